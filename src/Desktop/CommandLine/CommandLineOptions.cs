@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace ChipClash.Desktop.CommandLine;
+
+/// <summary>The command line, understood: which mode to run in and with what settings.</summary>
+public sealed record CommandLineOptions
+{
+    public const int DefaultHeadlessFrames = 600;
+
+    public string? Scene { get; init; }
+    public string? DataDirectory { get; init; }
+    public WindowSize Window { get; init; } = WindowSize.Default;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Bench { get; init; }
+    public bool AdsFail { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
+    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return CommandLineResult.Fail($"Unexpected argument \"{arg}\".");
+            if (!seen.Add(arg)) return CommandLineResult.Fail($"{arg} is given twice.");
+
+            string? error = null;
+            switch (arg)
+            {
+                case "--help": options = options with { Help = true }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--bench": options = options with { Bench = true }; break;
+                case "--ads-fail": options = options with { AdsFail = true }; break;
+                case "--scene":
+                    if (TakeValue(args, ref i, arg, out var scene, out error)) options = options with { Scene = scene };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i, arg, out var dir, out error)) options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var file, out error)) break;
+                    if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) options = options with { Screenshot = file };
+                    else error = $"--screenshot saves a PNG picture: give a file name ending in .png (got \"{file}\").";
+                    break;
+                case "--window":
+                    if (!TakeValue(args, ref i, arg, out var sizeText, out error)) break;
+                    if (WindowSize.TryParse(sizeText, out var size)) options = options with { Window = size };
+                    else error = $"--window needs a size like 1280x720, from {WindowSize.Smallest.Width}x{WindowSize.Smallest.Height} to {WindowSize.MaxSide} on a side (got \"{sizeText}\").";
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, arg, out var framesText, out error)) break;
+                    if (int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1) options = options with { Frames = frames };
+                    else error = $"--frames needs a whole number of at least 1 (got \"{framesText}\").";
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, arg, out var seedText, out error)) break;
+                    if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) options = options with { Seed = seed };
+                    else error = $"--seed needs a whole number (got \"{seedText}\").";
+                    break;
+                default:
+                    error = $"Unknown option \"{arg}\".";
+                    break;
+            }
+
+            if (error is not null) return CommandLineResult.Fail(error);
+        }
+
+        return Check(options, seen) is { } conflict ? CommandLineResult.Fail(conflict) : CommandLineResult.Ok(options);
+    }
+
+    /// <summary>Options that make no sense together.</summary>
+    private static string? Check(CommandLineOptions options, HashSet<string> seen)
+    {
+        if (options.Help) return null;
+        var window = seen.Contains("--window");
+        if (window && options.Fullscreen) return "--window and --fullscreen cannot be used together.";
+        if (options.Bench)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--bench" or "--scene" or "--seed")) return $"--bench runs on its own: it takes only --scene and --seed, not {other}.";
+            }
+
+            return null;
+        }
+
+        if (options.Headless)
+        {
+            if (options.Screenshot is not null) return "--screenshot needs a window: it cannot be used with --headless.";
+            if (window || options.Fullscreen) return "--headless opens no window: it cannot be used with --window or --fullscreen.";
+        }
+
+        return null;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        // A following option means the value was left out, not that the option's value starts with "--".
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = "";
+            error = $"{option} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

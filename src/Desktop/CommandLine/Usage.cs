@@ -1,0 +1,23 @@
+namespace ChipClash.Desktop.CommandLine;
+
+internal static class Usage
+{
+    public const string Text = """
+        Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
+                         [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail] [--help]
+
+          --scene NAME       start in the scene NAME (default: the game's first scene)
+          --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
+          --window WxH       open a window of W by H pixels, at least 480x270 (default: 1280x720)
+          --fullscreen       start full screen (F11 switches between window and full screen)
+          --headless         run without a window or sound, 1/60 s of game time per frame, as fast as possible
+          --frames N         quit after N frames (with --headless the default is 600: 10 s of game time)
+          --screenshot FILE  save the last frame as a PNG picture, FILE ending in .png (needs a window)
+          --seed N           seed of the game's random numbers (default: 1)
+          --bench            run the headless benchmark and print its results (takes only --scene and --seed)
+          --ads-fail         make every advertisement fail to load
+          --help             show this text
+
+        Exit codes: 0 done, 1 no display or a failure, 2 a bad command line or an unknown scene.
+        """;
+}

@@ -1,0 +1,43 @@
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>Opens the player record and starts the game in the asked-for scene, for the window and headless alike.</summary>
+internal static class GameStarter
+{
+    /// <summary>The running game, or null (with the reason written to <paramref name="error"/>) when the scene does not exist.</summary>
+    public static GameHost? Start(GameDefinition definition, CommandLineOptions options, IAudioBackend audio, TextWriter error)
+    {
+        var directory = options.DataDirectory ?? RecordFile.DefaultDataDirectory();
+        var opened = RecordFile.Open(Path.Combine(directory, RecordFile.FileName));
+        var hostOptions = new HostOptions
+        {
+            Scene = options.Scene,
+            Record = opened.Record,
+            Audio = audio,
+            Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail }),
+            Seed = options.Seed,
+        };
+
+        GameHost host;
+        try
+        {
+            host = new GameHost(definition, hostOptions);
+        }
+        catch (UnknownSceneException e)
+        {
+            opened.Record.Dispose();
+            audio.Dispose();
+            error.WriteLine(e.Message);
+            return null;
+        }
+
+        // Shown on the first screen, and long enough to be read.
+        if (opened.Notice is { } notice) host.Services.Notices.Post(notice, 10f);
+        return host;
+    }
+}

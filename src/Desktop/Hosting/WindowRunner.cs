@@ -1,0 +1,127 @@
+using ChipClash.Desktop.Audio;
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Desktop.Input;
+using ChipClash.Desktop.Rendering;
+using ChipClash.Platform.Hosting;
+using Raylib_cs;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable window: reads input, runs a frame, draws it, until the window closes or the frame
+/// limit is reached; the record is flushed on the way out whatever happens.
+/// </summary>
+internal static class WindowRunner
+{
+    public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter error)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine(problem);
+            return ExitCodes.Failure;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var host = GameStarter.Start(definition, options, RaylibAudioBackend.OpenOrSilent(), error);
+        if (host is null) return ExitCodes.Usage;
+        try
+        {
+            return RunWindow(host, options, error);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private static int RunWindow(GameHost host, CommandLineOptions options, TextWriter error)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, host.Services.Settings.Product);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("The window could not be opened: the graphics driver refused it.");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+            // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            using var renderer = new Renderer();
+            return Loop(host, options, renderer, error);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameHost host, CommandLineOptions options, Renderer renderer, TextWriter error)
+    {
+        var input = new InputReader();
+        var limit = options.FrameLimit;
+        var targetFps = -1;
+        var frames = 0;
+        while (true)
+        {
+            var wanted = host.Services.Time.TargetFrameRate;
+            if (wanted != targetFps)
+            {
+                Raylib.SetTargetFPS(wanted);
+                targetFps = wanted;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            // A minimised window reports no height; the game keeps its last shape meanwhile.
+            var width = Math.Max(1, Raylib.GetScreenWidth());
+            var height = Math.Max(1, Raylib.GetScreenHeight());
+            var scene = host.Scene;
+            scene.Canvas.SetAspect(width / (float)height);
+            input.Read(host.RawInput, new ScreenMapping(scene.Canvas.Size, width, height));
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !host.Services.Ads.IsShowingFullScreen) scene.BackAction?.Invoke();
+
+            host.Frame(Raylib.GetFrameTime());
+
+            Raylib.BeginDrawing();
+            renderer.Draw(host, width, height);
+            Raylib.EndDrawing();
+            frames++;
+
+            if ((limit is { } n && frames >= n) || Raylib.WindowShouldClose()) break;
+        }
+
+        return options.Screenshot is { } file ? SaveScreenshot(file, error) : ExitCodes.Success;
+    }
+
+    /// <summary>Reads back the frame just shown; this has to come after EndDrawing, or it holds only the clear colour.</summary>
+    private static int SaveScreenshot(string file, TextWriter error)
+    {
+        var path = Path.GetFullPath(file);
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The screenshot could not be saved to {path}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path)) return ExitCodes.Success;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        error.WriteLine($"The screenshot could not be saved to {path}.");
+        return ExitCodes.Failure;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using ChipClash.Platform.Input;
+using Raylib_cs;
+
+namespace ChipClash.Desktop.Input;
+
+/// <summary>Reads the mouse, real touch points and keys from Raylib into the game's raw input, in canvas pixels.</summary>
+internal sealed class InputReader
+{
+    private readonly KeyMap _keys = new();
+
+    public void Read(RawInput raw, ScreenMapping mapping)
+    {
+        var mouse = Raylib.GetMousePosition();
+        raw.Pointer = mapping.ToCanvas(mouse);
+        raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        raw.Wheel = Raylib.GetMouseWheelMove();
+
+        raw.Touches.Clear();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            // Where a platform reports the held mouse as a touch too, the pointer already stands for it.
+            if (raw.PointerDown && Vector2.DistanceSquared(at, mouse) < 1f) continue;
+            raw.Touches.Add((TouchId(Raylib.GetTouchPointId(i), i), mapping.ToCanvas(at)));
+        }
+
+        for (var k = Key.None + 1; k < Key.Count; k++) raw.SetKey(k, Raylib.IsKeyDown(_keys[k]));
+    }
+
+    /// <summary>Real touches are numbered from 1, since 0 is the mouse.</summary>
+    public static int TouchId(int raylibId, int index) => (raylibId >= 0 ? raylibId : index) + 1;
+}

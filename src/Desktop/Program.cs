@@ -1,0 +1,31 @@
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Desktop.Hosting;
+using ChipClash.Game;
+
+namespace ChipClash.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLineOptions.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"ChipClash: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(Usage.Text);
+            return ExitCodes.Usage;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(Usage.Text);
+            return ExitCodes.Success;
+        }
+
+        var definition = ChipClashGame.Definition;
+        if (options.Bench) return BenchRunner.Run(definition, options, Console.Out, Console.Error);
+        if (options.Headless) return HeadlessRunner.Run(definition, options, Console.Out, Console.Error);
+        return WindowRunner.Run(definition, options, Console.Error);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using ChipClash.Desktop.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using Raylib_cs;
+using Image = ChipClash.Platform.UI.Image;
+
+namespace ChipClash.Desktop.Rendering;
+
+/// <summary>Draws the scene's widgets in order over the world, clipping scroll strips' contents to the strips.</summary>
+internal sealed class CanvasRenderer(TextPainter text)
+{
+    /// <summary>Corner radius of rounded images, in canvas pixels.</summary>
+    private const float CornerRadius = 22f;
+
+    /// <summary>Screen pixels below which text is not drawn smaller, so small windows stay readable.</summary>
+    private const float MinTextPixels = 9f;
+
+    private readonly List<Widget> _widgets = [];
+    private readonly List<ClipRegion> _clips = [];
+    private readonly IconPainter _icons = new();
+    private readonly ScreenOutline _outline = new();
+    private readonly PartialFill _fill = new();
+
+    public void Draw(Scene scene, ScreenMapping map)
+    {
+        _widgets.Clear();
+        scene.Canvas.CollectWidgets(_widgets);
+        _clips.Clear();
+        foreach (var w in _widgets)
+        {
+            if (w is ScrollStrip { Content: { } content } strip) _clips.Add(new ClipRegion(content, strip.CanvasRect));
+        }
+
+        RectF? active = null;
+        foreach (var widget in _widgets)
+        {
+            var clip = ClipOf(widget);
+            if (clip != active)
+            {
+                if (active is not null) Raylib.EndScissorMode();
+                if (clip is { } c) BeginScissor(map.ToScreen(c));
+                active = clip;
+            }
+
+            switch (widget)
+            {
+                case Image image: DrawImage(image, map); break;
+                case Text label: DrawText(label, map); break;
+                case Scrollbar bar: DrawScrollbar(bar, map); break;
+            }
+        }
+
+        if (active is not null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>The intersection of the strips whose content holds this widget, or null when nothing clips it.</summary>
+    private RectF? ClipOf(Widget widget)
+    {
+        if (_clips.Count == 0) return null;
+        RectF? clip = null;
+        for (var t = widget.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var region in _clips)
+            {
+                if (region.Content == t.GameObject) clip = clip is { } c ? Intersect(c, region.Rect) : region.Rect;
+            }
+        }
+
+        return clip;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static void BeginScissor(Rectangle r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
+    }
+
+    /// <summary>A held button's parts draw darker and a button that cannot be pressed draws faded.</summary>
+    private static Color Tint(Widget widget, Color color)
+    {
+        var button = widget.GetComponent<Button>() ?? widget.Transform.Parent?.GameObject.GetComponent<Button>();
+        if (button is null) return color;
+        if (!button.Interactable) return ColorConvert.Fade(ColorConvert.Darken(color, 0.8f), 0.5f);
+        return button.IsHeld ? ColorConvert.Darken(color, 0.72f) : color;
+    }
+
+    private void DrawImage(Image image, ScreenMapping map)
+    {
+        var box = map.ToScreen(image.CanvasRect);
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        var color = Tint(image, ColorConvert.ToRaylib(image.Color));
+        if (image.Shape == ImageShape.Icon)
+        {
+            _icons.Draw(image.Icon, box, color);
+            return;
+        }
+
+        var radius = MathF.Min(CornerRadius * map.Scale, MathF.Min(box.Width, box.Height) / 2f);
+        var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        var circleRadius = MathF.Min(box.Width, box.Height) / 2f;
+        if (image.FillAmount >= 1f)
+        {
+            switch (image.Shape)
+            {
+                case ImageShape.Rectangle: Raylib.DrawRectangleRec(box, color); break;
+                case ImageShape.RoundedRectangle: Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color); break;
+                default: Raylib.DrawCircleV(center, circleRadius, color); break;
+            }
+        }
+        else if (image.FillAmount > 0f)
+        {
+            var outline = image.Shape switch
+            {
+                ImageShape.Rectangle => _outline.Rectangle(box),
+                ImageShape.RoundedRectangle => _outline.Rounded(box, radius),
+                _ => _outline.Circle(center, circleRadius),
+            };
+            Shapes.ConvexFan(_fill.Cut(outline, center, image.FillMethod, image.FillAmount), color);
+        }
+
+        if (image.Outline.A <= 0f || image.OutlineWidth <= 0f) return;
+        var edge = Tint(image, ColorConvert.ToRaylib(image.Outline));
+        var thickness = image.OutlineWidth * map.Scale;
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle: Raylib.DrawRectangleLinesEx(box, thickness, edge); break;
+            case ImageShape.RoundedRectangle: Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, thickness, edge); break;
+            default: Shapes.Ring(center, circleRadius, thickness, edge); break;
+        }
+    }
+
+    /// <summary>Raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
+    private static float Roundness(Rectangle box, float radius) => Math.Clamp(radius / (MathF.Min(box.Width, box.Height) / 2f), 0f, 1f);
+
+    private void DrawText(Text label, ScreenMapping map)
+    {
+        var box = map.ToScreen(label.CanvasRect);
+        var pixels = MathF.Max(MinTextPixels, label.FontSize * map.Scale * MathF.Abs(label.Transform.LossyScale.Y));
+        text.DrawInBox(label.Value, label.Bold, pixels, box, label.Align, Tint(label, ColorConvert.ToRaylib(label.Color)));
+    }
+
+    private static void DrawScrollbar(Scrollbar bar, ScreenMapping map)
+    {
+        var box = map.ToScreen(bar.CanvasRect);
+        const float pill = 1f;
+        Raylib.DrawRectangleRounded(box, pill, 0, ColorConvert.ToRaylib(bar.TrackColor));
+        var handleWidth = box.Width * Math.Clamp(bar.HandleSize, 0.02f, 1f);
+        var handle = new Rectangle(box.X + bar.Value * (box.Width - handleWidth), box.Y, handleWidth, box.Height);
+        Raylib.DrawRectangleRounded(handle, pill, 0, ColorConvert.ToRaylib(bar.HandleColor));
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using ChipClash.Game.State;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Battle;
+
+/// <summary>
+/// The player's health bar, in the robot's colour. Its object's horizontal scale is the health fraction, so the
+/// scene gives the bar its pivot at the left end.
+/// </summary>
+public sealed class HealthBarBlue : GameBehaviour
+{
+    public Image? barsprite1;
+    public Image? barsprite2;
+    public Image? player;
+
+    private Color _col;
+
+    protected override void Start()
+    {
+        _col = Shared.GameManager.Col;
+        Tint(barsprite1, _col);
+        Tint(barsprite2, _col);
+        Tint(player, _col);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = Shared.GameManager;
+        // The bar freezes once the Red robot is beaten.
+        if (gm.Health1 is >= 0f and <= 1f && !gm.playerWon) Transform.LocalScale = new Vector2(gm.Health1, 1f);
+    }
+
+    internal static void Tint(Image? image, Color color)
+    {
+        if (image is not null) image.Color = color;
+    }
+}

@@ -1,0 +1,24 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Battle;
+
+/// <summary>
+/// The loss zone near the enemy's home: the enemy vehicle reaching it before its robot is beaten loses the battle.
+/// The zone may be a solid body or a trigger area.
+/// </summary>
+public sealed class LOst : GameBehaviour
+{
+    protected override void OnCollisionEnter(Collision collision) => Reached(collision.GameObject);
+
+    protected override void OnTriggerEnter(Collider other) => Reached(other.GameObject);
+
+    private void Reached(GameObject other)
+    {
+        var gm = Shared.GameManager;
+        if (other.Tag != "Vehicle2" || gm.playerWon) return;
+        gm.playerlose = true;
+        gm.instance?.StartLost();
+    }
+}

@@ -1,0 +1,20 @@
+using ChipClash.Game.Scenes;
+using ChipClash.Game.State;
+using ChipClash.Platform.App;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game;
+
+/// <summary>The game as its hosts see it: the scene registry, the first scene, the shared state and the build settings.</summary>
+public static class ChipClashGame
+{
+    public static BuildSettings Settings { get; } = BuildSettings.FromAssembly(typeof(ChipClashGame).Assembly);
+
+    public static GameDefinition Definition { get; } = new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings);
+
+    public static SceneRegistry CreateScenes() => new SceneRegistry()
+        .Add(SandboxScene.Name, SandboxScene.Build);
+
+    private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SandboxScene.Name;
+}

@@ -1,0 +1,30 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Combat;
+
+/// <summary>
+/// On the player's mask and on the player's shield: an enemy bullet plays the hit sound of whichever it struck, and
+/// once the battle is decided the battle's sound effects are switched off.
+/// </summary>
+public sealed class MaskSound : GameBehaviour
+{
+    public AudioSource? maskHit;
+    public GameObject? mask;
+    public AudioSource? shieldHit;
+    public GameObject? shield;
+
+    protected override void Update()
+    {
+        if (BattleState.Ended(Shared.GameManager)) Shared.GameManager.soundPlayable = false;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Tag != "Bullet" || !Shared.GameManager.soundPlayable) return;
+        if (GameObject == mask) maskHit?.Play();
+        if (GameObject == shield) shieldHit?.Play();
+    }
+}

@@ -1,0 +1,16 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Physics;
+
+namespace ChipClash.Game.Combat;
+
+/// <summary>A trigger area that sounds a hit when a player weapon part ("horn") enters it while the battle is on.</summary>
+public sealed class wEAPON4cOL : GameBehaviour
+{
+    public AudioSource? Hit;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == "horn" && !BattleState.Ended(Shared.GameManager)) Hit?.Play();
+    }
+}

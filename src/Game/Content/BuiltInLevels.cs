@@ -1,0 +1,53 @@
+namespace ChipClash.Game.Content;
+
+/// <summary>
+/// The game's thirty levels: level 1 as tuned, the others rising from it by a fixed rule, to be tuned by hand per
+/// level where a level's track asks for it.
+/// <para>
+/// Level 1's enemy cruises at 640 to 720 deg/s (5.6 to 6.3 m/s on 0.5 m wheels) and charges at 900 when hit, which is
+/// the first vehicle's speed at engine level 1: a fresh player closes in, strikes, and sees the enemy pull away for a
+/// second. Each level adds 30 deg/s to the enemy, less than the 40 that a speed rank adds to the player, so a player
+/// whose speed rank keeps up with the level number stays faster than the enemy's cruise, and one far behind cannot
+/// catch it. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
+/// and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires from 0.8 to 2 shots per second and
+/// its bullets leave at 14 to 20 m/s. The track grows from 300 m by 8 m per level, so the enemy cruises home in about
+/// 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
+/// </para>
+/// </summary>
+internal static class BuiltInLevels
+{
+    private static readonly LevelSettings First = new(
+        Level: 1,
+        Health: 1f,
+        LevelDamage: 1f,
+        EnemyMinSpeed: 640f,
+        EnemyMaxSpeed: 720f,
+        EnemyTorque: 40f,
+        EnemyTiltSpeed: 45f,
+        EnemyFireRate: 0.8f,
+        EnemyBulletSpeed: 14f,
+        TrackLength: 300f);
+
+    public static IEnumerable<LevelSettings> All()
+    {
+        yield return First;
+        for (var level = 2; level <= Levels.MaxLevel; level++) yield return Following(level);
+    }
+
+    private static LevelSettings Following(int level)
+    {
+        var n = level - 1;
+        return First with
+        {
+            Level = level,
+            Health = First.Health * MathF.Pow(0.95f, n),
+            LevelDamage = First.LevelDamage * MathF.Pow(1.03f, n),
+            EnemyMinSpeed = First.EnemyMinSpeed + 30f * n,
+            EnemyMaxSpeed = First.EnemyMaxSpeed + 30f * n,
+            EnemyTorque = First.EnemyTorque + 1.5f * n,
+            EnemyFireRate = First.EnemyFireRate + 0.04f * n,
+            EnemyBulletSpeed = First.EnemyBulletSpeed + 0.2f * n,
+            TrackLength = First.TrackLength + 8f * n,
+        };
+    }
+}

@@ -1,0 +1,81 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Garage;
+
+/// <summary>
+/// Robot appearance: at creation shows the selected vehicle (hiding the six others), the robot of the chosen colour
+/// (hiding the three others), the model of the vehicle's chosen weapon and the handle that holds it. Hidden objects
+/// take no part in the scene, so this also decides which drive and weapon components are live. The prepared weapon
+/// models stay hidden except the one shown.
+/// </summary>
+public sealed class Costomization : GameBehaviour
+{
+    /// <summary>The seven vehicles, by vehicle index.</summary>
+    public GameObject?[] vehicle = new GameObject?[7];
+
+    public GameObject? blueRobot;
+    public GameObject? OrangeRobot;
+    public GameObject? GreenRobot;
+    public GameObject? YellowRobot;
+
+    /// <summary>
+    /// The thirty weapon models: three per vehicle index 0 to 4 (0 to 14), vehicle index 5 with the blue robot (15 to
+    /// 17), vehicle index 6 (18 to 20), then vehicle index 5 with the orange, green and yellow robots (21 to 29).
+    /// </summary>
+    public GameObject?[] weapon = new GameObject?[30];
+
+    /// <summary>The object that holds the weapon.</summary>
+    public GameObject? handle;
+
+    /// <summary>The robot colour read at creation.</summary>
+    public int RobotIndex { get; private set; }
+
+    /// <summary>The index of the weapon model shown.</summary>
+    public int WeaponNum { get; private set; }
+
+    /// <summary>
+    /// The weapon model of chosen step <paramref name="step"/> (1 to 3). Vehicle index 5 has a model per robot colour;
+    /// a vehicle or (on vehicle index 5) a colour out of range gives model 0.
+    /// </summary>
+    public static int WeaponIndex(int vehicleIndex, int robotColor, int step) => vehicleIndex switch
+    {
+        >= 0 and <= 4 => 3 * vehicleIndex + step - 1,
+        5 => robotColor switch
+        {
+            0 => step + 14,
+            1 => step + 20,
+            2 => step + 23,
+            3 => step + 26,
+            _ => 0,
+        },
+        6 => step + 17,
+        _ => 0,
+    };
+
+    protected override void Awake()
+    {
+        var v = Record.GetInt(GarageKeys.VehicleNumber);
+        if (v is >= 0 and <= 6)
+        {
+            for (var i = 0; i < vehicle.Length; i++) vehicle[i]?.SetActive(i == v);
+        }
+
+        RobotIndex = Record.GetInt(GarageKeys.RobotColor);
+        if (RobotIndex is >= 0 and <= 3)
+        {
+            blueRobot?.SetActive(RobotIndex == 0);
+            OrangeRobot?.SetActive(RobotIndex == 1);
+            GreenRobot?.SetActive(RobotIndex == 2);
+            YellowRobot?.SetActive(RobotIndex == 3);
+        }
+
+        var step = v is >= 0 and <= 6 ? Record.GetInt(GarageKeys.Weapon[v]) : 1;
+        // The tuning raises a chosen step of 0 to 1 in this same creation step, in an order not fixed between the two
+        // components; taking step 1 here keeps a vehicle from showing another vehicle's weapon, or none, meanwhile.
+        if (step is < 1 or > 3) step = 1;
+        WeaponNum = WeaponIndex(v, RobotIndex, step);
+        if (WeaponNum < weapon.Length) weapon[WeaponNum]?.SetActive(true);
+        handle?.SetActive(true);
+    }
+}

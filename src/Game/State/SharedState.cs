@@ -1,0 +1,36 @@
+namespace ChipClash.Game.State;
+
+/// <summary>
+/// The values components share across a whole run of the game, grouped by the component that owns them
+/// (Shared.GameManager.Health1, Shared.Justing.raining). One instance per game, so that tests and tools can run
+/// many games in one process; scene switches keep it, and components reset the parts they own.
+/// </summary>
+public sealed class SharedState
+{
+    public GameManagerShared GameManager { get; } = new();
+    public LevelManagerShared LevelManager { get; } = new();
+    public ScriptShared Script { get; } = new();
+    public UpgradeShared Upgrade { get; } = new();
+    public RoboUpgradeShared RoboUpgrade { get; } = new();
+    public AnamManamShared AnamManam { get; } = new();
+    public FloorColllisionShared FloorColllision { get; } = new();
+    public HTCShared HTC { get; } = new();
+    public JustingShared Justing { get; } = new();
+    public DriveClassShared VehicleControll { get; } = new();
+    public DriveClassShared Vehicle2 { get; } = new();
+    public DriveClassShared Vehicle3 { get; } = new();
+    public DriveClassShared Vehicle { get; } = new();
+    public DriveClassShared Vehicle5 { get; } = new();
+    public DriveClassShared Vehicle7 { get; } = new();
+    public SuspensionShared vehicle7Suspension { get; } = new();
+    public TorqueForceShared torque { get; } = new();
+    public BackTyreShared BackTyre { get; } = new();
+    public AudioManagerShared AudioManager { get; } = new();
+    public ShootScriptShared ShootScript { get; } = new();
+    public ColaRoboVehicleShared ColaRoboVehicle { get; } = new();
+    public Level9SpecialShared level9Special { get; } = new();
+    public StartingScriptShared StartingScript { get; } = new();
+    public MenuShared Menu { get; } = new();
+    public JoystickShared joystick { get; } = new();
+    public AllTestShared allTest { get; } = new();
+}

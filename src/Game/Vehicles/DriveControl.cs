@@ -1,0 +1,75 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Vehicles;
+
+/// <summary>
+/// An on-screen drive control: pressing it drives the live vehicle forward or backward and raises the engine
+/// pitch; letting go makes the vehicle coast. Keys bound to <see cref="Press"/> and <see cref="Release"/> hold the
+/// same control, and the control stays held until the last finger or key on it lets go.
+/// </summary>
+public sealed class DriveControl : GameBehaviour
+{
+    public DriveDirection direction;
+
+    /// <summary>The drives of the seven vehicles; the one on the vehicle in play is driven.</summary>
+    public VehicleDrive?[] drives = new VehicleDrive?[7];
+
+    public AudioManager? audioManager;
+
+    /// <summary>The button that holds this control; by default the button on the control's own object.</summary>
+    public Button? button;
+
+    private int _holds;
+
+    public bool IsHeld => _holds > 0;
+
+    public void Press()
+    {
+        if (!IsLive || _holds++ > 0) return;
+        var drive = LiveDrive();
+        if (direction == DriveDirection.Forward) drive?.goForward();
+        else drive?.goBack();
+        audioManager?.rightDown();
+    }
+
+    public void Release()
+    {
+        if (_holds == 0 || --_holds > 0) return;
+        LiveDrive()?.none();
+        audioManager?.rightUp();
+    }
+
+    protected override void Awake()
+    {
+        button ??= GetComponent<Button>();
+        if (button is null) return;
+        button.Pressed += Press;
+        button.Released += Release;
+    }
+
+    protected override void OnDisable()
+    {
+        // A control hidden while held lets go, or the vehicle would drive on with nothing holding it.
+        if (_holds == 0) return;
+        _holds = 1;
+        Release();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button is null) return;
+        button.Pressed -= Press;
+        button.Released -= Release;
+    }
+
+    private VehicleDrive? LiveDrive()
+    {
+        for (var i = 0; i < drives.Length; i++)
+        {
+            if (drives[i] is { IsLive: true } drive) return drive;
+        }
+
+        return null;
+    }
+}

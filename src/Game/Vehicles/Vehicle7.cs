@@ -1,0 +1,27 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Physics;
+
+namespace ChipClash.Game.Vehicles;
+
+/// <summary>
+/// The drive of vehicle index 6: one hinge joint carries both forward and backward drive. Its wheels' suspension
+/// belongs to <c>vehicle7Suspension</c>, so this drive sets none.
+/// </summary>
+public sealed class Vehicle7 : VehicleDrive
+{
+    public HingeJoint? Wheelb;
+
+    private JointMotor motorb;
+
+    protected override DriveClassShared ClassValues => Shared.Vehicle7;
+
+    protected override float ForceFactor => 0.5f;
+
+    protected override void ApplyMotors(float speed, float torque)
+    {
+        motorb = new JointMotor(speed, torque);
+        if (Wheelb is null) return;
+        Wheelb.Motor = motorb;
+        Wheelb.UseMotor = true;
+    }
+}

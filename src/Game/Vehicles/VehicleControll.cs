@@ -1,0 +1,39 @@
+using System.Numerics;
+using ChipClash.Game.State;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Vehicles;
+
+/// <summary>
+/// The drive of vehicle indexes 0 and 5. Besides driving, it tells the player's gun whether the enemy vehicle is
+/// within range.
+/// </summary>
+public sealed class VehicleControll : WheelDrive
+{
+    private const float ShootRange = 20f;
+
+    /// <summary>The enemy vehicle, for the gun's range check.</summary>
+    public GameObject? redVehicle;
+
+    private Vector2 direction;
+
+    protected override DriveClassShared ClassValues => Shared.VehicleControll;
+
+    protected override float ForceFactor => 1f;
+
+    protected override void Update()
+    {
+        if (redVehicle is null)
+        {
+            Shared.ShootScript.shootable = false;
+        }
+        else
+        {
+            direction = redVehicle.Transform.Position - Transform.Position;
+            // An enemy behind the vehicle counts as in range as well.
+            Shared.ShootScript.shootable = direction.X < ShootRange;
+        }
+
+        base.Update();
+    }
+}

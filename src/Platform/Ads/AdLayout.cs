@@ -1,0 +1,30 @@
+using System.Numerics;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Platform.Ads;
+
+/// <summary>Where the local service's advertisements sit on the canvas (pixels, y up).</summary>
+internal static class AdLayout
+{
+    // A 320 × 50 banner is tiny on a 1080-pixel-high canvas; this makes it read as it would on a phone (in whole pixels).
+    public const float BannerScale = 2.4f;
+
+    private const float ButtonWidth = 260f;
+    private const float ButtonHeight = 110f;
+    private const float ButtonMargin = 40f;
+
+    public static RectF Banner(BannerSize size, BannerPosition position, Vector2 canvas)
+    {
+        var (width, height) = size switch
+        {
+            BannerSize.Standard => (MathF.Round(320f * BannerScale), MathF.Round(50f * BannerScale)),
+            _ => throw new ArgumentOutOfRangeException(nameof(size), size, "Unknown banner size."),
+        };
+        var y = position == BannerPosition.Top ? canvas.Y - height : 0f;
+        return new RectF((canvas.X - width) / 2f, y, width, height);
+    }
+
+    /// <summary>The close (or skip) button of a full-screen advertisement: the top right corner.</summary>
+    public static RectF FullScreenButton(Vector2 canvas) =>
+        new(canvas.X - ButtonMargin - ButtonWidth, canvas.Y - ButtonMargin - ButtonHeight, ButtonWidth, ButtonHeight);
+}

@@ -1,0 +1,7 @@
+namespace ChipClash.Platform.Ads;
+
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}

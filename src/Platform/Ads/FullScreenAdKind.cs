@@ -1,0 +1,8 @@
+namespace ChipClash.Platform.Ads;
+
+public enum FullScreenAdKind
+{
+    None,
+    Interstitial,
+    Rewarded,
+}

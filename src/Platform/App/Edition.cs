@@ -1,0 +1,7 @@
+namespace ChipClash.Platform.App;
+
+public enum Edition
+{
+    Free,
+    Premium,
+}

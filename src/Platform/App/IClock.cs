@@ -1,0 +1,6 @@
+namespace ChipClash.Platform.App;
+
+public interface IClock
+{
+    ClockReading Now { get; }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace ChipClash.Platform.Hosting;
+
+public sealed record BenchmarkResult(
+    string Scene,
+    double RealtimeFactor,
+    double PhysicsOnlyFactor,
+    double AllocBytesPerFrame,
+    int GcCount,
+    double SceneLoadMs)
+{
+    /// <summary>The result as "key: value" lines.</summary>
+    public IEnumerable<string> Lines()
+    {
+        var c = CultureInfo.InvariantCulture;
+        yield return $"scene: {Scene}";
+        yield return string.Create(c, $"realtime_factor: {RealtimeFactor:F1}");
+        yield return string.Create(c, $"physics_only_factor: {PhysicsOnlyFactor:F1}");
+        yield return string.Create(c, $"alloc_bytes_per_frame: {AllocBytesPerFrame:F1}");
+        yield return string.Create(c, $"gc_count: {GcCount}");
+        yield return string.Create(c, $"scene_load_ms: {SceneLoadMs:F2}");
+    }
+}

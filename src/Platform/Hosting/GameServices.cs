@@ -1,0 +1,45 @@
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.App;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Storage;
+using ChipClash.Platform.Timing;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Platform.Hosting;
+
+/// <summary>Everything a component can reach besides its scene: one set per running game.</summary>
+public sealed class GameServices
+{
+    internal GameServices(GameDefinition definition, HostOptions options)
+    {
+        Settings = options.Settings ?? definition.Settings;
+        Record = options.Record ?? new MemoryRecord();
+        Time = new GameTime();
+        Input = new InputState();
+        Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Time);
+        Ads = options.Ads ?? new ScriptedAdService();
+        Clock = options.Clock ?? new SystemClock();
+        Random = options.Random ?? new SeededRandom(options.Seed);
+        Web = options.Web ?? new WebPageOpener(Settings);
+        Notices = new Notices();
+        Shared = definition.CreateShared();
+        Scenes = new SceneManager(definition.Scenes, this);
+    }
+
+    public BuildSettings Settings { get; }
+    public IPlayerRecord Record { get; }
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public IAdService Ads { get; }
+    public IClock Clock { get; }
+    public IRandom Random { get; }
+    public IWebPageOpener Web { get; }
+    public Notices Notices { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>The game's process-wide state object; the game's own component base casts it to its type.</summary>
+    public object Shared { get; }
+}

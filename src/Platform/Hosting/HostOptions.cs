@@ -1,0 +1,20 @@
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.App;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Platform.Hosting;
+
+/// <summary>Services a host supplies in place of the defaults (an in-memory record, silence, scripted ads, the system clock).</summary>
+public sealed record HostOptions
+{
+    public string? Scene { get; init; }
+    public IPlayerRecord? Record { get; init; }
+    public IAudioBackend? Audio { get; init; }
+    public IAdService? Ads { get; init; }
+    public IClock? Clock { get; init; }
+    public IRandom? Random { get; init; }
+    public IWebPageOpener? Web { get; init; }
+    public BuildSettings? Settings { get; init; }
+    public int Seed { get; init; } = 1;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace ChipClash.Platform.Input;
+
+/// <summary>What a host reports each frame: the raw pointer, the real touch points and the keys held down.</summary>
+public sealed class RawInput
+{
+    public const int MouseTouchId = 0;
+
+    public Vector2 Pointer { get; set; }
+    public bool PointerDown { get; set; }
+
+    /// <summary>Real touch points: id (1 and up) and canvas position.</summary>
+    public List<(int Id, Vector2 Position)> Touches { get; } = [];
+
+    public bool[] KeysDown { get; } = new bool[(int)Key.Count];
+
+    /// <summary>Vertical wheel movement this frame, in notches.</summary>
+    public float Wheel { get; set; }
+
+    public void SetKey(Key key, bool down) => KeysDown[(int)key] = down;
+}

@@ -1,0 +1,9 @@
+namespace ChipClash.Platform.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

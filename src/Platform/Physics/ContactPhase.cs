@@ -1,0 +1,8 @@
+namespace ChipClash.Platform.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Timing;
+
+namespace ChipClash.Platform.Scenes;
+
+/// <summary>
+/// Base of every behaviour. The engine calls the hooks in a fixed order: <see cref="Awake"/> once when the object
+/// first becomes active, <see cref="Start"/> before the first frame, then the per-frame, per-step and contact hooks
+/// while the object is live, and <see cref="OnDestroy"/> when it is removed.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached yet.");
+    public Transform Transform => GameObject.Transform;
+    public Scene Scene => GameObject.Scene;
+    public string Tag => GameObject.Tag;
+    public string Name => GameObject.Name;
+
+    /// <summary>A disabled component gets no frames or steps; contacts still reach it, as they reach its object.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    public bool IsAwake { get; internal set; }
+    public bool IsStarted { get; internal set; }
+
+    /// <summary>Whether the engine should call this component's hooks now.</summary>
+    public bool IsLive => _gameObject is { IsLive: true };
+
+    public GameServices Services => Scene.Services;
+    public Storage.IPlayerRecord Record => Services.Record;
+    public GameTime Time => Services.Time;
+    public SceneManager Scenes => Services.Scenes;
+    public Input.InputState Input => Services.Input;
+    public Audio.AudioSystem Audio => Services.Audio;
+    public Ads.IAdService Ads => Services.Ads;
+    public App.BuildSettings App => Services.Settings;
+    public App.IClock Clock => Services.Clock;
+    public App.IRandom Random => Services.Random;
+    public UI.Canvas Canvas => Scene.Canvas;
+    public PhysicsWorld Physics => Scene.Physics;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> game seconds, unless this component ends first.</summary>
+    public void Invoke(Action action, float delay) => Scene.Scheduler.Add(this, action, delay, -1f);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> and then every <paramref name="period"/> game seconds.</summary>
+    public void InvokeRepeating(Action action, float delay, float period)
+    {
+        if (period <= 0) throw new ArgumentOutOfRangeException(nameof(period), "A repeating timer needs a positive period.");
+        Scene.Scheduler.Add(this, action, delay, period);
+    }
+
+    public void CancelInvoke() => Scene.Scheduler.Cancel(this, null);
+    public void CancelInvoke(Action action) => Scene.Scheduler.Cancel(this, action);
+    public bool IsInvoking(Action action) => Scene.Scheduler.IsPending(this, action);
+
+    public Coroutine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine routine) => Scene.Routines.Stop(routine);
+    public void StopAllCoroutines() => Scene.Routines.StopAll(this);
+
+    public GameObject Instantiate(Template template, Vector2 position, float rotation) =>
+        Scene.Instantiate(template, position, rotation);
+
+    public void Destroy(GameObject target, float delay = 0f) => Scene.Destroy(target, delay);
+
+    public GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    internal bool IsAttached => _gameObject is not null;
+
+    internal void Bind(GameObject owner) => _gameObject = owner;
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using ChipClash.Platform.Hosting;
+
+namespace ChipClash.Platform.Scenes;
+
+/// <summary>Loads scenes by name. A load asked for during a frame happens at the end of that frame.</summary>
+public sealed class SceneManager
+{
+    private readonly SceneRegistry _registry;
+    private readonly GameServices _services;
+    private string? _pending;
+
+    internal SceneManager(SceneRegistry registry, GameServices services)
+    {
+        _registry = registry;
+        _services = services;
+    }
+
+    public Scene? Active { get; private set; }
+    public string ActiveName => Active?.Name ?? "";
+
+    /// <summary>Wall time the last scene took to build and run its creation steps, in milliseconds.</summary>
+    public double LastLoadMilliseconds { get; private set; }
+
+    /// <summary>Raised after a new scene has been built.</summary>
+    public event Action<Scene>? Loaded;
+
+    public bool Exists(string name) => _registry.Contains(name);
+
+    public IEnumerable<string> Names => _registry.Names;
+
+    /// <summary>
+    /// Asks for a scene by name. An unknown name changes nothing and tells the player; the call returns whether
+    /// the load will happen.
+    /// </summary>
+    public bool Load(string name)
+    {
+        if (!_registry.Contains(name))
+        {
+            _services.Notices.Post($"The screen \"{name}\" is not available yet.");
+            return false;
+        }
+
+        _pending = name;
+        return true;
+    }
+
+    public bool HasPendingLoad => _pending is not null;
+
+    /// <summary>Performs a pending load: the old scene ends completely before the new one is built.</summary>
+    internal void ApplyPending()
+    {
+        if (_pending is null) return;
+        var name = _pending;
+        _pending = null;
+        LoadNow(name);
+    }
+
+    internal void LoadNow(string name)
+    {
+        Active?.Unload();
+        var watch = Stopwatch.StartNew();
+        var scene = new Scene(name, _services);
+        Active = scene;
+        scene.BeginBuild();
+        try
+        {
+            _registry.Get(name)(scene);
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+
+        LastLoadMilliseconds = watch.Elapsed.TotalMilliseconds;
+        Loaded?.Invoke(scene);
+    }
+}

@@ -1,0 +1,22 @@
+namespace ChipClash.Platform.Storage;
+
+/// <summary>
+/// The persistent record of the player: integers, 32-bit floats and strings by case-sensitive key.
+/// Reads of absent keys give the caller's default; a write is visible to every later read at once.
+/// </summary>
+public interface IPlayerRecord
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+
+    /// <summary>Makes the writes so far durable. Hosts call it once a frame and at exit.</summary>
+    void Flush();
+
+    /// <summary>Keys written since the record was opened, in first-write order (for run reports).</summary>
+    IReadOnlyList<string> WrittenKeys { get; }
+}

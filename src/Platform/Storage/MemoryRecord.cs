@@ -1,0 +1,45 @@
+namespace ChipClash.Platform.Storage;
+
+/// <summary>A record held in memory only: for tests, tools and the cache of the file-backed record.</summary>
+public class MemoryRecord : IPlayerRecord
+{
+    private readonly Dictionary<string, RecordValue> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _written = [];
+    private readonly HashSet<string> _writtenSet = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<string> WrittenKeys => _written;
+
+    public IReadOnlyDictionary<string, RecordValue> Values => _values;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == RecordKind.Integer ? v.AsInt : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == RecordKind.Float ? v.AsFloat : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == RecordKind.Text ? v.Text ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, RecordValue.FromInt(value));
+    public void SetFloat(string key, float value) => Write(key, RecordValue.FromFloat(value));
+    public void SetString(string key, string value) => Write(key, RecordValue.FromString(value ?? ""));
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public virtual void Flush() { }
+
+    /// <summary>Puts a value in place without counting it as written (loading from disk).</summary>
+    protected void Load(string key, RecordValue value) => _values[key] = value;
+
+    protected virtual void OnWritten(string key, RecordValue value) { }
+
+    private void Write(string key, RecordValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_writtenSet.Add(key)) _written.Add(key);
+        // Writing the same value again (many components do it every frame) costs no disk work.
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        OnWritten(key, value);
+    }
+}

@@ -1,0 +1,8 @@
+namespace ChipClash.Platform.Storage;
+
+public enum RecordKind
+{
+    Integer = 0,
+    Float = 1,
+    Text = 2,
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Platform.UI;
+
+/// <summary>
+/// The scene's screen space: 1920 × 1080 reference pixels with y up, widened or heightened to the window's
+/// shape so that nothing is stretched. Routes fingers to the topmost widget under them.
+/// </summary>
+public sealed class Canvas
+{
+    public const float ReferenceWidth = 1920f;
+    public const float ReferenceHeight = 1080f;
+
+    private readonly Scene _scene;
+    private readonly List<Widget> _order = [];
+    private readonly Dictionary<int, Widget> _captured = [];
+    private readonly List<int> _released = [];
+
+    internal Canvas(Scene scene) => _scene = scene;
+
+    /// <summary>The canvas size in reference pixels: at least 1920 × 1080, larger along the window's longer side.</summary>
+    public Vector2 Size { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Fits the canvas to a window of this shape (width ÷ height).</summary>
+    public void SetAspect(float aspect)
+    {
+        if (!(aspect > 0f) || float.IsInfinity(aspect)) return;
+        var reference = ReferenceWidth / ReferenceHeight;
+        Size = aspect >= reference
+            ? new Vector2(ReferenceHeight * aspect, ReferenceHeight)
+            : new Vector2(ReferenceWidth, ReferenceWidth / aspect);
+    }
+
+    public Vector2 AnchorPoint(Vector2 anchor) => anchor * Size;
+
+    /// <summary>Live widgets in drawing order: depth first through the scene's roots, components in order.</summary>
+    public void CollectWidgets(List<Widget> into)
+    {
+        var roots = _scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into);
+    }
+
+    /// <summary>The topmost live widget that catches pointers at this point, or null.</summary>
+    public Widget? HitTest(Vector2 point)
+    {
+        _order.Clear();
+        CollectWidgets(_order);
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            var w = _order[i];
+            if (w.RaycastTarget && w.Contains(point)) return w;
+        }
+
+        return null;
+    }
+
+    internal void DispatchPointer(InputState input)
+    {
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    if (HitTest(t.Position) is { } hit && FindHandler(hit) is { } handler)
+                    {
+                        _captured[t.Id] = handler;
+                        handler.PointerDown(t);
+                    }
+
+                    break;
+                case TouchPhase.Moved:
+                    if (_captured.TryGetValue(t.Id, out var dragged) && dragged.IsLive) dragged.PointerDrag(t);
+                    break;
+                case TouchPhase.Ended:
+                    if (_captured.Remove(t.Id, out var lifted) && lifted.IsLive) lifted.PointerUp(t, lifted.Contains(t.Position));
+                    break;
+            }
+        }
+
+        // A widget that left the scene or was hidden lets go of its finger.
+        _released.Clear();
+        foreach (var (id, w) in _captured)
+        {
+            if (!w.IsLive) _released.Add(id);
+        }
+
+        foreach (var id in _released) _captured.Remove(id);
+    }
+
+    private static Widget? FindHandler(Widget hit)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is Widget { HandlesPointer: true } w && w.IsLive) return w;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(GameObject obj, List<Widget> into)
+    {
+        if (!obj.IsLive) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Widget { Enabled: true } w) into.Add(w);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
+    }
+}

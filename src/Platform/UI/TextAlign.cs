@@ -1,0 +1,8 @@
+namespace ChipClash.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,24 @@
+namespace ChipClash.Game.Tests.Battle;
+
+public sealed class BattleAllocationTests
+{
+    [Fact]
+    public void A_running_battle_with_rain_drain_and_hits_allocates_nothing_per_frame()
+    {
+        using var f = BattleFixture.Create(level: 12, record: r => r.SetFloat("wl", 0.01f),
+            shared: s => (s.GameManager.RobLev, s.Justing.raining) = (0.01f, true));
+        // Warm up: the rain's repeating timer and the battle clock are set up in the first frames.
+        f.Game.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            f.Referee.HealthRed1();
+            if (i % 30 == 0) f.Referee.HealthBlue();
+            f.Game.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.Referee.HealthR < 100f);
+    }
+}

@@ -1,0 +1,72 @@
+using ChipClash.Desktop.CommandLine;
+
+namespace ChipClash.Game.Tests.Desktop;
+
+/// <summary>The command line: what each good argument list means, and a clear message for each bad one.</summary>
+public sealed class CommandLineOptionsTests
+{
+    public static TheoryData<string[], CommandLineOptions> GoodLines => new()
+    {
+        { [], new CommandLineOptions() },
+        {
+            ["--scene", "Sandbox", "--frames", "40", "--window", "800x450", "--screenshot", "shot.png", "--data-dir", "data", "--seed", "-7", "--ads-fail"],
+            new CommandLineOptions
+            {
+                Scene = "Sandbox", Frames = 40, Window = new WindowSize(800, 450), Screenshot = "shot.png", DataDirectory = "data", Seed = -7, AdsFail = true,
+            }
+        },
+        { ["--fullscreen", "--frames", "1"], new CommandLineOptions { Fullscreen = true, Frames = 1 } },
+        { ["--headless", "--frames", "5", "--scene", "Garage"], new CommandLineOptions { Headless = true, Frames = 5, Scene = "Garage" } },
+        { ["--window", "1920X1080"], new CommandLineOptions { Window = new WindowSize(1920, 1080) } },
+        { ["--window", "480x270"], new CommandLineOptions { Window = WindowSize.Smallest } },
+        { ["--bench", "--scene", "Sandbox", "--seed", "3"], new CommandLineOptions { Bench = true, Scene = "Sandbox", Seed = 3 } },
+        { ["--help"], new CommandLineOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_argument_lists_are_understood(string[] args, CommandLineOptions expected)
+    {
+        var result = CommandLineOptions.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--frames", "40" }, 40)]
+    [InlineData(new[] { "--headless" }, CommandLineOptions.DefaultHeadlessFrames)]
+    [InlineData(new[] { "--headless", "--frames", "7" }, 7)]
+    public void A_window_runs_until_closed_and_headless_stops_after_ten_seconds_unless_told(string[] args, int? limit) =>
+        Assert.Equal(limit, CommandLineOptions.Parse(args).Options!.FrameLimit);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
+    [InlineData(new[] { "Sandbox" }, "Unexpected argument \"Sandbox\"")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--window", "12x" }, "--window needs a size like 1280x720")]
+    [InlineData(new[] { "--window", "x720" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "1280x720x2" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "-800x600" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "479x270" }, "--window needs a size")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1 (got \"-3\")")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "give a file name ending in .png")]
+    [InlineData(new[] { "--window", "800x600", "--fullscreen" }, "--window and --fullscreen cannot be used together")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, "--headless opens no window")]
+    [InlineData(new[] { "--bench", "--frames", "3" }, "--bench runs on its own")]
+    [InlineData(new[] { "--scene", "a", "--scene", "b" }, "--scene is given twice")]
+    public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
+    {
+        var result = CommandLineOptions.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Contains(reason, result.Error);
+    }
+}

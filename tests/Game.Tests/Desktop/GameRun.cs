@@ -1,0 +1,6 @@
+namespace ChipClash.Game.Tests.Desktop;
+
+internal sealed record GameRun(int ExitCode, string Output, string Error)
+{
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Error}";
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Tests.Support;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Platform.Tests.Input;
+
+public class InputTests
+{
+    [Fact]
+    public void A_bound_key_calls_its_press_operation_once_and_its_release_operation_once()
+    {
+        var calls = new List<string>();
+        using var game = TestGame.Create(scene => scene.Keys.OnPress(Key.Right, () => calls.Add("forward"), () => calls.Add("none")));
+        game.HoldKey(Key.Right).Step(5);
+        Assert.Equal(["forward"], calls);
+        game.ReleaseKey(Key.Right).Step(5);
+        Assert.Equal(["forward", "none"], calls);
+    }
+
+    [Fact]
+    public void A_key_bound_to_a_point_holds_a_virtual_touch_there_while_down()
+    {
+        var point = new Vector2(300f, 200f);
+        using var game = TestGame.Create(scene => scene.Keys.HoldTouch(Key.Up, () => point));
+        var input = game.Services.Input;
+
+        game.HoldKey(Key.Up).Step();
+        var touch = Assert.Single(input.Touches);
+        Assert.Equal((point, TouchPhase.Began), (touch.Position, touch.Phase));
+
+        point = new Vector2(310f, 200f);
+        game.Step();
+        Assert.Equal(TouchPhase.Moved, Assert.Single(input.Touches).Phase);
+        game.Step();
+        Assert.Equal(TouchPhase.Stationary, Assert.Single(input.Touches).Phase);
+
+        game.ReleaseKey(Key.Up).Step();
+        Assert.Equal(TouchPhase.Ended, Assert.Single(input.Touches).Phase);
+        game.Step();
+        Assert.Empty(input.Touches);
+    }
+
+    [Fact]
+    public void The_held_mouse_counts_as_a_touch_and_sets_pressed_and_released_for_one_frame()
+    {
+        using var game = TestGame.Create(_ => { });
+        var input = game.Services.Input;
+        game.Pointer(new Vector2(10f, 20f), held: true).Step();
+        Assert.True(input.PointerPressed && input.PointerHeld);
+        Assert.Equal(RawInput.MouseTouchId, Assert.Single(input.Touches).Id);
+        game.Step();
+        Assert.False(input.PointerPressed);
+        game.Pointer(new Vector2(10f, 20f), held: false).Step();
+        Assert.True(input.PointerReleased);
+        Assert.False(input.PointerHeld);
+    }
+
+    [Fact]
+    public void Buttons_get_press_release_and_click_and_a_covering_panel_takes_the_finger()
+    {
+        var events = new List<string>();
+        Button? button = null;
+        Image? cover = null;
+        using var game = TestGame.Create(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            var obj = scene.CreateObject("Go", canvas);
+            button = obj.AddComponent<Button>();
+            button.Size = new Vector2(200f, 100f);
+            button.Pressed += () => events.Add("press");
+            button.Released += () => events.Add("release");
+            button.Clicked += () => events.Add("click");
+            var panel = scene.CreateObject("Cover", canvas);
+            cover = panel.AddComponent<Image>();
+            cover.Size = new Vector2(1920f, 1080f);
+            panel.SetActive(false);
+        });
+
+        game.Press("Go");
+        Assert.Equal(["press", "release", "click"], events);
+
+        events.Clear();
+        game.Pointer(button!.CanvasCenter, held: true).Step();
+        game.Pointer(button.CanvasCenter + new Vector2(500f, 0f), held: true).Step();
+        game.Pointer(button.CanvasCenter + new Vector2(500f, 0f), held: false).Step();
+        Assert.Equal(["press", "release"], events);
+
+        events.Clear();
+        button.Interactable = false;
+        game.Press("Go");
+        Assert.Empty(events);
+
+        button.Interactable = true;
+        cover!.GameObject.SetActive(true);
+        game.Press("Go");
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Two_fingers_hold_two_buttons_at_once()
+    {
+        var held = new List<string>();
+        using var game = TestGame.Create(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            foreach (var (name, x) in new[] { ("Left", -500f), ("Right", 500f) })
+            {
+                var obj = scene.CreateObject(name, canvas);
+                obj.Transform.LocalPosition = new Vector2(x, 0f);
+                var b = obj.AddComponent<Button>();
+                b.Pressed += () => held.Add(name);
+                b.Released += () => held.Remove(name);
+            }
+        });
+        var raw = game.Host.RawInput;
+        var left = game.Find("Left")!.GetComponent<Button>()!.CanvasCenter;
+        var right = game.Find("Right")!.GetComponent<Button>()!.CanvasCenter;
+        raw.Touches.Add((1, left));
+        raw.Touches.Add((2, right));
+        game.Step();
+        Assert.Equal(["Left", "Right"], held);
+        raw.Touches.RemoveAt(0);
+        game.Step();
+        Assert.Equal(["Right"], held);
+    }
+}
