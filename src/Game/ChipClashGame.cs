@@ -1,4 +1,5 @@
 using ChipClash.Game.Scenes;
+using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;
@@ -14,7 +15,8 @@ public static class ChipClashGame
     public static GameDefinition Definition { get; } = new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings);
 
     public static SceneRegistry CreateScenes() => new SceneRegistry()
-        .Add(SandboxScene.Name, SandboxScene.Build);
+        .Add(SandboxScene.Name, SandboxScene.Build)
+        .Add(BattleScene.NameOf(1), BattleScene.Builder(1));
 
     private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SandboxScene.Name;
 }

@@ -16,8 +16,8 @@ namespace ChipClash.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    // Aether's time-of-impact solver keeps working state in static fields, so worlds that run it (those with an
-    // awake bullet) must not step at the same time on different threads.
+    // Aether's time-of-impact solver keeps working state in static fields, so worlds that run it (those with a
+    // bullet) must not step at the same time on different threads.
     private static readonly object TimeOfImpactLock = new();
 
     private readonly World _world = new(new AVector2(0f, -9.81f));

@@ -200,6 +200,7 @@ public sealed class Rigidbody : Component
     {
         if (_body is null)
         {
+            if (GameObject.IsDestroyed) throw new InvalidOperationException($"The Rigidbody of '{Name}' has been destroyed.");
             _body = Physics.CreateBody(Transform.Position, Transform.Rotation, ToAether(_bodyType));
             _body.FixedRotation = _fixedRotation;
             _body.LinearDamping = _linearDrag;

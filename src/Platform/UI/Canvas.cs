@@ -95,9 +95,10 @@ public sealed class Canvas
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Widget { HandlesPointer: true } w && w.IsLive) return w;
+                if (components[i] is Widget { HandlesPointer: true } w && w.IsLive) return w;
             }
         }
 

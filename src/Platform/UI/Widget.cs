@@ -30,9 +30,10 @@ public abstract class Widget : Component
         {
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                foreach (var c in t.GameObject.Components)
+                var components = t.GameObject.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (c is Widget { Anchor: { } a }) return a;
+                    if (components[i] is Widget { Anchor: { } a }) return a;
                 }
             }
 

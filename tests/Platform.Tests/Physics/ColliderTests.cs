@@ -44,6 +44,50 @@ public class ColliderTests
     }
 
     [Theory]
+    [InlineData("a Rigidbody added to its object")]
+    [InlineData("its object put under a body")]
+    public void A_collider_without_a_body_joins_one_that_comes_later(string how)
+    {
+        using var rig = new PhysicsRig();
+        var rock = rig.Scene.CreateObject("Rock");
+        rock.Transform.Position = new Vector2(0f, 10f);
+        rock.AddComponent<BoxCollider>();
+        var bodies = rig.World.BodyCount;
+        rig.Step(5);
+        Assert.Equal(10f, rock.Transform.Position.Y);
+
+        if (how == "a Rigidbody added to its object")
+        {
+            rock.AddComponent<Rigidbody>();
+        }
+        else
+        {
+            var carrier = rig.Scene.CreateObject("Carrier");
+            carrier.Transform.Position = new Vector2(0f, 10f);
+            carrier.AddComponent<Rigidbody>();
+            rock.Transform.SetParent(carrier.Transform);
+        }
+
+        rig.Step(10);
+        Assert.True(rock.Transform.Position.Y < 9.9f, "The rock now falls with its body.");
+        Assert.Equal(bodies, rig.World.BodyCount);
+    }
+
+    [Fact]
+    public void Moving_a_collider_without_a_body_moves_it_and_wakes_what_rests_on_it()
+    {
+        using var rig = new PhysicsRig();
+        var ledge = rig.Ground(width: 2f, name: "Ledge");
+        var crate = rig.Box("Crate", new Vector2(0f, 1f));
+        rig.StepSeconds(2f);
+        Assert.Equal(1f, crate.Transform.Position.Y, 0.05f);
+
+        ledge.Transform.Position = new Vector2(10f, ledge.Transform.Position.Y);
+        rig.StepSeconds(0.5f);
+        Assert.True(crate.Transform.Position.Y < 0f, "With the ledge moved away the resting crate falls.");
+    }
+
+    [Theory]
     [InlineData("collider disabled")]
     [InlineData("object deactivated")]
     public void A_disabled_collider_or_an_inactive_object_takes_no_part(string how)

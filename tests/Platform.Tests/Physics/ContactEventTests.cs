@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Tests.Support;
 
 namespace ChipClash.Platform.Tests.Physics;
 
@@ -58,6 +59,27 @@ public class ContactEventTests
         Assert.Equal(Named([.. touching, $"{kind}Exit X"], "Hull"), groundLog.Log);
         Assert.Equal(Named([.. touching, $"{kind}Exit X"], "Ground"), hullLog.Log);
         Assert.Equal(hullLog.Log, crateLog.Log);
+    }
+
+    [Fact]
+    public void The_hosts_frames_step_the_physics_of_a_built_scene()
+    {
+        using var game = TestGame.Create(scene =>
+        {
+            var ground = scene.CreateObject("Ground", tag: "Ground");
+            ground.AddComponent<BoxCollider>().Size = new Vector2(20f, 1f);
+            var crate = scene.CreateObject("Crate");
+            crate.Transform.Position = new Vector2(0f, 4f);
+            crate.AddComponent<Rigidbody>();
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<ContactRecorder>();
+        });
+
+        game.StepSeconds(2f);
+
+        var crate = game.Find("Crate")!;
+        Assert.Equal(1f, crate.Transform.Position.Y, 0.05f);
+        Assert.Equal("CollisionEnter Ground", crate.GetComponent<ContactRecorder>()!.Log[0]);
     }
 
     [Fact]

@@ -1,0 +1,154 @@
+using System.Numerics;
+using ChipClash.Game.Battle;
+using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
+using ChipClash.Game.Garage;
+using ChipClash.Game.Vehicles;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Battle;
+
+/// <summary>
+/// Builds a battle scene "LevelN": the track, the player's and the enemy's sides, the camera and the screen, and wires
+/// the battle's components to each other.
+/// </summary>
+public static class BattleScene
+{
+    public const float PlayerStartX = 6f;
+    public const float EnemyLeadX = 14f;
+
+    public static string NameOf(int level) => $"Level{level}";
+
+    public static Action<Scene> Builder(int level) => scene => Build(scene, level);
+
+    public static void Build(Scene scene, int levelNumber)
+    {
+        var settings = Levels.Default.Get(levelNumber);
+        var track = Tracks.For(settings);
+        BattleLayers.Configure(scene.Physics);
+
+        // The appearance object comes first: its creation step hides what the player did not choose before any
+        // other component of those objects is created.
+        var appearance = scene.CreateObject("Appearance").AddComponent<Costomization>();
+        var flow = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        flow.levelNo = levelNumber;
+        flow.health = settings.Health;
+        flow.levelDamage = settings.LevelDamage;
+        var refereeObject = scene.CreateObject("GameManager");
+        var referee = refereeObject.AddComponent<GameManager>();
+        referee.coinSound = PlayerBuilder.Sound(refereeObject, scene.Services.Audio.Clips.Coin);
+
+        WorldBuilder.Ground(scene, track);
+        var evening = WorldBuilder.Backdrop(scene, track);
+        WorldBuilder.RoboHome(scene, track);
+        WorldBuilder.LossZone(scene, track);
+        var end = WorldBuilder.End(scene, track);
+
+        var player = PlayerBuilder.Build(scene, Start(track, PlayerStartX));
+        var enemy = EnemyBuilder.Build(scene, Start(track, PlayerStartX + EnemyLeadX), settings, track, WorldBuilder.Cover);
+        WireAppearance(appearance, player);
+        WireTuning(scene, player);
+        WireSides(player, enemy);
+
+        var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
+        WireControls(scene, player, hud);
+        Camera(scene, player, enemy, hud, evening, end);
+    }
+
+    /// <summary>Where a vehicle starts: above the ground at x, so it settles onto its wheels.</summary>
+    private static Vector2 Start(Track track, float x) => new(x, track.HeightAt(x) + 1.35f);
+
+    private static void WireAppearance(Costomization appearance, PlayerSide player)
+    {
+        appearance.vehicle = player.Vehicles;
+        appearance.blueRobot = player.ColourRobots[0];
+        appearance.OrangeRobot = player.ColourRobots[1];
+        appearance.GreenRobot = player.ColourRobots[2];
+        appearance.YellowRobot = player.ColourRobots[3];
+        appearance.weapon = player.Weapons;
+        appearance.handle = player.Handle;
+    }
+
+    private static void WireTuning(Scene scene, PlayerSide player)
+    {
+        var tuning = scene.CreateObject("Tuning");
+        var upgrade = tuning.AddComponent<Upgrade>();
+        upgrade.mat1 = player.TyreMaterials[0];
+        var robot = tuning.AddComponent<RoboUpgrade>();
+        robot.shld = player.Shields;
+    }
+
+    private static void WireSides(PlayerSide player, EnemySide enemy)
+    {
+        enemy.Drive.my = player.Vehicles;
+        for (var c = 0; c < enemy.Gun.playerRobo.Length; c++) enemy.Gun.playerRobo[c] = player.Robot;
+        if (player.Vehicles[0]?.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
+    }
+
+    private static void WireControls(Scene scene, PlayerSide player, BattleHud hud)
+    {
+        var drives = new VehicleDrive?[7];
+        for (var i = 0; i < drives.Length; i++) drives[i] = player.Vehicles[i]?.GetComponent<VehicleDrive>();
+
+        var engine = scene.CreateObject("Engine").AddComponent<AudioManager>();
+        for (var i = 0; i < player.Vehicles.Length; i++)
+        {
+            if (player.Vehicles[i] is not { } vehicle) continue;
+            engine.vehicleSounds[i] = PlayerBuilder.Sound(vehicle, scene.Services.Audio.Clips.Engine);
+            engine.wheel[i] = player.Wheels[i];
+        }
+
+        engine.bubble = PlayerBuilder.Sound(engine.GameObject, scene.Services.Audio.Clips.Bubble);
+        var forward = Drive(hud.Forward.GameObject, DriveDirection.Forward, drives, engine);
+        var backward = Drive(hud.Backward.GameObject, DriveDirection.Backward, drives, engine);
+        scene.Keys
+            .OnPress(Key.Right, forward.Press, forward.Release)
+            .OnPress(Key.D, forward.Press, forward.Release)
+            .OnPress(Key.Left, backward.Press, backward.Release)
+            .OnPress(Key.A, backward.Press, backward.Release);
+
+        var handle = hud.HandleKnob.AddComponent<joystick>();
+        var rig = hud.Handle;
+        (handle.image, handle.upBound, handle.downBound, handle.leftBound, handle.rightBound) = (rig.Image, rig.Up, rig.Down, rig.Left, rig.Right);
+        (handle.consL, handle.consR, handle.flag) = (rig.ConsL, rig.ConsR, rig.Flag);
+        for (var c = 0; c < handle.roboHand.Length; c++) handle.roboHand[c] = player.Arm;
+        scene.Keys
+            .HoldTouch(Key.Up, () => handle.TopOfTravel)
+            .HoldTouch(Key.W, () => handle.TopOfTravel)
+            .HoldTouch(Key.Down, () => handle.BottomOfTravel)
+            .HoldTouch(Key.S, () => handle.BottomOfTravel);
+    }
+
+    private static DriveControl Drive(GameObject button, DriveDirection direction, VehicleDrive?[] drives, AudioManager engine)
+    {
+        var control = button.AddComponent<DriveControl>();
+        control.direction = direction;
+        control.drives = drives;
+        control.audioManager = engine;
+        return control;
+    }
+
+    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject end)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        var follow = camera.AddComponent<CameraFollow>();
+        follow.Vehicle = player.Vehicles;
+        follow.Vehicle2 = enemy.Vehicle;
+        follow.adarake = hud.FarAheadMarker;
+        camera.Transform.Position = player.Vehicles[0]!.Transform.Position + new Vector2(follow.offset.X, follow.offset.Y);
+
+        var backdrop = camera.AddComponent<BackGround>();
+        backdrop.vehicle = player.Vehicles;
+        backdrop.evening = evening;
+
+        var progress = hud.Canvas.AddComponent<Calculations>();
+        progress.Vehicle = player.Vehicles;
+        progress.vehicle2 = enemy.Vehicle;
+        progress.end = end;
+        (progress.leftBound, progress.rightBound, progress.player, progress.enimy) =
+            (hud.Progress.Left, hud.Progress.Right, hud.Progress.Player, hud.Progress.Enemy);
+    }
+}

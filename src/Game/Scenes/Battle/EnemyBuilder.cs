@@ -1,0 +1,168 @@
+using System.Numerics;
+using ChipClash.Game.Combat;
+using ChipClash.Game.Content;
+using ChipClash.Game.Scenes.Templates;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Battle;
+
+/// <summary>
+/// The enemy's self-driving truck and its robot, seated facing back with a gun arm, two heads (calm and aiming), a red
+/// chip on its chest and a shield it raises only against the gun vehicle.
+/// </summary>
+public static class EnemyBuilder
+{
+    private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
+    private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
+    private static readonly Vector2 Seat = new(0.9f, 0.3f);
+
+    public static EnemySide Build(Scene scene, Vector2 at, LevelSettings level, Track track, Template cover)
+    {
+        var clips = scene.Services.Audio.Clips;
+        var chassis = scene.CreateObject("EnemyVehicle", tag: "Vehicle2");
+        chassis.Layer = BattleLayers.Enemy;
+        chassis.Transform.Position = at;
+        var body = chassis.AddComponent<Rigidbody>();
+        body.Mass = 12f;
+        body.AngularDrag = 0.4f;
+        chassis.AddComponent<BoxCollider>().Size = new Vector2(4.6f, 0.55f);
+        chassis.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(4.6f, 0.55f), Fill = Palette.DarkMetal, Outline = Palette.EnemyBody, OutlineWidth = 0.06f, Layer = 5 };
+        var cab = scene.CreateObject("EnemyCab", chassis);
+        cab.Visual = Visual.Polygon([new(1f, 0.27f), new(1.3f, 1.1f), new(2.3f, 1.1f), new(2.4f, 0.27f)], Palette.EnemyBody, layer: 6);
+        var window = scene.CreateObject("EnemyWindow", cab);
+        window.Visual = Visual.Polygon([new(1.45f, 0.55f), new(1.6f, 0.95f), new(2.15f, 0.95f), new(2.2f, 0.55f)], Palette.Visor, layer: 7);
+
+        var (backWheel, backJoint) = Wheel(scene, chassis, at, WheelBack, "EnemyWheelBack");
+        var (frontWheel, frontJoint) = Wheel(scene, chassis, at, WheelFront, "EnemyWheelFront");
+
+        var drive = chassis.AddComponent<ColaRoboVehicle>();
+        drive.Wheelb = backJoint;
+        drive.Wheelf = frontJoint;
+        drive.wb = backWheel;
+        drive.wf = frontWheel;
+        drive.minSpeed = level.EnemyMinSpeed;
+        drive.maxSpeed = level.EnemyMaxSpeed;
+        drive.torf = level.EnemyTorque;
+        drive.torb = level.EnemyTorque;
+        drive.speedb = level.EnemyTiltSpeed;
+        drive.N = 60;
+        drive.vehicleSound = PlayerBuilder.Sound(chassis, clips.Engine);
+        drive.Cover = cover;
+        var homeX = track.EndX - 8f;
+        drive.coverPosition = new Vector2(homeX, track.HeightAt(homeX) + 2f);
+
+        var robot = Robot(scene, chassis, at + Seat, out var seat);
+        var gun = Gun(scene, robot, level);
+        var col = robot.AddComponent<Col>();
+        col.hj = seat;
+        col.speed = 90f;
+        col.tor = 400f;
+        col.floorCol = PlayerBuilder.Sound(robot, clips.Floor);
+        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = PlayerBuilder.Sound(robot, clips.Hit);
+        gun.col = col;
+        return new EnemySide { Vehicle = chassis, Drive = drive, Robot = robot, Gun = gun };
+    }
+
+    private static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 at, Vector2 offset, string name)
+    {
+        var wheel = scene.CreateObject(name, tag: "Wheels");
+        wheel.Layer = BattleLayers.Enemy;
+        wheel.Transform.Position = at + offset;
+        wheel.AddComponent<Rigidbody>().Mass = 1.2f;
+        var circle = wheel.AddComponent<CircleCollider>();
+        circle.Radius = PlayerBuilder.WheelRadius;
+        circle.Material = new PhysicsMaterial { Name = "EnemyTyre", Friction = 1.1f };
+        wheel.Visual = Visual.Wheel(PlayerBuilder.WheelRadius, Palette.Tyre, Palette.EnemyBody, layer: 8);
+        var joint = chassis.AddComponent<WheelJoint>();
+        joint.ConnectedBody = wheel.GetComponent<Rigidbody>();
+        joint.Anchor = offset;
+        joint.Suspension = new JointSuspension(0.7f, 3f, 90f);
+        return (wheel, joint);
+    }
+
+    private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat)
+    {
+        var robot = scene.CreateObject("EnemyRobot", tag: "RedRobot");
+        robot.Layer = BattleLayers.Enemy;
+        robot.Transform.Position = at;
+        var body = robot.AddComponent<Rigidbody>();
+        body.Mass = 2.5f;
+        body.AngularDrag = 1f;
+        var torso = robot.AddComponent<BoxCollider>();
+        torso.Size = new Vector2(0.9f, 1.1f);
+        torso.Offset = new Vector2(0f, 0.7f);
+        // A slightly larger sensing box: the player's weapon registers a strike as it reaches the robot.
+        var sense = robot.AddComponent<BoxCollider>();
+        sense.Size = new Vector2(1.2f, 1.9f);
+        sense.Offset = new Vector2(0f, 1f);
+        sense.IsTrigger = true;
+        robot.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.7f), Fill = Palette.EnemyBody, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 10 };
+
+        seat = robot.AddComponent<HingeJoint>();
+        seat.ConnectedBody = chassis.GetComponent<Rigidbody>();
+        seat.UseLimits = true;
+        seat.LowerAngle = -18f;
+        seat.UpperAngle = 18f;
+
+        var chip = new ChipTemplate().BuildRed(scene);
+        chip.Transform.SetParent(robot.Transform, keepWorldPose: false);
+        chip.Transform.LocalPosition = new Vector2(-0.1f, 0.75f);
+        return robot;
+    }
+
+    private static Cshoot Gun(Scene scene, GameObject robot, LevelSettings level)
+    {
+        var clips = scene.Services.Audio.Clips;
+        var arm = scene.CreateObject("EnemyArm", robot);
+        arm.Layer = BattleLayers.Enemy;
+        arm.Transform.LocalPosition = new Vector2(-0.2f, 1.1f);
+        arm.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.3f, 0.26f), Offset = new Vector2(0.6f, 0f), Fill = Palette.DarkMetal, Outline = Palette.EnemyBody, OutlineWidth = 0.04f, Layer = 14 };
+        var barrel = scene.CreateObject("EnemyBarrel", arm);
+        barrel.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(0.5f, 0.14f), Offset = new Vector2(1.45f, 0f), Fill = Palette.Metal, Layer = 15 };
+        var muzzle = scene.CreateObject("EnemyMuzzle", arm);
+        muzzle.Transform.LocalPosition = new Vector2(1.85f, 0f);
+        var neck = scene.CreateObject("EnemyNeck", robot);
+        neck.Transform.LocalPosition = new Vector2(0f, 1.3f);
+
+        var calm = Head(scene, "EnemyHead", Palette.EnemyEye);
+        var aiming = Head(scene, "EnemyHeadAiming", new Color(1f, 0.25f, 0.15f));
+        aiming.SetActive(false);
+        calm.Transform.Position = neck.Transform.Position + new Vector2(0f, 0.35f);
+        aiming.Transform.Position = calm.Transform.Position;
+
+        var shield = scene.CreateObject("EnemyShield", robot);
+        shield.Layer = BattleLayers.Enemy;
+        shield.Transform.LocalPosition = new Vector2(-0.8f, 1f);
+        shield.AddComponent<BoxCollider>().Size = new Vector2(0.16f, 1.5f);
+        shield.AddComponent<EnimyShield>();
+        shield.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, 1.5f), Fill = new Color(1f, 0.5f, 0.4f, 0.4f), Layer = 13 };
+
+        var gun = robot.AddComponent<Cshoot>();
+        gun.roboHand = arm;
+        gun.shootPoint = muzzle;
+        gun.Bullet = new BulletTemplate { Layer = BattleLayers.EnemyBullet }.Build;
+        gun.bulletSpeed = level.BulletPush(new BulletTemplate().Mass);
+        gun.fireRate = level.EnemyFireRate;
+        gun.shooto = PlayerBuilder.Sound(robot, clips.Shot);
+        gun.muzzleFlash = new FlashTemplate().Build;
+        gun.headORG = calm;
+        gun.headTMP = aiming;
+        gun.HeadConnector = neck;
+        gun.chipRed = robot.FindChild("RedChip");
+        gun.chipBig = new ChipTemplate { BodyLayer = BattleLayers.ChipBody }.BuildBig;
+        gun.enimyShield = shield;
+        return gun;
+    }
+
+    /// <summary>A head that rides with the robot (placed by the gun each step); drawn only, it has no body.</summary>
+    private static GameObject Head(Scene scene, string name, Color eye)
+    {
+        var head = scene.CreateObject(name);
+        head.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.42f, Fill = Palette.EnemyBody, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 11 };
+        var visor = scene.CreateObject(name + "Eye", head);
+        visor.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.34f, 0.12f), Offset = new Vector2(-0.14f, 0.03f), Fill = eye, Layer = 12 };
+        return head;
+    }
+}

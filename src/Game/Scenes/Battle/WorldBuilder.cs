@@ -1,0 +1,110 @@
+using System.Numerics;
+using ChipClash.Game.Battle;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Battle;
+
+/// <summary>The ground, the backdrop, the enemy's home and the loss zone of a battle.</summary>
+public static class WorldBuilder
+{
+    /// <summary>Builds the track's ground with its floor detector and returns the ground object.</summary>
+    public static GameObject Ground(Scene scene, Track track)
+    {
+        var ground = scene.CreateObject("Ground", tag: "Ground");
+        ground.Layer = BattleLayers.Ground;
+        var points = track.Points();
+        var edge = ground.AddComponent<EdgeCollider>();
+        edge.Points = points;
+        edge.Material = new PhysicsMaterial { Name = "Ground", Friction = 0.9f };
+        ground.AddComponent<FloorColllision>();
+        ground.Visual = Visual.Terrain(points, Palette.Soil, Palette.Grass, -40f, layer: 0);
+
+        // Walls at both ends keep everything on the track.
+        Wall(scene, "StartWall", track.StartX - 0.5f);
+        Wall(scene, "EndWall", track.EndX + 0.5f);
+        return ground;
+    }
+
+    /// <summary>Sky colour, a sun that travels with the player and two parallax hill bands.</summary>
+    public static GameObject Backdrop(Scene scene, Track track)
+    {
+        scene.ClearColor = Palette.Sky;
+        var evening = scene.CreateObject("Evening");
+        evening.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 1.4f, Fill = Palette.Sun, Layer = -30, Offset = new Vector2(6f, 2.5f) };
+
+        Hills(scene, "FarHills", track, 0.3f, 7f, 3f, 0.045f, Palette.FarHills, -20);
+        Hills(scene, "NearHills", track, 0.6f, 3.5f, 2f, 0.09f, Palette.NearHills, -10);
+        return evening;
+    }
+
+    /// <summary>The enemy's home at the end of the track: a garage it drives into.</summary>
+    public static GameObject RoboHome(Scene scene, Track track)
+    {
+        var x = track.EndX - 8f;
+        var home = scene.CreateObject("RoboHome", tag: "RoboHome");
+        home.Transform.Position = new Vector2(x, track.HeightAt(x) + 2f);
+        var area = home.AddComponent<BoxCollider>();
+        area.Size = new Vector2(2f, 4f);
+        area.IsTrigger = true;
+        home.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(9f, 5f), Offset = new Vector2(2.5f, 0.5f), Fill = new Color(0.5f, 0.18f, 0.16f), Outline = Palette.DarkMetal, OutlineWidth = 0.2f, Layer = -2 };
+        var door = scene.CreateObject("HomeDoor", home);
+        door.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = new Color(0.12f, 0.1f, 0.1f), Layer = -1 };
+        return home;
+    }
+
+    /// <summary>The shutter that comes down behind the enemy once it is home.</summary>
+    public static GameObject Cover(Scene scene)
+    {
+        var cover = scene.CreateObject("Cover");
+        cover.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.15f, Layer = 20 };
+        return cover;
+    }
+
+    /// <summary>The stretch before the enemy's home: reaching it with the enemy unbeaten loses the battle.</summary>
+    public static GameObject LossZone(Scene scene, Track track)
+    {
+        var x = track.EndX - 24f;
+        var zone = scene.CreateObject("LossZone");
+        zone.Transform.Position = new Vector2(x, track.HeightAt(x) + 3f);
+        var area = zone.AddComponent<BoxCollider>();
+        area.Size = new Vector2(2f, 8f);
+        area.IsTrigger = true;
+        zone.AddComponent<LOst>();
+        zone.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(2f, 8f), Fill = Palette.Danger, Outline = new Color(1f, 0.3f, 0.2f, 0.8f), OutlineWidth = 0.1f, Layer = 1 };
+        return zone;
+    }
+
+    /// <summary>The finish line the progress bar measures to.</summary>
+    public static GameObject End(Scene scene, Track track)
+    {
+        var end = scene.CreateObject("TrackEnd");
+        end.Transform.Position = new Vector2(track.EndX - 24f, track.HeightAt(track.EndX - 24f));
+        return end;
+    }
+
+    private static void Wall(Scene scene, string name, float x)
+    {
+        var wall = scene.CreateObject(name, tag: "Ground");
+        wall.Transform.Position = new Vector2(x, 10f);
+        wall.AddComponent<BoxCollider>().Size = new Vector2(1f, 40f);
+    }
+
+    private static void Hills(Scene scene, string name, Track track, float parallax, float baseY, float amplitude, float frequency, Color colour, int layer)
+    {
+        // Parallax bands are drawn shifted by the camera, so they need to span the track scaled by their factor.
+        var span = (track.EndX - track.StartX) * parallax + 80f;
+        var count = (int)(span / 4f) + 2;
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = track.StartX - 40f + i * 4f;
+            points[i] = new Vector2(x, baseY + amplitude * MathF.Sin(x * frequency) + amplitude * 0.4f * MathF.Sin(x * frequency * 2.7f + 1f));
+        }
+
+        var hills = scene.CreateObject(name);
+        hills.Visual = Visual.Terrain(points, colour, colour, -40f, layer);
+        hills.Visual.Parallax = parallax;
+    }
+}
