@@ -17,6 +17,9 @@ public sealed record CommandLineOptions
     public int Seed { get; init; } = 1;
     public bool Bench { get; init; }
     public bool AdsFail { get; init; }
+    public bool Autoplay { get; init; }
+    public string? Report { get; init; }
+    public bool ExitOnScore { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
@@ -40,6 +43,11 @@ public sealed record CommandLineOptions
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
                 case "--ads-fail": options = options with { AdsFail = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--exit-on-score": options = options with { ExitOnScore = true }; break;
+                case "--report":
+                    if (TakeValue(args, ref i, arg, out var report, out error)) options = options with { Report = report };
+                    break;
                 case "--scene":
                     if (TakeValue(args, ref i, arg, out var scene, out error)) options = options with { Scene = scene };
                     break;

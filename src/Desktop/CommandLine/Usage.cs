@@ -4,7 +4,8 @@ internal static class Usage
 {
     public const string Text = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
-                         [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail] [--help]
+                         [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
+                         [--autoplay] [--report FILE] [--exit-on-score] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -14,8 +15,12 @@ internal static class Usage
           --frames N         quit after N frames (with --headless the default is 600: 10 s of game time)
           --screenshot FILE  save the last frame as a PNG picture, FILE ending in .png (needs a window)
           --seed N           seed of the game's random numbers (default: 1)
-          --bench            run the headless benchmark and print its results (takes only --scene and --seed)
+          --bench            run the headless benchmark (the bot plays battles) and print its results
+                             (takes only --scene and --seed)
           --ads-fail         make every advertisement fail to load
+          --autoplay         let a simple bot play the player's side of battles
+          --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
+          --exit-on-score    end the run once a battle's score screen has frozen the game
           --help             show this text
 
         Exit codes: 0 done, 1 no display or a failure, 2 a bad command line or an unknown scene.

@@ -1,4 +1,5 @@
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.Autoplay;
 using ChipClash.Platform.Hosting;
 
 namespace ChipClash.Desktop.Hosting;
@@ -11,7 +12,8 @@ internal static class BenchRunner
         BenchmarkResult result;
         try
         {
-            result = Benchmark.Run(definition, options.Scene, options.Seed);
+            var pilot = new AutoPilot();
+            result = Benchmark.Run(definition, options.Scene, options.Seed, pilot.Apply);
         }
         catch (UnknownSceneException e)
         {

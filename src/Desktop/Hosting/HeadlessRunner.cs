@@ -13,11 +13,20 @@ internal static class HeadlessRunner
         var host = GameStarter.Start(definition, options, new SilentAudioBackend(), error);
         if (host is null) return ExitCodes.Usage;
         var frames = options.FrameLimit ?? CommandLineOptions.DefaultHeadlessFrames;
+        var control = new RunControl(options);
         try
         {
-            for (var i = 0; i < frames; i++) host.Frame(HeadlessGame.FrameTime);
+            var ran = 0;
+            while (ran < frames && !control.ShouldStop(host))
+            {
+                control.BeforeFrame(host);
+                host.Frame(HeadlessGame.FrameTime);
+                ran++;
+            }
+
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Ran {frames} frames headless: scene {host.Scene.Name}, {host.Services.Time.Time:F1} s of game time."));
+                $"Ran {ran} frames headless: scene {host.Scene.Name}, {host.Services.Time.Time:F1} s of game time."));
+            if (!control.Finish(host, error)) return ExitCodes.Failure;
         }
         finally
         {

@@ -62,6 +62,7 @@ internal static class WindowRunner
     private static int Loop(GameHost host, CommandLineOptions options, Renderer renderer, TextWriter error)
     {
         var input = new InputReader();
+        var control = new RunControl(options);
         var limit = options.FrameLimit;
         var targetFps = -1;
         var frames = 0;
@@ -84,6 +85,7 @@ internal static class WindowRunner
             input.Read(host.RawInput, new ScreenMapping(scene.Canvas.Size, width, height));
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !host.Services.Ads.IsShowingFullScreen) scene.BackAction?.Invoke();
 
+            control.BeforeFrame(host);
             host.Frame(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
@@ -91,10 +93,11 @@ internal static class WindowRunner
             Raylib.EndDrawing();
             frames++;
 
-            if ((limit is { } n && frames >= n) || Raylib.WindowShouldClose()) break;
+            if ((limit is { } n && frames >= n) || Raylib.WindowShouldClose() || control.ShouldStop(host)) break;
         }
 
-        return options.Screenshot is { } file ? SaveScreenshot(file, error) : ExitCodes.Success;
+        var saved = options.Screenshot is { } file ? SaveScreenshot(file, error) : ExitCodes.Success;
+        return control.Finish(host, error) ? saved : ExitCodes.Failure;
     }
 
     /// <summary>Reads back the frame just shown; this has to come after EndDrawing, or it holds only the clear colour.</summary>

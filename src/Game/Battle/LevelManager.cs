@@ -44,6 +44,11 @@ public sealed class LevelManager : GameBehaviour
         if (levelNo >= 0) BatteryLow?.SetActive(false);
         Shared.LevelManager.batlow = false;
         Shared.GameManager.LevelDam = levelDamage;
+
+        // Level 1 is open from the first start: a battle reached before the level select has ever been shown (a
+        // fresh record, a direct start) must still count its first win. The scene creates this component before
+        // the referee, which reads the value at its own creation.
+        if (levelNo >= 1 && Record.GetInt("completedLev") <= 0) Record.SetInt("completedLev", 1);
     }
 
     protected override void Start()

@@ -8,7 +8,8 @@ public sealed record BenchmarkResult(
     double PhysicsOnlyFactor,
     double AllocBytesPerFrame,
     int GcCount,
-    double SceneLoadMs)
+    double SceneLoadMs,
+    int SceneReloads)
 {
     /// <summary>The result as "key: value" lines.</summary>
     public IEnumerable<string> Lines()
@@ -20,5 +21,6 @@ public sealed record BenchmarkResult(
         yield return string.Create(c, $"alloc_bytes_per_frame: {AllocBytesPerFrame:F1}");
         yield return string.Create(c, $"gc_count: {GcCount}");
         yield return string.Create(c, $"scene_load_ms: {SceneLoadMs:F2}");
+        yield return string.Create(c, $"scene_reloads: {SceneReloads}");
     }
 }

@@ -36,8 +36,8 @@ public sealed class InputState
     /// <summary>Takes this frame's raw report and the virtual touches of held bound keys.</summary>
     internal void BeginFrame(RawInput raw, IReadOnlyList<(int Id, Vector2 Position)> virtualTouches)
     {
-        Array.Copy(_keys, _previousKeys, _keys.Length);
-        Array.Copy(raw.KeysDown, _keys, _keys.Length);
+        _keys.AsSpan().CopyTo(_previousKeys);
+        raw.KeysDown.AsSpan().CopyTo(_keys);
 
         PointerPosition = raw.Pointer;
         PointerHeld = raw.PointerDown;

@@ -4,7 +4,8 @@ namespace ChipClash.Game.Scenes.Battle;
 
 /// <summary>
 /// Collision layers of a battle. Each side's parts pass through each other (they are held together by joints),
-/// enemy bullets pass through the enemy, and the big chip's solid part meets only the ground.
+/// enemy bullets pass through the enemy, and the big chip's solid part meets only the ground. The chip's pick-up
+/// area meets only the player's robot and vehicle, so that a weapon resting where the chip appears cannot take it.
 /// </summary>
 public static class BattleLayers
 {
@@ -13,6 +14,9 @@ public static class BattleLayers
     public const int Enemy = 9;
     public const int EnemyBullet = 10;
     public const int ChipBody = 11;
+    /// <summary>Weapons and shields: they meet the enemy and its bullets, but cannot pick up the chip.</summary>
+    public const int PlayerGear = 12;
+    public const int ChipPickup = 13;
 
     public static void Configure(PhysicsWorld world)
     {
@@ -20,9 +24,16 @@ public static class BattleLayers
         world.IgnoreLayerCollision(Enemy, Enemy);
         world.IgnoreLayerCollision(EnemyBullet, Enemy);
         world.IgnoreLayerCollision(EnemyBullet, EnemyBullet);
-        foreach (var other in new[] { Player, Enemy, EnemyBullet, ChipBody })
+        world.IgnoreLayerCollision(PlayerGear, Player);
+        world.IgnoreLayerCollision(PlayerGear, PlayerGear);
+        foreach (var other in new[] { Player, Enemy, EnemyBullet, ChipBody, PlayerGear })
         {
             world.IgnoreLayerCollision(ChipBody, other);
+        }
+
+        foreach (var other in new[] { Ground, Enemy, EnemyBullet, ChipBody, PlayerGear, ChipPickup })
+        {
+            world.IgnoreLayerCollision(ChipPickup, other);
         }
     }
 }

@@ -17,7 +17,7 @@ namespace ChipClash.Game.Scenes.Battle;
 public static class BattleScene
 {
     public const float PlayerStartX = 6f;
-    public const float EnemyLeadX = 14f;
+    public const float EnemyLeadX = 10f;
 
     public static string NameOf(int level) => $"Level{level}";
 

@@ -16,7 +16,7 @@ public static class EnemyBuilder
 {
     private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
     private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
-    private static readonly Vector2 Seat = new(0.9f, 0.3f);
+    private static readonly Vector2 Seat = new(-1.4f, 0.3f);
 
     public static EnemySide Build(Scene scene, Vector2 at, LevelSettings level, Track track, Template cover)
     {
@@ -105,6 +105,9 @@ public static class EnemyBuilder
         seat.UseLimits = true;
         seat.LowerAngle = -18f;
         seat.UpperAngle = 18f;
+        // A weak motor at rest holds the robot upright like stiff hips; hard knocks still sway it.
+        seat.UseMotor = true;
+        seat.Motor = new JointMotor(0f, 25f);
 
         var chip = new ChipTemplate().BuildRed(scene);
         chip.Transform.SetParent(robot.Transform, keepWorldPose: false);
@@ -151,7 +154,13 @@ public static class EnemyBuilder
         gun.headTMP = aiming;
         gun.HeadConnector = neck;
         gun.chipRed = robot.FindChild("RedChip");
-        gun.chipBig = new ChipTemplate { BodyLayer = BattleLayers.ChipBody }.BuildBig;
+        var bigChip = new ChipTemplate { BodyLayer = BattleLayers.ChipBody };
+        gun.chipBig = s =>
+        {
+            var chip = bigChip.BuildBig(s);
+            chip.Layer = BattleLayers.ChipPickup;
+            return chip;
+        };
         gun.enimyShield = shield;
         return gun;
     }

@@ -17,7 +17,7 @@ public static class PlayerBuilder
     public const float WheelRadius = 0.5f;
     private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
     private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
-    private static readonly Vector2 Seat = new(-0.8f, 0.3f);
+    private static readonly Vector2 Seat = new(0.6f, 0.3f);
 
     public static PlayerSide Build(Scene scene, Vector2 at)
     {
@@ -126,6 +126,9 @@ public static class PlayerBuilder
         seat.UseLimits = true;
         seat.LowerAngle = -18f;
         seat.UpperAngle = 18f;
+        // A weak motor at rest holds the robot upright like stiff hips; hard knocks still sway it.
+        seat.UseMotor = true;
+        seat.Motor = new JointMotor(0f, 25f);
         return robot;
     }
 
@@ -144,7 +147,7 @@ public static class PlayerBuilder
         antenna.Visual = new Visual { Shape = ShapeKind.Polyline, Points = [new(0f, 2f), new(-0.15f, 2.35f)], LineWidth = 0.06f, Fill = Palette.DarkMetal, Layer = 9 };
 
         shield = scene.CreateObject($"Robot{colour}Shield", scheme);
-        shield.Layer = BattleLayers.Player;
+        shield.Layer = BattleLayers.PlayerGear;
         shield.Transform.LocalPosition = new Vector2(0.75f, 1f);
         shield.AddComponent<BoxCollider>().Size = new Vector2(0.14f, 1.2f);
         shield.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.14f, 1.2f), Fill = Palette.Shield, Outline = new Color(0.6f, 0.95f, 1f, 0.8f), OutlineWidth = 0.03f, Layer = 13 };

@@ -34,17 +34,48 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
         return y;
     }
 
+    /// <summary>Largest height error allowed when straight stretches are merged into one edge.</summary>
+    public const float Tolerance = 0.01f;
+
+    /// <summary>
+    /// The ground's outline: sampled every <see cref="Step"/>, with samples that lie on a straight line between their
+    /// neighbours dropped, so flat and evenly sloped stretches cost the physics one edge instead of many.
+    /// </summary>
     public Vector2[] Points()
     {
         var count = (int)MathF.Ceiling((EndX - StartX) / Step) + 1;
-        var points = new Vector2[count];
+        var samples = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
             var x = MathF.Min(EndX, StartX + i * Step);
-            points[i] = new Vector2(x, HeightAt(x));
+            samples[i] = new Vector2(x, HeightAt(x));
         }
 
-        return points;
+        var kept = new List<Vector2>(count) { samples[0] };
+        var anchor = 0;
+        for (var i = 2; i < count; i++)
+        {
+            if (Straight(samples, anchor, i)) continue;
+            anchor = i - 1;
+            kept.Add(samples[anchor]);
+        }
+
+        kept.Add(samples[^1]);
+        return [.. kept];
+    }
+
+    /// <summary>Whether every sample strictly between <paramref name="from"/> and <paramref name="to"/> lies on their chord.</summary>
+    private static bool Straight(Vector2[] samples, int from, int to)
+    {
+        var a = samples[from];
+        var b = samples[to];
+        for (var k = from + 1; k < to; k++)
+        {
+            var t = (samples[k].X - a.X) / (b.X - a.X);
+            if (MathF.Abs(a.Y + (b.Y - a.Y) * t - samples[k].Y) > Tolerance) return false;
+        }
+
+        return true;
     }
 
     /// <summary>A ramp eases in at its foot so that wheels climb onto it instead of striking a corner.</summary>

@@ -25,7 +25,7 @@ public static class Weapons
         var shaft = scene.CreateObject("SawShaft", saw);
         shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(0.7f, 0.12f), Offset = new Vector2(0.35f, 0f), Fill = Palette.DarkMetal, Layer = 15 };
         var blade = scene.CreateObject("SawBlade", saw, tag: "horn");
-        blade.Layer = BattleLayers.Player;
+        blade.Layer = BattleLayers.PlayerGear;
         blade.Transform.LocalPosition = new Vector2(0.95f, 0f);
         var circle = blade.AddComponent<CircleCollider>();
         circle.Radius = 0.55f;
@@ -40,7 +40,7 @@ public static class Weapons
         var shaft = scene.CreateObject("HammerShaft", hammer);
         shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(1f, 0.14f), Offset = new Vector2(0.5f, 0f), Fill = new Color(0.55f, 0.36f, 0.2f), Layer = 15 };
         var head = scene.CreateObject("HammerHead", hammer, tag: "horn");
-        head.Layer = BattleLayers.Player;
+        head.Layer = BattleLayers.PlayerGear;
         head.Transform.LocalPosition = new Vector2(1.1f, 0f);
         var box = head.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.5f, 0.9f);
@@ -53,7 +53,7 @@ public static class Weapons
     private static GameObject Prepared(Scene scene, GameObject handle, string name)
     {
         var weapon = scene.CreateObject(name, handle, tag: "horn");
-        weapon.Layer = BattleLayers.Player;
+        weapon.Layer = BattleLayers.PlayerGear;
         weapon.SetActive(false);
         return weapon;
     }

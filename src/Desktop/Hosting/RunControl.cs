@@ -1,0 +1,32 @@
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.Autoplay;
+using ChipClash.Platform.Hosting;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>The run options that wrap the frame loop: the autoplay bot, stopping at the score screen, the report.</summary>
+internal sealed class RunControl(CommandLineOptions options)
+{
+    private readonly AutoPilot? _pilot = options.Autoplay ? new AutoPilot() : null;
+
+    /// <summary>After the host's input is read and before the frame runs.</summary>
+    public void BeforeFrame(GameHost host) => _pilot?.Apply(host);
+
+    public bool ShouldStop(GameHost host) => options.ExitOnScore && RunReport.OnFrozenScore(host);
+
+    /// <summary>Writes the report, if one was asked for; a report that cannot be written is an error, not a crash.</summary>
+    public bool Finish(GameHost host, TextWriter error)
+    {
+        if (options.Report is not { } path) return true;
+        try
+        {
+            RunReport.Write(host, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The report could not be written to \"{path}\": {e.Message}");
+            return false;
+        }
+    }
+}

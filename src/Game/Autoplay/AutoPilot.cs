@@ -1,0 +1,118 @@
+using System.Numerics;
+using ChipClash.Game.Controls;
+using ChipClash.Game.State;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Autoplay;
+
+/// <summary>
+/// A simple bot for the player's side of a battle, for demos and balance runs. It plays through the same input a
+/// person uses: it holds the drive keys to keep its weapon in reach of the enemy robot, and holds a finger on the
+/// handle, sliding it until the arm points at the enemy robot. Once the enemy is beaten it drives to the chip.
+/// </summary>
+public sealed class AutoPilot
+{
+    /// <summary>Handle movement per degree of aiming error, per frame (canvas pixels).</summary>
+    private const float AimGain = 0.9f;
+    private const float FarGap = 2.7f;
+    private const float NearGap = 1.9f;
+
+    private Scene? _scene;
+    private Transform? _robot;
+    private Transform? _arm;
+    private Transform? _enemyRobot;
+    private GameObject? _handleImage;
+    private GameObject? _handleUp;
+    private GameObject? _handleDown;
+    private float _knobY = float.NaN;
+    private bool _holding;
+
+    /// <summary>
+    /// Sets this frame's keys and pointer from the state of the battle. Outside a battle, and once the score screen is
+    /// up, it lets go of what it held and leaves the input to the player.
+    /// </summary>
+    public void Apply(GameHost host)
+    {
+        var raw = host.RawInput;
+        var scene = host.Scene;
+        if (scene != _scene) Bind(scene);
+        var shared = (SharedState)host.Services.Shared;
+        if (_robot is null || _arm is null || _enemyRobot is null || shared.GameManager.scoreActive)
+        {
+            if (_holding) LetGo(raw);
+            return;
+        }
+
+        _holding = true;
+        Drive(raw, shared, scene);
+        Aim(raw);
+    }
+
+    private void Bind(Scene scene)
+    {
+        _scene = scene;
+        _robot = scene.Find("PlayerRobot")?.Transform;
+        _arm = scene.Find("PlayerArm")?.Transform;
+        _enemyRobot = scene.Find("EnemyRobot")?.Transform;
+        _handleImage = scene.Find("HandleImage");
+        _handleUp = scene.Find("HandleUp");
+        _handleDown = scene.Find("HandleDown");
+        _knobY = float.NaN;
+    }
+
+    private void Drive(RawInput raw, SharedState shared, Scene scene)
+    {
+        var x = _robot!.Position.X;
+        float target;
+        if (shared.GameManager.playerWon && scene.FindWithTag("chip") is { } chip)
+        {
+            // Drive the robot itself into the chip: it only counts when the robot touches it.
+            target = chip.Transform.Position.X;
+            raw.SetKey(Key.Right, target > x + 0.3f);
+            raw.SetKey(Key.Left, target < x - 1.2f);
+            return;
+        }
+
+        var gap = _enemyRobot!.Position.X - x;
+        raw.SetKey(Key.Right, gap > FarGap);
+        raw.SetKey(Key.Left, gap < NearGap);
+    }
+
+    private void Aim(RawInput raw)
+    {
+        if (_handleImage is null || _handleUp is null || _handleDown is null)
+        {
+            raw.PointerDown = false;
+            return;
+        }
+
+        var centre = CanvasPoint.Of(_handleImage);
+        var top = CanvasPoint.Of(_handleUp).Y;
+        var bottom = CanvasPoint.Of(_handleDown).Y;
+        if (float.IsNaN(_knobY)) _knobY = centre.Y;
+
+        var goal = _enemyRobot!.Position + new Vector2(0f, 0.8f) - _arm!.Position;
+        var wanted = MathF.Atan2(goal.Y, goal.X) * 180f / MathF.PI;
+        var error = DeltaAngle(_arm.Rotation, wanted);
+        _knobY = Math.Clamp(_knobY + AimGain * error, bottom, top);
+        raw.Pointer = new Vector2(centre.X, _knobY);
+        raw.PointerDown = true;
+    }
+
+    private static float DeltaAngle(float from, float to)
+    {
+        var d = to - from;
+        d -= 360f * MathF.Floor((d + 180f) / 360f);
+        return d;
+    }
+
+    private void LetGo(RawInput raw)
+    {
+        _holding = false;
+        raw.SetKey(Key.Right, false);
+        raw.SetKey(Key.Left, false);
+        raw.PointerDown = false;
+    }
+}
