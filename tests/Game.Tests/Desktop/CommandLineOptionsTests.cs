@@ -21,6 +21,10 @@ public sealed class CommandLineOptionsTests
         { ["--window", "480x270"], new CommandLineOptions { Window = WindowSize.Smallest } },
         { ["--bench", "--scene", "Sandbox", "--seed", "3"], new CommandLineOptions { Bench = true, Scene = "Sandbox", Seed = 3 } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        {
+            ["--headless", "--autoplay", "--report", "r.json", "--exit-on-score"],
+            new CommandLineOptions { Headless = true, Autoplay = true, Report = "r.json", ExitOnScore = true }
+        },
     };
 
     [Theory]
@@ -62,6 +66,8 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--headless", "--fullscreen" }, "--headless opens no window")]
     [InlineData(new[] { "--bench", "--frames", "3" }, "--bench runs on its own")]
     [InlineData(new[] { "--scene", "a", "--scene", "b" }, "--scene is given twice")]
+    [InlineData(new[] { "--report" }, "--report needs a value")]
+    [InlineData(new[] { "--bench", "--autoplay" }, "--bench runs on its own")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

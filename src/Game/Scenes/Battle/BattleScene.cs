@@ -38,7 +38,7 @@ public static class BattleScene
         flow.levelDamage = settings.LevelDamage;
         var refereeObject = scene.CreateObject("GameManager");
         var referee = refereeObject.AddComponent<GameManager>();
-        referee.coinSound = PlayerBuilder.Sound(refereeObject, scene.Services.Audio.Clips.Coin);
+        referee.coinSound = Parts.Sound(refereeObject, scene.Services.Audio.Clips.Coin);
 
         WorldBuilder.Ground(scene, track);
         var evening = WorldBuilder.Backdrop(scene, track);
@@ -96,11 +96,11 @@ public static class BattleScene
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;
-            engine.vehicleSounds[i] = PlayerBuilder.Sound(vehicle, scene.Services.Audio.Clips.Engine);
+            engine.vehicleSounds[i] = Parts.Sound(vehicle, scene.Services.Audio.Clips.Engine);
             engine.wheel[i] = player.Wheels[i];
         }
 
-        engine.bubble = PlayerBuilder.Sound(engine.GameObject, scene.Services.Audio.Clips.Bubble);
+        engine.bubble = Parts.Sound(engine.GameObject, scene.Services.Audio.Clips.Bubble);
         var forward = Drive(hud.Forward.GameObject, DriveDirection.Forward, drives, engine);
         var backward = Drive(hud.Backward.GameObject, DriveDirection.Backward, drives, engine);
         scene.Keys

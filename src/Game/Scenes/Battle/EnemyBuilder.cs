@@ -21,21 +21,15 @@ public static class EnemyBuilder
     public static EnemySide Build(Scene scene, Vector2 at, LevelSettings level, Track track, Template cover)
     {
         var clips = scene.Services.Audio.Clips;
-        var chassis = scene.CreateObject("EnemyVehicle", tag: "Vehicle2");
-        chassis.Layer = BattleLayers.Enemy;
-        chassis.Transform.Position = at;
-        var body = chassis.AddComponent<Rigidbody>();
-        body.Mass = 12f;
-        body.AngularDrag = 0.4f;
-        chassis.AddComponent<BoxCollider>().Size = new Vector2(4.6f, 0.55f);
-        chassis.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(4.6f, 0.55f), Fill = Palette.DarkMetal, Outline = Palette.EnemyBody, OutlineWidth = 0.06f, Layer = 5 };
+        var chassis = Parts.Chassis(scene, "EnemyVehicle", "Vehicle2", BattleLayers.Enemy, at, Palette.EnemyBody);
         var cab = scene.CreateObject("EnemyCab", chassis);
         cab.Visual = Visual.Polygon([new(1f, 0.27f), new(1.3f, 1.1f), new(2.3f, 1.1f), new(2.4f, 0.27f)], Palette.EnemyBody, layer: 6);
         var window = scene.CreateObject("EnemyWindow", cab);
         window.Visual = Visual.Polygon([new(1.45f, 0.55f), new(1.6f, 0.95f), new(2.15f, 0.95f), new(2.2f, 0.55f)], Palette.Visor, layer: 7);
 
-        var (backWheel, backJoint) = Wheel(scene, chassis, at, WheelBack, "EnemyWheelBack");
-        var (frontWheel, frontJoint) = Wheel(scene, chassis, at, WheelFront, "EnemyWheelFront");
+        var tyre = new PhysicsMaterial { Name = "EnemyTyre", Friction = 1.1f };
+        var (backWheel, backJoint) = Parts.Wheel(scene, chassis, WheelBack, "EnemyWheelBack", tyre, Palette.EnemyBody);
+        var (frontWheel, frontJoint) = Parts.Wheel(scene, chassis, WheelFront, "EnemyWheelFront", tyre, Palette.EnemyBody);
 
         var drive = chassis.AddComponent<ColaRoboVehicle>();
         drive.Wheelb = backJoint;
@@ -48,7 +42,7 @@ public static class EnemyBuilder
         drive.torb = level.EnemyTorque;
         drive.speedb = level.EnemyTiltSpeed;
         drive.N = 60;
-        drive.vehicleSound = PlayerBuilder.Sound(chassis, clips.Engine);
+        drive.vehicleSound = Parts.Sound(chassis, clips.Engine);
         drive.Cover = cover;
         var homeX = track.EndX - 8f;
         drive.coverPosition = new Vector2(homeX, track.HeightAt(homeX) + 2f);
@@ -59,40 +53,15 @@ public static class EnemyBuilder
         col.hj = seat;
         col.speed = 90f;
         col.tor = 400f;
-        col.floorCol = PlayerBuilder.Sound(robot, clips.Floor);
-        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = PlayerBuilder.Sound(robot, clips.Hit);
+        col.floorCol = Parts.Sound(robot, clips.Floor);
+        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, clips.Hit);
         gun.col = col;
         return new EnemySide { Vehicle = chassis, Drive = drive, Robot = robot, Gun = gun };
     }
 
-    private static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 at, Vector2 offset, string name)
-    {
-        var wheel = scene.CreateObject(name, tag: "Wheels");
-        wheel.Layer = BattleLayers.Enemy;
-        wheel.Transform.Position = at + offset;
-        wheel.AddComponent<Rigidbody>().Mass = 1.2f;
-        var circle = wheel.AddComponent<CircleCollider>();
-        circle.Radius = PlayerBuilder.WheelRadius;
-        circle.Material = new PhysicsMaterial { Name = "EnemyTyre", Friction = 1.1f };
-        wheel.Visual = Visual.Wheel(PlayerBuilder.WheelRadius, Palette.Tyre, Palette.EnemyBody, layer: 8);
-        var joint = chassis.AddComponent<WheelJoint>();
-        joint.ConnectedBody = wheel.GetComponent<Rigidbody>();
-        joint.Anchor = offset;
-        joint.Suspension = new JointSuspension(0.7f, 3f, 90f);
-        return (wheel, joint);
-    }
-
     private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat)
     {
-        var robot = scene.CreateObject("EnemyRobot", tag: "RedRobot");
-        robot.Layer = BattleLayers.Enemy;
-        robot.Transform.Position = at;
-        var body = robot.AddComponent<Rigidbody>();
-        body.Mass = 2.5f;
-        body.AngularDrag = 1f;
-        var torso = robot.AddComponent<BoxCollider>();
-        torso.Size = new Vector2(0.9f, 1.1f);
-        torso.Offset = new Vector2(0f, 0.7f);
+        var robot = Parts.Robot(scene, "EnemyRobot", "RedRobot", chassis, at, out seat);
         // A slightly larger sensing box: the player's weapon registers a strike as it reaches the robot.
         var sense = robot.AddComponent<BoxCollider>();
         sense.Size = new Vector2(1.2f, 1.9f);
@@ -100,14 +69,6 @@ public static class EnemyBuilder
         sense.IsTrigger = true;
         robot.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.7f), Fill = Palette.EnemyBody, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 10 };
 
-        seat = robot.AddComponent<HingeJoint>();
-        seat.ConnectedBody = chassis.GetComponent<Rigidbody>();
-        seat.UseLimits = true;
-        seat.LowerAngle = -18f;
-        seat.UpperAngle = 18f;
-        // A weak motor at rest holds the robot upright like stiff hips; hard knocks still sway it.
-        seat.UseMotor = true;
-        seat.Motor = new JointMotor(0f, 25f);
 
         var chip = new ChipTemplate().BuildRed(scene);
         chip.Transform.SetParent(robot.Transform, keepWorldPose: false);
@@ -148,7 +109,7 @@ public static class EnemyBuilder
         gun.Bullet = new BulletTemplate { Layer = BattleLayers.EnemyBullet }.Build;
         gun.bulletSpeed = level.BulletPush(new BulletTemplate().Mass);
         gun.fireRate = level.EnemyFireRate;
-        gun.shooto = PlayerBuilder.Sound(robot, clips.Shot);
+        gun.shooto = Parts.Sound(robot, clips.Shot);
         gun.muzzleFlash = new FlashTemplate().Build;
         gun.headORG = calm;
         gun.headTMP = aiming;

@@ -29,8 +29,9 @@ public static class HudBuilder
         var forward = Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right");
         var (knob, handle) = Handle(canvas);
         Pause(canvas, referee);
-        Hint(canvas);
         EndPanels(canvas, referee, level);
+        // The handling tip comes after the battle, over its score screen.
+        Hint(canvas);
         BatteryLow(canvas, level);
         Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, TopCentre).Color = new Color(1f, 1f, 1f, 0.8f);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress };
@@ -173,8 +174,10 @@ public static class HudBuilder
         Ui.Label(restart.GameObject, "LostSub", "The battle is lost", new Vector2(0f, -55f), 40f);
         restart.GameObject.SetActive(false);
 
-        var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(1040f, 900f), new Color(0.06f, 0.08f, 0.14f, 0.95f));
-        var s = score.GameObject;
+        // The score screen dims the whole battle behind its card and keeps fingers off the controls below.
+        var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
+        score.Shape = ImageShape.Rectangle;
+        var s = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 900f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
         Ui.Label(s, "ScoreTitle", "Battle report", new Vector2(0f, 380f), 64f).Bold = true;
         string[] rows = ["Sponsor money", "Fuel", "Robot repairs", "Your falls", "Enemy falls", "Victory bonus", "Damage dealt"];
         var values = new Text[rows.Length];
@@ -211,7 +214,7 @@ public static class HudBuilder
         next.GameObject.SetActive(false);
         again.GameObject.SetActive(false);
 
-        referee.ScoreImage = s;
+        referee.ScoreImage = score.GameObject;
         referee.winPanel = win.GameObject;
         referee.pannelRestart = restart.GameObject;
         referee.nextLevel = next.GameObject;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Vehicles;
-using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
@@ -14,7 +13,6 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class PlayerBuilder
 {
-    public const float WheelRadius = 0.5f;
     private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
     private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
     private static readonly Vector2 Seat = new(0.6f, 0.3f);
@@ -23,13 +21,13 @@ public static class PlayerBuilder
     {
         var chassis = Chassis(scene, at);
         var tyre = new PhysicsMaterial { Name = "Tyre1", Friction = 1f };
-        var back = Wheel(scene, chassis, at, WheelBack, "PlayerWheelBack", tyre);
-        var front = Wheel(scene, chassis, at, WheelFront, "PlayerWheelFront", tyre);
+        var back = Parts.Wheel(scene, chassis, WheelBack, "PlayerWheelBack", tyre, Palette.Hub);
+        var front = Parts.Wheel(scene, chassis, WheelFront, "PlayerWheelFront", tyre, Palette.Hub);
 
         var drive = chassis.AddComponent<VehicleControll>();
         drive.Wheelb = back.Joint;
         drive.Wheelf = front.Joint;
-        drive.vehicleHit = Sound(chassis, scene.Services.Audio.Clips.VehicleHit);
+        drive.vehicleHit = Parts.Sound(chassis, scene.Services.Audio.Clips.VehicleHit);
 
         var robot = Robot(scene, chassis, at + Seat, out var seat);
         var colours = new GameObject[4];
@@ -69,15 +67,7 @@ public static class PlayerBuilder
 
     private static GameObject Chassis(Scene scene, Vector2 at)
     {
-        var chassis = scene.CreateObject("PlayerVehicle", tag: "Vehicle1");
-        chassis.Layer = BattleLayers.Player;
-        chassis.Transform.Position = at;
-        var body = chassis.AddComponent<Rigidbody>();
-        body.Mass = 12f;
-        body.AngularDrag = 0.4f;
-        chassis.AddComponent<BoxCollider>().Size = new Vector2(4.6f, 0.55f);
-        chassis.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(4.6f, 0.55f), Fill = Palette.DarkMetal, Outline = Palette.Metal, OutlineWidth = 0.06f, Layer = 5 };
-
+        var chassis = Parts.Chassis(scene, "PlayerVehicle", "Vehicle1", BattleLayers.Player, at, Palette.Metal);
         var nose = scene.CreateObject("PlayerNose", chassis);
         nose.Visual = Visual.Polygon([new(1.4f, 0.27f), new(2.5f, 0.05f), new(2.5f, -0.27f), new(1.4f, -0.27f)], Palette.PlayerBody, layer: 6);
         var fender = scene.CreateObject("PlayerFender", chassis);
@@ -88,47 +78,12 @@ public static class PlayerBuilder
         return chassis;
     }
 
-    private static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 at, Vector2 offset, string name, PhysicsMaterial tyre)
-    {
-        var wheel = scene.CreateObject(name, tag: "Wheels");
-        wheel.Layer = BattleLayers.Player;
-        wheel.Transform.Position = at + offset;
-        wheel.AddComponent<Rigidbody>().Mass = 1.2f;
-        var circle = wheel.AddComponent<CircleCollider>();
-        circle.Radius = WheelRadius;
-        circle.Material = tyre;
-        wheel.Visual = Visual.Wheel(WheelRadius, Palette.Tyre, Palette.Hub, layer: 8);
-
-        var joint = chassis.AddComponent<WheelJoint>();
-        joint.ConnectedBody = wheel.GetComponent<Rigidbody>();
-        joint.Anchor = offset;
-        joint.Suspension = new JointSuspension(0.7f, 3f, 90f);
-        return (wheel, joint);
-    }
-
-    /// <summary>The robot's body: a torso on a limited hinge, so it sways on bumps and falls off when the buggy rolls.</summary>
     private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat)
     {
-        var robot = scene.CreateObject("PlayerRobot", tag: "BlueRobot");
-        robot.Layer = BattleLayers.Player;
-        robot.Transform.Position = at;
-        var body = robot.AddComponent<Rigidbody>();
-        body.Mass = 2.5f;
-        body.AngularDrag = 1f;
-        var torso = robot.AddComponent<BoxCollider>();
-        torso.Size = new Vector2(0.9f, 1.1f);
-        torso.Offset = new Vector2(0f, 0.7f);
-        robot.AddComponent<destroyChip>().floorCol = Sound(robot, scene.Services.Audio.Clips.Floor);
-        robot.GetComponent<destroyChip>()!.bulletHit = Sound(robot, scene.Services.Audio.Clips.Hit);
-
-        seat = robot.AddComponent<HingeJoint>();
-        seat.ConnectedBody = chassis.GetComponent<Rigidbody>();
-        seat.UseLimits = true;
-        seat.LowerAngle = -18f;
-        seat.UpperAngle = 18f;
-        // A weak motor at rest holds the robot upright like stiff hips; hard knocks still sway it.
-        seat.UseMotor = true;
-        seat.Motor = new JointMotor(0f, 25f);
+        var robot = Parts.Robot(scene, "PlayerRobot", "BlueRobot", chassis, at, out seat);
+        var chips = robot.AddComponent<destroyChip>();
+        chips.floorCol = Parts.Sound(robot, scene.Services.Audio.Clips.Floor);
+        chips.bulletHit = Parts.Sound(robot, scene.Services.Audio.Clips.Hit);
         return robot;
     }
 
@@ -167,12 +122,12 @@ public static class PlayerBuilder
 
         var sound = mask.AddComponent<MaskSound>();
         sound.mask = mask;
-        sound.maskHit = Sound(mask, scene.Services.Audio.Clips.Hit);
+        sound.maskHit = Parts.Sound(mask, scene.Services.Audio.Clips.Hit);
         foreach (var shield in shields)
         {
             var shieldSound = shield.AddComponent<MaskSound>();
             shieldSound.shield = shield;
-            shieldSound.shieldHit = Sound(shield, scene.Services.Audio.Clips.Hit);
+            shieldSound.shieldHit = Parts.Sound(shield, scene.Services.Audio.Clips.Hit);
         }
 
         return mask;
@@ -188,12 +143,5 @@ public static class PlayerBuilder
         var shoulder = scene.CreateObject("PlayerShoulder", arm);
         shoulder.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.17f, Fill = Palette.DarkMetal, Layer = 15 };
         return arm;
-    }
-
-    internal static AudioSource Sound(GameObject on, AudioClip clip)
-    {
-        var source = on.AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 }
