@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Game.Scenes;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
@@ -14,9 +15,12 @@ public static class ChipClashGame
 
     public static GameDefinition Definition { get; } = new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings);
 
-    public static SceneRegistry CreateScenes() => new SceneRegistry()
-        .Add(SandboxScene.Name, SandboxScene.Build)
-        .Add(BattleScene.NameOf(1), BattleScene.Builder(1));
+    public static SceneRegistry CreateScenes()
+    {
+        var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build);
+        for (var level = 1; level <= Levels.MaxLevel; level++) scenes.Add(BattleScene.NameOf(level), BattleScene.Builder(level));
+        return scenes;
+    }
 
     private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SandboxScene.Name;
 }

@@ -130,14 +130,4 @@ public class Level1Tests
             File.Delete(path);
         }
     }
-
-    [Fact]
-    public void The_next_level_button_reports_a_level_that_does_not_exist_yet_and_stays()
-    {
-        using var run = BattleRun.Start();
-        Assert.True(run.PlayToScore(bot: true));
-        run.Game.Press("NextLevel");
-        Assert.Equal("Level1", run.Game.Scene.Name);
-        Assert.Contains(run.Game.Services.Notices.History, m => m.Contains("Level2"));
-    }
 }
