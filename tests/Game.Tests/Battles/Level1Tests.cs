@@ -130,4 +130,26 @@ public class Level1Tests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void On_the_score_screen_enter_takes_the_route_it_shows_and_escape_the_menu_route()
+    {
+        using var won = BattleRun.Start();
+        Assert.True(won.PlayToScore(bot: true));
+        won.Game.TapKey(Key.Enter);
+        Assert.Equal("Level2", won.Game.Scene.Name);
+
+        using var again = BattleRun.Start();
+        Assert.True(again.PlayToScore(bot: false));
+        again.Game.TapKey(Key.R);
+        Assert.Equal("Level1", again.Game.Scene.Name);
+        Assert.Equal(1f, again.Game.Services.Time.TimeScale);
+        Assert.False(again.Shared.GameManager.scoreActive);
+
+        using var back = BattleRun.Start();
+        Assert.True(back.PlayToScore(bot: false));
+        back.Game.Scene.BackAction!();
+        back.Game.Step();
+        Assert.True(back.Game.Scene.Name == "Menu" || back.Game.Services.Notices.History.Exists(m => m.Contains("Menu")));
+    }
 }

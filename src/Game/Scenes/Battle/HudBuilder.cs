@@ -28,7 +28,7 @@ public static class HudBuilder
         var backward = Ui.Button(canvas, "Backward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveBackward, icon: "arrow-left");
         var forward = Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right");
         var (knob, handle) = Handle(canvas);
-        Pause(canvas, referee);
+        Pause(canvas, referee, level);
         EndPanels(canvas, referee, level);
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
@@ -128,7 +128,7 @@ public static class HudBuilder
         return (knob.GameObject, rig);
     }
 
-    private static void Pause(GameObject canvas, GameManager referee)
+    private static void Pause(GameObject canvas, GameManager referee, LevelManager level)
     {
         var button = Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
         var panel = Ui.Panel(canvas, "PausePanel", Vector2.Zero, new Vector2(760f, 560f));
@@ -143,8 +143,12 @@ public static class HudBuilder
         pause.pauseButton = button.GameObject;
         button.OnClick(pause.Pause);
         resume.OnClick(pause.resume);
-        canvas.Scene.BackAction = pause.TogglePause;
         canvas.Scene.Keys.OnPress(Platform.Input.Key.P, pause.TogglePause);
+
+        var keys = canvas.AddComponent<ScoreKeys>();
+        (keys.referee, keys.level, keys.pause) = (referee, level, pause);
+        canvas.Scene.BackAction = keys.Back;
+        canvas.Scene.Keys.OnPress(Platform.Input.Key.Enter, keys.Confirm).OnPress(Platform.Input.Key.R, keys.Again);
     }
 
     private static void Hint(GameObject canvas)
