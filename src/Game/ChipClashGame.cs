@@ -1,6 +1,7 @@
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes;
 using ChipClash.Game.Scenes.Battle;
+using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.State;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;
@@ -17,7 +18,9 @@ public static class ChipClashGame
 
     public static SceneRegistry CreateScenes()
     {
-        var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build);
+        var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build)
+            .Add(LevelSelectScene.Name, LevelSelectScene.Build)
+            .Add(FrontScene.Name, FrontScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++) scenes.Add(BattleScene.NameOf(level), BattleScene.Builder(level));
         return scenes;
     }

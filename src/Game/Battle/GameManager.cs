@@ -1,4 +1,5 @@
 using System.Collections;
+using ChipClash.Game.Ads;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
@@ -96,16 +97,31 @@ public sealed class GameManager : GameBehaviour
         StartCoroutine(lost());
     }
 
-    /// <summary>Replays the level: the current battle scene again, unfrozen.</summary>
+    /// <summary>
+    /// Replays the level, unless the battery is below 10 (the level manager then shows its notice). A replay of a
+    /// beaten level, or of the newest one in the first scene since it was unlocked, goes through the interstitial.
+    /// </summary>
     public void Restart()
     {
-        if (Scenes.Load(Scenes.ActiveName)) Time.TimeScale = 1f;
+        if (!LevelManager.HasBattery(Record))
+        {
+            Shared.LevelManager.batlow = true;
+            return;
+        }
+
+        // Read afresh: after the first win of the newest level this battle counts as a replay.
+        if (ThroughAd(Record.GetInt("completedLev"))) Navigation.ThroughAd(this, "Restart");
+        else Navigation.Go(this, Navigation.LevelName(Shared.GameManager.levelNum));
     }
 
-    /// <summary>Leaves the battle for the garage, unfrozen.</summary>
+    /// <summary>
+    /// Leaves the battle for the garage, through the interstitial in the same cases as <see cref="Restart"/>, but with
+    /// "completedLev" as it was when the battle began.
+    /// </summary>
     public void Menu()
     {
-        if (Scenes.Load("Menu")) Time.TimeScale = 1f;
+        if (ThroughAd(_uLev)) Navigation.ThroughAd(this, "Menu");
+        else Navigation.ToMenu(this);
     }
 
     protected override void Awake()
@@ -167,6 +183,13 @@ public sealed class GameManager : GameBehaviour
     protected override void OnDestroy()
     {
         if (Shared.GameManager.instance == this) Shared.GameManager.instance = null;
+    }
+
+    /// <summary>Whether leaving goes through the ad service, with <paramref name="unlocked"/> as the highest unlocked level.</summary>
+    private bool ThroughAd(int unlocked)
+    {
+        var level = Shared.GameManager.levelNum;
+        return level != 0 && Record.GetInt("ads") == 0 && (level < unlocked || level == Shared.Script.WendaCompLev);
     }
 
     private static Color? RobotColour(int robotColor) => robotColor switch

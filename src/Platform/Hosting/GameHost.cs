@@ -47,9 +47,16 @@ public sealed class GameHost : IDisposable
         time.BeginFrame(realDelta);
 
         Services.Input.BeginFrame(_raw, scene.Keys.VirtualTouches(_raw));
-        if (Services.Ads.IsShowingFullScreen) Services.Ads.HandlePointer(Services.Input, scene.Canvas.Size);
-        else scene.Canvas.DispatchPointer(Services.Input);
-        scene.Keys.Dispatch(Services.Input);
+        // A full-screen advertisement takes every finger and key until it closes.
+        if (Services.Ads.IsShowingFullScreen)
+        {
+            Services.Ads.HandlePointer(Services.Input, scene.Canvas.Size);
+        }
+        else
+        {
+            scene.Canvas.DispatchPointer(Services.Input);
+            scene.Keys.Dispatch(Services.Input);
+        }
         Services.Ads.Tick(time.UnscaledDeltaTime);
 
         _stepAccumulator += time.FrameDeltaTime;

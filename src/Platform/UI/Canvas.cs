@@ -50,10 +50,21 @@ public sealed class Canvas
         for (var i = _order.Count - 1; i >= 0; i--)
         {
             var w = _order[i];
-            if (w.RaycastTarget && w.Contains(point)) return w;
+            if (w.RaycastTarget && w.Contains(point) && !ClippedAway(w, point)) return w;
         }
 
         return null;
+    }
+
+    /// <summary>Whether a scroll strip around the widget hides it at this point: what is scrolled out of view cannot be touched.</summary>
+    private static bool ClippedAway(Widget widget, Vector2 point)
+    {
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollStrip>() is { } strip && !strip.Contains(point)) return true;
+        }
+
+        return false;
     }
 
     internal void DispatchPointer(InputState input)

@@ -1,5 +1,6 @@
 using ChipClash.Game.Autoplay;
 using ChipClash.Game.State;
+using ChipClash.Platform.Ads;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Storage;
 
@@ -30,6 +31,14 @@ internal sealed class BattleRun : IDisposable
         }
 
         return RunReport.OnFrozenScore(Game.Host);
+    }
+
+    /// <summary>Closes a shown interstitial, as the player does, and lets its continuation run.</summary>
+    public void CloseInterstitial()
+    {
+        var ads = (ScriptedAdService)Game.Services.Ads;
+        if (ads.Interstitials.Any(a => a.IsShowing)) ads.CloseInterstitial();
+        Game.Step(2);
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ChipClash.Game.Autoplay;
+using ChipClash.Platform.Ads;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Storage;
@@ -137,11 +138,15 @@ public class Level1Tests
         using var won = BattleRun.Start();
         Assert.True(won.PlayToScore(bot: true));
         won.Game.TapKey(Key.Enter);
+        // The first scene after an unlock leaves through an interstitial; its close leads on.
+        Assert.Contains(((ScriptedAdService)won.Game.Services.Ads).Interstitials, a => a.IsShowing);
+        won.CloseInterstitial();
         Assert.Equal("Level2", won.Game.Scene.Name);
 
         using var again = BattleRun.Start();
         Assert.True(again.PlayToScore(bot: false));
         again.Game.TapKey(Key.R);
+        again.CloseInterstitial();
         Assert.Equal("Level1", again.Game.Scene.Name);
         Assert.Equal(1f, again.Game.Services.Time.TimeScale);
         Assert.False(again.Shared.GameManager.scoreActive);
@@ -149,7 +154,7 @@ public class Level1Tests
         using var back = BattleRun.Start();
         Assert.True(back.PlayToScore(bot: false));
         back.Game.Scene.BackAction!();
-        back.Game.Step();
-        Assert.True(back.Game.Scene.Name == "Menu" || back.Game.Services.Notices.History.Exists(m => m.Contains("Menu")));
+        back.CloseInterstitial();
+        Assert.Equal("Menu", back.Game.Scene.Name);
     }
 }

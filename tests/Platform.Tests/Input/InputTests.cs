@@ -124,4 +124,26 @@ public class InputTests
         game.Step();
         Assert.Equal(["Right"], held);
     }
+
+    [Fact]
+    public void A_full_screen_advertisement_takes_the_keys_and_fingers_until_it_closes()
+    {
+        var calls = 0;
+        var ads = new ChipClash.Platform.Ads.ScriptedAdService { ReportsFullScreen = true };
+        using var game = TestGame.Create(scene => scene.Keys.OnPress(Key.Enter, () => calls++),
+            options: new ChipClash.Platform.Hosting.HostOptions { Ads = ads });
+        var interstitial = ads.CreateInterstitial("unit");
+        interstitial.Load();
+        game.Step();
+        interstitial.Show();
+
+        game.TapKey(Key.Enter);
+        Assert.Equal(0, calls);
+        Assert.True(ads.PointerFrames > 0);
+
+        ads.CloseInterstitial();
+        game.Step();
+        game.TapKey(Key.Enter);
+        Assert.Equal(1, calls);
+    }
 }

@@ -85,4 +85,27 @@ public class WidgetTests
         image.FillAmount = float.NaN;
         Assert.Equal(0f, image.FillAmount);
     }
+
+    [Fact]
+    public void What_a_scroll_strip_has_scrolled_out_of_view_cannot_be_touched()
+    {
+        using var game = TestGame.Create(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            var strip = scene.CreateObject("Strip", canvas).AddComponent<ScrollStrip>();
+            strip.Size = new Vector2(400f, 200f);
+            var content = scene.CreateObject("Content", strip.GameObject);
+            strip.Content = content;
+            strip.ContentWidth = 2000f;
+            var far = scene.CreateObject("Far", content);
+            far.Transform.LocalPosition = new Vector2(900f, 0f);
+            far.AddComponent<Button>().Size = new Vector2(100f, 100f);
+        });
+        var button = game.Find("Far")!.GetComponent<Button>()!;
+        Assert.False(game.Find("Strip")!.GetComponent<ScrollStrip>()!.Contains(button.CanvasCenter));
+        Assert.Null(game.Scene.Canvas.HitTest(button.CanvasCenter));
+
+        game.Find("Strip")!.GetComponent<ScrollStrip>()!.ScrollTo(900f + 200f);
+        Assert.Same(button, game.Scene.Canvas.HitTest(button.CanvasCenter));
+    }
 }

@@ -3,6 +3,7 @@ using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
+using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
@@ -36,6 +37,7 @@ public static class BattleScene
         flow.levelNo = levelNumber;
         flow.health = settings.Health;
         flow.levelDamage = settings.LevelDamage;
+        flow.primium = scene.Services.Settings.IsPremium;
         var refereeObject = scene.CreateObject("GameManager");
         var referee = refereeObject.AddComponent<GameManager>();
         referee.coinSound = Parts.Sound(refereeObject, scene.Services.Audio.Clips.Coin);
@@ -55,6 +57,8 @@ public static class BattleScene
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud);
         Camera(scene, player, enemy, hud, evening, end);
+        // Last, so that its popup draws over the battle and catches the pointer first.
+        AdObject.Build(scene);
     }
 
     /// <summary>Where a vehicle starts: above the ground at x, so it settles onto its wheels.</summary>

@@ -1,0 +1,68 @@
+using System.Globalization;
+using ChipClash.Game.State;
+
+namespace ChipClash.Game.Ads;
+
+/// <summary>
+/// The ways out of a screen: straight to a scene, or through the scene's ad service, which may show its interstitial
+/// first and then carries out the continuation stored under "pressedbutton".
+/// </summary>
+public static class Navigation
+{
+    public const string ContinuationKey = "pressedbutton";
+    public const string AdTag = "Ad";
+
+    public static string LevelName(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Loads the scene and unfreezes a frozen game. An unknown scene changes nothing (the engine tells the player), so
+    /// a score screen stays frozen rather than letting the finished battle run on behind it.
+    /// </summary>
+    public static bool Go(GameBehaviour from, string scene)
+    {
+        if (!from.Scenes.Load(scene)) return false;
+        Unfreeze(from);
+        return true;
+    }
+
+    /// <summary>Loads the garage and, while advertisements are on, shows the banner again.</summary>
+    public static void ToMenu(GameBehaviour from)
+    {
+        if (Go(from, "Menu") && from.Record.GetInt("ads") == 0) from.Shared.Script.bannerView?.Show();
+    }
+
+    /// <summary>Stores the continuation and hands it to the scene's ad service; without one it is carried out at once.</summary>
+    public static void ThroughAd(GameBehaviour from, string continuation)
+    {
+        from.Record.SetString(ContinuationKey, continuation);
+        var sc = from.FindWithTag(AdTag)?.GetComponent<Script>();
+        if (sc is not null) sc.ShowInterstitial();
+        else Continue(from, from.Shared.Script.levelNum);
+    }
+
+    /// <summary>Carries out the stored continuation for the battle level <paramref name="level"/>.</summary>
+    public static void Continue(GameBehaviour from, int level)
+    {
+        switch (from.Record.GetString(ContinuationKey, ""))
+        {
+            case "Menu":
+                ToMenu(from);
+                break;
+            case "Restart":
+                Go(from, LevelName(level));
+                break;
+            case "Next":
+                Go(from, LevelName(level + 1));
+                break;
+            default:
+                // No destination to wait for: the player must not be left on a frozen screen.
+                Unfreeze(from);
+                break;
+        }
+    }
+
+    private static void Unfreeze(GameBehaviour from)
+    {
+        if (from.Time.TimeScale == 0f) from.Time.TimeScale = 1f;
+    }
+}

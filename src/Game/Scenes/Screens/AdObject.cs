@@ -1,0 +1,37 @@
+using System.Numerics;
+using ChipClash.Game.Ads;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Scenes.Screens;
+
+/// <summary>
+/// The object tagged "Ad" that every screen with advertisements holds: the ad service with the build's ad units, and
+/// the battery-recharge popup. Build it after the screen's other widgets, so that the popup draws over them.
+/// </summary>
+public static class AdObject
+{
+    public const string Name = "Ad";
+
+    public static Script Build(Scene scene)
+    {
+        var settings = scene.Services.Settings;
+        var obj = scene.CreateObject(Name, tag: Navigation.AdTag);
+        var ad = obj.AddComponent<Script>();
+        ad.bannerAdUnit = settings.AdUnit("Banner");
+        ad.interstitialAdUnit = settings.AdUnit("Interstitial");
+        ad.rechargeAdUnit = settings.AdUnit("BatteryRecharge");
+
+        var popup = Ui.Panel(obj, "RechargePopup", Vector2.Zero, new Vector2(900f, 420f)).GameObject;
+        ad.battimage = popup;
+        ad.battext = Ui.Label(popup, "RechargeText", Script.LoadingText, new Vector2(0f, 60f), 44f, width: 860f);
+        var ok = Ui.Button(popup, "RechargeOK", "OK", new Vector2(0f, -120f), new Vector2(300f, 100f));
+        ok.OnClick(ad.OK);
+        ad.ok = ok.GameObject;
+        popup.SetActive(false);
+        return ad;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the recharge control: it opens the popup first, then loads the advertisement.</summary>
+    public static Button BindRecharge(Button button, Script ad) => button.OnClick(ad.BatteryRecharge).OnClick(ad.CreateAndLoadRewardedAd);
+}

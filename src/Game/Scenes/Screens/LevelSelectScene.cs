@@ -1,0 +1,182 @@
+using System.Numerics;
+using ChipClash.Game.Ads;
+using ChipClash.Game.Battle;
+using ChipClash.Game.Content;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Screens;
+
+/// <summary>
+/// The level select "Level0": a scrolling strip of the thirty level buttons with their lock markers, its
+/// scrollbar, the way back to the front screen, the battery-low notice and the rate dialog.
+/// </summary>
+public static class LevelSelectScene
+{
+    public const string Name = "Level0";
+
+    public static readonly Vector2 ButtonSize = new(220f, 260f);
+    public const float ButtonPitch = 290f;
+    public const float StripPadding = 150f;
+    public const float StripHeight = 400f;
+
+    private static readonly Color Locked = new(0.24f, 0.27f, 0.34f);
+
+    public static void Build(Scene scene)
+    {
+        scene.ClearColor = ScreenParts.Backdrop;
+        // The level select declares level 0: it is no battle, and its strip keeps its scroll position.
+        var level = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        level.levelNo = 0;
+
+        var canvas = Ui.Root(scene);
+        ScreenParts.LeftLabel(canvas, "Title", "Choose a level", new Vector2(220f, -95f), 76f, ScreenParts.TopLeft, 800f).Bold = true;
+        var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
+        Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
+            .OnClick(level.LoadMenu);
+
+        var count = Levels.MaxLevel;
+        var (strip, bar, buttons) = Strip(canvas, level, count);
+        var locks = LockMarkers(strip.Content!, buttons);
+        var newest = NewestBadge(strip.Content!);
+        var levelSelect = bar.GameObject.AddComponent<AnamManam>();
+        (levelSelect.sc, levelSelect.LevBt, levelSelect.ibba, levelSelect.newest) = (bar, buttons, locks, newest);
+        var fit = bar.GameObject.AddComponent<FullWidthStrip>();
+        (fit.strip, fit.bar) = (strip, bar);
+
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 70f), 32f,
+            ScreenParts.BottomCentre, width: 1400f).Color = new Color(1f, 1f, 1f, 0.6f);
+
+        var battery = ScreenParts.BatteryLow(canvas, level);
+        var rating = RateDialog(scene, canvas);
+        // Last, so that its recharge popup comes up over everything else.
+        var ad = AdObject.Build(scene);
+        AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
+        Keyboard(scene, level, strip, buttons, [battery, rating, ad.battimage!]);
+    }
+
+    /// <summary>
+    /// The operation of the level flow that starts battle level <paramref name="number"/>: it has one per level, named
+    /// "Level" and the number, and binding by that name keeps thirty buttons from needing thirty lines.
+    /// </summary>
+    public static Action LevelOperation(LevelManager level, int number) =>
+        (Action)Delegate.CreateDelegate(typeof(Action), level, "Level" + number);
+
+    private static (ScrollStrip Strip, Scrollbar Bar, Button[] Buttons) Strip(GameObject canvas, LevelManager level, int count)
+    {
+        var scene = canvas.Scene;
+        var strip = scene.CreateObject("LevelStrip", canvas).AddComponent<ScrollStrip>();
+        strip.Transform.LocalPosition = new Vector2(0f, 40f);
+        strip.Size = new Vector2(Platform.UI.Canvas.ReferenceWidth, StripHeight);
+        var content = scene.CreateObject("LevelStripContent", strip.GameObject);
+        strip.Content = content;
+        strip.ContentWidth = 2f * StripPadding + (count - 1) * ButtonPitch + ButtonSize.X;
+
+        var buttons = new Button[count];
+        for (var i = 0; i < count; i++)
+        {
+            var number = i + 1;
+            var x = StripPadding + ButtonSize.X / 2f + i * ButtonPitch;
+            var button = Ui.Button(content, $"Level{number}Button", "", new Vector2(x, 0f), ButtonSize);
+            Ui.Label(button.GameObject, $"Level{number}Caption", "LEVEL", new Vector2(0f, 80f), 30f, width: ButtonSize.X);
+            Ui.Label(button.GameObject, $"Level{number}Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(0f, -5f), 112f, width: ButtonSize.X).Bold = true;
+            button.OnClick(LevelOperation(level, number));
+            buttons[i] = button;
+        }
+
+        var bar = scene.CreateObject("LevelScrollbar", canvas).AddComponent<Scrollbar>();
+        bar.Transform.LocalPosition = new Vector2(0f, -250f);
+        bar.Size = new Vector2(1400f, 34f);
+        bar.HandleSize = Math.Clamp(strip.Size.X / strip.ContentWidth, 0.05f, 1f);
+        bar.HandleColor = ScreenParts.Gold;
+        strip.Scrollbar = bar;
+        return (strip, bar, buttons);
+    }
+
+    /// <summary>
+    /// Lock markers sit over their buttons but outside them, so a locked button's fading does not fade its lock;
+    /// they take no clicks.
+    /// </summary>
+    private static GameObject[] LockMarkers(GameObject content, Button[] buttons)
+    {
+        var locks = new GameObject[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var at = buttons[i].Transform.LocalPosition;
+            var plate = Ui.Panel(content, $"Lock{i + 1}", at + new Vector2(0f, -88f), new Vector2(78f, 78f), Locked);
+            plate.Shape = ImageShape.Circle;
+            plate.RaycastTarget = false;
+            ScreenParts.Icon(plate.GameObject, $"Lock{i + 1}Icon", "lock", Vector2.Zero, new Vector2(50f, 50f), Color.White);
+            locks[i] = plate.GameObject;
+        }
+
+        return locks;
+    }
+
+    /// <summary>A gold frame with a "NEW" tab; the strip's component moves it onto the newest open level.</summary>
+    private static GameObject NewestBadge(GameObject content)
+    {
+        var frame = Ui.Panel(content, "Newest", Vector2.Zero, ButtonSize + new Vector2(20f, 20f), Color.Clear);
+        frame.Outline = ScreenParts.Gold;
+        frame.OutlineWidth = 8f;
+        frame.RaycastTarget = false;
+        var tab = Ui.Panel(frame.GameObject, "NewestTab", new Vector2(0f, ButtonSize.Y / 2f + 10f), new Vector2(120f, 44f), ScreenParts.Gold);
+        tab.RaycastTarget = false;
+        var text = Ui.Label(tab.GameObject, "NewestText", "NEW", Vector2.Zero, 30f, width: 120f);
+        text.Color = new Color(0.2f, 0.14f, 0f);
+        text.Bold = true;
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
+    }
+
+    /// <summary>The rate button (bottom right) and the panel asking for a rating, shown once level 12 has been won.</summary>
+    private static GameObject RateDialog(Scene scene, GameObject canvas)
+    {
+        var rating = scene.CreateObject("Rate", canvas).AddComponent<rate>();
+        rating.normalLink = scene.Services.Settings.StorePageFree;
+        rating.premiumLink = scene.Services.Settings.StorePagePremium;
+
+        var button = Ui.Button(canvas, "RateButton", "", new Vector2(-170f, 90f), new Vector2(260f, 100f), ScreenParts.BottomRight, ScreenParts.Gold);
+        ScreenParts.Icon(button.GameObject, "RateButtonStar", "star", new Vector2(-75f, 0f), new Vector2(56f, 56f), Color.White);
+        var caption = ScreenParts.LeftLabel(button.GameObject, "RateButtonText", "Rate us", new Vector2(-35f, 0f), 40f, width: 150f);
+        caption.Color = new Color(0.2f, 0.14f, 0f);
+        caption.Bold = true;
+        button.OnClick(rating.Rate);
+        button.GameObject.SetActive(false);
+
+        var (dialog, card) = ScreenParts.Dialog(canvas, "RatePanel", new Vector2(1000f, 520f));
+        for (var i = 0; i < 5; i++) ScreenParts.Icon(card, $"RatePanelStar{i}", "star", new Vector2(-200f + i * 100f, 170f), new Vector2(80f, 80f), ScreenParts.Gold);
+        Ui.Label(card, "RatePanelTitle", "Enjoying Chip Clash?", new Vector2(0f, 70f), 64f, width: 940f).Bold = true;
+        Ui.Label(card, "RatePanelText", "You have come a long way. A rating in the store helps us a lot!", new Vector2(0f, -15f), 34f, width: 940f);
+        Ui.Button(card, "RatePanelRate", "Rate now", new Vector2(-210f, -160f), new Vector2(360f, 100f), color: new Color(0.1f, 0.6f, 0.25f))
+            .OnClick(rating.Rate);
+        Ui.Button(card, "RatePanelOK", "OK", new Vector2(210f, -160f), new Vector2(360f, 100f), color: ScreenParts.Muted).OnClick(rating.OK);
+        dialog.SetActive(false);
+
+        rating.rateButton = button.GameObject;
+        rating.panel = dialog;
+        return dialog;
+    }
+
+    private static void Keyboard(Scene scene, LevelManager level, ScrollStrip strip, Button[] buttons, GameObject[] dialogs)
+    {
+        var starts = new Action[buttons.Length];
+        for (var i = 0; i < starts.Length; i++) starts[i] = LevelOperation(level, i + 1);
+
+        var frame = Ui.Panel(strip.Content!, "Selection", Vector2.Zero, ButtonSize + new Vector2(44f, 44f), Color.Clear);
+        frame.Outline = Color.White;
+        frame.OutlineWidth = 7f;
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+
+        var selection = strip.GameObject.AddComponent<LevelSelection>();
+        (selection.strip, selection.buttons, selection.starts, selection.frame, selection.dialogs) = (strip, buttons, starts, frame.GameObject, dialogs);
+        scene.Keys.OnPress(Key.Right, selection.SelectNext)
+            .OnPress(Key.Left, selection.SelectPrevious)
+            .OnPress(Key.Enter, selection.PlaySelected);
+        scene.BackAction = level.LoadMenu;
+    }
+}
