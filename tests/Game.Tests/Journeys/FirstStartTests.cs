@@ -1,0 +1,40 @@
+using ChipClash.Game.State;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Game.Tests.Journeys;
+
+/// <summary>The way a new player takes through the game's screens, clicked through as a player would.</summary>
+public class FirstStartTests
+{
+    [Fact]
+    public void A_fresh_install_opens_on_the_front_screen_with_a_full_battery_and_reaches_level_one()
+    {
+        using var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Record = new MemoryRecord() });
+        game.Step(2);
+        Assert.Equal("Menu", game.Scene.Name);
+        Assert.Equal("100%", game.TextOf("BatteryPercentage"));
+
+        game.Press("Play");
+        game.Step();
+        Assert.Equal("Level0", game.Scene.Name);
+        Assert.Equal(1, game.Record.GetInt("completedLev"));
+
+        game.Press("Level1Button");
+        game.Step();
+        Assert.Equal("Level1", game.Scene.Name);
+        game.Step(2);
+        Assert.True(game.Record.GetFloat("Battery") >= 90f);
+        Assert.Equal(1, game.SharedAs<SharedState>().GameManager.levelNum);
+    }
+
+    [Fact]
+    public void A_locked_level_cannot_be_started_from_the_level_select()
+    {
+        using var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = "Level0", Record = new MemoryRecord() });
+        game.Step(2);
+        game.Press("Level2Button");
+        game.Step(2);
+        Assert.Equal("Level0", game.Scene.Name);
+    }
+}
