@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
@@ -203,7 +204,7 @@ public sealed class Upgrade : GameBehaviour
         _tyre[v] = Record.GetInt(GarageKeys.Tyre[v]);
     }
 
-    private void RaiseToOne(string[] keys)
+    private void RaiseToOne(ImmutableArray<string> keys)
     {
         foreach (var key in keys) RaiseToOne(key);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
@@ -25,7 +26,7 @@ public static class Palette
     public static readonly Color Danger = new(1f, 0.3f, 0.2f, 0.35f);
 
     /// <summary>The four robot colours by "RobotColor": blue, orange, green, yellow.</summary>
-    public static readonly Color[] Robot =
+    public static readonly ImmutableArray<Color> Robot =
     [
         new(0.12f, 0.42f, 0.95f),
         new(1f, 0.46f, 0.05f),
