@@ -25,6 +25,7 @@ public static class HudBuilder
         HealthBars(canvas);
         var progress = ProgressBar(canvas);
         var marker = FarAhead(canvas);
+        Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, TopCentre).Color = new Color(1f, 1f, 1f, 0.8f);
         var backward = Ui.Button(canvas, "Backward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveBackward, icon: "arrow-left");
         var forward = Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right");
         var (knob, handle) = Handle(canvas);
@@ -33,7 +34,6 @@ public static class HudBuilder
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
         BatteryLow(canvas, level);
-        Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, TopCentre).Color = new Color(1f, 1f, 1f, 0.8f);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress };
     }
 
@@ -155,7 +155,7 @@ public static class HudBuilder
     {
         var host = canvas.Scene.CreateObject("Hint", canvas);
         var hint = host.AddComponent<HTC>();
-        var panel = Ui.Panel(canvas, "HardText", new Vector2(0f, 60f), new Vector2(1100f, 520f));
+        var panel = Ui.Panel(canvas, "HardText", new Vector2(0f, 60f), new Vector2(1100f, 520f), new Color(0.1f, 0.13f, 0.22f));
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
