@@ -152,22 +152,7 @@ public sealed class Battery : GameBehaviour
         {
             // Forward from the stored time of day to now, modulo a day: a change of month with a smaller day of the
             // month, or a clock set back, counts only the time of day.
-            var borrow = 0;
-            thappara = sec - second;
-            if (thappara < 0)
-            {
-                thappara += 60;
-                borrow = 1;
-            }
-
-            minittu = min - minute - borrow;
-            borrow = 0;
-            if (minittu < 0)
-            {
-                minittu += 60;
-                borrow = 1;
-            }
-
+            var borrow = ClockGap.MinutesAndSeconds(min, sec, minute, second, out minittu, out thappara);
             paya = how - hour - borrow;
             if (paya < 0) paya += 24;
             Late = paya * 3600 + minittu * 60 + thappara;

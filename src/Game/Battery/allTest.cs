@@ -52,21 +52,7 @@ public sealed class allTest : GameBehaviour
         savedMin = Record.GetInt(BatteryKeys.Minute);
         savedHou = Record.GetInt(BatteryKeys.Hour);
 
-        var borrow = 0;
-        lateSeconds = nowSec - savedSec;
-        if (lateSeconds < 0)
-        {
-            lateSeconds += 60;
-            borrow = 1;
-        }
-
-        lateMinute = nowMin - savedMin - borrow;
-        borrow = 0;
-        if (lateMinute < 0)
-        {
-            lateMinute += 60;
-            borrow = 1;
-        }
+        var borrow = ClockGap.MinutesAndSeconds(nowMin, nowSec, savedMin, savedSec, out lateMinute, out lateSeconds);
 
         // Hours below zero mean either that midnight passed (the day changed: count on into the new day) or that
         // the clock was set back within the day (keep the last hours part rather than credit a day).

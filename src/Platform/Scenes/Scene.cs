@@ -247,7 +247,7 @@ public sealed class Scene
         }
 
         // Components disabled before their start keep waiting for it.
-        _pendingStart.RemoveAll(c => c.IsStarted || c.GameObject.IsDestroyed || !c.GameObject.IsLive);
+        _pendingStart.RemoveAll(static c => c.IsStarted || !c.GameObject.IsLive);
     }
 
     internal void RunFixedUpdate()

@@ -213,15 +213,10 @@ public sealed class Transform
         return from + delta * t;
     }
 
+    /// <summary>Tells this transform's listeners and those of every descendant, whose world pose moved with it.</summary>
     private void NotifyChanged()
     {
         Changed?.Invoke(this);
-        for (var i = 0; i < _children.Count; i++) _children[i].NotifyParentMoved();
-    }
-
-    private void NotifyParentMoved()
-    {
-        Changed?.Invoke(this);
-        for (var i = 0; i < _children.Count; i++) _children[i].NotifyParentMoved();
+        for (var i = 0; i < _children.Count; i++) _children[i].NotifyChanged();
     }
 }
