@@ -24,6 +24,7 @@ public sealed class GameServices
         Random = options.Random ?? new SeededRandom(options.Seed);
         Web = options.Web ?? new WebPageOpener(Settings);
         Notices = new Notices();
+        Log = new GameLog(options.LogOutput);
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
     }
@@ -38,6 +39,7 @@ public sealed class GameServices
     public IRandom Random { get; }
     public IWebPageOpener Web { get; }
     public Notices Notices { get; }
+    public GameLog Log { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>The game's process-wide state object; the game's own component base casts it to its type.</summary>

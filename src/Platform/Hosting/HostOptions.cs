@@ -17,4 +17,7 @@ public sealed record HostOptions
     public IWebPageOpener? Web { get; init; }
     public BuildSettings? Settings { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>Where the game's diagnostic lines go besides its log (the desktop passes its error stream).</summary>
+    public TextWriter? LogOutput { get; init; }
 }
