@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
@@ -46,7 +47,7 @@ public sealed class AudioManager : GameBehaviour
     {
         Shared.GameManager.off = false;
         index = Record.GetInt("VehicleNumber");
-        if (bubble is { Clip: null }) bubble.Clip = Audio.Clips.Bubble;
+        if (bubble is { Clip: null }) bubble.Clip = Sounds.Bubble;
     }
 
     protected override void Start()
@@ -54,7 +55,7 @@ public sealed class AudioManager : GameBehaviour
         _engine = At(vehicleSounds, index);
         _wheelBody = At(wheel, index)?.GetComponent<Rigidbody>();
         if (_engine is null) return;
-        _engine.Clip ??= Audio.Clips.Engine;
+        _engine.Clip ??= Sounds.Engine;
         _engine.Loop = true;
         _engineVolume = _engine.Volume;
         _engine.Play();

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Collections;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -59,7 +60,7 @@ public abstract class VehicleDrive : GameBehaviour
     protected override void Awake()
     {
         clickable = true;
-        if (vehicleHit is { Clip: null }) vehicleHit.Clip = Audio.Clips.VehicleHit;
+        if (vehicleHit is { Clip: null }) vehicleHit.Clip = Sounds.VehicleHit;
     }
 
     protected override void Start()

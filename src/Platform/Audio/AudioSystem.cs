@@ -1,14 +1,11 @@
 namespace ChipClash.Platform.Audio;
 
-/// <summary>The game's audio: a backend, the master volume, the synthesised clips and a log of what played.</summary>
+/// <summary>The game's audio: a backend, the master volume and a log of what played.</summary>
 public sealed class AudioSystem(IAudioBackend backend, Timing.GameTime time) : IDisposable
 {
     private float _masterVolume = 1f;
 
     public IAudioBackend Backend { get; } = backend;
-
-    /// <summary>The clips every game has, made once.</summary>
-    public ClipLibrary Clips { get; } = new();
 
     /// <summary>Every sound started, in order. Capped so that a long session does not grow without end.</summary>
     public List<SoundEvent> Log { get; } = new(LogCapacity);

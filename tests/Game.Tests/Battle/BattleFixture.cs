@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Scenes;
@@ -67,7 +68,7 @@ internal sealed class BattleFixture : IDisposable
 
     public string Text(string objectName) => Game.TextOf(objectName) ?? throw new InvalidOperationException($"No text {objectName}.");
 
-    public int CoinSounds => Game.SoundLog.Count(e => e.Clip == Game.Services.Audio.Clips.Coin.Name);
+    public int CoinSounds => Game.SoundLog.Count(e => e.Clip == Sounds.Coin.Name);
 
     public void Dispose() => Game.Dispose();
 
@@ -114,7 +115,7 @@ internal sealed class BattleFixture : IDisposable
         restartPanel.SetActive(false);
         referee.pannelRestart = restartPanel;
         var coinSound = refereeObj.AddComponent<AudioSource>();
-        coinSound.Clip = scene.Services.Audio.Clips.Coin;
+        coinSound.Clip = Sounds.Coin;
         referee.coinSound = coinSound;
 
         BuildHud(canvas);

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Scenes.Templates;
@@ -67,7 +68,7 @@ public sealed class ChipAndHandlerTests
         {
             CombatScene.Ground(scene);
             var robot = CombatScene.Body(scene, "Robot", "BlueRobot", new Vector2(0f, 1.5f), new Vector2(1f, 1f), gravity: 1f);
-            robot.AddComponent<destroyChip>().floorCol = CombatScene.Sound(scene, "FloorCol", scene.Services.Audio.Clips.Floor);
+            robot.AddComponent<destroyChip>().floorCol = CombatScene.Sound(scene, "FloorCol", Sounds.Floor);
         });
         s.Game.StepSeconds(1f);
         Assert.Equal(1, s.Played("FloorCol"));

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Game.State;
@@ -80,7 +81,7 @@ internal sealed class CombatScene : IDisposable
     public static AudioSource Sound(Scene scene, string name, AudioClip? clip = null)
     {
         var source = scene.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip ?? scene.Services.Audio.Clips.Hit;
+        source.Clip = clip ?? Sounds.Hit;
         return source;
     }
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Scenes.Templates;
@@ -192,7 +193,7 @@ public sealed class EnemyGunTests
             gun.muzzleFlash = new FlashTemplate { Name = "MuzzleFlash" }.Build;
             gun.bulletSpeed = 20f;
             gun.fireRate = 2f;
-            gun.shooto = CombatScene.Sound(scene, "Shot", scene.Services.Audio.Clips.Shot);
+            gun.shooto = CombatScene.Sound(scene, "Shot", Sounds.Shot);
             (gun.headORG, gun.headTMP, gun.HeadConnector) = (headOrg, headTmp, neck);
             gun.col = col;
             gun.chipRed = redChip;

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
@@ -179,7 +180,7 @@ public sealed class EnemyVehicleTests
             car.torf = 50f;
             car.torb = 40f;
             car.N = 10;
-            car.vehicleSound = CombatScene.Sound(scene, "Engine", scene.Services.Audio.Clips.Engine);
+            car.vehicleSound = CombatScene.Sound(scene, "Engine", Sounds.Engine);
             car.Cover = static sc =>
             {
                 var cover = sc.CreateObject("Cover");

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Platform.Scenes;
@@ -152,7 +153,7 @@ public sealed class HitWindowTests
 
         var col = robot.AddComponent<Col>();
         for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = CombatScene.Sound(scene, "Sound" + i);
-        col.floorCol = CombatScene.Sound(scene, "FloorCol", scene.Services.Audio.Clips.Floor);
+        col.floorCol = CombatScene.Sound(scene, "FloorCol", Sounds.Floor);
 
         var fire = scene.CreateObject("Fire", robot);
         var flame = scene.CreateObject("Flame", fire);

@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Audio;
@@ -49,7 +50,7 @@ public sealed class AudioManagerTests
         var rig = Start(0f, shared);
 
         var engine = Assert.Single(rig.Game.SoundLog);
-        Assert.Equal(rig.Game.Services.Audio.Clips.Engine.Name, engine.Clip);
+        Assert.Equal(Sounds.Engine.Name, engine.Clip);
         Assert.Equal("Engine3", engine.Source);
         Assert.True(engine.Loop);
         Assert.True(rig.Engine.IsPlaying);
@@ -125,7 +126,7 @@ public sealed class AudioManagerTests
         rig.Game.CallOperation(operation);
 
         var played = rig.Game.SoundLog[^1];
-        Assert.Equal(rig.Game.Services.Audio.Clips.Bubble.Name, played.Clip);
+        Assert.Equal(Sounds.Bubble.Name, played.Clip);
         Assert.Equal(pitch, played.Pitch, 4);
     }
 }

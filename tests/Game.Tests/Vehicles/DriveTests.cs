@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
@@ -206,7 +207,7 @@ public sealed class DriveTests
 
         game.StepSeconds(2f);
 
-        Assert.Equal(1, game.Services.Audio.CountPlayed(game.Services.Audio.Clips.VehicleHit.Name));
+        Assert.Equal(1, game.Services.Audio.CountPlayed(Sounds.VehicleHit.Name));
     }
 
     private static Template Box(string tag) => scene =>

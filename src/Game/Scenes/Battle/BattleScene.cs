@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
@@ -40,7 +41,7 @@ public static class BattleScene
         flow.primium = scene.Services.Settings.IsPremium;
         var refereeObject = scene.CreateObject("GameManager");
         var referee = refereeObject.AddComponent<GameManager>();
-        referee.coinSound = Parts.Sound(refereeObject, scene.Services.Audio.Clips.Coin);
+        referee.coinSound = Parts.Sound(refereeObject, Sounds.Coin);
 
         WorldBuilder.Ground(scene, track);
         var evening = WorldBuilder.Backdrop(scene, track);
@@ -100,11 +101,11 @@ public static class BattleScene
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;
-            engine.vehicleSounds[i] = Parts.Sound(vehicle, scene.Services.Audio.Clips.Engine);
+            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.Engine);
             engine.wheel[i] = player.Wheels[i];
         }
 
-        engine.bubble = Parts.Sound(engine.GameObject, scene.Services.Audio.Clips.Bubble);
+        engine.bubble = Parts.Sound(engine.GameObject, Sounds.Bubble);
         var forward = Drive(hud.Forward.GameObject, DriveDirection.Forward, drives, engine);
         var backward = Drive(hud.Backward.GameObject, DriveDirection.Backward, drives, engine);
         scene.Keys

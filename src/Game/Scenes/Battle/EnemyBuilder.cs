@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
@@ -20,7 +21,7 @@ public static class EnemyBuilder
 
     public static EnemySide Build(Scene scene, Vector2 at, LevelSettings level, Track track, Template cover)
     {
-        var clips = scene.Services.Audio.Clips;
+        
         var chassis = Parts.Chassis(scene, "EnemyVehicle", "Vehicle2", BattleLayers.Enemy, at, Palette.EnemyBody);
         var cab = scene.CreateObject("EnemyCab", chassis);
         cab.Visual = Visual.Polygon([new(1f, 0.27f), new(1.3f, 1.1f), new(2.3f, 1.1f), new(2.4f, 0.27f)], Palette.EnemyBody, layer: 6);
@@ -42,7 +43,7 @@ public static class EnemyBuilder
         drive.torb = level.EnemyTorque;
         drive.speedb = level.EnemyTiltSpeed;
         drive.N = 60;
-        drive.vehicleSound = Parts.Sound(chassis, clips.Engine);
+        drive.vehicleSound = Parts.Sound(chassis, Sounds.Engine);
         drive.Cover = cover;
         var homeX = track.EndX - 8f;
         drive.coverPosition = new Vector2(homeX, track.HeightAt(homeX) + 2f);
@@ -53,8 +54,8 @@ public static class EnemyBuilder
         col.hj = seat;
         col.speed = 90f;
         col.tor = 400f;
-        col.floorCol = Parts.Sound(robot, clips.Floor);
-        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, clips.Hit);
+        col.floorCol = Parts.Sound(robot, Sounds.Floor);
+        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, Sounds.Hit);
         gun.col = col;
         return new EnemySide { Vehicle = chassis, Drive = drive, Robot = robot, Gun = gun };
     }
@@ -78,7 +79,7 @@ public static class EnemyBuilder
 
     private static Cshoot Gun(Scene scene, GameObject robot, LevelSettings level)
     {
-        var clips = scene.Services.Audio.Clips;
+        
         var arm = scene.CreateObject("EnemyArm", robot);
         arm.Layer = BattleLayers.Enemy;
         arm.Transform.LocalPosition = new Vector2(-0.2f, 1.1f);
@@ -109,7 +110,7 @@ public static class EnemyBuilder
         gun.Bullet = new BulletTemplate { Layer = BattleLayers.EnemyBullet }.Build;
         gun.bulletSpeed = level.BulletPush(new BulletTemplate().Mass);
         gun.fireRate = level.EnemyFireRate;
-        gun.shooto = Parts.Sound(robot, clips.Shot);
+        gun.shooto = Parts.Sound(robot, Sounds.Shot);
         gun.muzzleFlash = new FlashTemplate().Build;
         gun.headORG = calm;
         gun.headTMP = aiming;

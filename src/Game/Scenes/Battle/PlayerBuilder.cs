@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Vehicles;
@@ -27,7 +28,7 @@ public static class PlayerBuilder
         var drive = chassis.AddComponent<VehicleControll>();
         drive.Wheelb = back.Joint;
         drive.Wheelf = front.Joint;
-        drive.vehicleHit = Parts.Sound(chassis, scene.Services.Audio.Clips.VehicleHit);
+        drive.vehicleHit = Parts.Sound(chassis, Sounds.VehicleHit);
 
         var robot = Robot(scene, chassis, at + Seat, out var seat);
         var colours = new GameObject[4];
@@ -82,8 +83,8 @@ public static class PlayerBuilder
     {
         var robot = Parts.Robot(scene, "PlayerRobot", "BlueRobot", chassis, at, out seat);
         var chips = robot.AddComponent<destroyChip>();
-        chips.floorCol = Parts.Sound(robot, scene.Services.Audio.Clips.Floor);
-        chips.bulletHit = Parts.Sound(robot, scene.Services.Audio.Clips.Hit);
+        chips.floorCol = Parts.Sound(robot, Sounds.Floor);
+        chips.bulletHit = Parts.Sound(robot, Sounds.Hit);
         return robot;
     }
 
@@ -122,12 +123,12 @@ public static class PlayerBuilder
 
         var sound = mask.AddComponent<MaskSound>();
         sound.mask = mask;
-        sound.maskHit = Parts.Sound(mask, scene.Services.Audio.Clips.Hit);
+        sound.maskHit = Parts.Sound(mask, Sounds.Hit);
         foreach (var shield in shields)
         {
             var shieldSound = shield.AddComponent<MaskSound>();
             shieldSound.shield = shield;
-            shieldSound.shieldHit = Parts.Sound(shield, scene.Services.Audio.Clips.Hit);
+            shieldSound.shieldHit = Parts.Sound(shield, Sounds.Hit);
         }
 
         return mask;

@@ -1,6 +1,8 @@
-namespace ChipClash.Platform.Audio;
+using ChipClash.Platform.Audio;
 
-/// <summary>Small sound synthesiser: every clip of the game is made here, so no sound files are needed.</summary>
+namespace ChipClash.Game.Audio;
+
+/// <summary>The game's sound recipes: every clip is synthesised here, so no sound files are needed.</summary>
 public static class Synth
 {
     private const int Rate = AudioClip.DefaultSampleRate;
