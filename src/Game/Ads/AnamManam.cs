@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -29,15 +30,15 @@ public sealed class AnamManam : GameBehaviour
 
     protected override void Awake()
     {
-        if (Record.GetInt("completedLev") <= 0) Record.SetInt("completedLev", 1);
+        if (Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
         carrier = GetComponent<Scrollbar>();
     }
 
     protected override void Start()
     {
-        stopedPos = Record.GetFloat("stopPos");
+        stopedPos = Record.Get(RecordKeys.stopPos);
         if (sc is not null) sc.Value = stopedPos;
-        compLev = Record.GetInt("completedLev");
+        compLev = Record.Get(RecordKeys.completedLev);
 
         for (var j = 0; j < LevBt.Length; j++) SetOpen(j, false);
         for (var j = 0; j < compLev && j < LevBt.Length; j++) SetOpen(j, true);
@@ -48,7 +49,7 @@ public sealed class AnamManam : GameBehaviour
     {
         if (Shared.AnamManam.levelNum != 0 || carrier is null) return;
         stopedPos = carrier.Value;
-        Record.SetFloat("stopPos", stopedPos);
+        Record.Set(RecordKeys.stopPos, stopedPos);
     }
 
     private void SetOpen(int j, bool open)

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 
 namespace ChipClash.Game.Ads;
@@ -12,6 +13,6 @@ public sealed class FrontBanner : GameBehaviour
 
     protected override void Start()
     {
-        if (Record.GetInt("ads") == 0 && Shared.Script.bannerView is null or { IsDestroyed: true }) ads?.RequestBanner();
+        if (Record.Get(RecordKeys.ads) == 0 && Shared.Script.bannerView is null or { IsDestroyed: true }) ads?.RequestBanner();
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Globalization;
 using ChipClash.Game.State;
 
@@ -9,7 +10,6 @@ namespace ChipClash.Game.Ads;
 /// </summary>
 public static class Navigation
 {
-    public const string ContinuationKey = "pressedbutton";
     public const string AdTag = "Ad";
 
     public static string LevelName(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
@@ -28,13 +28,13 @@ public static class Navigation
     /// <summary>Loads the garage and, while advertisements are on, shows the banner again.</summary>
     public static void ToMenu(GameBehaviour from)
     {
-        if (Go(from, "Menu") && from.Record.GetInt("ads") == 0) from.Shared.Script.bannerView?.Show();
+        if (Go(from, "Menu") && from.Record.Get(RecordKeys.ads) == 0) from.Shared.Script.bannerView?.Show();
     }
 
     /// <summary>Stores the continuation and hands it to the scene's ad service; without one it is carried out at once.</summary>
     public static void ThroughAd(GameBehaviour from, string continuation)
     {
-        from.Record.SetString(ContinuationKey, continuation);
+        from.Record.Set(RecordKeys.pressedbutton, continuation);
         var sc = from.FindWithTag(AdTag)?.GetComponent<Script>();
         if (sc is not null) sc.ShowInterstitial();
         else Continue(from, from.Shared.Script.levelNum);
@@ -43,7 +43,7 @@ public static class Navigation
     /// <summary>Carries out the stored continuation for the battle level <paramref name="level"/>.</summary>
     public static void Continue(GameBehaviour from, int level)
     {
-        switch (from.Record.GetString(ContinuationKey, ""))
+        switch (from.Record.Get(RecordKeys.pressedbutton))
         {
             case "Menu":
                 ToMenu(from);

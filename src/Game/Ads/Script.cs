@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Scenes;
@@ -29,7 +30,7 @@ public sealed class Script : GameBehaviour
     private IRewardedAd? _rewarded;
     private int RewardNum;
 
-    private bool AdsOn => Record.GetInt("ads") == 0;
+    private bool AdsOn => Record.Get(RecordKeys.ads) == 0;
 
     /// <summary>Creates and loads the game's banner at the bottom of the screen, replacing any earlier one.</summary>
     public void RequestBanner()
@@ -90,20 +91,20 @@ public sealed class Script : GameBehaviour
     {
         if (!Ads.IsInitialized) Ads.Initialize();
         var script = Shared.Script;
-        if (Record.GetInt("completedLev") >= Record.GetInt("WendaCompLev")) Record.SetInt("WendaCompLev", Record.GetInt("completedLev"));
-        var marker = Record.GetInt("WendaCompLev");
+        if (Record.Get(RecordKeys.completedLev) >= Record.Get(RecordKeys.WendaCompLev)) Record.Set(RecordKeys.WendaCompLev, Record.Get(RecordKeys.completedLev));
+        var marker = Record.Get(RecordKeys.WendaCompLev);
         script.WendaCompLev = marker;
 
         var level = script.levelNo;
         if (level > 0 && AdsOn)
         {
             // A replay of a beaten level, or the newest level in the first screen since it was unlocked.
-            if (Record.GetInt("completedLev") > level) RequestInterstitial();
+            if (Record.Get(RecordKeys.completedLev) > level) RequestInterstitial();
             else if (marker == level) RequestInterstitial();
         }
 
         HidePopup();
-        Record.SetInt("WendaCompLev", Record.GetInt("completedLev") + 1);
+        Record.Set(RecordKeys.WendaCompLev, Record.Get(RecordKeys.completedLev) + 1);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
@@ -30,7 +31,7 @@ public sealed class rate : GameBehaviour
     /// <summary>Opens the store page of the edition the player has.</summary>
     public void Rate()
     {
-        link = Record.GetInt("primium") == 1 ? premiumLink : normalLink;
+        link = Record.Get(RecordKeys.primium) == 1 ? premiumLink : normalLink;
         // The opener takes only the build's own store pages; say so rather than fail silently.
         if (!Services.Web.Open(link)) Services.Notices.Post("The store page could not be opened.");
     }
@@ -39,15 +40,15 @@ public sealed class rate : GameBehaviour
     public void OK()
     {
         panel?.SetActive(false);
-        Record.SetInt("RateNote", 1);
+        Record.Set(RecordKeys.RateNote, 1);
     }
 
     protected override void Start()
     {
-        if (Record.GetInt("completedLev") > 12)
+        if (Record.Get(RecordKeys.completedLev) > 12)
         {
             rateButton?.SetActive(true);
-            var note = Record.GetInt("RateNote");
+            var note = Record.Get(RecordKeys.RateNote);
             if (note == 0) panel?.SetActive(true);
             else if (note == 1) panel?.SetActive(false);
         }

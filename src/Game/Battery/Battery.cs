@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Globalization;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
@@ -62,23 +63,23 @@ public sealed class Battery : GameBehaviour
     protected override void Awake()
     {
         bat = 0f;
-        day = Record.GetInt(BatteryKeys.Day);
-        hour = Record.GetInt(BatteryKeys.Hour);
-        minute = Record.GetInt(BatteryKeys.Minute);
-        second = Record.GetInt(BatteryKeys.Second);
+        day = Record.Get(RecordKeys.Day);
+        hour = Record.Get(RecordKeys.Hour);
+        minute = Record.Get(RecordKeys.minute);
+        second = Record.Get(RecordKeys.second);
         var now = Clock.Now;
         how = now.Hour;
         min = now.Minute;
         sec = now.Second;
         // A damaged record (not a number, or below empty) counts as empty, so the refill can still bring it back.
-        var stored = Record.GetFloat(BatteryKeys.Battery);
+        var stored = Record.Get(RecordKeys.Battery);
         batteryLevel = float.IsFinite(stored) && stored > 0f ? stored : 0f;
 
         // The away time is settled here rather than at start, so that every component reading "Battery" when it
         // starts (the level buttons) already sees the refilled level.
         OfflineRefill(now.Day);
         jkl = battery + bat;
-        Record.SetFloat(BatteryKeys.Battery, jkl);
+        Record.Set(RecordKeys.Battery, jkl);
     }
 
     protected override void Update()
@@ -86,7 +87,7 @@ public sealed class Battery : GameBehaviour
         // The live step since the last frame counts, and each of the three below compares the level as it stands after
         // the one before, so that two of them in one frame cannot carry it past 100.
         jkl = battery + bat;
-        if (Record.GetInt(BatteryKeys.UnBatteries) == 1 && countable) FillToFull();
+        if (Record.Get(RecordKeys.UnBatteries) == 1 && countable) FillToFull();
 
         var script = Shared.Script;
         if (script.BatRechargable)
@@ -118,7 +119,7 @@ public sealed class Battery : GameBehaviour
         }
 
         ShowGauge();
-        Record.SetFloat(BatteryKeys.Battery, jkl);
+        Record.Set(RecordKeys.Battery, jkl);
         time = (BattleCost - jkl) * 1000f / 33.34f;
         clock.timeOfBattery = MathF.Ceiling(time);
     }

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 
 namespace ChipClash.Game.Battery;
@@ -48,9 +49,9 @@ public sealed class allTest : GameBehaviour
         nowSec = now.Second;
         nowMin = now.Minute;
         nowHou = now.Hour;
-        savedSec = Record.GetInt(BatteryKeys.Second);
-        savedMin = Record.GetInt(BatteryKeys.Minute);
-        savedHou = Record.GetInt(BatteryKeys.Hour);
+        savedSec = Record.Get(RecordKeys.second);
+        savedMin = Record.Get(RecordKeys.minute);
+        savedHou = Record.Get(RecordKeys.Hour);
 
         var borrow = ClockGap.MinutesAndSeconds(nowMin, nowSec, savedMin, savedSec, out lateMinute, out lateSeconds);
 
@@ -58,7 +59,7 @@ public sealed class allTest : GameBehaviour
         // the clock was set back within the day (keep the last hours part rather than credit a day).
         var hours = nowHou - borrow - savedHou;
         if (hours >= 0) lateHour = hours;
-        else if (now.Day != Record.GetInt(BatteryKeys.Day)) lateHour = hours + 24;
+        else if (now.Day != Record.Get(RecordKeys.Day)) lateHour = hours + 24;
 
         shared.late = lateHour * 3600 + lateMinute * 60 + lateSeconds;
         if (shared.late > 2 && ade)
@@ -71,10 +72,10 @@ public sealed class allTest : GameBehaviour
     protected override void LateUpdate()
     {
         var now = Clock.Now;
-        Record.SetInt(BatteryKeys.Day, now.Day);
-        Record.SetInt(BatteryKeys.Hour, now.Hour);
-        Record.SetInt(BatteryKeys.Minute, now.Minute);
-        Record.SetInt(BatteryKeys.Second, now.Second);
+        Record.Set(RecordKeys.Day, now.Day);
+        Record.Set(RecordKeys.Hour, now.Hour);
+        Record.Set(RecordKeys.minute, now.Minute);
+        Record.Set(RecordKeys.second, now.Second);
         ade = true;
     }
 }

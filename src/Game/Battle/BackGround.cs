@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
@@ -18,7 +19,7 @@ public sealed class BackGround : GameBehaviour
     private float _speed;
     private float _speedo;
 
-    protected override void Awake() => _veIndex = Record.GetInt("VehicleNumber");
+    protected override void Awake() => _veIndex = Record.Get(RecordKeys.VehicleNumber);
 
     protected override void Start() => _body = Selected()?.GetComponent<Rigidbody>();
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
@@ -18,7 +19,7 @@ public sealed class Calculations : GameBehaviour
     private Vector2 _startPos;
     private int _vehicleIndex;
 
-    protected override void Awake() => _vehicleIndex = Record.GetInt("VehicleNumber");
+    protected override void Awake() => _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
 
     protected override void Start()
     {

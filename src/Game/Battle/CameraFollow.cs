@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
@@ -36,14 +37,14 @@ public sealed class CameraFollow : GameBehaviour
 
     protected override void Awake()
     {
-        Shared.GameManager.salli = Record.GetFloat("Coin");
-        _vehicleIndex = Record.GetInt("VehicleNumber");
-        _battery = Record.GetFloat("Battery");
+        Shared.GameManager.salli = Record.Get(RecordKeys.Coin);
+        _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        _battery = Record.Get(RecordKeys.Battery);
     }
 
     protected override void Start()
     {
-        if (_battery >= 10f && Record.GetInt("UnBatteries") == 0) Record.SetFloat("Battery", _battery - 10f);
+        if (_battery >= 10f && Record.Get(RecordKeys.UnBatteries) == 0) Record.Set(RecordKeys.Battery, _battery - 10f);
         _body = SelectedVehicle()?.GetComponent<Rigidbody>();
         _camera = GetComponent<Camera>();
         if (_camera is not null) _camera.SmoothWithSteps = true;

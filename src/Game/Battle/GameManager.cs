@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Collections;
 using ChipClash.Game.Ads;
 using ChipClash.Game.State;
@@ -110,7 +111,7 @@ public sealed class GameManager : GameBehaviour
         }
 
         // Read afresh: after the first win of the newest level this battle counts as a replay.
-        if (ThroughAd(Record.GetInt("completedLev"))) Navigation.ThroughAd(this, "Restart");
+        if (ThroughAd(Record.Get(RecordKeys.completedLev))) Navigation.ThroughAd(this, "Restart");
         else Navigation.Go(this, Navigation.LevelName(Shared.GameManager.levelNum));
     }
 
@@ -129,13 +130,13 @@ public sealed class GameManager : GameBehaviour
         var gm = Shared.GameManager;
         gm.instance = this;
         ScoreImage?.SetActive(false);
-        if (RobotColour(Record.GetInt("RobotColor")) is { } col) gm.Col = col;
+        if (RobotColour(Record.Get(RecordKeys.RobotColor)) is { } col) gm.Col = col;
         gm.playerWon = false;
         gm.playerlose = false;
         gm.playerGot = false;
         gm.scoreActive = false;
         gm.soundPlayable = true;
-        _uLev = Record.GetInt("completedLev");
+        _uLev = Record.Get(RecordKeys.completedLev);
         _losable = true;
         Time.TargetFrameRate = 60;
     }
@@ -151,7 +152,7 @@ public sealed class GameManager : GameBehaviour
         CountDownTimer();
         InvokeRepeating(_countDown, 1f, 1f);
         gm.poison = 1f;
-        Record.SetInt("UnBatteries", 1);
+        Record.Set(RecordKeys.UnBatteries, 1);
     }
 
     protected override void Update()
@@ -174,7 +175,7 @@ public sealed class GameManager : GameBehaviour
 
         if (gm.playerGot && !_closing) StartWin();
 
-        gm.weaponLevel = Record.GetFloat("wl");
+        gm.weaponLevel = Record.Get(RecordKeys.wl);
         var raining = Shared.Justing.raining;
         if (raining && gm.rainable) Rain();
         if (!raining) gm.rainable = true;
@@ -189,7 +190,7 @@ public sealed class GameManager : GameBehaviour
     private bool ThroughAd(int unlocked)
     {
         var level = Shared.GameManager.levelNum;
-        return level != 0 && Record.GetInt("ads") == 0 && (level < unlocked || level == Shared.Script.WendaCompLev);
+        return level != 0 && Record.Get(RecordKeys.ads) == 0 && (level < unlocked || level == Shared.Script.WendaCompLev);
     }
 
     private static Color? RobotColour(int robotColor) => robotColor switch
@@ -226,7 +227,7 @@ public sealed class GameManager : GameBehaviour
         if (_uLev == gm.levelNum)
         {
             anim?.Invoke("Chip");
-            Record.SetInt("completedLev", _uLev + 1);
+            Record.Set(RecordKeys.completedLev, _uLev + 1);
         }
 
         if (gm.levelNum == 1) StartHint();
@@ -264,7 +265,7 @@ public sealed class GameManager : GameBehaviour
     {
         var gm = Shared.GameManager;
         var floor = Shared.FloorColllision;
-        _score = BattleScore.Compute(gm.levelNum, Record.GetInt("VehicleNumber"), _startTime, gm.Health1, gm.Health2,
+        _score = BattleScore.Compute(gm.levelNum, Record.Get(RecordKeys.VehicleNumber), _startTime, gm.Health1, gm.Health2,
             floor.robotCollidedFloor, floor.RedrobotCollidedFloor);
     }
 
@@ -323,7 +324,7 @@ public sealed class GameManager : GameBehaviour
         Score();
         gm.scoreActive = true;
         _earn = _score.Earned(won, gm.levelNum, _uLev, _earn);
-        Record.SetFloat("Coin", BattleScore.Balance(gm.salli, _earn));
+        Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earn));
     }
 
     private void FillScoreTexts(bool won)

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
@@ -19,7 +20,7 @@ public sealed class HTC : GameBehaviour
     public void OKAndDontsee()
     {
         Shared.HTC.winner = false;
-        Record.SetInt("ponya", 1);
+        Record.Set(RecordKeys.ponya, 1);
     }
 
     protected override void Start()
@@ -31,7 +32,7 @@ public sealed class HTC : GameBehaviour
     protected override void Update()
     {
         var htc = Shared.HTC;
-        if (htc.winner && Record.GetInt("ponya") == 0)
+        if (htc.winner && Record.Get(RecordKeys.ponya) == 0)
         {
             HardText?.SetActive(true);
             htc.hari = true;

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.Ads;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
@@ -54,7 +55,7 @@ public sealed class LevelManager : GameBehaviour
         }
 
         var marker = Shared.Script.WendaCompLev;
-        if (Record.GetInt("ads") == 0 && (levelNo < complev || levelNo == marker)) Navigation.ThroughAd(this, "Next");
+        if (Record.Get(RecordKeys.ads) == 0 && (levelNo < complev || levelNo == marker)) Navigation.ThroughAd(this, "Next");
         else Navigation.Go(this, next);
     }
 
@@ -106,7 +107,7 @@ public sealed class LevelManager : GameBehaviour
     public void Level30() => StartLevel(30);
 
     /// <summary>Whether "Battery", read now, holds the cost of a battle; a value that is not a number does not.</summary>
-    internal static bool HasBattery(IPlayerRecord record) => record.GetFloat("Battery", FreshBattery) >= BattleCost;
+    internal static bool HasBattery(GameRecord record) => record.Get(RecordKeys.Battery, FreshBattery) >= BattleCost;
 
     protected override void Awake()
     {
@@ -122,14 +123,14 @@ public sealed class LevelManager : GameBehaviour
         // Level 1 is open from the first start: a battle reached before the level select has ever been shown (a
         // fresh record, a direct start) must still count its first win. The scene creates this component before
         // the referee, which reads the value at its own creation.
-        if (levelNo >= 1 && Record.GetInt("completedLev") <= 0) Record.SetInt("completedLev", 1);
+        if (levelNo >= 1 && Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
 
         // At creation, so that every component's start (the ad service's above all) already sees the edition.
         if (primium)
         {
-            Record.SetInt("primium", 1);
-            Record.SetInt("UnBatteries", 1);
-            Record.SetInt("ads", 1);
+            Record.Set(RecordKeys.primium, 1);
+            Record.Set(RecordKeys.UnBatteries, 1);
+            Record.Set(RecordKeys.ads, 1);
         }
     }
 
@@ -138,7 +139,7 @@ public sealed class LevelManager : GameBehaviour
         Shared.GameManager.levelNum = levelNo;
         Shared.GameManager.healthprefix = health;
         Shared.Script.levelNum = levelNo;
-        complev = Record.GetInt("completedLev");
+        complev = Record.Get(RecordKeys.completedLev);
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Collections;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -47,10 +48,10 @@ public sealed class Col : GameBehaviour
 
     protected override void Awake()
     {
-        vehicleNum = Record.GetInt("VehicleNumber");
-        weaponNum3 = Record.GetInt("Weapon3");
-        weaponNum5 = Record.GetInt("Weapon5");
-        weaponNum4 = Record.GetInt("Weapon4");
+        vehicleNum = Record.Get(RecordKeys.VehicleNumber);
+        weaponNum3 = Record.Get(RecordKeys.Weapon[2]);
+        weaponNum5 = Record.Get(RecordKeys.Weapon[4]);
+        weaponNum4 = Record.Get(RecordKeys.Weapon[3]);
     }
 
     protected override void Start()

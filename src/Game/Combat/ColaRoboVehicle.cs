@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -67,7 +68,7 @@ public sealed class ColaRoboVehicle : GameBehaviour
 
     protected override void Start()
     {
-        venum = Record.GetInt("VehicleNumber");
+        venum = Record.Get(RecordKeys.VehicleNumber);
         Shared.ColaRoboVehicle.collided = false;
         InvokeRepeating(randomize, 0f, RandomSpeedPeriod);
         if (vehicleSound is not null)

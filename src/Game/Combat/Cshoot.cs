@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -67,7 +68,7 @@ public sealed class Cshoot : GameBehaviour
     /// <summary>Whether the player is within the firing band behind the arm (both bounds exclusive).</summary>
     public static bool InBand(float dx) => dx > FarBand && dx < NearBand;
 
-    protected override void Awake() => Robot = Record.GetInt("RobotColor");
+    protected override void Awake() => Robot = Record.Get(RecordKeys.RobotColor);
 
     protected override void Start()
     {
@@ -77,7 +78,7 @@ public sealed class Cshoot : GameBehaviour
         }
 
         InvokeRepeating(Randomize, 1f, 2f);
-        vehicleIndex = Record.GetInt("VehicleNumber");
+        vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
         enimyShield?.SetActive(vehicleIndex == 5);
     }
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
@@ -83,7 +84,7 @@ public sealed class joystick : GameBehaviour
 
         var shared = Shared.joystick;
         var centre = CanvasPoint.Of(image!);
-        var distY = Record.GetFloat("distY", ratio * Yvenasa);
+        var distY = Record.Get(RecordKeys.distY, ratio * Yvenasa);
         Axel = new Vector2(centre.X - distanceBetweenImageAndConsL + shared.distonce, centre.Y - distanceBetweenImageAndConsLY + distY);
 
         var right = CanvasPoint.Of(rightBound!).X;
@@ -118,28 +119,28 @@ public sealed class joystick : GameBehaviour
     private void Calibrate()
     {
         var shared = Shared.joystick;
-        shared.robot = Record.GetInt("RobotColor");
+        shared.robot = Record.Get(RecordKeys.RobotColor);
         if (Shared.GameManager.levelNum == 1)
         {
             var picture = CanvasPoint.Of(image!);
             var lineStart = CanvasPoint.Of(consL!);
             var lineEnd = CanvasPoint.Of(consR!);
-            Record.SetFloat("distanceBetweenImageAndConsL", picture.X - lineStart.X);
-            Record.SetFloat("distanceBetweenImageAndConsLY", picture.Y - lineStart.Y);
-            Record.SetFloat("Yvenasa", lineEnd.Y - lineStart.Y);
-            Record.SetFloat("Xvenasa", lineEnd.X - lineStart.X);
-            Record.SetFloat("distanceBetweenBounds", CanvasPoint.Of(flag!).X - CanvasPoint.Of(leftBound!).X);
+            Record.Set(RecordKeys.distanceBetweenImageAndConsL, picture.X - lineStart.X);
+            Record.Set(RecordKeys.distanceBetweenImageAndConsLY, picture.Y - lineStart.Y);
+            Record.Set(RecordKeys.Yvenasa, lineEnd.Y - lineStart.Y);
+            Record.Set(RecordKeys.Xvenasa, lineEnd.X - lineStart.X);
+            Record.Set(RecordKeys.distanceBetweenBounds, CanvasPoint.Of(flag!).X - CanvasPoint.Of(leftBound!).X);
         }
 
-        distanceBetweenImageAndConsL = Record.GetFloat("distanceBetweenImageAndConsL");
-        distanceBetweenImageAndConsLY = Record.GetFloat("distanceBetweenImageAndConsLY");
-        Xvenasa = Record.GetFloat("Xvenasa");
-        Yvenasa = Record.GetFloat("Yvenasa");
-        distanceBetweenBounds = Record.GetFloat("distanceBetweenBounds");
+        distanceBetweenImageAndConsL = Record.Get(RecordKeys.distanceBetweenImageAndConsL);
+        distanceBetweenImageAndConsLY = Record.Get(RecordKeys.distanceBetweenImageAndConsLY);
+        Xvenasa = Record.Get(RecordKeys.Xvenasa);
+        Yvenasa = Record.Get(RecordKeys.Yvenasa);
+        distanceBetweenBounds = Record.Get(RecordKeys.distanceBetweenBounds);
 
-        shared.distonce = Record.GetFloat("distonse", ratio * Xvenasa);
-        shared.distonceY = Record.GetFloat("distY", ratio * Yvenasa);
-        shared.distance = Record.GetFloat("dis", ratio2 * distanceBetweenBounds);
+        shared.distonce = Record.Get(RecordKeys.distonse, ratio * Xvenasa);
+        shared.distonceY = Record.Get(RecordKeys.distY, ratio * Yvenasa);
+        shared.distance = Record.Get(RecordKeys.dis, ratio2 * distanceBetweenBounds);
     }
 
     /// <summary>

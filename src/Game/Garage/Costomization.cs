@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
@@ -55,13 +56,13 @@ public sealed class Costomization : GameBehaviour
 
     protected override void Awake()
     {
-        var v = Record.GetInt(GarageKeys.VehicleNumber);
+        var v = Record.Get(RecordKeys.VehicleNumber);
         if (v is >= 0 and <= 6)
         {
             for (var i = 0; i < vehicle.Length; i++) vehicle[i]?.SetActive(i == v);
         }
 
-        RobotIndex = Record.GetInt(GarageKeys.RobotColor);
+        RobotIndex = Record.Get(RecordKeys.RobotColor);
         if (RobotIndex is >= 0 and <= 3)
         {
             blueRobot?.SetActive(RobotIndex == 0);
@@ -70,7 +71,7 @@ public sealed class Costomization : GameBehaviour
             YellowRobot?.SetActive(RobotIndex == 3);
         }
 
-        var step = v is >= 0 and <= 6 ? Record.GetInt(GarageKeys.Weapon[v]) : 1;
+        var step = v is >= 0 and <= 6 ? Record.Get(RecordKeys.Weapon[v]) : 1;
         // The tuning raises a chosen step of 0 to 1 in this same creation step, in an order not fixed between the two
         // components; taking step 1 here keeps a vehicle from showing another vehicle's weapon, or none, meanwhile.
         if (step is < 1 or > 3) step = 1;

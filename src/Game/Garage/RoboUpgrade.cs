@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
@@ -50,11 +51,11 @@ public sealed class RoboUpgrade : GameBehaviour
     protected override void Awake()
     {
         RobotTables.Validate($"RoboUpgrade on \"{Name}\"", RobotLev, maskLev, shield);
-        RaiseToOne(GarageKeys.Robot);
-        RaiseToOne(GarageKeys.Mask);
-        RaiseToOne(GarageKeys.Shield);
+        RaiseToOne(RecordKeys.rl);
+        RaiseToOne(RecordKeys.ml);
+        RaiseToOne(RecordKeys.shell);
         ReadLevels();
-        robo = Record.GetInt(GarageKeys.RobotColor);
+        robo = Record.Get(RecordKeys.RobotColor);
     }
 
     protected override void Start()
@@ -84,13 +85,13 @@ public sealed class RoboUpgrade : GameBehaviour
 
     private void ReadLevels()
     {
-        rLev = Record.GetInt(GarageKeys.Robot);
-        mLev = Record.GetInt(GarageKeys.Mask);
-        shell = Record.GetInt(GarageKeys.Shield);
+        rLev = Record.Get(RecordKeys.rl);
+        mLev = Record.Get(RecordKeys.ml);
+        shell = Record.Get(RecordKeys.shell);
     }
 
-    private void RaiseToOne(string key)
+    private void RaiseToOne(IntKey key)
     {
-        if (Record.GetInt(key) < 1) Record.SetInt(key, 1);
+        if (Record.Get(key) < 1) Record.Set(key, 1);
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using System.Collections.Immutable;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
@@ -125,12 +126,12 @@ public sealed class Upgrade : GameBehaviour
     protected override void Awake()
     {
         Validate();
-        vehicleNo = Record.GetInt(GarageKeys.VehicleNumber);
-        RaiseToOne(GarageKeys.Engine);
-        RaiseToOne(GarageKeys.Suspension);
-        RaiseToOne(GarageKeys.Tyre);
-        for (var v = 0; v < Vehicles; v++) RaiseToOne(GarageKeys.Step(v, 1));
-        RaiseToOne(GarageKeys.Weapon);
+        vehicleNo = Record.Get(RecordKeys.VehicleNumber);
+        RaiseToOne(RecordKeys.Engine);
+        RaiseToOne(RecordKeys.Suspension);
+        RaiseToOne(RecordKeys.Tyre);
+        for (var v = 0; v < Vehicles; v++) RaiseToOne(RecordKeys.WeaponStep(v, 1));
+        RaiseToOne(RecordKeys.Weapon);
         for (var v = 0; v < Vehicles; v++) ReadLevels(v);
         if (IsVehicle(vehicleNo)) WriteDriveValues(vehicleNo);
     }
@@ -138,22 +139,22 @@ public sealed class Upgrade : GameBehaviour
     protected override void Update()
     {
         if (IsVehicle(vehicleNo)) ApplyTyre(vehicleNo);
-        vehicleNo = Record.GetInt(GarageKeys.VehicleNumber);
+        vehicleNo = Record.Get(RecordKeys.VehicleNumber);
         if (!IsVehicle(vehicleNo)) return;
 
         var v = vehicleNo;
         var garage = InGarage;
         for (var s = 0; s < 3; s++)
         {
-            _weaponStep[s] = Record.GetInt(GarageKeys.Step(v, s + 1));
+            _weaponStep[s] = Record.Get(RecordKeys.WeaponStep(v, s + 1));
             if (garage) LevelBar.Fill(Slot(mask, s), _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
         }
 
-        var chosen = Record.GetInt(GarageKeys.Weapon[v]);
+        var chosen = Record.Get(RecordKeys.Weapon[v]);
         if (chosen is >= 1 and <= 3)
         {
             var rank = Ranks.WeaponRank(v, chosen, _weaponStep[chosen - 1]);
-            Record.SetFloat(GarageKeys.WeaponStrength, At(weaponlev, rank));
+            Record.Set(RecordKeys.wl, At(weaponlev, rank));
         }
 
         if (garage)
@@ -199,19 +200,19 @@ public sealed class Upgrade : GameBehaviour
 
     private void ReadLevels(int v)
     {
-        _engine[v] = Record.GetInt(GarageKeys.Engine[v]);
-        _suspension[v] = Record.GetInt(GarageKeys.Suspension[v]);
-        _tyre[v] = Record.GetInt(GarageKeys.Tyre[v]);
+        _engine[v] = Record.Get(RecordKeys.Engine[v]);
+        _suspension[v] = Record.Get(RecordKeys.Suspension[v]);
+        _tyre[v] = Record.Get(RecordKeys.Tyre[v]);
     }
 
-    private void RaiseToOne(ImmutableArray<string> keys)
+    private void RaiseToOne(ImmutableArray<IntKey> keys)
     {
         foreach (var key in keys) RaiseToOne(key);
     }
 
-    private void RaiseToOne(string key)
+    private void RaiseToOne(IntKey key)
     {
-        if (Record.GetInt(key) < 1) Record.SetInt(key, 1);
+        if (Record.Get(key) < 1) Record.Set(key, 1);
     }
 
     private void WriteDriveValues(int v)

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.UI;
 
@@ -6,16 +7,16 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Adds one to a record key on each press and shows the stored value, proving the record end to end.</summary>
 public sealed class RecordCounter : GameBehaviour
 {
-    public string Key { get; set; } = "SandboxPresses";
+    public IntKey Key { get; set; } = RecordKeys.SandboxPresses;
     public Text? Label { get; set; }
 
     public void AddOne()
     {
-        Record.SetInt(Key, Record.GetInt(Key) + 1);
+        Record.Set(Key, Record.Get(Key) + 1);
         Show();
     }
 
     protected override void Start() => Show();
 
-    private void Show() => Label?.SetNumber(Record.GetInt(Key));
+    private void Show() => Label?.SetNumber(Record.Get(Key));
 }

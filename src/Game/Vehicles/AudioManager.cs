@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -46,7 +47,7 @@ public sealed class AudioManager : GameBehaviour
     protected override void Awake()
     {
         Shared.GameManager.off = false;
-        index = Record.GetInt("VehicleNumber");
+        index = Record.Get(RecordKeys.VehicleNumber);
         if (bubble is { Clip: null }) bubble.Clip = Sounds.Bubble;
     }
 

@@ -25,4 +25,7 @@ public sealed class GameLog
     {
         if (_once.Add(line)) Write(line);
     }
+
+    /// <summary>True the first time a topic is asked about: lets a caller build its message only when it will be written.</summary>
+    public bool IsFirst(string topic) => _once.Add(topic);
 }

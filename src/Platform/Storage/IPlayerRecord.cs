@@ -14,6 +14,9 @@ public interface IPlayerRecord
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>The stored value with its kind, whatever kind it is; false when the key was never written.</summary>
+    bool TryGet(string key, out RecordValue value);
+
     /// <summary>Makes the writes so far durable. Hosts call it once a frame and at exit.</summary>
     void Flush();
 

@@ -26,6 +26,8 @@ public class MemoryRecord : IPlayerRecord
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public bool TryGet(string key, out RecordValue value) => _values.TryGetValue(key, out value);
+
     public virtual void Flush() { }
 
     /// <summary>Puts a value in place without counting it as written (loading from disk).</summary>

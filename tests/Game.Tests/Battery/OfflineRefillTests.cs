@@ -58,10 +58,10 @@ public sealed class OfflineRefillTests
     }
 
     [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(-25f)]
-    public void A_damaged_stored_level_counts_as_empty_and_refills(float damaged)
+    [InlineData(float.NaN, 20f + Step, "20%")]
+    [InlineData(-25f, 20f + Step, "20%")]
+    [InlineData(float.PositiveInfinity, 100f, "100%")]
+    public void A_damaged_stored_level_reads_as_the_nearest_valid_level_and_refills(float damaged, float level, string percentage)
     {
         var now = new DateTime(2026, 1, 15, 12, 0, 0);
         using var s = BatteryScene.Open(now, r =>
@@ -71,8 +71,8 @@ public sealed class OfflineRefillTests
         });
         s.Step();
 
-        Assert.Equal(20f + Step, s.Level, 1e-4f);
-        Assert.Equal("20%", s.Percentage);
+        Assert.Equal(level, s.Level, 1e-4f);
+        Assert.Equal(percentage, s.Percentage);
     }
 
     [Fact]

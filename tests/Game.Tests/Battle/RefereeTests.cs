@@ -36,8 +36,8 @@ public sealed class RefereeTests
     [InlineData(1, 1f, 0.46078432f, 0.007843138f)]
     [InlineData(2, 0f, 1f, 0f)]
     [InlineData(3, 1f, 0.92156863f, 0.015686275f)]
-    [InlineData(7, 0.5f, 0.5f, 0.5f)]
-    public void The_blue_bar_colour_is_the_robot_colour_and_an_unknown_colour_keeps_the_last(int robotColor, float r, float g, float b)
+    [InlineData(7, 0f, 0f, 1f)]
+    public void The_blue_bar_colour_is_the_robot_colour_and_an_unknown_colour_reads_as_blue(int robotColor, float r, float g, float b)
     {
         using var f = BattleFixture.Create(record: rec => rec.SetInt("RobotColor", robotColor),
             shared: s => s.GameManager.Col = new Color(0.5f, 0.5f, 0.5f, 1f));

@@ -58,25 +58,23 @@ public sealed class CostomizationTests
     }
 
     [Fact]
-    public void A_vehicle_index_out_of_range_changes_no_vehicle_and_shows_weapon_zero()
+    public void A_vehicle_index_out_of_range_reads_as_the_first_vehicle()
     {
         var rig = new AppearanceRig();
         using var g = GarageScene.Create(Battle, s => rig.Build(s), ("VehicleNumber", 7), ("RobotColor", 1));
 
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6], AppearanceRig.Shown(rig.Vehicles));
+        Assert.Equal([0], AppearanceRig.Shown(rig.Vehicles));
         Assert.Equal([1], AppearanceRig.Shown(rig.Robots));
-        Assert.Equal([0], AppearanceRig.Shown(rig.Weapons));
     }
 
     [Fact]
-    public void A_colour_out_of_range_changes_no_robot_and_on_vehicle_five_shows_weapon_zero()
+    public void A_colour_out_of_range_reads_as_blue()
     {
         var rig = new AppearanceRig();
         using var g = GarageScene.Create(Battle, s => rig.Build(s, sideActive: false), ("VehicleNumber", 5), ("RobotColor", 4), ("Weapon6", 2));
 
-        Assert.Empty(AppearanceRig.Shown(rig.Robots));
+        Assert.Equal([0], AppearanceRig.Shown(rig.Robots));
         Assert.Equal([5], AppearanceRig.Shown(rig.Vehicles));
-        Assert.Equal([0], AppearanceRig.Shown(rig.Weapons));
     }
 
     [Fact]

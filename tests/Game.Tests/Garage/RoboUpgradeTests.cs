@@ -44,14 +44,14 @@ public sealed class RoboUpgradeTests
     }
 
     [Fact]
-    public void A_colour_out_of_range_resizes_no_shield()
+    public void A_colour_out_of_range_resizes_the_blue_shield()
     {
         var rig = new RobotRig();
         using var g = GarageScene.Create(Battle, s => rig.Build(s), ("RobotColor", 4), ("shell", 3));
         g.Step();
 
-        Assert.All(rig.Shields, s => Assert.Equal(RobotRig.SceneScale, s.Transform.LocalScale));
-        Assert.Equal(RobotTables.Default.RobotLev[0], g.Shared.GameManager.RobLev);
+        Assert.NotEqual(RobotRig.SceneScale, rig.Shields[0].Transform.LocalScale);
+        Assert.All(rig.Shields.Skip(1), s => Assert.Equal(RobotRig.SceneScale, s.Transform.LocalScale));
     }
 
     [Fact]

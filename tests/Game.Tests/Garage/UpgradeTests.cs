@@ -99,14 +99,16 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void A_chosen_step_outside_one_to_three_leaves_the_weapon_strength_as_it_was()
+    public void A_chosen_slot_outside_one_to_three_reads_as_none_and_is_raised_to_the_first()
     {
         using var g = GarageScene.Create(Battle, s => new UpgradeRig().Build(s), ("Weapon1", 4));
-        g.Record.SetFloat("wl", 7.25f);
+        using var first = GarageScene.Create(Battle, s => new UpgradeRig().Build(s), ("Weapon1", 1));
 
         g.Step(3);
+        first.Step(3);
 
-        Assert.Equal(7.25f, g.Record.GetFloat("wl"));
+        Assert.Equal(1, g.Record.GetInt("Weapon1"));
+        Assert.Equal(first.Record.GetFloat("wl"), g.Record.GetFloat("wl"));
     }
 
     [Fact]

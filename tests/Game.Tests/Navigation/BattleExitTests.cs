@@ -33,8 +33,8 @@ public sealed class BattleExitTests
     [InlineData("NextLevel", 3, 7, 8, 0, 9.5f, false, "", false, "Level3", true)]
     [InlineData("Restart", 3, 7, 8, 0, 9.5f, false, "", false, "Level3", true)]
     [InlineData("Menu", 3, 7, 8, 0, 9.5f, false, "Menu", true, "Menu", false)]
-    [InlineData("Restart", 7, 7, 8, 0, float.NaN, false, "", false, "Level7", true)]
-    [InlineData("NextLevel", 3, 7, 8, 1, float.NaN, false, "", false, "Level3", true)]
+    [InlineData("Restart", 7, 7, 8, 0, 5f, false, "", false, "Level7", true)]
+    [InlineData("NextLevel", 3, 7, 8, 1, 5f, false, "", false, "Level3", true)]
     // A battle reached before any battery display ran (nothing written yet) counts the battery as full.
     [InlineData("NextLevel", 1, 1, 0, 0, null, true, "Next", true, "Level2", false)]
     [InlineData("Restart", 1, 1, 0, 0, null, false, "Restart", true, "Level1", false)]

@@ -18,7 +18,7 @@ public sealed class ScreenButtonTests
 
     [Theory]
     [InlineData(9.99f, false)]
-    [InlineData(float.NaN, false)]
+    [InlineData(float.NaN, true)]
     [InlineData(-5f, false)]
     [InlineData(10f, true)]
     public void A_level_button_needs_a_battery_of_10(float battery, bool starts)

@@ -1,3 +1,4 @@
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.UI;
 
@@ -8,5 +9,5 @@ public sealed class CoinBalance : GameBehaviour
 {
     public Text? coin;
 
-    protected override void Update() => coin?.SetNumber(Record.GetFloat("Coin"));
+    protected override void Update() => coin?.SetNumber(Record.Get(RecordKeys.Coin));
 }

@@ -1,0 +1,28 @@
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Game.State.Record;
+
+/// <summary>A 32-bit float key of the player record with its default and the values the game can use.</summary>
+public sealed class FloatKey(string name, float defaultValue, float min, float max, OutOfRange outOfRange = OutOfRange.Nearest)
+{
+    public string Name { get; } = name;
+    public float Default { get; } = defaultValue;
+    public float Min { get; } = min;
+    public float Max { get; } = max;
+    public OutOfRange OutOfRange { get; } = outOfRange;
+
+    public const RecordKind Kind = RecordKind.Float;
+
+    /// <summary>
+    /// A valid value for <paramref name="value"/>: NaN is no value and gives <paramref name="fallback"/> (the default or
+    /// the reader's own); infinities and other values out of range follow the key's rule.
+    /// </summary>
+    public float Valid(float value, float fallback)
+    {
+        if (float.IsNaN(value)) return fallback;
+        if (value >= Min && value <= Max) return value;
+        return OutOfRange == OutOfRange.Nearest ? Math.Clamp(value, Min, Max) : fallback;
+    }
+
+    public override string ToString() => Name;
+}

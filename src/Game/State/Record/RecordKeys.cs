@@ -1,0 +1,137 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using ChipClash.Game.Content;
+
+namespace ChipClash.Game.State.Record;
+
+/// <summary>
+/// Every key of the player record, each once, with its kind, its default and the values the game can use. The key
+/// names are the file format: they never change.
+/// </summary>
+public static class RecordKeys
+{
+    /// <summary>Far more coins than the whole campaign pays, and still exact as a 32-bit float's whole numbers go.</summary>
+    public const float CoinLimit = 1_000_000_000f;
+
+    /// <summary>More power-ups of one kind than years of rewarded ads would give.</summary>
+    public const int StockLimit = 1_000_000;
+
+    /// <summary>Lengths of the handle settings are canvas units: nothing sensible lies beyond a screen width.</summary>
+    public const float CanvasSpan = 1920f;
+
+    /// <summary>Control positions are fractions of the canvas from the layout's origin: a control stays near the screen.</summary>
+    public const float LayoutSpan = 2f;
+
+    // Economy and progress
+    public static readonly FloatKey Coin = new("Coin", 0f, 0f, CoinLimit);
+    public static readonly IntKey completedLev = new("completedLev", 0, 0, Levels.MaxLevel + 1);
+    public static readonly IntKey WendaCompLev = new("WendaCompLev", 0, 0, Levels.MaxLevel + 2);
+    public static readonly ImmutableArray<IntKey> RewardClaimed = Numbered(6, n => Flag(Name("co{0}", n)));
+
+    // Choices and ownership
+    public static readonly IntKey VehicleNumber = new("VehicleNumber", 0, 0, UpgradeLimits.VehicleCount - 1, OutOfRange.Default);
+    public static readonly ImmutableArray<IntKey> OwnedVehicle = Numbered(UpgradeLimits.VehicleCount, n => Flag(Name("uVehicle{0}", n)));
+    public static readonly IntKey RobotColor = new("RobotColor", 0, 0, 3, OutOfRange.Default);
+
+    /// <summary>The weapon slot chosen per vehicle index: 0 until the tuning first runs, then 1 to 3.</summary>
+    public static readonly ImmutableArray<IntKey> Weapon = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("Weapon{0}", n), 0, 0, UpgradeLimits.WeaponStepMaximum, OutOfRange.Default));
+
+    // Upgrade steps, by vehicle index
+    public static readonly ImmutableArray<IntKey> Engine = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}e", n), 0, 0, UpgradeLimits.EngineMaximum[n - 1]));
+    public static readonly ImmutableArray<IntKey> Suspension = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}b", n), 0, 0, UpgradeLimits.SuspensionMaximum[n - 1]));
+    public static readonly ImmutableArray<IntKey> Tyre = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}t", n), 0, 0, UpgradeLimits.TyreMaximum));
+
+    /// <summary>Weapon upgrade steps: index 3 × vehicle index + slot − 1 ("Wep3_2" is vehicle index 2, slot 2).</summary>
+    public static readonly ImmutableArray<IntKey> WeaponUpgrade =
+        [.. Enumerable.Range(0, 3 * UpgradeLimits.VehicleCount).Select(i => new IntKey(Name("Wep{0}_{1}", i / 3 + 1, i % 3 + 1), 0, 0, UpgradeLimits.WeaponStepMaximum))];
+
+    public static readonly FloatKey wl = new("wl", 0f, 0f, 1000f);
+    public static readonly IntKey rl = new("rl", 0, 0, UpgradeLimits.RobotMaximum);
+    public static readonly IntKey ml = new("ml", 0, 0, UpgradeLimits.MaskMaximum);
+    public static readonly IntKey shell = new("shell", 0, 0, UpgradeLimits.ShieldMaximum);
+
+    // Power-up stocks
+    public static readonly IntKey MegaShield = Stock("MegaShield");
+    public static readonly IntKey Speed = Stock("Speed");
+    public static readonly IntKey Ice = Stock("Ice");
+    public static readonly IntKey Poison = Stock("Poison");
+    public static readonly IntKey Rain = Stock("Rain");
+
+    // Battery and its clock
+    public static readonly FloatKey Battery = new("Battery", 0f, 0f, 101f);
+    public static readonly IntKey UnBatteries = Flag("UnBatteries");
+    public static readonly IntKey Day = new("Day", 0, 0, 31);
+    public static readonly IntKey Hour = new("Hour", 0, 0, 23);
+    public static readonly IntKey minute = new("minute", 0, 0, 59);
+    public static readonly IntKey second = new("second", 0, 0, 59);
+
+    // Edition, advertisements and dialogs
+    public static readonly IntKey ads = Flag("ads");
+    public static readonly IntKey primium = Flag("primium");
+    public static readonly TextKey pressedbutton = new("pressedbutton", "", ["Menu", "Restart", "Next"]);
+    public static readonly IntKey RateNote = Flag("RateNote");
+    public static readonly IntKey ponya = Flag("ponya");
+    public static readonly FloatKey stopPos = new("stopPos", 0f, 0f, 1f);
+
+    // Control layout: two fractions per control
+    public static readonly ImmutableArray<FloatKey> PowerUpX = Numbered(5, n => Layout(Name("p{0}x", n)));
+    public static readonly ImmutableArray<FloatKey> PowerUpY = Numbered(5, n => Layout(Name("p{0}y", n)));
+    public static readonly FloatKey hanx = Layout("hanx");
+    public static readonly FloatKey hany = Layout("hany");
+    public static readonly FloatKey lx = Layout("lx");
+    public static readonly FloatKey ly = Layout("ly");
+    public static readonly FloatKey rx = Layout("rx");
+    public static readonly FloatKey ry = Layout("ry");
+    public static readonly FloatKey px = Layout("px");
+    public static readonly FloatKey py = Layout("py");
+
+    // Handle settings and calibration, in canvas units
+    public static readonly FloatKey dis = Span("dis");
+    public static readonly FloatKey distonse = Span("distonse");
+    public static readonly FloatKey distY = Span("distY");
+    public static readonly FloatKey distanceBetweenImageAndConsL = Span("distanceBetweenImageAndConsL");
+    public static readonly FloatKey distanceBetweenImageAndConsLY = Span("distanceBetweenImageAndConsLY");
+    public static readonly FloatKey Xvenasa = Span("Xvenasa");
+    public static readonly FloatKey Yvenasa = Span("Yvenasa");
+    public static readonly FloatKey distanceBetweenBounds = Span("distanceBetweenBounds");
+
+    // Battle timer
+    public static readonly IntKey Clev = new("Clev", 0, 0, Levels.MaxLevel + 1);
+    public static readonly IntKey count = new("count", 0, 0, 4);
+
+    /// <summary>The developers' sandbox scene's press counter.</summary>
+    public static readonly IntKey SandboxPresses = new("SandboxPresses", 0, 0, int.MaxValue);
+
+    /// <summary>The weapon upgrade key of one slot (1 to 3) of a vehicle index.</summary>
+    public static IntKey WeaponStep(int vehicleIndex, int slot) => WeaponUpgrade[3 * vehicleIndex + slot - 1];
+
+    /// <summary>Every key name of the table, for checks that the table holds each key once.</summary>
+    public static ImmutableArray<string> AllNames { get; } = CollectNames();
+
+    private static IntKey Flag(string name) => new(name, 0, 0, 1);
+    private static IntKey Stock(string name) => new(name, 0, 0, StockLimit);
+    private static FloatKey Layout(string name) => new(name, 0f, -LayoutSpan, LayoutSpan);
+    private static FloatKey Span(string name) => new(name, 0f, -CanvasSpan, CanvasSpan);
+
+    private static string Name(string pattern, params object[] numbers) => string.Format(CultureInfo.InvariantCulture, pattern, numbers);
+
+    private static ImmutableArray<T> Numbered<T>(int count, Func<int, T> make) => [.. Enumerable.Range(1, count).Select(make)];
+
+    private static ImmutableArray<string> CollectNames()
+    {
+        var names = new List<string>();
+        foreach (var field in typeof(RecordKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            switch (field.GetValue(null))
+            {
+                case IntKey k: names.Add(k.Name); break;
+                case FloatKey k: names.Add(k.Name); break;
+                case TextKey k: names.Add(k.Name); break;
+                case ImmutableArray<IntKey> ks: names.AddRange(ks.Select(k => k.Name)); break;
+                case ImmutableArray<FloatKey> ks: names.AddRange(ks.Select(k => k.Name)); break;
+            }
+        }
+
+        return [.. names];
+    }
+}
