@@ -10,9 +10,8 @@ namespace ChipClash.Game.Ads;
 /// </summary>
 public static class Navigation
 {
-    public const string AdTag = "Ad";
+    public const string AdTag = Tags.Ad;
 
-    public static string LevelName(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Loads the scene and unfreezes a frozen game. An unknown scene changes nothing (the engine tells the player), so
@@ -28,7 +27,7 @@ public static class Navigation
     /// <summary>Loads the garage and, while advertisements are on, shows the banner again.</summary>
     public static void ToMenu(GameBehaviour from)
     {
-        if (Go(from, "Menu") && from.Record.Get(RecordKeys.ads) == 0) from.Shared.Script.bannerView?.Show();
+        if (Go(from, SceneNames.Menu) && from.Record.Get(RecordKeys.ads) == 0) from.Shared.Script.bannerView?.Show();
     }
 
     /// <summary>Stores the continuation and hands it to the scene's ad service; without one it is carried out at once.</summary>
@@ -45,14 +44,14 @@ public static class Navigation
     {
         switch (from.Record.Get(RecordKeys.pressedbutton))
         {
-            case "Menu":
+            case Continuations.Menu:
                 ToMenu(from);
                 break;
-            case "Restart":
-                Go(from, LevelName(level));
+            case Continuations.Restart:
+                Go(from, SceneNames.Level(level));
                 break;
-            case "Next":
-                Go(from, LevelName(level + 1));
+            case Continuations.Next:
+                Go(from, SceneNames.Level(level + 1));
                 break;
             default:
                 // No destination to wait for: the player must not be left on a frozen screen.

@@ -66,7 +66,7 @@ public sealed class AutoPilot
     {
         var x = _robot!.Position.X;
         float target;
-        if (shared.GameManager.playerWon && scene.FindWithTag("chip") is { } chip)
+        if (shared.GameManager.playerWon && scene.FindWithTag(Tags.chip) is { } chip)
         {
             // Drive the robot itself into the chip: it only counts when the robot touches it.
             target = chip.Transform.Position.X;

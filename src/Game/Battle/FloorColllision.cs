@@ -18,7 +18,7 @@ public sealed class FloorColllision : GameBehaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "BlueRobot") Shared.FloorColllision.robotCollidedFloor = true;
-        if (tag == "RedRobot") Shared.FloorColllision.RedrobotCollidedFloor = true;
+        if (tag == Tags.BlueRobot) Shared.FloorColllision.robotCollidedFloor = true;
+        if (tag == Tags.RedRobot) Shared.FloorColllision.RedrobotCollidedFloor = true;
     }
 }

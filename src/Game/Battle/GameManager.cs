@@ -111,8 +111,8 @@ public sealed class GameManager : GameBehaviour
         }
 
         // Read afresh: after the first win of the newest level this battle counts as a replay.
-        if (ThroughAd(Record.Get(RecordKeys.completedLev))) Navigation.ThroughAd(this, "Restart");
-        else Navigation.Go(this, Navigation.LevelName(Shared.GameManager.levelNum));
+        if (ThroughAd(Record.Get(RecordKeys.completedLev))) Navigation.ThroughAd(this, Continuations.Restart);
+        else Navigation.Go(this, SceneNames.Level(Shared.GameManager.levelNum));
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public sealed class GameManager : GameBehaviour
     /// </summary>
     public void Menu()
     {
-        if (ThroughAd(_uLev)) Navigation.ThroughAd(this, "Menu");
+        if (ThroughAd(_uLev)) Navigation.ThroughAd(this, Continuations.Menu);
         else Navigation.ToMenu(this);
     }
 

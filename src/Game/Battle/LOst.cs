@@ -17,7 +17,7 @@ public sealed class LOst : GameBehaviour
     private void Reached(GameObject other)
     {
         var gm = Shared.GameManager;
-        if (other.Tag != "Vehicle2" || gm.playerWon) return;
+        if (other.Tag != Tags.Vehicle2 || gm.playerWon) return;
         gm.playerlose = true;
         gm.instance?.StartLost();
     }

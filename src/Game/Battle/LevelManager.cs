@@ -46,7 +46,7 @@ public sealed class LevelManager : GameBehaviour
             return;
         }
 
-        var next = Navigation.LevelName(levelNo + 1);
+        var next = SceneNames.Level(levelNo + 1);
         // After the last level there is nowhere to go: the engine tells the player, and no advertisement is wasted.
         if (!Scenes.Exists(next))
         {
@@ -55,18 +55,18 @@ public sealed class LevelManager : GameBehaviour
         }
 
         var marker = Shared.Script.WendaCompLev;
-        if (Record.Get(RecordKeys.ads) == 0 && (levelNo < complev || levelNo == marker)) Navigation.ThroughAd(this, "Next");
+        if (Record.Get(RecordKeys.ads) == 0 && (levelNo < complev || levelNo == marker)) Navigation.ThroughAd(this, Continuations.Next);
         else Navigation.Go(this, next);
     }
 
     /// <summary>Opens the level select.</summary>
-    public void LevelMenu() => Navigation.Go(this, "Level0");
+    public void LevelMenu() => Navigation.Go(this, SceneNames.LevelSelect);
 
     /// <summary>Opens the garage, with the banner while advertisements are on.</summary>
     public void LoadMenu() => Navigation.ToMenu(this);
 
     /// <summary>Opens the rewards screen.</summary>
-    public void LoadReward() => Navigation.Go(this, "Reward");
+    public void LoadReward() => Navigation.Go(this, SceneNames.Reward);
 
     /// <summary>Closes the battery-low notice.</summary>
     public void BatteryloOff()
@@ -74,6 +74,14 @@ public sealed class LevelManager : GameBehaviour
         Shared.LevelManager.batlow = false;
         BatteryLow?.SetActive(false);
     }
+
+    /// <summary>The thirty level operations in order, for the level select's buttons (a new array each call).</summary>
+    public Action[] LevelOperations() =>
+    [
+        Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9, Level10,
+        Level11, Level12, Level13, Level14, Level15, Level16, Level17, Level18, Level19, Level20,
+        Level21, Level22, Level23, Level24, Level25, Level26, Level27, Level28, Level29, Level30,
+    ];
 
     public void Level1() => StartLevel(1);
     public void Level2() => StartLevel(2);
@@ -153,7 +161,7 @@ public sealed class LevelManager : GameBehaviour
     /// </summary>
     private void StartLevel(int level)
     {
-        if (HasBattery(Record)) Navigation.Go(this, Navigation.LevelName(level));
+        if (HasBattery(Record)) Navigation.Go(this, SceneNames.Level(level));
         else BatteryLow?.SetActive(true);
     }
 }

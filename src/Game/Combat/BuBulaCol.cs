@@ -8,6 +8,6 @@ public sealed class BuBulaCol : GameBehaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "bubula") Destroy(other.GameObject);
+        if (other.GameObject.Tag == Tags.bubula) Destroy(other.GameObject);
     }
 }

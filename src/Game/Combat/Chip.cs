@@ -13,7 +13,7 @@ public sealed class Chip : GameBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag != "BlueRobot" && tag != "HighVehicle") return;
+        if (tag != Tags.BlueRobot && tag != Tags.HighVehicle) return;
         Shared.GameManager.playerGot = true;
         Hide(GameObject);
     }

@@ -74,7 +74,7 @@ public sealed class Col : GameBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "horn") return;
+        if (other.GameObject.Tag != Tags.horn) return;
         StartCoroutine(Coro());
         if (BattleState.Ended(Shared.GameManager)) return;
 
@@ -93,7 +93,7 @@ public sealed class Col : GameBehaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag != "horn" || vehicleNum != 4) return;
+        if (other.GameObject.Tag != Tags.horn || vehicleNum != 4) return;
         if (weaponNum5 == 1) StopLoop(8);
         else if (weaponNum5 == 2) StopLoop(6);
         else return;
@@ -103,13 +103,13 @@ public sealed class Col : GameBehaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "horn")
+        if (tag == Tags.horn)
         {
             StartCoroutine(Coro());
             if (!BattleState.Ended(Shared.GameManager)) Play(HitSoundIndex(vehicleNum, WeaponOf(vehicleNum), touching: true));
         }
 
-        if (tag == "Ground" && enable)
+        if (tag == Tags.Ground && enable)
         {
             collided = true;
             StartCoroutine(zoro());

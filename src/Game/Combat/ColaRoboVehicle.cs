@@ -163,9 +163,9 @@ public sealed class ColaRoboVehicle : GameBehaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "RoboHome" && Cover is not null) Instantiate(Cover, coverPosition, 0f);
-        if (tag == "horn") speedf = colSpeed;
-        if (Shared.GameManager.levelNum == 10 && tag == "cart") speedf = 0f;
+        if (tag == Tags.RoboHome && Cover is not null) Instantiate(Cover, coverPosition, 0f);
+        if (tag == Tags.horn) speedf = colSpeed;
+        if (Shared.GameManager.levelNum == 10 && tag == Tags.cart) speedf = 0f;
     }
 
     private void DriveHinge(JointMotor motor)

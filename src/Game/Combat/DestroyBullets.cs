@@ -31,7 +31,7 @@ public sealed class DestroyBullets : GameBehaviour
 
         var referee = Shared.GameManager.instance;
         var tag = collision.GameObject.Tag;
-        if (tag == "BlueRobot") referee?.HealthBlue();
-        else if (tag == "Mask") referee?.HealthBlueMask();
+        if (tag == Tags.BlueRobot) referee?.HealthBlue();
+        else if (tag == Tags.Mask) referee?.HealthBlueMask();
     }
 }

@@ -8,6 +8,6 @@ public sealed class EnimyShield : GameBehaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "horn") Destroy(other.GameObject);
+        if (other.GameObject.Tag == Tags.horn) Destroy(other.GameObject);
     }
 }

@@ -23,7 +23,7 @@ public sealed class MaskSound : GameBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Tag != "Bullet" || !Shared.GameManager.soundPlayable) return;
+        if (collision.GameObject.Tag != Tags.Bullet || !Shared.GameManager.soundPlayable) return;
         if (GameObject == mask) maskHit?.Play();
         if (GameObject == shield) shieldHit?.Play();
     }

@@ -27,14 +27,14 @@ public sealed class destroyChip : GameBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "chip") Destroy(other.GameObject);
+        if (other.GameObject.Tag == Tags.chip) Destroy(other.GameObject);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "Bullet" && Shared.GameManager.soundPlayable) bulletHit?.Play();
-        if (tag == "Ground" && enable)
+        if (tag == Tags.Bullet && Shared.GameManager.soundPlayable) bulletHit?.Play();
+        if (tag == Tags.Ground && enable)
         {
             collided = true;
             StartCoroutine(Floor());

@@ -11,6 +11,6 @@ public sealed class wEAPON4cOL : GameBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "horn" && !BattleState.Ended(Shared.GameManager)) Hit?.Play();
+        if (other.GameObject.Tag == Tags.horn && !BattleState.Ended(Shared.GameManager)) Hit?.Play();
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Sandbox;
 using ChipClash.Platform.Input;
@@ -14,7 +15,7 @@ namespace ChipClash.Game.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public const string Name = "Sandbox";
+    public const string Name = SceneNames.Sandbox;
 
     private static readonly Color Grass = new(0.3f, 0.62f, 0.28f);
     private static readonly Color Soil = new(0.45f, 0.32f, 0.2f);
@@ -85,7 +86,7 @@ public static class SandboxScene
 
     private static void BuildGround(Scene scene)
     {
-        var ground = scene.CreateObject("Ground", tag: "Ground");
+        var ground = scene.CreateObject("Ground", tag: Tags.Ground);
         var points = HillPoints(260f, 1f);
         ground.AddComponent<EdgeCollider>().Points = points;
         ground.Visual = Visual.Terrain(points, Soil, Grass, -30f);
@@ -104,7 +105,7 @@ public static class SandboxScene
 
     private static SandboxCar BuildCar(Scene scene, Vector2 at)
     {
-        var chassis = scene.CreateObject("Car", tag: "Vehicle1");
+        var chassis = scene.CreateObject("Car", tag: Tags.Vehicle1);
         chassis.Transform.Position = at;
         var body = chassis.AddComponent<Rigidbody>();
         body.Mass = 8f;
@@ -123,7 +124,7 @@ public static class SandboxScene
 
     private static WheelJoint BuildWheel(Scene scene, Rigidbody chassis, Vector2 carAt, Vector2 offset, string name)
     {
-        var wheel = scene.CreateObject(name, tag: "Wheels");
+        var wheel = scene.CreateObject(name, tag: Tags.Wheels);
         wheel.Transform.Position = carAt + offset;
         var body = wheel.AddComponent<Rigidbody>();
         body.Mass = 1.2f;

@@ -85,12 +85,12 @@ public abstract class VehicleDrive : GameBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Tag == "Bullet") vehicleHit?.Play();
+        if (collision.GameObject.Tag == Tags.Bullet) vehicleHit?.Play();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == "Bullet") vehicleHit?.Play();
+        if (other.GameObject.Tag == Tags.Bullet) vehicleHit?.Play();
     }
 
     protected override void OnDisable()

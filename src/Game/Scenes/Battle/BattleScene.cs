@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Battle;
@@ -21,7 +22,7 @@ public static class BattleScene
     public const float PlayerStartX = 6f;
     public const float EnemyLeadX = 10f;
 
-    public static string NameOf(int level) => $"Level{level}";
+    public static string NameOf(int level) => SceneNames.Level(level);
 
     public static Action<Scene> Builder(int level) => scene => Build(scene, level);
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
@@ -28,7 +29,7 @@ public static class Parts
     /// <summary>A wheel on a sprung, motorised joint of the chassis, at an offset from the chassis centre.</summary>
     public static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 offset, string name, PhysicsMaterial tyre, Color hub)
     {
-        var wheel = scene.CreateObject(name, tag: "Wheels");
+        var wheel = scene.CreateObject(name, tag: Tags.Wheels);
         wheel.Layer = chassis.Layer;
         wheel.Transform.Position = chassis.Transform.Position + offset;
         wheel.AddComponent<Rigidbody>().Mass = 1.2f;

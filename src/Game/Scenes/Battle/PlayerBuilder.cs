@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using ChipClash.Game.Audio;
 using System.Numerics;
 using ChipClash.Game.Combat;
@@ -113,7 +114,7 @@ public static class PlayerBuilder
     /// <summary>The face plate: enemy bullets striking it do the mask's damage instead of the body's.</summary>
     private static GameObject Mask(Scene scene, GameObject robot, GameObject[] shields)
     {
-        var mask = scene.CreateObject("PlayerMask", robot, tag: "Mask");
+        var mask = scene.CreateObject("PlayerMask", robot, tag: Tags.Mask);
         mask.Layer = BattleLayers.Player;
         mask.Transform.LocalPosition = new Vector2(0.12f, 1.62f);
         mask.AddComponent<CircleCollider>().Radius = 0.34f;

@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
@@ -24,7 +25,7 @@ public static class Weapons
         var saw = Prepared(scene, handle, "Saw");
         var shaft = scene.CreateObject("SawShaft", saw);
         shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(0.7f, 0.12f), Offset = new Vector2(0.35f, 0f), Fill = Palette.DarkMetal, Layer = 15 };
-        var blade = scene.CreateObject("SawBlade", saw, tag: "horn");
+        var blade = scene.CreateObject("SawBlade", saw, tag: Tags.horn);
         blade.Layer = BattleLayers.PlayerGear;
         blade.Transform.LocalPosition = new Vector2(0.95f, 0f);
         var circle = blade.AddComponent<CircleCollider>();
@@ -39,7 +40,7 @@ public static class Weapons
         var hammer = Prepared(scene, handle, "Hammer");
         var shaft = scene.CreateObject("HammerShaft", hammer);
         shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(1f, 0.14f), Offset = new Vector2(0.5f, 0f), Fill = new Color(0.55f, 0.36f, 0.2f), Layer = 15 };
-        var head = scene.CreateObject("HammerHead", hammer, tag: "horn");
+        var head = scene.CreateObject("HammerHead", hammer, tag: Tags.horn);
         head.Layer = BattleLayers.PlayerGear;
         head.Transform.LocalPosition = new Vector2(1.1f, 0f);
         var box = head.AddComponent<BoxCollider>();
@@ -52,7 +53,7 @@ public static class Weapons
     /// <summary>A weapon object under the handle, hidden until the appearance shows the chosen one.</summary>
     private static GameObject Prepared(Scene scene, GameObject handle, string name)
     {
-        var weapon = scene.CreateObject(name, handle, tag: "horn");
+        var weapon = scene.CreateObject(name, handle, tag: Tags.horn);
         weapon.Layer = BattleLayers.PlayerGear;
         weapon.SetActive(false);
         return weapon;

@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Platform.Physics;
@@ -12,7 +13,7 @@ public static class WorldBuilder
     /// <summary>Builds the track's ground with its floor detector and returns the ground object.</summary>
     public static GameObject Ground(Scene scene, Track track)
     {
-        var ground = scene.CreateObject("Ground", tag: "Ground");
+        var ground = scene.CreateObject("Ground", tag: Tags.Ground);
         ground.Layer = BattleLayers.Ground;
         var points = track.Points();
         var edge = ground.AddComponent<EdgeCollider>();
@@ -43,7 +44,7 @@ public static class WorldBuilder
     public static GameObject RoboHome(Scene scene, Track track)
     {
         var x = track.EndX - 8f;
-        var home = scene.CreateObject("RoboHome", tag: "RoboHome");
+        var home = scene.CreateObject("RoboHome", tag: Tags.RoboHome);
         home.Transform.Position = new Vector2(x, track.HeightAt(x) + 2f);
         var area = home.AddComponent<BoxCollider>();
         area.Size = new Vector2(2f, 4f);
@@ -86,7 +87,7 @@ public static class WorldBuilder
 
     private static void Wall(Scene scene, string name, float x)
     {
-        var wall = scene.CreateObject(name, tag: "Ground");
+        var wall = scene.CreateObject(name, tag: Tags.Ground);
         wall.Transform.Position = new Vector2(x, 10f);
         wall.AddComponent<BoxCollider>().Size = new Vector2(1f, 40f);
     }

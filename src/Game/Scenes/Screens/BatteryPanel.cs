@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battery;
@@ -93,7 +94,7 @@ public static class BatteryPanel
     /// <summary>One press: the popup and the reward's mark first, so that no event of the new advertisement comes before them.</summary>
     private static void Recharge(GameObject panel)
     {
-        if (panel.Scene.FindWithTag("Ad")?.GetComponent<Script>() is not { } ads) return;
+        if (panel.Scene.FindWithTag(Tags.Ad)?.GetComponent<Script>() is not { } ads) return;
         ads.BatteryRecharge();
         ads.CreateAndLoadRewardedAd();
     }

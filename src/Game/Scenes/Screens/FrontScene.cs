@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
@@ -13,7 +14,7 @@ namespace ChipClash.Game.Scenes.Screens;
 /// </summary>
 public static class FrontScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     public static void Build(Scene scene)
     {

@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
@@ -15,7 +16,7 @@ namespace ChipClash.Game.Scenes.Screens;
 /// </summary>
 public static class LevelSelectScene
 {
-    public const string Name = "Level0";
+    public const string Name = SceneNames.LevelSelect;
 
     public static readonly Vector2 ButtonSize = new(220f, 260f);
     public const float ButtonPitch = 290f;
@@ -57,13 +58,6 @@ public static class LevelSelectScene
         Keyboard(scene, level, strip, buttons, [battery, rating, ad.battimage!]);
     }
 
-    /// <summary>
-    /// The operation of the level flow that starts battle level <paramref name="number"/>: it has one per level, named
-    /// "Level" and the number, and binding by that name keeps thirty buttons from needing thirty lines.
-    /// </summary>
-    public static Action LevelOperation(LevelManager level, int number) =>
-        (Action)Delegate.CreateDelegate(typeof(Action), level, "Level" + number);
-
     private static (ScrollStrip Strip, Scrollbar Bar, Button[] Buttons) Strip(GameObject canvas, LevelManager level, int count)
     {
         var scene = canvas.Scene;
@@ -75,6 +69,7 @@ public static class LevelSelectScene
         strip.ContentWidth = 2f * StripPadding + (count - 1) * ButtonPitch + ButtonSize.X;
 
         var buttons = new Button[count];
+        var operations = level.LevelOperations();
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
@@ -83,7 +78,7 @@ public static class LevelSelectScene
             Ui.Label(button.GameObject, $"Level{number}Caption", "LEVEL", new Vector2(0f, 80f), 30f, width: ButtonSize.X);
             Ui.Label(button.GameObject, $"Level{number}Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0f, -5f), 112f, width: ButtonSize.X).Bold = true;
-            button.OnClick(LevelOperation(level, number));
+            button.OnClick(operations[number - 1]);
             buttons[i] = button;
         }
 
@@ -164,7 +159,8 @@ public static class LevelSelectScene
     private static void Keyboard(Scene scene, LevelManager level, ScrollStrip strip, Button[] buttons, GameObject[] dialogs)
     {
         var starts = new Action[buttons.Length];
-        for (var i = 0; i < starts.Length; i++) starts[i] = LevelOperation(level, i + 1);
+        var operations = level.LevelOperations();
+        for (var i = 0; i < starts.Length; i++) starts[i] = operations[i];
 
         var frame = Ui.Panel(strip.Content!, "Selection", Vector2.Zero, ButtonSize + new Vector2(44f, 44f), Color.Clear);
         frame.Outline = Color.White;

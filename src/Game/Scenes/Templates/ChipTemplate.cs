@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Platform.Physics;
@@ -30,7 +31,7 @@ public sealed class ChipTemplate
 
     public GameObject BuildBig(Scene scene)
     {
-        var chip = scene.CreateObject("BigChip", tag: "chip");
+        var chip = scene.CreateObject("BigChip", tag: Tags.chip);
         chip.Visual = new Visual { Shape = ShapeKind.Circle, Radius = Size * 0.95f, Fill = Halo, Outline = Pins.WithAlpha(0.8f), OutlineWidth = Size * 0.06f, Layer = 14 };
         chip.AddComponent<ChipGlow>();
 

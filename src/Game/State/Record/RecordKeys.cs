@@ -68,7 +68,7 @@ public static class RecordKeys
     // Edition, advertisements and dialogs
     public static readonly IntKey ads = Flag("ads");
     public static readonly IntKey primium = Flag("primium");
-    public static readonly TextKey pressedbutton = new("pressedbutton", "", ["Menu", "Restart", "Next"]);
+    public static readonly TextKey pressedbutton = new("pressedbutton", "", [Continuations.Menu, Continuations.Restart, Continuations.Next]);
     public static readonly IntKey RateNote = Flag("RateNote");
     public static readonly IntKey ponya = Flag("ponya");
     public static readonly FloatKey stopPos = new("stopPos", 0f, 0f, 1f);

@@ -1,0 +1,42 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using ChipClash.Game.Content;
+
+namespace ChipClash.Game.State;
+
+/// <summary>The names of the game's scenes, each spelled once; battle names are made here and nowhere else.</summary>
+public static class SceneNames
+{
+    /// <summary>The garage.</summary>
+    public const string Menu = "Menu";
+
+    /// <summary>The level select.</summary>
+    public const string LevelSelect = "Level0";
+    public const string Reward = "Reward";
+    public const string UIsettings = "UIsettings";
+    public const string handleSettings = "handleSettings";
+
+    /// <summary>The developers' test bench.</summary>
+    public const string Sandbox = "Sandbox";
+
+    private const string BattlePrefix = "Level";
+
+    // Made once, so that asking for a level's name in play allocates nothing.
+    private static readonly ImmutableArray<string> Battles =
+        [.. Enumerable.Range(0, Levels.MaxLevel + 2).Select(n => BattlePrefix + n.ToString(CultureInfo.InvariantCulture))];
+
+    /// <summary>"LevelN" for a battle level N (1 to 30); other numbers give names no scene has.</summary>
+    public static string Level(int level) =>
+        level >= 1 && level <= Levels.MaxLevel ? Battles[level] : BattlePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The battle level of a scene name, or 0 when it is not a battle.</summary>
+    public static int LevelOf(string scene)
+    {
+        for (var n = 1; n <= Levels.MaxLevel; n++)
+        {
+            if (scene == Battles[n]) return n;
+        }
+
+        return 0;
+    }
+}
