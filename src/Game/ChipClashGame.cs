@@ -14,16 +14,29 @@ public static class ChipClashGame
 {
     public static BuildSettings Settings { get; } = BuildSettings.FromAssembly(typeof(ChipClashGame).Assembly);
 
-    public static GameDefinition Definition { get; } = new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings);
+    public static GameDefinition Definition { get; } = Define();
 
-    public static SceneRegistry CreateScenes()
+    /// <summary>
+    /// The game with its shipped scenes. Tests and tools may start it in another scene, hand it shared state that earlier
+    /// scenes would have left, or build battles from setups of their own (a short track, other level settings); every
+    /// scene is still built by the game's own builders.
+    /// </summary>
+    public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null) =>
+        new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings);
+
+    public static SceneRegistry CreateScenes(Func<int, BattleSetup> battles)
     {
         var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build)
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
             .Add(FrontScene.Name, FrontScene.Build);
-        for (var level = 1; level <= Levels.MaxLevel; level++) scenes.Add(BattleScene.NameOf(level), BattleScene.Builder(level));
+        for (var level = 1; level <= Levels.MaxLevel; level++)
+        {
+            var number = level;
+            scenes.Add(SceneNames.Level(level), scene => BattleScene.Build(scene, battles(number)));
+        }
+
         return scenes;
     }
 
-    private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SandboxScene.Name;
+    private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SceneNames.Sandbox;
 }

@@ -11,6 +11,7 @@ public sealed class BackGround : GameBehaviour
 {
     public GameObject?[] vehicle = new GameObject?[7];
     public GameObject? evening;
+    [Optional]
     public GameObject? nearMount;
     public Vector3 offset = new(2.8f, 2.9f, 0f);
 

@@ -1,3 +1,4 @@
+using ChipClash.Platform.Scenes;
 using ChipClash.Game.State.Record;
 using System.Collections;
 using ChipClash.Game.State;
@@ -31,7 +32,9 @@ public sealed class Col : GameBehaviour
     public AudioSource? floorCol;
     public bool collided;
     public bool enable;
+    [Optional]
     public FireEffect? fire;
+    [Optional]
     public HingeJoint? rg;
 
     private static readonly WaitForSeconds WindowWait = new(HitWindow);

@@ -23,6 +23,7 @@ public sealed class ColaRoboVehicle : GameBehaviour
     public JointMotor motorb;
     public GameObject? wf;
     public GameObject? wb;
+    [Optional]
     public HingeJoint? hg;
     public JointMotor motora;
 

@@ -48,6 +48,7 @@ public sealed class Cshoot : GameBehaviour
     public Col? col;
     public GameObject? chipRed;
     public Template? chipBig;
+    [Optional]
     public GameObject? instChip;
     public int vehicleIndex;
     public GameObject? enimyShield;

@@ -11,9 +11,13 @@ namespace ChipClash.Game.Combat;
 /// </summary>
 public sealed class MaskSound : GameBehaviour
 {
+    [Optional]
     public AudioSource? maskHit;
+    [Optional]
     public GameObject? mask;
+    [Optional]
     public AudioSource? shieldHit;
+    [Optional]
     public GameObject? shield;
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using ChipClash.Platform.Scenes;
 using ChipClash.Game.State.Record;
 using System.Collections.Immutable;
 using ChipClash.Game.Content;
@@ -52,11 +53,17 @@ public sealed class Upgrade : GameBehaviour
 
     // The tyre material of each vehicle number.
     public PhysicsMaterial? mat1;
+    [Optional]
     public PhysicsMaterial? mat2;
+    [Optional]
     public PhysicsMaterial? mat3;
+    [Optional]
     public PhysicsMaterial? mat4;
+    [Optional]
     public PhysicsMaterial? mat5;
+    [Optional]
     public PhysicsMaterial? mat6;
+    [Optional]
     public PhysicsMaterial? mat7;
 
     /// <summary>Garage: the level bars of weapon steps 1 to 3.</summary>

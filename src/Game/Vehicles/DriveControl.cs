@@ -1,3 +1,4 @@
+using ChipClash.Platform.Scenes;
 using ChipClash.Game.State;
 using ChipClash.Platform.UI;
 
@@ -18,6 +19,7 @@ public sealed class DriveControl : GameBehaviour
     public AudioManager? audioManager;
 
     /// <summary>The button that holds this control; by default the button on the control's own object.</summary>
+    [Optional]
     public Button? button;
 
     private int _holds;

@@ -63,13 +63,17 @@ public sealed class SceneManager
         var scene = new Scene(name, _services);
         Active = scene;
         scene.BeginBuild();
+        var complete = false;
         try
         {
             _registry.Get(name)(scene);
+            WiringCheck.Verify(scene);
+            complete = true;
         }
         finally
         {
-            scene.EndBuild();
+            // A scene wired wrongly must not run its creation steps: they would fail on the missing references first.
+            if (complete) scene.EndBuild();
         }
 
         LastLoadMilliseconds = watch.Elapsed.TotalMilliseconds;

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using System.Text.Json;
 using ChipClash.Game.Autoplay;
 using ChipClash.Platform.Ads;
@@ -16,7 +17,7 @@ public class Level1Tests
     [InlineData(3)]
     public void The_bot_wins_level_one_on_a_fresh_record_and_is_paid_what_the_score_screen_shows(int seed)
     {
-        using var run = BattleRun.Start(seed: seed);
+        using var run = BattleGame.Start(seed: seed);
         Assert.True(run.PlayToScore(bot: true));
 
         Assert.Equal("won", RunReport.Outcome(run.Shared));
@@ -32,7 +33,7 @@ public class Level1Tests
     [Fact]
     public void A_player_who_does_nothing_loses_when_the_enemy_reaches_the_loss_zone()
     {
-        using var run = BattleRun.Start();
+        using var run = BattleGame.Start();
         Assert.True(run.PlayToScore(bot: false));
 
         Assert.Equal("lost", RunReport.Outcome(run.Shared));
@@ -48,10 +49,10 @@ public class Level1Tests
     public void Replaying_a_won_level_pays_no_sponsor_money_and_keeps_the_unlocked_level()
     {
         var record = new MemoryRecord();
-        using (var first = BattleRun.Start(record: record)) Assert.True(first.PlayToScore(bot: true));
+        using (var first = BattleGame.Start(store: record)) Assert.True(first.PlayToScore(bot: true));
         var afterFirst = record.GetFloat("Coin");
 
-        using var replay = BattleRun.Start(record: record);
+        using var replay = BattleGame.Start(store: record);
         Assert.True(replay.PlayToScore(bot: true));
         Assert.Equal(2, record.GetInt("completedLev"));
         Assert.Equal("0", replay.Game.TextOf("ScoreValue0"));
@@ -64,7 +65,7 @@ public class Level1Tests
         var record = new MemoryRecord();
         record.SetInt("RobotColor", 2);
         record.SetInt("Weapon1", 3);
-        using var run = BattleRun.Start(record: record);
+        using var run = BattleGame.Start(store: record);
         run.Game.Step();
 
         Assert.True(run.Game.Find("Robot2")!.IsLive);
@@ -77,7 +78,7 @@ public class Level1Tests
     [Fact]
     public void The_keyboard_drives_and_aims_through_the_on_screen_controls()
     {
-        using var run = BattleRun.Start();
+        using var run = BattleGame.Start();
         var vehicle = run.Game.Find("PlayerVehicle")!.GetComponent<Rigidbody>()!;
         var arm = run.Game.Find("PlayerArm")!.Transform;
         run.Game.StepSeconds(1f);
@@ -97,7 +98,7 @@ public class Level1Tests
     [Fact]
     public void Escape_pauses_and_resumes_the_battle()
     {
-        using var run = BattleRun.Start();
+        using var run = BattleGame.Start();
         run.Game.Step(5);
         run.Game.Scene.BackAction!();
         run.Game.Step();
@@ -110,7 +111,7 @@ public class Level1Tests
     [Fact]
     public void The_run_report_names_the_outcome_and_every_record_key_written()
     {
-        using var run = BattleRun.Start();
+        using var run = BattleGame.Start();
         Assert.True(run.PlayToScore(bot: true));
         var path = Path.Combine(Path.GetTempPath(), $"chipclash-report-{Guid.NewGuid():N}.json");
         try
@@ -135,7 +136,7 @@ public class Level1Tests
     [Fact]
     public void On_the_score_screen_enter_takes_the_route_it_shows_and_escape_the_menu_route()
     {
-        using var won = BattleRun.Start();
+        using var won = BattleGame.Start();
         Assert.True(won.PlayToScore(bot: true));
         won.Game.TapKey(Key.Enter);
         // The first scene after an unlock leaves through an interstitial; its close leads on.
@@ -143,7 +144,7 @@ public class Level1Tests
         won.CloseInterstitial();
         Assert.Equal("Level2", won.Game.Scene.Name);
 
-        using var again = BattleRun.Start();
+        using var again = BattleGame.Start();
         Assert.True(again.PlayToScore(bot: false));
         again.Game.TapKey(Key.R);
         again.CloseInterstitial();
@@ -151,7 +152,7 @@ public class Level1Tests
         Assert.Equal(1f, again.Game.Services.Time.TimeScale);
         Assert.False(again.Shared.GameManager.scoreActive);
 
-        using var back = BattleRun.Start();
+        using var back = BattleGame.Start();
         Assert.True(back.PlayToScore(bot: false));
         back.Game.Scene.BackAction!();
         back.CloseInterstitial();

@@ -84,9 +84,10 @@ public sealed class GameRecordTests
     [Fact]
     public void Every_key_is_declared_once()
     {
-        Assert.Equal(RecordKeys.AllNames.Length, RecordKeys.AllNames.Distinct(StringComparer.Ordinal).Count());
-        Assert.Contains("Wep7_3", RecordKeys.AllNames);
-        Assert.Contains("p5y", RecordKeys.AllNames);
+        var names = RecordKeys.All.Select(k => k.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.Contains("Wep7_3", names);
+        Assert.Contains("p5y", names);
     }
 
     private static IntKey Find(string name) => name switch

@@ -22,14 +22,11 @@ public static class BattleScene
     public const float PlayerStartX = 6f;
     public const float EnemyLeadX = 10f;
 
-    public static string NameOf(int level) => SceneNames.Level(level);
-
-    public static Action<Scene> Builder(int level) => scene => Build(scene, level);
-
-    public static void Build(Scene scene, int levelNumber)
+    public static void Build(Scene scene, BattleSetup setup)
     {
-        var settings = Levels.Default.Get(levelNumber);
-        var track = Tracks.For(settings);
+        var settings = setup.Settings;
+        var track = setup.Track;
+        var levelNumber = setup.Level;
         BattleLayers.Configure(scene.Physics);
 
         // The appearance object comes first: its creation step hides what the player did not choose before any

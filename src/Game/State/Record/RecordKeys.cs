@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using ChipClash.Game.Content;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.State.Record;
 
@@ -105,8 +106,8 @@ public static class RecordKeys
     /// <summary>The weapon upgrade key of one slot (1 to 3) of a vehicle index.</summary>
     public static IntKey WeaponStep(int vehicleIndex, int slot) => WeaponUpgrade[3 * vehicleIndex + slot - 1];
 
-    /// <summary>Every key name of the table, for checks that the table holds each key once.</summary>
-    public static ImmutableArray<string> AllNames { get; } = CollectNames();
+    /// <summary>Every key of the table by name and kind, for checks over the whole record.</summary>
+    public static ImmutableArray<(string Name, RecordKind Kind)> All { get; } = Collect();
 
     private static IntKey Flag(string name) => new(name, 0, 0, 1);
     private static IntKey Stock(string name) => new(name, 0, 0, StockLimit);
@@ -117,21 +118,21 @@ public static class RecordKeys
 
     private static ImmutableArray<T> Numbered<T>(int count, Func<int, T> make) => [.. Enumerable.Range(1, count).Select(make)];
 
-    private static ImmutableArray<string> CollectNames()
+    private static ImmutableArray<(string, RecordKind)> Collect()
     {
-        var names = new List<string>();
+        var keys = new List<(string, RecordKind)>();
         foreach (var field in typeof(RecordKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
         {
             switch (field.GetValue(null))
             {
-                case IntKey k: names.Add(k.Name); break;
-                case FloatKey k: names.Add(k.Name); break;
-                case TextKey k: names.Add(k.Name); break;
-                case ImmutableArray<IntKey> ks: names.AddRange(ks.Select(k => k.Name)); break;
-                case ImmutableArray<FloatKey> ks: names.AddRange(ks.Select(k => k.Name)); break;
+                case IntKey k: keys.Add((k.Name, IntKey.Kind)); break;
+                case FloatKey k: keys.Add((k.Name, FloatKey.Kind)); break;
+                case TextKey k: keys.Add((k.Name, TextKey.Kind)); break;
+                case ImmutableArray<IntKey> ks: keys.AddRange(ks.Select(k => (k.Name, IntKey.Kind))); break;
+                case ImmutableArray<FloatKey> ks: keys.AddRange(ks.Select(k => (k.Name, FloatKey.Kind))); break;
             }
         }
 
-        return [.. names];
+        return [.. keys];
     }
 }

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text;
+
+namespace ChipClash.Platform.Scenes;
+
+/// <summary>
+/// Checks a built scene before any of its components runs: every public reference field of every component must be
+/// set unless it is marked <see cref="OptionalAttribute"/>. A scene wired wrongly fails its load with every missing
+/// reference named, rather than failing quietly in play.
+/// </summary>
+public static class WiringCheck
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RequiredFields = new();
+
+    /// <summary>Throws <see cref="WiringException"/> naming each component, object and field left unset.</summary>
+    public static void Verify(Scene scene)
+    {
+        StringBuilder? problems = null;
+        foreach (var obj in scene.Objects)
+        {
+            foreach (var component in obj.Components)
+            {
+                foreach (var field in Required(component.GetType()))
+                {
+                    if (field.GetValue(component) is not null) continue;
+                    problems ??= new StringBuilder($"The scene \"{scene.Name}\" is not wired completely:");
+                    var type = component.GetType().Name;
+                    problems.Append(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{Environment.NewLine}- {type} on \"{obj.Name}\": {field.Name} is not set. Set it in the scene's builder, or mark the field [Optional] if {type} works without it.");
+                }
+            }
+        }
+
+        if (problems is not null) throw new WiringException(problems.ToString());
+    }
+
+    private static FieldInfo[] Required(Type type) => RequiredFields.GetOrAdd(type, static t =>
+    [
+        .. t.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.DeclaringType != typeof(Component) && IsReference(f.FieldType) && f.GetCustomAttribute<OptionalAttribute>() is null),
+    ]);
+
+    private static bool IsReference(Type type) => !type.IsValueType && type != typeof(string);
+}
