@@ -83,7 +83,6 @@ internal static class WindowRunner
             var scene = host.Scene;
             scene.Canvas.SetAspect(width / (float)height);
             input.Read(host.RawInput, new ScreenMapping(scene.Canvas.Size, width, height));
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !host.Services.Ads.IsShowingFullScreen) scene.BackAction?.Invoke();
 
             control.BeforeFrame(host);
             host.Frame(Raylib.GetFrameTime());

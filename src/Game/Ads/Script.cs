@@ -1,3 +1,4 @@
+using ChipClash.Game.Battle;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;

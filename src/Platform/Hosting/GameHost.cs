@@ -56,6 +56,7 @@ public sealed class GameHost : IDisposable
         {
             scene.Canvas.DispatchPointer(Services.Input);
             scene.Keys.Dispatch(Services.Input);
+            if (Services.Input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
         }
         Services.Ads.Tick(time.UnscaledDeltaTime);
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.Battle;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Platform.Scenes;

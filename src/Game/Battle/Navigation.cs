@@ -1,8 +1,9 @@
+using ChipClash.Game.Ads;
 using ChipClash.Game.State.Record;
 using System.Globalization;
 using ChipClash.Game.State;
 
-namespace ChipClash.Game.Ads;
+namespace ChipClash.Game.Battle;
 
 /// <summary>
 /// The ways out of a screen: straight to a scene, or through the scene's ad service, which may show its interstitial
