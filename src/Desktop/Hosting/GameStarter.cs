@@ -21,6 +21,7 @@ internal static class GameStarter
             Audio = audio,
             Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail }),
             Seed = options.Seed,
+            LogOutput = error,
         };
 
         GameHost host;
@@ -36,8 +37,15 @@ internal static class GameStarter
             return null;
         }
 
-        // Shown on the first screen, and long enough to be read.
-        if (opened.Notice is { } notice) host.Services.Notices.Post(notice, 10f);
+        var log = host.Services.Log;
+        foreach (var skipped in opened.Record.SkippedRows) log.Write($"Record: {skipped}");
+        if (opened.Notice is { } notice)
+        {
+            log.Write($"Record: {notice}");
+            // Shown on the first screen, and long enough to be read.
+            host.Services.Notices.Post(notice, 10f);
+        }
+
         return host;
     }
 }

@@ -30,6 +30,8 @@ internal static class HeadlessRunner
         }
         finally
         {
+            // Progress that could not be saved is the player's news, not a failure of the run.
+            if (host.Close() is { } unsaved) error.WriteLine(unsaved);
             host.Dispose();
         }
 

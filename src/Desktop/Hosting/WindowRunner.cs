@@ -9,10 +9,16 @@ namespace ChipClash.Desktop.Hosting;
 
 /// <summary>
 /// The game in a resizable window: reads input, runs a frame, draws it, until the window closes or the frame
-/// limit is reached; the record is flushed on the way out whatever happens.
+/// limit is reached; the record is saved on the way out whatever happens, and a save that fails is shown in the
+/// window before it closes.
 /// </summary>
 internal static class WindowRunner
 {
+    private const double UnsavedSeconds = 8.0;
+
+    // Input in the first moment may be the key or click that ended the game, not an answer to the message.
+    private const double UnsavedInputDelay = 0.5;
+
     public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter error)
     {
         if (DisplayCheck.Problem() is { } problem)
@@ -30,6 +36,8 @@ internal static class WindowRunner
         }
         finally
         {
+            // Also reached without a window, or after a fault: the error stream is the one place sure to be seen.
+            if (host.Close() is { } unsaved) error.WriteLine(unsaved);
             host.Dispose();
         }
     }
@@ -51,7 +59,10 @@ internal static class WindowRunner
             // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var renderer = new Renderer();
-            return Loop(host, options, renderer, error);
+            var code = Loop(host, options, renderer, error);
+            // The last save happens while the window is open, so that the player can be told there if it fails.
+            if (host.Close() is { } unsaved) ShowUnsaved(unsaved);
+            return code;
         }
         finally
         {
@@ -97,6 +108,22 @@ internal static class WindowRunner
 
         var saved = options.Screenshot is { } file ? SaveScreenshot(file, error) : ExitCodes.Success;
         return control.Finish(host, error) ? saved : ExitCodes.Failure;
+    }
+
+    /// <summary>Holds the message for a few seconds or until a key or click (a second use of the close box cannot be told from the first).</summary>
+    private static void ShowUnsaved(string message)
+    {
+        using var screen = new UnsavedProgressScreen();
+        Raylib.SetTargetFPS(30);
+        var start = Raylib.GetTime();
+        while (Raylib.GetTime() - start < UnsavedSeconds)
+        {
+            Raylib.BeginDrawing();
+            screen.Draw(message, Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
+            var answered = Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
+            if (answered && Raylib.GetTime() - start >= UnsavedInputDelay) break;
+        }
     }
 
     /// <summary>Reads back the frame just shown; this has to come after EndDrawing, or it holds only the clear colour.</summary>

@@ -20,6 +20,12 @@ public interface IPlayerRecord
     /// <summary>Makes the writes so far durable. Hosts call it once a frame and at exit.</summary>
     void Flush();
 
+    /// <summary>
+    /// Folds what has been made durable into the main file, so that it no longer depends on a journal beside it.
+    /// Hosts call it when a scene changes; it may fail as a flush does.
+    /// </summary>
+    void Checkpoint();
+
     /// <summary>Keys written since the record was opened, in first-write order (for run reports).</summary>
     IReadOnlyList<string> WrittenKeys { get; }
 }

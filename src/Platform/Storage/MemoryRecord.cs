@@ -30,6 +30,8 @@ public class MemoryRecord : IPlayerRecord
 
     public virtual void Flush() { }
 
+    public virtual void Checkpoint() { }
+
     /// <summary>Puts a value in place without counting it as written (loading from disk).</summary>
     protected void Load(string key, RecordValue value) => _values[key] = value;
 

@@ -1,4 +1,4 @@
 namespace ChipClash.Platform.Storage;
 
-/// <summary>The opened record, and a message for the player when it is not the record that was on disk.</summary>
+/// <summary>The opened record, and a message for the player when it is not simply the file on disk (set aside, or not writable).</summary>
 public sealed record RecordOpenResult(SqliteRecord Record, string? Notice);

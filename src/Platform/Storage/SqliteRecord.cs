@@ -15,6 +15,7 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _checkpoint;
     private readonly SqliteParameter _key;
     private readonly SqliteParameter _kind;
     private readonly SqliteParameter _int;
@@ -35,10 +36,19 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
         _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _int = _upsert.Parameters.Add("$int", SqliteType.Integer);
         _text = _upsert.Parameters.Add("$text", SqliteType.Text);
+        _checkpoint = connection.CreateCommand();
+        // TRUNCATE leaves the -wal empty rather than merely reusable, so a lost -wal loses nothing.
+        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
     }
 
-    /// <summary>The record's file, or null when it lives in memory because no file could be used.</summary>
+    /// <summary>
+    /// The file the record saves to, or null when it lives in memory because the file could not be written (its values
+    /// may still have been read from it).
+    /// </summary>
     public string? FilePath { get; }
+
+    /// <summary>The open connection, for tests that make the disk refuse (a page limit stands in for a full disk).</summary>
+    internal SqliteConnection Connection => _connection;
 
     /// <summary>
     /// Rows that could not be read as a value (an unknown kind, perhaps from a later version), one message each.
@@ -64,7 +74,18 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
         _dirty.Clear();
     }
 
-    /// <summary>Flushes, then closes the file.</summary>
+    /// <summary>
+    /// Moves the committed writes from the -wal file into the database file and empties the -wal. A reader elsewhere
+    /// may keep it from finishing, which is no error: the next one catches up. A disk that refuses throws.
+    /// </summary>
+    public override void Checkpoint()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (FilePath is null) return;
+        _checkpoint.ExecuteNonQuery();
+    }
+
+    /// <summary>Flushes, then closes the file; a failing flush is thrown after the file is closed.</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -76,6 +97,7 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
         {
             _disposed = true;
             _upsert.Dispose();
+            _checkpoint.Dispose();
             _connection.Dispose();
         }
     }

@@ -1,4 +1,5 @@
 using ChipClash.Platform.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace ChipClash.Platform.Tests.Storage;
 
@@ -57,6 +58,23 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_is_kept_aside_even_where_no_new_record_can_be_written_and_the_notice_says_both()
+    {
+        WriteBadFile("garbage");
+        var original = File.ReadAllBytes(RecordPath);
+
+        var opened = RecordFile.Open(RecordPath, Now, SqliteOpenMode.ReadOnly);
+        opened.Record.Dispose();
+
+        Assert.Equal(
+            $"Your saved progress could not be read, so a new record was started. The old file was kept as {KeptName}. "
+            + $"Your progress cannot be saved this time: {RecordPath} could not be opened (the file or its journal cannot be opened).",
+            opened.Notice);
+        Assert.Equal(original, File.ReadAllBytes(_folder[KeptName]));
+        Assert.Equal([KeptName], _folder.FileNames());
+    }
+
+    [Fact]
     public void An_empty_file_is_a_fresh_record_not_a_damaged_one()
     {
         // What a crash before the first commit leaves: nothing to keep, so nothing to tell the player.
@@ -91,8 +109,7 @@ public sealed class RecordFileTests : IDisposable
         var opened = RecordFile.Open(path, Now);
         using (var record = opened.Record)
         {
-            Assert.StartsWith("Your progress cannot be saved this time", opened.Notice);
-            Assert.Contains(path, opened.Notice);
+            Assert.StartsWith($"Your progress cannot be saved this time: {path} could not be opened (", opened.Notice);
             Assert.Null(record.FilePath);
             record.SetInt("Coins", 4);
             record.Flush();
@@ -100,6 +117,55 @@ public sealed class RecordFileTests : IDisposable
         }
 
         Assert.Equal(before, _folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData("its -wal cannot be opened")]
+    [InlineData("the file is write-protected")]
+    [InlineData("the file is write-protected after a crash left writes in its -wal")]
+    public void A_record_that_cannot_be_written_is_loaded_into_memory_and_the_disk_is_left_as_it_was(string kind)
+    {
+        // Characters that an SQLite URI reserves, in the folder's name.
+        var path = Path.Combine(_folder.Root, "saves #1 100%", "record.db");
+        var saveMode = SqliteOpenMode.ReadWriteCreate;
+        using (var earlier = RecordFile.Open(path, Now).Record)
+        {
+            earlier.SetInt("Coin", 1234);
+            earlier.SetString("Name", "Blue");
+            earlier.Flush();
+            RawSqlite.Execute(path, "INSERT INTO record VALUES ('future', 7, 1, NULL);");
+            if (kind.EndsWith("-wal", StringComparison.Ordinal))
+            {
+                earlier.SetInt("Coin", 1500);
+                earlier.Flush();
+                // What a crash leaves: the file, and the -wal holding the last commit.
+                path = CopyAsCrashed(path);
+                saveMode = SqliteOpenMode.ReadOnly;
+            }
+        }
+
+        if (kind == "its -wal cannot be opened") Directory.CreateDirectory(path + "-wal");
+        if (kind == "the file is write-protected") saveMode = SqliteOpenMode.ReadOnly;
+        var before = Snapshot(Path.GetDirectoryName(path)!);
+        Assert.Equal(kind != "the file is write-protected", before.ContainsKey("record.db-wal"));
+
+        var opened = RecordFile.Open(path, Now, saveMode);
+        using (var record = opened.Record)
+        {
+            Assert.StartsWith($"Your saved progress is loaded, but progress made now cannot be saved: {path} cannot be written (", opened.Notice);
+            Assert.Null(record.FilePath);
+            Assert.Equal((kind.EndsWith("-wal", StringComparison.Ordinal) ? 1500 : 1234, "Blue"), (record.GetInt("Coin"), record.GetString("Name")));
+            Assert.Single(record.SkippedRows);
+            record.SetInt("Coin", 1);
+            record.Flush();
+            record.Checkpoint();
+            Assert.Equal(1, record.GetInt("Coin"));
+        }
+
+        var after = Snapshot(Path.GetDirectoryName(path)!);
+        // Reading a -wal needs its index beside it; SQLite makes one, and the files that hold progress stay as they were.
+        if (kind.EndsWith("-wal", StringComparison.Ordinal)) after.Remove("record.db-shm");
+        Assert.Equal(before, after);
     }
 
     [Fact]
@@ -118,6 +184,22 @@ public sealed class RecordFileTests : IDisposable
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
         }
     }
+
+    /// <summary>Copies the record and its -wal while the record is still open, into a folder of their own.</summary>
+    private string CopyAsCrashed(string path)
+    {
+        var copy = Path.Combine(_folder.Root, "crashed #2", "record.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        File.Copy(path, copy);
+        File.Copy(path + "-wal", copy + "-wal");
+        return copy;
+    }
+
+    /// <summary>Every entry of a folder: a file's bytes, a folder's name alone.</summary>
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.GetFileSystemEntries(folder).ToDictionary(
+            p => Path.GetFileName(p),
+            p => Directory.Exists(p) ? "folder" : Convert.ToHexString(File.ReadAllBytes(p)));
 
     private void WriteBadFile(string kind)
     {

@@ -1,6 +1,6 @@
 using ChipClash.Desktop.CommandLine;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>The command line: what each good argument list means, and a clear message for each bad one.</summary>
 public sealed class CommandLineOptionsTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using ChipClash.Desktop.Rendering;
 using ChipClash.Platform.UI;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>Partly filled images: the covered part grows from where the method says, by the fill amount (radial: by angle).</summary>
 public sealed class PartialFillTests

@@ -1,20 +1,32 @@
 using System.Diagnostics;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>Runs the built game (ChipClash.dll, copied beside the tests) as a child process and collects what it said.</summary>
 internal static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    public static GameRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    /// <param name="fileSizeBlocks">
+    /// When given, no file the game writes may grow past this many blocks of 512 bytes (1024 where sh is bash), which
+    /// is how a disk that refuses to take more looks to the game. Needs a POSIX shell.
+    /// </param>
+    public static GameRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int? fileSizeBlocks = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(fileSizeBlocks is null ? DotnetHost() : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (fileSizeBlocks is { } blocks)
+        {
+            // Ignored, the signal for an oversized write leaves the write to fail as a full disk's does.
+            foreach (var arg in new[] { "-c", "trap '' XFSZ; ulimit -f \"$0\" && exec \"$@\"", $"{blocks}", DotnetHost() }) start.ArgumentList.Add(arg);
+            // The runtime's double-mapped code memory is a file too, and would not fit under the limit.
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ChipClash.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         environment?.Invoke(start.Environment);

@@ -1,12 +1,13 @@
 using Raylib_cs;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>
 /// The real executable in a real window (under a virtual display where there is no desktop): it draws the
 /// sandbox, saves a screenshot and the record; bad starts end with a message and an exit code, not a crash.
 /// </summary>
-public sealed class DesktopSmokeTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-smoke-").FullName;
 

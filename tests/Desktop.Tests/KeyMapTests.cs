@@ -2,7 +2,7 @@ using ChipClash.Desktop.Input;
 using ChipClash.Platform.Input;
 using Raylib_cs;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 public sealed class KeyMapTests
 {

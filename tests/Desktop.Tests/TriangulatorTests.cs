@@ -1,7 +1,7 @@
 using System.Numerics;
 using ChipClash.Desktop.Rendering;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>Polygons, concave ones above all, become triangles that cover exactly the polygon.</summary>
 public sealed class TriangulatorTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ChipClash.Desktop.Rendering;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>World to screen: the camera at the centre, y up in the world is up on screen, parallax and object poses.</summary>
 public sealed class WorldViewTests

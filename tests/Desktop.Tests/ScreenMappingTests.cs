@@ -2,7 +2,7 @@ using System.Numerics;
 using ChipClash.Desktop.Input;
 using ChipClash.Platform.UI;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>Window pixels (y down, top-left origin) against canvas pixels (y up, bottom-left origin).</summary>
 public sealed class ScreenMappingTests

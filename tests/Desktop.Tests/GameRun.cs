@@ -1,4 +1,4 @@
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 internal sealed record GameRun(int ExitCode, string Output, string Error)
 {

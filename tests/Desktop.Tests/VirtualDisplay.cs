@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ChipClash.Game.Tests.Desktop;
+namespace ChipClash.Desktop.Tests;
 
 /// <summary>
 /// The X display the smoke tests open windows on: the environment's own, or an Xvfb started here for the tests

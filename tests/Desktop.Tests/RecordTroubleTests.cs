@@ -1,0 +1,86 @@
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Desktop.Tests;
+
+/// <summary>
+/// The built game with a record it cannot fully use: it says so on the error stream (and in the window), keeps what
+/// is on disk, and exits normally.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
+{
+    // SQLite's index beside a -wal is 32 KB, so no limit on the size of files can be lower than that.
+    private const int IndexBytes = 32 * 1024;
+    private const int BlockBytes = 512;
+
+    private readonly string _data = Directory.CreateTempSubdirectory("chipclash-record-").FullName;
+
+    private string RecordPath => Path.Combine(_data, RecordFile.FileName);
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [SkippableTheory]
+    [InlineData("headless")]
+    [InlineData("window")]
+    public void On_a_full_disk_the_game_plays_on_and_exits_0_saying_the_last_progress_was_not_saved(string mode)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the full disk is a file size limit set by a POSIX shell");
+        Skip.If(mode == "window" && display.Display is null, display.SkipReason);
+        var blocks = LeaveCrashedRecord();
+        string[] args = mode == "window"
+            ? ["--window", "800x450", "--frames", "120", "--data-dir", _data]
+            : ["--headless", "--frames", "120", "--data-dir", _data];
+        var run = GameProcess.Run(args, env => env["DISPLAY"] = display.Display, blocks);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"Your last progress could not be saved (the disk reported a fault). Your record is the file {RecordPath};", run.Error);
+        var reopened = RecordFile.Open(RecordPath);
+        using var saved = reopened.Record;
+        Assert.Null(reopened.Notice);
+        Assert.Equal(321f, saved.GetFloat("Coin"));
+    }
+
+    /// <summary>
+    /// Leaves the record as a crash would, its last commits (321 coins) still in a -wal of at least 32 KB, and returns
+    /// a limit on file sizes that lets the game open it and the -wal take no more. A battery below full and no battery
+    /// clock make the front screen write at once.
+    /// </summary>
+    private int LeaveCrashedRecord()
+    {
+        var live = Path.Combine(_data, "live", RecordFile.FileName);
+        using (var record = RecordFile.Open(live).Record)
+        {
+            record.SetFloat("Battery", 10f);
+            // Each commit adds a page of about 4 KB to the -wal.
+            for (var coin = 310; coin <= 321; coin++)
+            {
+                record.SetFloat("Coin", coin);
+                record.Flush();
+            }
+
+            Assert.True(new FileInfo(live + "-wal").Length >= IndexBytes);
+            File.Copy(live, RecordPath);
+            File.Copy(live + "-wal", RecordPath + "-wal");
+        }
+
+        var largest = Math.Max(new FileInfo(RecordPath + "-wal").Length, IndexBytes);
+        return (int)((largest + BlockBytes - 1) / BlockBytes);
+    }
+
+    [Theory]
+    [InlineData("a row of an unknown kind", "Record: The value \"future\" was skipped: its kind 7 is unknown.")]
+    [InlineData("a -wal that cannot be opened", "Record: Your saved progress is loaded, but progress made now cannot be saved:")]
+    public void What_the_record_could_not_give_is_written_to_the_log_at_start(string trouble, string line)
+    {
+        using (var record = RecordFile.Open(RecordPath).Record) record.SetFloat("Coin", 321f);
+        if (trouble == "a row of an unknown kind") RawRecord.Execute(RecordPath, "INSERT INTO record VALUES ('future', 7, 1, NULL);");
+        else Directory.CreateDirectory(RecordPath + "-wal");
+        var before = File.ReadAllBytes(RecordPath);
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", _data]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(line, run.Error);
+        if (trouble != "a row of an unknown kind") Assert.Equal(before, File.ReadAllBytes(RecordPath));
+    }
+}
