@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes;
 using ChipClash.Game.Scenes.Battle;
@@ -12,9 +13,17 @@ namespace ChipClash.Game;
 /// <summary>The game as its hosts see it: the scene registry, the first scene, the shared state and the build settings.</summary>
 public static class ChipClashGame
 {
+    // Before the definition below, which refers to it.
+    private static readonly FrozenSet<string> Battles =
+        Enumerable.Range(1, Levels.MaxLevel).Select(BattleScene.NameOf).ToFrozenSet(StringComparer.Ordinal);
+
     public static BuildSettings Settings { get; } = BuildSettings.FromAssembly(typeof(ChipClashGame).Assembly);
 
-    public static GameDefinition Definition { get; } = new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings);
+    public static GameDefinition Definition { get; } =
+        new(CreateScenes(), FirstScene(), static () => new SharedState(), Settings) { IsBattle = IsBattle };
+
+    /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay.</summary>
+    public static bool IsBattle(string scene) => Battles.Contains(scene);
 
     public static SceneRegistry CreateScenes()
     {
