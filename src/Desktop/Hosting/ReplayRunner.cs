@@ -70,7 +70,10 @@ internal static class ReplayRunner
         return playback.FirstMismatch is null ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    /// <summary>Shows the playback in the window; after its end the last picture stays until the window is closed or a key pressed.</summary>
+    /// <summary>How long the verdict stays up in the window after the playback's end, unless a key is pressed.</summary>
+    private const double VerdictSeconds = 4.0;
+
+    /// <summary>Shows the playback in the window at its recorded pace, then the verdict over its last picture.</summary>
     private static bool Watch(ReplayPlayback playback, CommandLineOptions options, TextWriter error)
     {
         var host = playback.Host;
@@ -79,18 +82,21 @@ internal static class ReplayRunner
         {
             using var renderer = new Renderer();
             var targetFps = -1;
-            var ended = false;
+            double? closeAt = null;
             while (!Raylib.WindowShouldClose())
             {
                 targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                if (!playback.IsFinished) playback.PlayFrame();
-                else if (!ended)
+                if (!playback.IsFinished)
                 {
-                    ended = true;
-                    host.Services.Notices.Post($"{Verdict(playback)} Close the window or press a key to leave.", float.MaxValue);
+                    playback.PlayFrame();
                 }
-                else if (Raylib.GetKeyPressed() != 0)
+                else if (closeAt is null)
+                {
+                    closeAt = Raylib.GetTime() + VerdictSeconds;
+                    host.Services.Notices.Post(Verdict(playback), (float)VerdictSeconds);
+                }
+                else if (Raylib.GetTime() >= closeAt || Raylib.GetKeyPressed() != 0)
                 {
                     break;
                 }
