@@ -19,7 +19,7 @@ public sealed class GameHost : IDisposable
 
     private readonly RawInput _raw = new();
     private readonly List<IModalOverlay> _overlays = [];
-    private readonly GameDefinition _definition;
+    private readonly Func<string, bool> _isBattle;
     private readonly int _seed;
     private readonly ReplayRecorder? _recorder;
     private readonly string? _replayFile;
@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
     /// <param name="replay">A replay whose starting point (game time, input carried in) the first scene begins from.</param>
     internal GameHost(GameDefinition definition, HostOptions options, BattleReplay? replay)
     {
-        _definition = definition;
+        _isBattle = definition.IsBattle;
         _seed = options.Seed;
         _replayFile = options.ReplayFile;
         Services = new GameServices(definition, options);
@@ -165,7 +165,7 @@ public sealed class GameHost : IDisposable
     private void OnSceneBuilding(string name)
     {
         FinishBattle();
-        if (!_definition.IsBattle(name) || Services.OwnRandom is not { } random) return;
+        if (!_isBattle(name) || Services.OwnRandom is not { } random) return;
         var seed = unchecked(_seed + _battles++ * BattleSeedStep);
         random.Reseed(seed);
         if (_recorder is null) return;
@@ -175,8 +175,9 @@ public sealed class GameHost : IDisposable
 
     private void FinishBattle()
     {
-        if (_recorder?.Finish() is not { } replay) return;
+        if (_recorder is null) return;
         _hashes = null;
+        if (_recorder.Finish() is not { } replay) return;
         LastReplay = replay;
         if (_replayFile is not { } path) return;
         try

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
@@ -36,15 +34,6 @@ internal sealed class ChunkedBytes
             _used = 0;
         }
     }
-
-    public void WriteInt32(int value)
-    {
-        Span<byte> bytes = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
-        Write(bytes);
-    }
-
-    public void WriteSingle(float value) => WriteInt32(BitConverter.SingleToInt32Bits(value));
 
     public byte[] ToArray()
     {

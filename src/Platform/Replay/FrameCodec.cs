@@ -43,7 +43,9 @@ internal sealed class FrameCodec
         if (!SameBits(raw.Pointer, _pointer)) flags |= PointerMoved;
         if (raw.PointerDown) flags |= PointerDown;
         if (BitConverter.SingleToInt32Bits(raw.Wheel) != 0) flags |= WheelTurned;
-        if (raw.Touches.Count > 0) flags |= HasTouches;
+        // More touch points than any screen reports are cut rather than allowed to stop the game.
+        var touches = Math.Min(raw.Touches.Count, ushort.MaxValue);
+        if (touches > 0) flags |= HasTouches;
         if (clock != _clock) flags |= ClockChanged;
         if (BitConverter.SingleToInt32Bits(raw.CanvasAspect) != BitConverter.SingleToInt32Bits(_aspect)) flags |= AspectChanged;
 
@@ -67,12 +69,12 @@ internal sealed class FrameCodec
         if ((flags & AspectChanged) != 0) at = Put(bytes, at, raw.CanvasAspect);
         if ((flags & HasTouches) != 0)
         {
-            BinaryPrimitives.WriteUInt16LittleEndian(bytes[at..], checked((ushort)raw.Touches.Count));
+            BinaryPrimitives.WriteUInt16LittleEndian(bytes[at..], (ushort)touches);
             at += 2;
         }
 
         into.Write(bytes[..at]);
-        for (var i = 0; (flags & HasTouches) != 0 && i < raw.Touches.Count; i++)
+        for (var i = 0; i < touches; i++)
         {
             var (id, position) = raw.Touches[i];
             into.Write(bytes[..Put(bytes, Put(bytes, Put(bytes, 0, id), position.X), position.Y)]);
@@ -117,8 +119,8 @@ internal sealed class FrameCodec
         into.Wheel = wheel;
         into.CanvasAspect = _aspect;
         into.Touches.Clear();
-        var touches = (flags & HasTouches) != 0 ? from.ReadUInt16() : 0;
-        for (var i = 0; i < touches; i++) into.Touches.Add((from.ReadInt32(), new Vector2(Finite(from), Finite(from))));
+        var count = (flags & HasTouches) != 0 ? from.ReadUInt16() : 0;
+        for (var i = 0; i < count; i++) into.Touches.Add((from.ReadInt32(), new Vector2(Finite(from), Finite(from))));
         clock = _clock;
         return realDelta;
     }

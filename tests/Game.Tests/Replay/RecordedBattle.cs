@@ -19,17 +19,16 @@ internal sealed class RecordedBattle : IDisposable
 
     private readonly AutoPilot _pilot = new();
 
-    // Just before midnight, so that the battery's clock reading changes day in the middle of the battle.
+    // Just before midnight, so that the clock the replay records changes day while the battle runs.
     private readonly FakeClock _clock = new(new DateTime(2026, 3, 9, 23, 59, 45));
 
     public RecordedBattle(string scene, int seed)
     {
-        Ads = new LocalAdService(new LocalAdOptions { Copy = PlaceholderCopy.Deck });
-        Game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = scene, Record = new MemoryRecord(), Clock = _clock, Ads = Ads, Seed = seed });
+        var ads = new LocalAdService(new LocalAdOptions { Copy = PlaceholderCopy.Deck });
+        Game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = scene, Record = new MemoryRecord(), Clock = _clock, Ads = ads, Seed = seed });
     }
 
     public HeadlessGame Game { get; }
-    public LocalAdService Ads { get; }
 
     /// <summary>Lets the bot play for up to <paramref name="seconds"/> of frames, or until the score screen freezes the battle.</summary>
     public void Play(float seconds)
@@ -51,20 +50,19 @@ internal sealed class RecordedBattle : IDisposable
         return Game.Host.LastReplay ?? throw new InvalidOperationException("No battle was recorded.");
     }
 
-    public static Ending EndOf(GameHost host) => new(
-        RunReport.Outcome((SharedState)host.Services.Shared),
-        ((SharedState)host.Services.Shared).GameManager.Health1,
-        ((SharedState)host.Services.Shared).GameManager.Health2,
-        host.Services.Scenes.ActiveName,
-        ((MemoryRecord)host.Services.Record).Values.OrderBy(v => v.Key, StringComparer.Ordinal).Select(v => $"{v.Key}={v.Value.Kind}:{v.Value.Bits}:{v.Value.Text}").ToArray());
+    /// <summary>How the game stands: the outcome, both healths, the scene and every record value, one line each.</summary>
+    public static string[] EndOf(GameHost host)
+    {
+        var game = ((SharedState)host.Services.Shared).GameManager;
+        var record = ((MemoryRecord)host.Services.Record).Values.OrderBy(v => v.Key, StringComparer.Ordinal);
+        return
+        [
+            $"outcome {RunReport.Outcome((SharedState)host.Services.Shared)}",
+            $"health {BitConverter.SingleToInt32Bits(game.Health1)} {BitConverter.SingleToInt32Bits(game.Health2)}",
+            $"scene {host.Services.Scenes.ActiveName}",
+            .. record.Select(v => $"{v.Key} {v.Value.Kind} {v.Value.Bits} {v.Value.Text}"),
+        ];
+    }
 
     public void Dispose() => Game.Dispose();
-
-    internal sealed record Ending(string Outcome, float Health1, float Health2, string Scene, string[] Record)
-    {
-        public bool Equals(Ending? other) =>
-            other is not null && (Outcome, Health1, Health2, Scene) == (other.Outcome, other.Health1, other.Health2, other.Scene) && Record.SequenceEqual(other.Record);
-
-        public override int GetHashCode() => HashCode.Combine(Outcome, Health1, Health2, Scene);
-    }
 }

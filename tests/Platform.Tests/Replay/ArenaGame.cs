@@ -20,8 +20,8 @@ internal static class ArenaGame
         static () => new object(),
         new BuildSettings()) { IsBattle = static name => name == "Arena" };
 
-    public static HeadlessGame Create(FakeClock clock, MemoryRecord? record = null, int seed = 3) =>
-        HeadlessGame.Create(Definition, new HostOptions { Clock = clock, Record = record ?? new MemoryRecord(), Seed = seed });
+    public static HeadlessGame Create(FakeClock clock, MemoryRecord? record = null, int seed = 3, string? replayFile = null) =>
+        HeadlessGame.Create(Definition, new HostOptions { Clock = clock, Record = record ?? new MemoryRecord(), Seed = seed, ReplayFile = replayFile });
 
     private static void BuildLobby(Scene scene) => scene.Keys.OnPress(Key.Enter, () => scene.Services.Scenes.Load("Arena"));
 

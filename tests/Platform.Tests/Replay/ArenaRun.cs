@@ -15,7 +15,7 @@ internal sealed class ArenaRun : IDisposable
     // Two seconds before the minute turns, so the clock's readings change during the battle.
     private readonly FakeClock _clock = new(new DateTime(2026, 1, 15, 12, 0, 58));
 
-    public ArenaRun(MemoryRecord? record = null, int seed = 3) => Game = ArenaGame.Create(_clock, record, seed);
+    public ArenaRun(MemoryRecord? record = null, int seed = 3, string? replayFile = null) => Game = ArenaGame.Create(_clock, record, seed, replayFile);
 
     public HeadlessGame Game { get; }
     public RawInput Raw => Game.Host.RawInput;
