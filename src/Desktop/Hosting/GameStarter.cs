@@ -24,6 +24,7 @@ internal static class GameStarter
             Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail, Copy = PlaceholderCopy.Deck }),
             Seed = options.Seed,
             ReplayFile = Path.Combine(directory, ReplayFile.FileName),
+            LogOutput = error,
         };
 
         GameHost host;
