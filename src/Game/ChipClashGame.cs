@@ -22,7 +22,13 @@ public static class ChipClashGame
     /// scene is still built by the game's own builders.
     /// </summary>
     public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null) =>
-        new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings);
+        new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings)
+        {
+            IsBattle = IsBattle,
+        };
+
+    /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay.</summary>
+    public static bool IsBattle(string scene) => SceneNames.LevelOf(scene) > 0;
 
     public static SceneRegistry CreateScenes(Func<int, BattleSetup> battles)
     {

@@ -20,6 +20,9 @@ public sealed record CommandLineOptions
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
     public bool ExitOnScore { get; init; }
+
+    /// <summary>A replay file to play back instead of playing.</summary>
+    public string? Replay { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
@@ -45,6 +48,9 @@ public sealed record CommandLineOptions
                 case "--ads-fail": options = options with { AdsFail = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--exit-on-score": options = options with { ExitOnScore = true }; break;
+                case "--replay":
+                    if (TakeValue(args, ref i, arg, out var replay, out error)) options = options with { Replay = replay };
+                    break;
                 case "--report":
                     if (TakeValue(args, ref i, arg, out var report, out error)) options = options with { Report = report };
                     break;
@@ -99,6 +105,17 @@ public sealed record CommandLineOptions
             }
 
             return null;
+        }
+
+        if (options.Replay is not null)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--replay" or "--headless" or "--window" or "--fullscreen"))
+                {
+                    return $"--replay plays the recorded battle as it was: it takes only --headless, --window and --fullscreen, not {other}.";
+                }
+            }
         }
 
         if (options.Headless)

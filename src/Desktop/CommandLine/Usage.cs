@@ -5,7 +5,7 @@ internal static class Usage
     public const string Text = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
-                         [--autoplay] [--report FILE] [--exit-on-score] [--help]
+                         [--autoplay] [--report FILE] [--exit-on-score] [--replay FILE] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -21,8 +21,11 @@ internal static class Usage
           --autoplay         let a simple bot play the player's side of battles
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
           --exit-on-score    end the run once a battle's score screen has frozen the game
+          --replay FILE      play back a recorded battle (the last one is last-battle.replay in the data
+                             folder), in the window or with --headless, and check it goes exactly as recorded
+                             (takes only --headless, --window and --fullscreen; exit 1 if it does not)
           --help             show this text
 
-        Exit codes: 0 done, 1 no display or a failure, 2 a bad command line or an unknown scene.
+        Exit codes: 0 done, 1 no display or a failure, 2 a bad command line, an unknown scene or an unreadable replay.
         """;
 }

@@ -1,7 +1,9 @@
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.Ads;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Replay;
 using ChipClash.Platform.Storage;
 
 namespace ChipClash.Desktop.Hosting;
@@ -19,8 +21,9 @@ internal static class GameStarter
             Scene = options.Scene,
             Record = opened.Record,
             Audio = audio,
-            Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail }),
+            Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail, Copy = PlaceholderCopy.Deck }),
             Seed = options.Seed,
+            ReplayFile = Path.Combine(directory, ReplayFile.FileName),
             LogOutput = error,
         };
 

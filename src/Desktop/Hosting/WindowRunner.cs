@@ -44,20 +44,9 @@ internal static class WindowRunner
 
     private static int RunWindow(GameHost host, CommandLineOptions options, TextWriter error)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, host.Services.Settings.Product);
-        if (!Raylib.IsWindowReady())
-        {
-            error.WriteLine("The window could not be opened: the graphics driver refused it.");
-            return ExitCodes.Failure;
-        }
-
+        if (!GameWindow.Open(options, host.Services.Settings.Product, error)) return ExitCodes.Failure;
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-            // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             using var renderer = new Renderer();
             var code = Loop(host, options, renderer, error);
             // The last save happens while the window is open, so that the player can be told there if it fails.
@@ -79,13 +68,7 @@ internal static class WindowRunner
         var frames = 0;
         while (true)
         {
-            var wanted = host.Services.Time.TargetFrameRate;
-            if (wanted != targetFps)
-            {
-                Raylib.SetTargetFPS(wanted);
-                targetFps = wanted;
-            }
-
+            targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             // A minimised window reports no height; the game keeps its last shape meanwhile.

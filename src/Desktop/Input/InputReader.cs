@@ -4,13 +4,17 @@ using Raylib_cs;
 
 namespace ChipClash.Desktop.Input;
 
-/// <summary>Reads the mouse, real touch points and keys from Raylib into the game's raw input, in canvas pixels.</summary>
+/// <summary>
+/// Reads the window's shape, the mouse, real touch points and keys from Raylib into the game's raw input, in canvas
+/// pixels.
+/// </summary>
 internal sealed class InputReader
 {
     private readonly KeyMap _keys = new();
 
     public void Read(RawInput raw, ScreenMapping mapping)
     {
+        raw.CanvasAspect = mapping.ScreenWidth / (float)mapping.ScreenHeight;
         var mouse = Raylib.GetMousePosition();
         raw.Pointer = mapping.ToCanvas(mouse);
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);

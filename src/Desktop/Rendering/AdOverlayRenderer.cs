@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using ChipClash.Desktop.Input;
 using ChipClash.Platform.Ads;
+using ChipClash.Platform.Hosting;
 using ChipClash.Platform.UI;
 using Raylib_cs;
 
@@ -10,7 +12,7 @@ namespace ChipClash.Desktop.Rendering;
 /// The local ad service's advertisements over everything else: the banner as a bordered strip, a full-screen
 /// advertisement as a card over a dimmed game with its countdown and close button.
 /// </summary>
-internal sealed class AdOverlayRenderer(TextPainter text)
+internal sealed class AdOverlayRenderer(TextPainter text) : IOverlayPainter
 {
     private static readonly Color Paper = new(250, 248, 240, 255);
     private static readonly Color Ink = new(30, 34, 44, 255);
@@ -21,10 +23,22 @@ internal sealed class AdOverlayRenderer(TextPainter text)
 
     private readonly Dictionary<int, string> _countdowns = [];
 
-    public void Draw(AdOverlayState overlay, ScreenMapping map)
+    /// <summary>A banner along the top edge reaches down to its lower edge.</summary>
+    public float TopInset(IModalOverlay overlay, Vector2 canvasSize)
     {
-        if (overlay.BannerRect is { } banner) DrawBanner(overlay, map.ToScreen(banner), map.Scale);
-        if (overlay.FullScreen != FullScreenAdKind.None) DrawFullScreen(overlay, map);
+        var ads = (LocalAdService)overlay;
+        ads.CanvasSize = canvasSize;
+        return ads.Overlay.BannerRect is { } banner && banner.Y + banner.Height >= canvasSize.Y - 1f ? canvasSize.Y - banner.Y : 0f;
+    }
+
+    public void Draw(IModalOverlay overlay, ScreenMapping map)
+    {
+        var ads = (LocalAdService)overlay;
+        // The layout follows the canvas the scene has now, which may have changed with the window.
+        ads.CanvasSize = map.CanvasSize;
+        var state = ads.Overlay;
+        if (state.BannerRect is { } banner) DrawBanner(state, map.ToScreen(banner), map.Scale);
+        if (state.FullScreen != FullScreenAdKind.None) DrawFullScreen(state, map);
     }
 
     private void DrawBanner(AdOverlayState overlay, Rectangle box, float scale)
@@ -57,7 +71,7 @@ internal sealed class AdOverlayRenderer(TextPainter text)
         Raylib.DrawRectangle(0, 0, map.ScreenWidth, map.ScreenHeight, new Color(0, 0, 0, 175));
 
         var canvas = overlay.CanvasSize;
-        var cardSize = new System.Numerics.Vector2(MathF.Min(1400f, canvas.X * 0.8f), MathF.Min(720f, canvas.Y * 0.7f));
+        var cardSize = new Vector2(MathF.Min(1400f, canvas.X * 0.8f), MathF.Min(720f, canvas.Y * 0.7f));
         var card = map.ToScreen(new RectF((canvas.X - cardSize.X) / 2f, (canvas.Y - cardSize.Y) / 2f, cardSize.X, cardSize.Y));
         Raylib.DrawRectangleRounded(card, 0.08f, 0, Paper);
         Raylib.DrawRectangleRoundedLinesEx(card, 0.08f, 0, MathF.Max(1f, 5f * scale), Border);

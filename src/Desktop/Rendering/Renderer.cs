@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace ChipClash.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame of the game: the world through the camera, the canvas over it, then the notices and the
-/// advertisements on top. It reads the scene and holds no game logic.
+/// Draws a frame of the game: the world through the camera, the canvas over it, then the notices and the host's
+/// overlays (the advertisements) on top. It reads the scene and holds no game logic.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -15,36 +15,38 @@ internal sealed class Renderer : IDisposable
     private readonly WorldRenderer _world = new();
     private readonly CanvasRenderer _canvas;
     private readonly NoticeRenderer _notices;
-    private readonly AdOverlayRenderer _ads;
+    private readonly OverlayPainters _overlays;
 
     public Renderer()
     {
         var text = new TextPainter(_fonts);
         _canvas = new CanvasRenderer(text);
         _notices = new NoticeRenderer(text);
-        _ads = new AdOverlayRenderer(text);
+        _overlays = new OverlayPainters().Add<LocalAdService>(new AdOverlayRenderer(text));
     }
 
-    /// <summary>Draws between BeginDrawing and EndDrawing, which the caller owns.</summary>
-    public void Draw(GameHost host, int width, int height)
+    /// <summary>
+    /// Draws between BeginDrawing and EndDrawing, which the caller owns. <paramref name="fitCanvas"/> fits the canvas
+    /// to the window first; a replay keeps the canvas it recorded and is stretched to the window instead.
+    /// </summary>
+    public void Draw(GameHost host, int width, int height, bool fitCanvas = true)
     {
         var scene = host.Scene;
         // A scene loaded at the end of the frame has not had its canvas fitted to the window yet.
-        scene.Canvas.SetAspect(width / (float)height);
-        var map = new ScreenMapping(scene.Canvas.Size, width, height);
+        if (fitCanvas) scene.Canvas.SetAspect(width / (float)height);
+        var canvas = scene.Canvas.Size;
+        var map = new ScreenMapping(canvas, width, height);
 
         Raylib.ClearBackground(ColorConvert.ToRaylib(scene.ClearColor));
         _world.Draw(scene, host.Services.Time.StepAlpha, width, height);
         _canvas.Draw(scene, map);
-        var ads = host.Services.Ads as LocalAdService;
-        if (ads is not null) ads.CanvasSize = scene.Canvas.Size;
-        _notices.Draw(host.Services.Notices, map, TopBannerHeight(ads, scene.Canvas.Size));
-        if (ads is not null) _ads.Draw(ads.Overlay, map);
-    }
 
-    /// <summary>How far a banner along the top edge reaches down, so that notices are not hidden under it.</summary>
-    private static float TopBannerHeight(LocalAdService? ads, System.Numerics.Vector2 canvas) =>
-        ads?.Overlay.BannerRect is { } banner && banner.Y + banner.Height >= canvas.Y - 1f ? canvas.Y - banner.Y : 0f;
+        var overlays = host.Overlays;
+        var below = 0f;
+        for (var i = 0; i < overlays.Count; i++) below = MathF.Max(below, _overlays.For(overlays[i])?.TopInset(overlays[i], canvas) ?? 0f);
+        _notices.Draw(host.Services.Notices, map, below);
+        for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
+    }
 
     public void Dispose() => _fonts.Dispose();
 }

@@ -1,7 +1,9 @@
 namespace ChipClash.Platform.Ads;
 
 /// <summary>
-/// The advertising service the game's ad code talks to. Every event is raised on the game thread, during a frame.
+/// The advertising service the game's ad code talks to. Every event is raised on the game thread, during a frame:
+/// a service that needs frames (to load, count down or take fingers) is also a <see cref="Hosting.IModalOverlay"/>,
+/// which the host ticks.
 /// </summary>
 public interface IAdService
 {
@@ -10,13 +12,4 @@ public interface IAdService
     IBannerAd CreateBanner(string adUnitId, BannerSize size, BannerPosition position);
     IInterstitialAd CreateInterstitial(string adUnitId);
     IRewardedAd CreateRewarded(string adUnitId);
-
-    /// <summary>Advances simulated loading and countdowns; the host calls it once a frame with real seconds.</summary>
-    void Tick(float realSeconds);
-
-    /// <summary>Whether a full-screen advertisement is up: it takes every finger until it closes.</summary>
-    bool IsShowingFullScreen { get; }
-
-    /// <summary>Fingers for a full-screen advertisement; the host calls it instead of the canvas while one is up.</summary>
-    void HandlePointer(Input.InputState input, System.Numerics.Vector2 canvasSize);
 }

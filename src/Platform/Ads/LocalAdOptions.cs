@@ -18,6 +18,9 @@ public sealed record LocalAdOptions
 
     public float InterstitialCloseDelaySeconds { get; init; } = 1f;
 
+    /// <summary>What the advertisements say: the game passes its own; neutral words otherwise.</summary>
+    public AdCopyDeck Copy { get; init; } = AdCopyDeck.Plain;
+
     /// <summary>Throws with the name of the first setting that makes no sense.</summary>
     internal LocalAdOptions Validated()
     {
@@ -26,6 +29,8 @@ public sealed record LocalAdOptions
         RequireSeconds(RewardedSkipDelaySeconds, nameof(RewardedSkipDelaySeconds));
         RequireSeconds(InterstitialCloseDelaySeconds, nameof(InterstitialCloseDelaySeconds));
         ArgumentNullException.ThrowIfNull(FailureMessage, nameof(FailureMessage));
+        ArgumentNullException.ThrowIfNull(Copy, nameof(Copy));
+        Copy.Validated();
         return this;
     }
 

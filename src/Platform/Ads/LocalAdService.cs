@@ -1,14 +1,16 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
 
 namespace ChipClash.Platform.Ads;
 
 /// <summary>
 /// The desktop's own advertising: placeholder "ads" for the game's features, drawn by the renderer from
-/// <see cref="Overlay"/>. Loads complete after a delay; every event is raised inside <see cref="Tick"/>.
+/// <see cref="Overlay"/>. Loads complete after a delay; every event is raised inside <see cref="Tick"/>. It is an
+/// overlay of the host: modal while a full-screen advertisement is up.
 /// </summary>
-public sealed class LocalAdService : IAdService
+public sealed class LocalAdService : IAdService, IModalOverlay
 {
     public static readonly Vector2 DefaultCanvasSize = new(1920f, 1080f);
 
@@ -31,7 +33,7 @@ public sealed class LocalAdService : IAdService
     /// <summary>What the renderer draws: the visible banner and the full-screen advertisement, if any.</summary>
     public AdOverlayState Overlay { get; }
 
-    /// <summary>The canvas the layout is computed for: the last size given here or to <see cref="HandlePointer"/>.</summary>
+    /// <summary>The canvas the layout is computed for: the last size given here or to <see cref="HandleInput"/>.</summary>
     public Vector2 CanvasSize
     {
         get => _canvasSize;
@@ -50,6 +52,9 @@ public sealed class LocalAdService : IAdService
 
     public bool IsShowingFullScreen => Session.Kind != FullScreenAdKind.None;
 
+    /// <summary>A full-screen advertisement takes every finger and key until it closes.</summary>
+    public bool IsModal => IsShowingFullScreen;
+
     internal FullScreenSession Session { get; }
 
     /// <summary>Counts ticks, so that a load or show begun during a tick is first advanced by the next one.</summary>
@@ -60,7 +65,7 @@ public sealed class LocalAdService : IAdService
     public IBannerAd CreateBanner(string adUnitId, BannerSize size, BannerPosition position)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
-        var ad = new LocalBannerAd(adUnitId, size, position, NextCopy(PlaceholderCopy.Banners), this);
+        var ad = new LocalBannerAd(adUnitId, size, position, NextCopy(Options.Copy.Banners), this);
         _banners.Add(ad);
         return ad;
     }
@@ -81,22 +86,23 @@ public sealed class LocalAdService : IAdService
         return ad;
     }
 
-    public void Tick(float realSeconds)
+    /// <summary>Advances simulated loading and countdowns by real seconds, and raises the events that follow.</summary>
+    public void Tick(float unscaledSeconds)
     {
-        if (!(realSeconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(realSeconds), realSeconds, "A tick lasts zero seconds or more.");
+        if (!(unscaledSeconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(unscaledSeconds), unscaledSeconds, "A tick lasts zero seconds or more.");
         TickCount++;
         // Counts are taken first: an advertisement created by a handler starts with the next tick.
         var banners = _banners.Count;
-        for (var i = 0; i < banners; i++) _banners[i].Tick(realSeconds);
+        for (var i = 0; i < banners; i++) _banners[i].Tick(unscaledSeconds);
         var interstitials = _interstitials.Count;
-        for (var i = 0; i < interstitials; i++) _interstitials[i].Tick(realSeconds);
+        for (var i = 0; i < interstitials; i++) _interstitials[i].Tick(unscaledSeconds);
         var rewarded = _rewarded.Count;
-        for (var i = 0; i < rewarded; i++) _rewarded[i].Tick(realSeconds);
-        Session.Tick(realSeconds, TickCount);
+        for (var i = 0; i < rewarded; i++) _rewarded[i].Tick(unscaledSeconds);
+        Session.Tick(unscaledSeconds, TickCount);
     }
 
     /// <summary>Watches for a press of the close (or skip) button; the close itself is raised by the next <see cref="Tick"/>.</summary>
-    public void HandlePointer(InputState input, Vector2 canvasSize)
+    public void HandleInput(InputState input, Vector2 canvasSize)
     {
         ArgumentNullException.ThrowIfNull(input);
         CanvasSize = canvasSize;

@@ -23,7 +23,7 @@ internal sealed class LocalInterstitialAd(string adUnitId, LocalAdService servic
     public void Show()
     {
         if (_destroyed || !_loaded) return;
-        if (service.Session.TryBegin(this, service.NextCopy(PlaceholderCopy.Interstitials), service.TickCount)) _loaded = false;
+        if (service.Session.TryBegin(this, service.NextCopy(service.Options.Copy.Interstitials), service.TickCount)) _loaded = false;
     }
 
     public void Destroy()

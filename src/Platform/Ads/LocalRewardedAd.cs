@@ -20,7 +20,7 @@ internal sealed class LocalRewardedAd(string adUnitId, LocalAdService service) :
     public void Show()
     {
         if (!IsLoaded) return;
-        if (service.Session.TryBegin(this, service.NextCopy(PlaceholderCopy.Rewarded), service.TickCount)) IsLoaded = false;
+        if (service.Session.TryBegin(this, service.NextCopy(service.Options.Copy.Rewarded), service.TickCount)) IsLoaded = false;
     }
 
     internal void Tick(float seconds)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
 
 namespace ChipClash.Platform.Ads;
@@ -9,7 +10,7 @@ namespace ChipClash.Platform.Ads;
 /// the outcomes asked for with <see cref="CompletePendingLoads"/>, <see cref="CloseInterstitial"/> and
 /// <see cref="FinishRewarded"/> happen, on the next tick, in the order they were asked for.
 /// </summary>
-public sealed class ScriptedAdService : IAdService
+public sealed class ScriptedAdService : IAdService, IModalOverlay
 {
     private readonly List<ScriptedBannerAd> _banners = [];
     private readonly List<ScriptedInterstitialAd> _interstitials = [];
@@ -29,10 +30,10 @@ public sealed class ScriptedAdService : IAdService
     /// <summary>Loads complete on the next tick; when false they wait for <see cref="CompletePendingLoads"/>.</summary>
     public bool AutoLoad { get; set; } = true;
 
-    /// <summary>Reports a shown interstitial or rewarded ad as full-screen, so the host sends it the fingers.</summary>
+    /// <summary>Reports a shown interstitial or rewarded ad as full-screen (modal), so the host sends it the input.</summary>
     public bool ReportsFullScreen { get; set; }
 
-    /// <summary>How many times the host has handed fingers to the service.</summary>
+    /// <summary>How many frames the host has handed its input to the service instead of the scene.</summary>
     public int PointerFrames { get; private set; }
 
     public IReadOnlyList<ScriptedBannerAd> Banners => _banners;
@@ -42,6 +43,8 @@ public sealed class ScriptedAdService : IAdService
     public bool IsInitialized { get; private set; }
 
     public bool IsShowingFullScreen => ReportsFullScreen && (ShowingInterstitial() is not null || ShowingRewarded() is not null);
+
+    public bool IsModal => IsShowingFullScreen;
 
     public void Initialize()
     {
@@ -77,7 +80,7 @@ public sealed class ScriptedAdService : IAdService
     }
 
     /// <summary>Runs what was scheduled before this tick; what its handlers schedule waits for the next one.</summary>
-    public void Tick(float realSeconds)
+    public void Tick(float unscaledSeconds)
     {
         _tick++;
         var due = 0;
@@ -85,7 +88,7 @@ public sealed class ScriptedAdService : IAdService
         if (due > 0) _scheduled.RemoveRange(0, due);
     }
 
-    public void HandlePointer(InputState input, Vector2 canvasSize) => PointerFrames++;
+    public void HandleInput(InputState input, Vector2 canvasSize) => PointerFrames++;
 
     /// <summary>With <see cref="AutoLoad"/> off, lets every load asked for so far complete on the next tick.</summary>
     public void CompletePendingLoads()

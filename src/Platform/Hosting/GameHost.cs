@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.Replay;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
 using ChipClash.Platform.Timing;
@@ -9,27 +10,57 @@ namespace ChipClash.Platform.Hosting;
 /// <summary>
 /// The frame loop: input, the physics steps due, per-frame components, timers and routines, late per-frame
 /// components, removals, a pending scene load and the record flush. Drawing is the window host's business.
+/// Battles keep their replays: see <see cref="LastReplay"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private const int ExitSaveAttempts = 3;
     private static readonly TimeSpan ExitRetryPause = TimeSpan.FromMilliseconds(100);
+    // The golden ratio in 32 bits: consecutive battles' seeds land far apart.
+    private const int BattleSeedStep = unchecked((int)0x9E3779B9u);
 
     private readonly RawInput _raw = new();
+    private readonly List<IModalOverlay> _overlays = [];
+    private readonly Func<string, bool> _isBattle;
+    private readonly int _seed;
+    private readonly ReplayRecorder? _recorder;
+    private readonly string? _replayFile;
+    private StateHashes? _hashes;
     private float _stepAccumulator;
     private bool _flushFailing;
     private bool _closed;
     private string? _unsaved;
+    private int _battles;
 
-    public GameHost(GameDefinition definition, HostOptions options)
+    public GameHost(GameDefinition definition, HostOptions options) : this(definition, options, null) { }
+
+    /// <param name="replay">A replay whose starting point (game time, input carried in) the first scene begins from.</param>
+    internal GameHost(GameDefinition definition, HostOptions options, BattleReplay? replay)
     {
+        _isBattle = definition.IsBattle;
+        _seed = options.Seed;
+        _replayFile = options.ReplayFile;
         Services = new GameServices(definition, options);
+        if (Services.Ads is IModalOverlay ads) AddOverlay(ads);
+        foreach (var overlay in options.Overlays) AddOverlay(overlay);
+        if (options.RecordBattles && Services.OwnRandom is not null && Services.Record is MemoryRecord record)
+        {
+            _recorder = new ReplayRecorder(Services, Services.FrameClock, record);
+        }
+
         var first = options.Scene ?? definition.FirstScene;
         if (!Services.Scenes.Exists(first))
         {
             throw new UnknownSceneException(first, Services.Scenes.Names);
         }
 
+        if (replay is not null)
+        {
+            Services.Time.Restore(replay.Time.Time, replay.Time.UnscaledTime, replay.Time.FrameCount, replay.Time.TimeScale);
+            Services.Input.Restore(replay.Input);
+        }
+
+        Services.Scenes.Building = OnSceneBuilding;
         Services.Scenes.LoadNow(first);
     }
 
@@ -39,32 +70,49 @@ public sealed class GameHost : IDisposable
     /// <summary>The host writes the pointer, touches and keys here before each frame.</summary>
     public RawInput RawInput => _raw;
 
+    /// <summary>What is shown over the scene, bottom first; the topmost modal one takes the input.</summary>
+    public IReadOnlyList<IModalOverlay> Overlays => _overlays;
+
+    /// <summary>The replay of the last battle that ended (by a scene change or the host's end), or null.</summary>
+    public BattleReplay? LastReplay { get; private set; }
+
     /// <summary>Physics steps taken since the game began.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Stopwatch ticks spent inside the physics world's steps, for the benchmark.</summary>
     public long PhysicsTicks { get; private set; }
 
+    public void AddOverlay(IModalOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
+        // First of all, so that the frame's clock reading and input are the ones recorded.
+        _recorder?.RecordFrame(_raw, realDelta);
         var time = Services.Time;
         var scene = Scene;
         time.BeginFrame(realDelta);
+        if (_raw.CanvasAspect > 0f) scene.Canvas.SetAspect(_raw.CanvasAspect);
 
-        Services.Input.BeginFrame(_raw, scene.Keys.VirtualTouches(_raw));
-        // A full-screen advertisement takes every finger and key until it closes.
-        if (Services.Ads.IsShowingFullScreen)
+        var input = Services.Input;
+        input.BeginFrame(_raw, scene.Keys.VirtualTouches(_raw));
+        if (TopModal() is { } modal)
         {
-            Services.Ads.HandlePointer(Services.Input, scene.Canvas.Size);
+            modal.HandleInput(input, scene.Canvas.Size);
         }
         else
         {
-            scene.Canvas.DispatchPointer(Services.Input);
-            scene.Keys.Dispatch(Services.Input);
-            if (Services.Input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
+            scene.Canvas.DispatchPointer(input);
+            scene.Keys.Dispatch(input);
+            if (input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
         }
-        Services.Ads.Tick(time.UnscaledDeltaTime);
+
+        var overlays = _overlays.Count;
+        for (var i = 0; i < overlays; i++) _overlays[i].Tick(time.UnscaledDeltaTime);
 
         _stepAccumulator += time.FrameDeltaTime;
         while (_stepAccumulator >= GameTime.FixedStep && !scene.IsUnloaded)
@@ -79,6 +127,7 @@ public sealed class GameHost : IDisposable
         scene.RunTimersAndRoutines();
         scene.RunLateUpdate();
         scene.PurgeRemoved();
+        _hashes?.AfterFrame(Services, scene);
 
         Services.Audio.Backend.Update(time.UnscaledDeltaTime);
         Services.Notices.Tick(time.UnscaledDeltaTime);
@@ -104,6 +153,8 @@ public sealed class GameHost : IDisposable
         _closed = true;
         try
         {
+            // The battle being played when the game closes keeps its replay too.
+            FinishBattle();
             Services.Scenes.Active?.Unload();
         }
         finally
@@ -123,6 +174,51 @@ public sealed class GameHost : IDisposable
         finally
         {
             Services.Audio.Dispose();
+        }
+    }
+
+    /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
+    internal void CheckHashes(StateHashes hashes) => _hashes = hashes;
+
+    private IModalOverlay? TopModal()
+    {
+        for (var i = _overlays.Count - 1; i >= 0; i--)
+        {
+            if (_overlays[i].IsModal) return _overlays[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Between the end of one scene and the building of the next: a battle that ended keeps its replay, and a battle
+    /// about to begin starts its random numbers from its own seed (the host's seed for the first battle).
+    /// </summary>
+    private void OnSceneBuilding(string name)
+    {
+        FinishBattle();
+        if (!_isBattle(name) || Services.OwnRandom is not { } random) return;
+        var seed = unchecked(_seed + _battles++ * BattleSeedStep);
+        random.Reseed(seed);
+        if (_recorder is null) return;
+        _recorder.Begin(name, seed);
+        _hashes = _recorder.Hashes;
+    }
+
+    private void FinishBattle()
+    {
+        if (_recorder is null) return;
+        _hashes = null;
+        if (_recorder.Finish() is not { } replay) return;
+        LastReplay = replay;
+        if (_replayFile is not { } path) return;
+        try
+        {
+            ReplayFile.Write(replay, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Services.Log.Write($"The last battle's replay could not be saved to \"{path}\": {e.Message}");
         }
     }
 

@@ -2,6 +2,7 @@ using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.Replay;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
 using ChipClash.Platform.Timing;
@@ -20,8 +21,9 @@ public sealed class GameServices
         Input = new InputState();
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Time);
         Ads = options.Ads ?? new ScriptedAdService();
-        Clock = options.Clock ?? new SystemClock();
-        Random = options.Random ?? new SeededRandom(options.Seed);
+        FrameClock = new ReplayClock(options.Clock ?? new SystemClock());
+        OwnRandom = options.Random is null ? new BattleRandom(options.Seed) : null;
+        Random = options.Random ?? OwnRandom!;
         Web = options.Web ?? new WebPageOpener(Settings);
         Notices = new Notices();
         Log = new GameLog(options.LogOutput);
@@ -35,7 +37,7 @@ public sealed class GameServices
     public InputState Input { get; }
     public AudioSystem Audio { get; }
     public IAdService Ads { get; }
-    public IClock Clock { get; }
+    public IClock Clock => FrameClock;
     public IRandom Random { get; }
     public IWebPageOpener Web { get; }
     public Notices Notices { get; }
@@ -44,4 +46,10 @@ public sealed class GameServices
 
     /// <summary>The game's process-wide state object; the game's own component base casts it to its type.</summary>
     public object Shared { get; }
+
+    /// <summary>The clock the game reads, held steady through each recorded frame.</summary>
+    internal ReplayClock FrameClock { get; }
+
+    /// <summary>The host's own random numbers, which battles reseed; null when the host was given others.</summary>
+    internal BattleRandom? OwnRandom { get; }
 }

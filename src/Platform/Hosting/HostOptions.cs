@@ -20,4 +20,16 @@ public sealed record HostOptions
 
     /// <summary>Where the game's diagnostic lines go besides its log (the desktop passes its error stream).</summary>
     public TextWriter? LogOutput { get; init; }
+
+    /// <summary>Overlays shown over the scene besides the ad service, which is one itself when it needs frames.</summary>
+    public IReadOnlyList<IModalOverlay> Overlays { get; init; } = [];
+
+    /// <summary>
+    /// Keeps the replay of every battle (see <see cref="GameHost.LastReplay"/>). It needs the host's own random
+    /// numbers (no <see cref="Random"/> given) and an in-memory or SQLite record.
+    /// </summary>
+    public bool RecordBattles { get; init; } = true;
+
+    /// <summary>Where the last battle's replay is saved when the battle ends; null keeps it in memory only.</summary>
+    public string? ReplayFile { get; init; }
 }

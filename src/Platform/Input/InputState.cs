@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
+using ChipClash.Platform.Replay;
 
 namespace ChipClash.Platform.Input;
 
@@ -70,5 +72,22 @@ public sealed class InputState
 
         _previousTouches.Clear();
         foreach (var (id, pos) in _nextPrevious) _previousTouches[id] = pos;
+    }
+
+    /// <summary>What this frame hands on to the next one, for a replay to start from.</summary>
+    internal CarriedInput Carry()
+    {
+        var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(_previousTouches.Count);
+        foreach (var (id, pos) in _previousTouches) touches.Add((id, pos));
+        return new CarriedInput(KeySet.Of(_keys), _previousPointerDown, touches.MoveToImmutable());
+    }
+
+    /// <summary>Puts back what a recorded frame handed on, before the replay's first frame.</summary>
+    internal void Restore(CarriedInput carried)
+    {
+        carried.Keys.CopyTo(_keys);
+        _previousPointerDown = carried.PointerDown;
+        _previousTouches.Clear();
+        foreach (var (id, pos) in carried.Touches) _previousTouches[id] = pos;
     }
 }

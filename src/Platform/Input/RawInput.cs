@@ -15,6 +15,12 @@ public sealed class RawInput
 
     public bool[] KeysDown { get; } = new bool[(int)Key.Count];
 
+    /// <summary>
+    /// The window's shape (width ÷ height), to which the host fits the scene's canvas at the start of the frame; 0
+    /// leaves the canvas as it is. Part of the input so that a replay lays the screen out as it was.
+    /// </summary>
+    public float CanvasAspect { get; set; }
+
     /// <summary>Vertical wheel movement this frame, in notches.</summary>
     public float Wheel { get; set; }
 

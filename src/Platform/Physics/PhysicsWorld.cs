@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Platform.Replay;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Timing;
 using nkast.Aether.Physics2D.Collision;
@@ -60,6 +61,23 @@ public sealed class PhysicsWorld
     }
 
     internal ContactTracker Contacts { get; } = new();
+
+    /// <summary>Feeds the position, angle and velocity bits of every enabled body, in the world's order, to a replay check.</summary>
+    internal void HashBodies(ref Fnv1a hash)
+    {
+        var bodies = _world.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.Enabled || body == _ground) continue;
+            hash.Add(body.Position.X);
+            hash.Add(body.Position.Y);
+            hash.Add(body.Rotation);
+            hash.Add(body.LinearVelocity.X);
+            hash.Add(body.LinearVelocity.Y);
+            hash.Add(body.AngularVelocity);
+        }
+    }
 
     /// <summary>A static body at the origin for joints connected to the world.</summary>
     internal Body Ground => _ground ??= CreateBody(Vector2.Zero, 0f, AetherBodyType.Static);

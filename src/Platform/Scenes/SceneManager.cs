@@ -47,6 +47,9 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pending is not null;
 
+    /// <summary>Told the name of each scene about to be built, once the scene before it has ended.</summary>
+    internal Action<string>? Building { get; set; }
+
     /// <summary>Performs a pending load: the old scene ends completely before the new one is built.</summary>
     internal void ApplyPending()
     {
@@ -59,6 +62,7 @@ public sealed class SceneManager
     internal void LoadNow(string name)
     {
         Active?.Unload();
+        Building?.Invoke(name);
         var watch = Stopwatch.StartNew();
         var scene = new Scene(name, _services);
         Active = scene;

@@ -41,6 +41,15 @@ public sealed class GameTime
     /// <summary>How far the next physics step is, as a fraction of a step: the renderer's interpolation factor.</summary>
     public float StepAlpha { get; internal set; }
 
+    /// <summary>Sets the clocks back to where a replayed battle found them when it began.</summary>
+    internal void Restore(float time, float unscaledTime, long frameCount, float timeScale)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+        TimeScale = timeScale;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         var dt = Math.Clamp(realDelta, 0f, MaxFrameTime);

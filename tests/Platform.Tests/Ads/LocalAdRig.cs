@@ -68,7 +68,7 @@ internal sealed class LocalAdRig
     private void Frame(float seconds, Action fingers)
     {
         fingers();
-        if (Service.IsShowingFullScreen) Service.HandlePointer(_fingers.Input, Canvas);
+        if (Service.IsModal) Service.HandleInput(_fingers.Input, Canvas);
         _inTick = true;
         Service.Tick(seconds);
         _inTick = false;

@@ -239,4 +239,32 @@ public sealed class LocalAdServiceTests
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new LocalAdService(options));
         Assert.Equal(setting, error.ParamName);
     }
+
+    [Fact]
+    public void The_advertisements_say_what_the_game_gives_each_deck_in_turn()
+    {
+        var deck = new AdCopyDeck([new("Banner", "one")], [new("First", "a"), new("Second", "b")], [new("Reward", "r")]);
+        var rig = new LocalAdRig(new LocalAdOptions { LoadDelaySeconds = 0f, InterstitialCloseDelaySeconds = 0f, Copy = deck });
+        var titles = new List<string>();
+        var ad = rig.Interstitial();
+        for (var i = 0; i < 3; i++)
+        {
+            ad.Load();
+            rig.Frame(0f);
+            rig.Frame(0f);
+            ad.Show();
+            titles.Add(rig.Overlay.Title);
+            rig.TapButton();
+        }
+
+        Assert.Equal(["First", "Second", "First"], titles);
+    }
+
+    [Fact]
+    public void An_empty_deck_of_copy_is_refused_by_name()
+    {
+        var deck = AdCopyDeck.Plain with { Rewarded = [] };
+        var error = Assert.Throws<ArgumentException>(() => new LocalAdService(new LocalAdOptions { Copy = deck }));
+        Assert.Equal(nameof(AdCopyDeck.Rewarded), error.ParamName);
+    }
 }

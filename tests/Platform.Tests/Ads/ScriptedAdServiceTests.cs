@@ -145,7 +145,7 @@ public sealed class ScriptedAdServiceTests
 
         _ads.ReportsFullScreen = true;
         Assert.True(_ads.IsShowingFullScreen);
-        _ads.HandlePointer(new InputState(), new Vector2(1920f, 1080f));
+        _ads.HandleInput(new InputState(), new Vector2(1920f, 1080f));
         Assert.Equal(1, _ads.PointerFrames);
         _ads.CloseInterstitial();
         _ads.Tick(0f);

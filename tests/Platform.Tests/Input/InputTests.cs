@@ -126,24 +126,62 @@ public class InputTests
     }
 
     [Fact]
-    public void A_full_screen_advertisement_takes_the_keys_and_fingers_until_it_closes()
+    public void Esc_calls_the_scenes_back_action_once_per_press_through_the_frame()
     {
-        var calls = 0;
+        var backs = 0;
+        using var game = TestGame.Create(scene => scene.BackAction = () => backs++);
+        game.HoldKey(Key.Escape).Step(5);
+        Assert.Equal(1, backs);
+        game.ReleaseKey(Key.Escape).Step().TapKey(Key.Escape);
+        Assert.Equal(2, backs);
+    }
+
+    [Fact]
+    public void A_full_screen_advertisement_takes_the_keys_esc_and_fingers_until_it_closes()
+    {
+        var calls = new List<string>();
         var ads = new ChipClash.Platform.Ads.ScriptedAdService { ReportsFullScreen = true };
-        using var game = TestGame.Create(scene => scene.Keys.OnPress(Key.Enter, () => calls++),
-            options: new ChipClash.Platform.Hosting.HostOptions { Ads = ads });
+        using var game = TestGame.Create(scene =>
+        {
+            scene.Keys.OnPress(Key.Enter, () => calls.Add("enter"));
+            scene.BackAction = () => calls.Add("back");
+        }, options: new ChipClash.Platform.Hosting.HostOptions { Ads = ads });
         var interstitial = ads.CreateInterstitial("unit");
         interstitial.Load();
         game.Step();
         interstitial.Show();
 
-        game.TapKey(Key.Enter);
-        Assert.Equal(0, calls);
-        Assert.True(ads.PointerFrames > 0);
+        game.TapKey(Key.Enter).TapKey(Key.Escape);
+        Assert.Empty(calls);
+        Assert.Equal(4, ads.PointerFrames);
 
         ads.CloseInterstitial();
         game.Step();
+        game.TapKey(Key.Enter).TapKey(Key.Escape);
+        Assert.Equal(["enter", "back"], calls);
+    }
+
+    [Fact]
+    public void The_topmost_modal_overlay_alone_takes_the_input_and_every_overlay_ticks_in_real_time_while_paused()
+    {
+        var lower = new Overlay { IsModal = true };
+        var upper = new Overlay();
+        var presses = 0;
+        using var game = TestGame.Create(scene => scene.Keys.OnPress(Key.Enter, () => presses++),
+            options: new ChipClash.Platform.Hosting.HostOptions { Overlays = [lower, upper] });
+        game.Services.Time.TimeScale = 0f;
+
         game.TapKey(Key.Enter);
-        Assert.Equal(1, calls);
+        Assert.Equal((0, 2, 0), (presses, lower.InputFrames, upper.InputFrames));
+
+        upper.IsModal = true;
+        game.TapKey(Key.Enter);
+        Assert.Equal((0, 2, 2), (presses, lower.InputFrames, upper.InputFrames));
+
+        lower.IsModal = upper.IsModal = false;
+        game.TapKey(Key.Enter);
+        Assert.Equal(1, presses);
+        Assert.Equal(6 * ChipClash.Platform.Hosting.HeadlessGame.FrameTime, lower.Seconds, 5);
+        Assert.Equal(lower.Seconds, upper.Seconds);
     }
 }

@@ -1,0 +1,145 @@
+using System.Globalization;
+using ChipClash.Desktop.Audio;
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Desktop.Rendering;
+using ChipClash.Game.Ads;
+using ChipClash.Game.Autoplay;
+using ChipClash.Game.State;
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Replay;
+using Raylib_cs;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>
+/// Plays a recorded battle back, headless as fast as it goes or in the window at its recorded pace, then prints how
+/// it ended and whether every second's state hash matched the recording. Exit code 0 when they all matched, 1 when
+/// the playback went another way, 2 when the file cannot be played.
+/// </summary>
+internal static class ReplayRunner
+{
+    public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter output, TextWriter error)
+    {
+        BattleReplay replay;
+        try
+        {
+            replay = ReplayFile.Read(options.Replay!);
+        }
+        catch (ReplayFileException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine(problem);
+            return ExitCodes.Failure;
+        }
+
+        if (!options.Headless) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        IAudioBackend audio = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        var services = new HostOptions
+        {
+            Audio = audio,
+            Ads = new LocalAdService(new LocalAdOptions { FailLoads = replay.AdsFailLoads, Copy = PlaceholderCopy.Deck }),
+            LogOutput = error,
+        };
+
+        ReplayPlayback playback;
+        try
+        {
+            playback = ReplayPlayback.Start(definition, replay, services);
+        }
+        catch (UnknownSceneException e)
+        {
+            audio.Dispose();
+            error.WriteLine($"The replay \"{options.Replay}\" is of a battle this game does not have. {e.Message}");
+            return ExitCodes.Usage;
+        }
+
+        using (playback)
+        {
+            if (options.Headless) playback.PlayToEnd();
+            else if (!Watch(playback, options, error)) return ExitCodes.Failure;
+            Report(playback, output);
+        }
+
+        return playback.FirstMismatch is null ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    /// <summary>How long the verdict stays up in the window after the playback's end, unless a key is pressed.</summary>
+    private const double VerdictSeconds = 4.0;
+
+    /// <summary>Shows the playback in the window at its recorded pace, then the verdict over its last picture.</summary>
+    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, TextWriter error)
+    {
+        var host = playback.Host;
+        if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: replay of {playback.Replay.Scene}", error)) return false;
+        try
+        {
+            using var renderer = new Renderer();
+            var targetFps = -1;
+            double? closeAt = null;
+            while (!Raylib.WindowShouldClose())
+            {
+                targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                if (!playback.IsFinished)
+                {
+                    playback.PlayFrame();
+                }
+                else if (closeAt is null)
+                {
+                    closeAt = Raylib.GetTime() + VerdictSeconds;
+                    host.Services.Notices.Post(Verdict(playback), (float)VerdictSeconds);
+                }
+                else if (Raylib.GetTime() >= closeAt || Raylib.GetKeyPressed() != 0)
+                {
+                    break;
+                }
+
+                Raylib.BeginDrawing();
+                renderer.Draw(host, Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), fitCanvas: false);
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return true;
+    }
+
+    private static void Report(ReplayPlayback playback, TextWriter output)
+    {
+        var host = playback.Host;
+        var game = ((SharedState)host.Services.Shared).GameManager;
+        var c = CultureInfo.InvariantCulture;
+        var played = playback.IsFinished
+            ? string.Create(c, $"Replayed {playback.FramesPlayed} frames")
+            : string.Create(c, $"Stopped after {playback.FramesPlayed} of {playback.Replay.FrameCount} frames");
+        output.WriteLine(string.Create(c,
+            $"{played} of {playback.Replay.Scene}: outcome {RunReport.Outcome((SharedState)host.Services.Shared)}, health1 {game.Health1:0.###}, health2 {game.Health2:0.###}, coins {host.Services.Record.GetFloat("Coin"):0.##}, {playback.BattleSeconds:F1} s of game time."));
+        output.WriteLine(Verdict(playback));
+    }
+
+    private static string Verdict(ReplayPlayback playback)
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (playback.FirstMismatch is { } m)
+        {
+            return string.Create(c, $"The replay diverged at second {m.Second}: recorded {Hex(m.Recorded)}, played {Hex(m.Played)}.");
+        }
+
+        var count = playback.Hashes.Count;
+        return playback.IsFinished
+            ? string.Create(c, $"Every state hash matched ({count} seconds).")
+            : string.Create(c, $"The state hashes matched as far as it went ({count} seconds).");
+    }
+
+    private static string Hex(ulong? value) => value is { } v ? v.ToString("x16", CultureInfo.InvariantCulture) : "nothing";
+}

@@ -1,0 +1,13 @@
+using System.Collections.Immutable;
+using System.Numerics;
+
+namespace ChipClash.Platform.Replay;
+
+/// <summary>
+/// What the input state carries into a battle's first frame from the frame before: the keys and primary pointer then
+/// down, and the touches then current. It decides what counts as pressed, begun or ended in that first frame.
+/// </summary>
+internal sealed record CarriedInput(KeySet Keys, bool PointerDown, ImmutableArray<(int Id, Vector2 Position)> Touches)
+{
+    public static CarriedInput None { get; } = new(default, false, []);
+}

@@ -1,0 +1,108 @@
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.Hosting;
+
+namespace ChipClash.Platform.Replay;
+
+/// <summary>
+/// Plays a replay in a fresh game: the battle's scene built from the recorded record, seed, clock and game time,
+/// then every recorded frame's input at its recorded frame time. After each frame the state hash of every whole
+/// second is compared with the recorded one; <see cref="FirstMismatch"/> tells where the two first went apart.
+/// </summary>
+public sealed class ReplayPlayback : IDisposable
+{
+    private readonly FrameCodec _codec = new();
+    private readonly ByteCursor _frames;
+    private readonly RecordedClock _clock;
+    private readonly StateHashes _hashes = new();
+    private int _compared;
+
+    private ReplayPlayback(GameHost host, BattleReplay replay, RecordedClock clock)
+    {
+        Host = host;
+        Replay = replay;
+        _clock = clock;
+        _frames = new ByteCursor(replay.Frames);
+        _codec.Reset(replay.Clock);
+        _hashes.Begin(replay.Time.Time);
+        host.CheckHashes(_hashes);
+    }
+
+    public GameHost Host { get; }
+    public BattleReplay Replay { get; }
+    public int FramesPlayed { get; private set; }
+    public bool IsFinished => FramesPlayed >= Replay.FrameCount;
+
+    /// <summary>The hashes of the playback so far, one per whole second of the battle's game time.</summary>
+    public IReadOnlyList<ReplayHash> Hashes => _hashes.All;
+
+    public ReplayMismatch? FirstMismatch { get; private set; }
+
+    /// <summary>Game seconds since the battle began.</summary>
+    public float BattleSeconds => Host.Services.Time.Time - Replay.Time.Time;
+
+    /// <summary>Whether the whole replay has been played and every second's hash matched the recording's.</summary>
+    public bool Matched => IsFinished && FirstMismatch is null;
+
+    /// <summary>
+    /// Starts the playback. <paramref name="services"/> gives the sound, the log and the advertisements (by default
+    /// the local ad service with its standard timings, failing its loads when the recorded run's did); the scene,
+    /// record, clock and random numbers always come from the replay, and the playback keeps no replay of its own.
+    /// </summary>
+    /// <exception cref="UnknownSceneException">The replay's scene is not one of this game's.</exception>
+    public static ReplayPlayback Start(GameDefinition definition, BattleReplay replay, HostOptions? services = null)
+    {
+        var given = services ?? new HostOptions();
+        var clock = new RecordedClock(replay.Clock);
+        var options = given with
+        {
+            Scene = replay.Scene,
+            Record = new ReplayRecord(replay.Record),
+            Clock = clock,
+            Random = null,
+            Seed = replay.Seed,
+            Ads = given.Ads ?? new LocalAdService(new LocalAdOptions { FailLoads = replay.AdsFailLoads }),
+            RecordBattles = false,
+            ReplayFile = null,
+        };
+        return new ReplayPlayback(new GameHost(definition, options, replay), replay, clock);
+    }
+
+    /// <summary>Plays the next recorded frame; false when there is none left.</summary>
+    public bool PlayFrame()
+    {
+        if (IsFinished) return false;
+        var realDelta = _codec.Read(_frames, Host.RawInput, out var reading);
+        _clock.Now = reading;
+        Host.Frame(realDelta);
+        FramesPlayed++;
+        Compare();
+        return true;
+    }
+
+    public void PlayToEnd()
+    {
+        while (PlayFrame()) { }
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private void Compare()
+    {
+        var recorded = Replay.Hashes;
+        var played = _hashes.All;
+        for (; _compared < played.Count; _compared++)
+        {
+            var hash = played[_compared];
+            ulong? expected = _compared < recorded.Length ? recorded[_compared].Value : null;
+            if (expected != hash.Value) Mismatch(new ReplayMismatch(hash.Second, expected, hash.Value));
+        }
+
+        if (IsFinished && played.Count < recorded.Length)
+        {
+            var missing = recorded[played.Count];
+            Mismatch(new ReplayMismatch(missing.Second, missing.Value, null));
+        }
+    }
+
+    private void Mismatch(ReplayMismatch mismatch) => FirstMismatch ??= mismatch;
+}
