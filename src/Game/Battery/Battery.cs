@@ -63,12 +63,11 @@ public sealed class Battery : GameBehaviour
         gained = 0f;
         // The key table holds every stored value within its range: a level of 0 to 101, a clock of valid parts.
         var stored = Record.Get(RecordKeys.Battery);
-        var storedDay = Record.Get(RecordKeys.Day);
-        var storedTime = new ClockReading(storedDay, Record.Get(RecordKeys.Hour), Record.Get(RecordKeys.minute), Record.Get(RecordKeys.second));
+        var lastSeen = new ClockReading(Record.Get(RecordKeys.Day), Record.Get(RecordKeys.Hour), Record.Get(RecordKeys.minute), Record.Get(RecordKeys.second));
 
         // The away time is settled here rather than at start, so that every component reading "Battery" when it
         // starts already sees the refilled level.
-        OfflineRefill(stored, storedTime, Clock.Now);
+        OfflineRefill(stored, lastSeen, Clock.Now);
         level = openingLevel + gained;
         Record.Set(RecordKeys.Battery, level);
     }

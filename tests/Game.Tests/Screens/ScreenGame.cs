@@ -26,6 +26,7 @@ internal sealed class ScreenGame : IDisposable
 
     /// <summary>The local clock the screens read; it stands still unless the test moves it.</summary>
     public FakeClock Clock { get; }
+
     public SharedState Shared => Game.SharedAs<SharedState>();
     public string SceneName => Game.Services.Scenes.ActiveName;
 
