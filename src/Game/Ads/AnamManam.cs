@@ -13,7 +13,7 @@ namespace ChipClash.Game.Ads;
 public sealed class AnamManam : GameBehaviour
 {
     /// <summary>The strip's scrollbar.</summary>
-    public Scrollbar? sc;
+    public Scrollbar sc = null!;
 
     /// <summary>The level buttons: element 0 for level 1 and so on.</summary>
     public Button[] LevBt = [];
@@ -22,34 +22,35 @@ public sealed class AnamManam : GameBehaviour
     public GameObject[] ibba = [];
 
     /// <summary>The badge that marks the newest open level; moved onto its button when the screen starts.</summary>
-    public GameObject? newest;
+    public GameObject newest = null!;
 
-    private int compLev;
-    private float stopedPos;
-    private Scrollbar? carrier;
+    /// <summary>"completedLev" when the screen started: the levels open on it.</summary>
+    private int openLevels;
+
+    /// <summary>The scrollbar this component sits on, whose value is saved.</summary>
+    private Scrollbar? ownScrollbar;
 
     protected override void Awake()
     {
         if (Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
-        carrier = GetComponent<Scrollbar>();
+        ownScrollbar = GetComponent<Scrollbar>();
     }
 
     protected override void Start()
     {
-        stopedPos = Record.Get(RecordKeys.stopPos);
-        if (sc is not null) sc.Value = stopedPos;
-        compLev = Record.Get(RecordKeys.completedLev);
+        sc.Value = Record.Get(RecordKeys.stopPos);
+        openLevels = Record.Get(RecordKeys.completedLev);
 
         for (var j = 0; j < LevBt.Length; j++) SetOpen(j, false);
-        for (var j = 0; j < compLev && j < LevBt.Length; j++) SetOpen(j, true);
+        for (var j = 0; j < openLevels && j < LevBt.Length; j++) SetOpen(j, true);
         MarkNewest();
     }
 
     protected override void Update()
     {
-        if (Shared.AnamManam.levelNum != 0 || carrier is null) return;
-        stopedPos = carrier.Value;
-        Record.Set(RecordKeys.stopPos, stopedPos);
+        // Only the level select itself (level 0) saves the position; a scene that borrows the strip does not.
+        if (Shared.AnamManam.levelNum != 0 || ownScrollbar is null) return;
+        Record.Set(RecordKeys.stopPos, ownScrollbar.Value);
     }
 
     private void SetOpen(int j, bool open)
@@ -64,9 +65,8 @@ public sealed class AnamManam : GameBehaviour
     /// </summary>
     private void MarkNewest()
     {
-        if (newest is null) return;
-        var open = compLev >= 1 && compLev <= LevBt.Length;
-        if (open) newest.Transform.SetParent(LevBt[compLev - 1].Transform, keepWorldPose: false);
+        var open = openLevels >= 1 && openLevels <= LevBt.Length;
+        if (open) newest.Transform.SetParent(LevBt[openLevels - 1].Transform, keepWorldPose: false);
         newest.SetActive(open);
     }
 }

@@ -10,8 +10,8 @@ namespace ChipClash.Game.Ads;
 /// </summary>
 public sealed class FullWidthStrip : GameBehaviour
 {
-    public ScrollStrip? strip;
-    public Scrollbar? bar;
+    public ScrollStrip strip = null!;
+    public Scrollbar bar = null!;
 
     protected override void Start() => Fit();
 
@@ -19,12 +19,11 @@ public sealed class FullWidthStrip : GameBehaviour
 
     private void Fit()
     {
-        if (strip is null) return;
         var width = Canvas.Size.X;
         if (strip.Size.X == width) return;
         strip.Size = strip.Size with { X = width };
         // Re-place the content for the new width at the same scroll value.
         strip.Value = strip.Value;
-        if (bar is not null && strip.ContentWidth > 0f) bar.HandleSize = Math.Clamp(width / strip.ContentWidth, 0.05f, 1f);
+        if (strip.ContentWidth > 0f) bar.HandleSize = Math.Clamp(width / strip.ContentWidth, 0.05f, 1f);
     }
 }

@@ -12,7 +12,7 @@ namespace ChipClash.Game.Ads;
 public sealed class LevelSelection : GameBehaviour
 {
     /// <summary>The strip that holds the level buttons as children of its content.</summary>
-    public ScrollStrip? strip;
+    public ScrollStrip strip = null!;
 
     /// <summary>The level buttons: element 0 for level 1 and so on.</summary>
     public Button[] buttons = [];
@@ -21,7 +21,7 @@ public sealed class LevelSelection : GameBehaviour
     public Action[] starts = [];
 
     /// <summary>The highlight, moved onto the selected button; hidden until the keyboard is used.</summary>
-    public GameObject? frame;
+    public GameObject frame = null!;
 
     /// <summary>Dialogs that, while shown, keep the keys from reaching the strip.</summary>
     public GameObject[] dialogs = [];
@@ -53,11 +53,8 @@ public sealed class LevelSelection : GameBehaviour
         if (last < 0) return;
         selected = Math.Clamp((selected >= 0 ? selected : last) + step, 0, last);
         var button = buttons[selected];
-        if (frame is not null)
-        {
-            frame.Transform.SetParent(button.Transform, keepWorldPose: false);
-            frame.SetActive(true);
-        }
+        frame.Transform.SetParent(button.Transform, keepWorldPose: false);
+        frame.SetActive(true);
 
         ScrollIntoView(button);
     }
@@ -77,7 +74,7 @@ public sealed class LevelSelection : GameBehaviour
     /// <summary>Scrolls only as far as needed, so a level already in view stays where it is.</summary>
     private void ScrollIntoView(Button button)
     {
-        if (strip is null || strip.Overflow <= 0f) return;
+        if (strip.Overflow <= 0f) return;
         var centre = button.Transform.LocalPosition.X;
         var left = centre - button.Size.X / 2f - margin;
         var right = centre + button.Size.X / 2f + margin;

@@ -23,13 +23,15 @@ public sealed class Script : GameBehaviour
     public string rechargeAdUnit = "";
 
     /// <summary>The recharge popup, its text line and its OK button.</summary>
-    public GameObject? battimage;
-    public Text? battext;
-    public GameObject? ok;
+    public GameObject battimage = null!;
+    public Text battext = null!;
+    public GameObject ok = null!;
 
     private IInterstitialAd? interstitial;
-    private IRewardedAd? _rewarded;
-    private int RewardNum;
+    private IRewardedAd? rewarded;
+
+    /// <summary>The player asked for a battery recharge on this screen: only then does an earned reward recharge.</summary>
+    private bool rechargeAsked;
 
     private bool AdsOn => Record.Get(RecordKeys.ads) == 0;
 
@@ -68,7 +70,7 @@ public sealed class Script : GameBehaviour
     /// <summary>Opens the recharge popup and marks the coming reward as a battery recharge.</summary>
     public void BatteryRecharge()
     {
-        RewardNum = 1;
+        rechargeAsked = true;
         ShowPopup(LoadingText, withOk: false);
         if (AdsOn && Shared.Script.bannerView is { IsDestroyed: false } banner) banner.Destroy();
     }
@@ -78,10 +80,10 @@ public sealed class Script : GameBehaviour
     {
         ReleaseRewarded();
         var ad = Ads.CreateRewarded(rechargeAdUnit);
-        _rewarded = ad;
-        ad.Loaded += RewardedAd_OnAdLoaded;
-        ad.FailedToLoad += RewardedAd_OnAdFailedToLoad;
-        ad.UserEarnedReward += RewardedAd_OnUserEarnedReward;
+        rewarded = ad;
+        ad.Loaded += OnRewardedLoaded;
+        ad.FailedToLoad += OnRewardedFailedToLoad;
+        ad.UserEarnedReward += OnRewardEarned;
         ad.Load();
     }
 
@@ -111,7 +113,7 @@ public sealed class Script : GameBehaviour
     protected override void OnDestroy()
     {
         // The advertisements outlive this screen: their events must not reach it.
-        destroyInterstitial();
+        DestroyInterstitial();
         ReleaseRewarded();
     }
 
@@ -120,53 +122,53 @@ public sealed class Script : GameBehaviour
         var ad = Ads.CreateInterstitial(interstitialAdUnit);
         interstitial = ad;
         ad.Load();
-        ad.Closed += Interstitial_OnAdClosed;
+        ad.Closed += OnInterstitialClosed;
     }
 
-    private void Interstitial_OnAdClosed()
+    private void OnInterstitialClosed()
     {
         Navigation.Continue(this, Shared.Script.levelNo);
-        destroyInterstitial();
+        DestroyInterstitial();
     }
 
-    private void destroyInterstitial()
+    private void DestroyInterstitial()
     {
         if (interstitial is not { } ad) return;
         interstitial = null;
-        ad.Closed -= Interstitial_OnAdClosed;
+        ad.Closed -= OnInterstitialClosed;
         ad.Destroy();
     }
 
-    private void RewardedAd_OnAdLoaded()
+    private void OnRewardedLoaded()
     {
         HidePopup();
-        _rewarded?.Show();
+        rewarded?.Show();
     }
 
-    private void RewardedAd_OnAdFailedToLoad(string message) => ShowPopup(FailedText + message + "'", withOk: true);
+    private void OnRewardedFailedToLoad(string message) => ShowPopup(FailedText + message + "'", withOk: true);
 
-    private void RewardedAd_OnUserEarnedReward()
+    private void OnRewardEarned()
     {
-        if (RewardNum == 1) Shared.Script.BatRechargable = true;
+        if (rechargeAsked) Shared.Script.BatRechargable = true;
         ShowPopup(RechargedText, withOk: true);
         RequestBanner();
     }
 
     private void ReleaseRewarded()
     {
-        if (_rewarded is not { } ad) return;
-        _rewarded = null;
-        ad.Loaded -= RewardedAd_OnAdLoaded;
-        ad.FailedToLoad -= RewardedAd_OnAdFailedToLoad;
-        ad.UserEarnedReward -= RewardedAd_OnUserEarnedReward;
+        if (rewarded is not { } ad) return;
+        rewarded = null;
+        ad.Loaded -= OnRewardedLoaded;
+        ad.FailedToLoad -= OnRewardedFailedToLoad;
+        ad.UserEarnedReward -= OnRewardEarned;
     }
 
     private void ShowPopup(string text, bool withOk)
     {
-        battimage?.SetActive(true);
-        if (battext is not null) battext.Value = text;
-        ok?.SetActive(withOk);
+        battimage.SetActive(true);
+        battext.Value = text;
+        ok.SetActive(withOk);
     }
 
-    private void HidePopup() => battimage?.SetActive(false);
+    private void HidePopup() => battimage.SetActive(false);
 }

@@ -14,10 +14,10 @@ public sealed class rate : GameBehaviour
 #pragma warning restore CS8981
 {
     /// <summary>The rate button.</summary>
-    public GameObject? rateButton;
+    public GameObject rateButton = null!;
 
     /// <summary>The panel asking for a rating.</summary>
-    public GameObject? panel;
+    public GameObject panel = null!;
 
     /// <summary>The store page of the free edition.</summary>
     public string normalLink = "";
@@ -39,7 +39,7 @@ public sealed class rate : GameBehaviour
     /// <summary>Closes the panel for good.</summary>
     public void OK()
     {
-        panel?.SetActive(false);
+        panel.SetActive(false);
         Record.Set(RecordKeys.RateNote, 1);
     }
 
@@ -47,14 +47,13 @@ public sealed class rate : GameBehaviour
     {
         if (Record.Get(RecordKeys.completedLev) > 12)
         {
-            rateButton?.SetActive(true);
-            var note = Record.Get(RecordKeys.RateNote);
-            if (note == 0) panel?.SetActive(true);
-            else if (note == 1) panel?.SetActive(false);
+            rateButton.SetActive(true);
+            // The key table holds the note at 0 or 1.
+            panel.SetActive(Record.Get(RecordKeys.RateNote) == 0);
         }
         else
         {
-            rateButton?.SetActive(false);
+            rateButton.SetActive(false);
         }
     }
 }

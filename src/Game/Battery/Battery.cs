@@ -1,6 +1,7 @@
 using ChipClash.Game.State.Record;
 using System.Globalization;
 using ChipClash.Game.State;
+using ChipClash.Platform.App;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
@@ -27,190 +28,182 @@ public sealed class Battery : GameBehaviour
     public float maximum = 100f;
 
     /// <summary>The gauge, filled to the level ÷ <see cref="maximum"/>.</summary>
-    public Image? mask;
+    public Image mask = null!;
 
     /// <summary>The ten segments: segment k shows from a level of 10 × (k + 1).</summary>
-    public GameObject?[] batIndicator = new GameObject?[10];
+    public GameObject[] batIndicator = [];
 
-    public Text? batPercentage;
-    public Text? waitingTime;
+    public Text batPercentage = null!;
+    public Text waitingTime = null!;
 
-    private readonly Action _count;
-    private int day;
-    private int hour;
-    private int minute;
-    private int second;
-    private int how;
-    private int min;
-    private int sec;
-    private float batteryLevel;
-    private int Late;
-    private int thappara;
-    private int minittu;
-    private int paya;
-    private float battery;
-    private float bat;
-    private float jkl;
-    private bool countable;
-    private bool hari = true;
-    private float time;
+    private readonly Action _refillStep;
+
+    /// <summary>The level stored when the screen opened, and the refill for the time away: the level it opens with.</summary>
+    private float openingLevel;
+
+    /// <summary>What the screen has added since it opened (live refill, recharges, background gaps).</summary>
+    private float gained;
+
+    /// <summary>The level shown and stored: <see cref="openingLevel"/> + <see cref="gained"/>.</summary>
+    private float level;
+
+    private bool refilling;
+
+    /// <summary>The level was full (or the screen just opened): the live refill may (re)start once it is below full.</summary>
+    private bool mayRestart = true;
+
     private int _percentShown = int.MinValue;
     private float _minsShown = float.NaN;
     private float _secsShown = float.NaN;
 
-    public Battery() => _count = count;
+    public Battery() => _refillStep = RefillStep;
 
     protected override void Awake()
     {
-        bat = 0f;
-        day = Record.Get(RecordKeys.Day);
-        hour = Record.Get(RecordKeys.Hour);
-        minute = Record.Get(RecordKeys.minute);
-        second = Record.Get(RecordKeys.second);
-        var now = Clock.Now;
-        how = now.Hour;
-        min = now.Minute;
-        sec = now.Second;
-        // A damaged record (not a number, or below empty) counts as empty, so the refill can still bring it back.
+        gained = 0f;
+        // The key table holds every stored value within its range: a level of 0 to 101, a clock of valid parts.
         var stored = Record.Get(RecordKeys.Battery);
-        batteryLevel = float.IsFinite(stored) && stored > 0f ? stored : 0f;
+        var lastSeen = new ClockReading(Record.Get(RecordKeys.Day), Record.Get(RecordKeys.Hour), Record.Get(RecordKeys.minute), Record.Get(RecordKeys.second));
 
         // The away time is settled here rather than at start, so that every component reading "Battery" when it
-        // starts (the level buttons) already sees the refilled level.
-        OfflineRefill(now.Day);
-        jkl = battery + bat;
-        Record.Set(RecordKeys.Battery, jkl);
+        // starts already sees the refilled level.
+        OfflineRefill(stored, lastSeen, Clock.Now);
+        level = openingLevel + gained;
+        Record.Set(RecordKeys.Battery, level);
     }
 
     protected override void Update()
     {
         // The live step since the last frame counts, and each of the three below compares the level as it stands after
         // the one before, so that two of them in one frame cannot carry it past 100.
-        jkl = battery + bat;
-        if (Record.Get(RecordKeys.UnBatteries) == 1 && countable) FillToFull();
+        level = openingLevel + gained;
+        if (Record.Get(RecordKeys.UnBatteries) == 1 && refilling) FillToFull();
 
         var script = Shared.Script;
         if (script.BatRechargable)
         {
             script.BatRechargable = false;
-            if (jkl <= 50f) Add(50f);
-            else if (jkl <= Full) FillToFull();
+            if (level <= 50f) Add(50f);
+            else if (level <= Full) FillToFull();
         }
 
         var clock = Shared.allTest;
         if (clock.collective)
         {
-            var g = clock.late / SecondsPerPoint;
+            var points = clock.late / SecondsPerPoint;
             clock.collective = false;
-            if (g + jkl <= Full) Add(g);
+            if (points + level <= Full) Add(points);
             else FillToFull();
         }
 
-        if (jkl >= Full)
+        if (level >= Full)
         {
-            hari = true;
-            countable = false;
+            mayRestart = true;
+            refilling = false;
         }
 
-        if (jkl < Full && hari)
+        if (level < Full && mayRestart)
         {
-            countable = true;
-            CallCount();
+            refilling = true;
+            StartRefill();
         }
 
         ShowGauge();
-        Record.Set(RecordKeys.Battery, jkl);
-        time = (BattleCost - jkl) * 1000f / 33.34f;
-        clock.timeOfBattery = MathF.Ceiling(time);
+        Record.Set(RecordKeys.Battery, level);
+        var secondsToBattle = (BattleCost - level) * 1000f / 33.34f;
+        clock.timeOfBattery = MathF.Ceiling(secondsToBattle);
     }
 
     protected override void LateUpdate()
     {
         // The whole points held: a full battery of exactly 100 reads "100%", and the waiting time shows exactly while
         // a battle cannot start (below 10).
-        var percent = (int)MathF.Floor(jkl);
-        if (batPercentage is not null && percent != _percentShown)
+        var percent = (int)MathF.Floor(level);
+        if (percent != _percentShown)
         {
             _percentShown = percent;
             batPercentage.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
 
-        if (waitingTime is null) return;
         var waiting = percent < BattleCost;
         waitingTime.GameObject.SetActive(waiting);
         if (waiting) ShowWait(Shared.allTest.timeMins, Shared.allTest.timeSec);
     }
 
-    /// <summary>The level the screen opens with: the stored level plus one point per 30 whole seconds away.</summary>
-    private void OfflineRefill(int today)
+    /// <summary>
+    /// The level the screen opens with: the stored level plus one point per 30 whole seconds away, or full on a later
+    /// day of the month (where the live refill, started as on any screen below full, then adds its first step).
+    /// </summary>
+    private void OfflineRefill(float stored, ClockReading then, ClockReading now)
     {
-        if (today - day >= 1)
+        var awaySeconds = 0;
+        if (now.Day - then.Day >= 1)
         {
-            battery = batteryLevel;
-            bat = Full - batteryLevel;
+            openingLevel = stored;
+            gained = Full - stored;
         }
         else
         {
             // Forward from the stored time of day to now, modulo a day: a change of month with a smaller day of the
             // month, or a clock set back, counts only the time of day.
-            var borrow = ClockGap.MinutesAndSeconds(min, sec, minute, second, out minittu, out thappara);
-            paya = how - hour - borrow;
-            if (paya < 0) paya += 24;
-            Late = paya * 3600 + minittu * 60 + thappara;
+            var borrow = ClockGap.MinutesAndSeconds(now.Minute, now.Second, then.Minute, then.Second, out var minutes, out var seconds);
+            var hours = now.Hour - then.Hour - borrow;
+            if (hours < 0) hours += 24;
+            awaySeconds = hours * 3600 + minutes * 60 + seconds;
         }
 
-        var c = Late / SecondsPerPoint;
-        if (batteryLevel + c >= Full)
+        var points = awaySeconds / SecondsPerPoint;
+        if (stored + points >= Full)
         {
-            battery = batteryLevel;
-            bat = Full - batteryLevel;
+            openingLevel = stored;
+            gained = Full - stored;
         }
         else
         {
-            countable = true;
-            battery = batteryLevel + c;
-            CallCount();
+            refilling = true;
+            openingLevel = stored + points;
+            StartRefill();
         }
     }
 
     /// <summary>Runs the live refill's step now and keeps one repeating timer for it while the refill runs.</summary>
-    private void CallCount()
+    private void StartRefill()
     {
-        count();
-        if (countable && !IsInvoking(_count)) InvokeRepeating(_count, 1f, 1f);
+        RefillStep();
+        if (refilling && !IsInvoking(_refillStep)) InvokeRepeating(_refillStep, 1f, 1f);
     }
 
     /// <summary>The live refill's step, once a second of game time.</summary>
-    private void count()
+    private void RefillStep()
     {
-        hari = false;
-        if (countable) bat += LiveStep;
-        else CancelInvoke(_count);
+        mayRestart = false;
+        if (refilling) gained += LiveStep;
+        else CancelInvoke(_refillStep);
     }
 
     private void Add(float points)
     {
-        bat += points;
-        jkl = battery + bat;
+        gained += points;
+        level = openingLevel + gained;
     }
 
     /// <summary>Tops the level up to exactly 100 and stops the live refill.</summary>
     private void FillToFull()
     {
-        countable = false;
-        bat = Full - battery;
-        jkl = battery + bat;
+        refilling = false;
+        gained = Full - openingLevel;
+        level = openingLevel + gained;
     }
 
     private void ShowGauge()
     {
-        if (mask is not null) mask.FillAmount = jkl / maximum;
-        for (var k = 0; k < batIndicator.Length; k++) batIndicator[k]?.SetActive(jkl >= BattleCost * (k + 1));
+        mask.FillAmount = level / maximum;
+        for (var k = 0; k < batIndicator.Length; k++) batIndicator[k].SetActive(level >= BattleCost * (k + 1));
     }
 
     private void ShowWait(float minutes, float seconds)
     {
-        if (waitingTime is null || (minutes.Equals(_minsShown) && seconds.Equals(_secsShown))) return;
+        if (minutes.Equals(_minsShown) && seconds.Equals(_secsShown)) return;
         _minsShown = minutes;
         _secsShown = seconds;
         waitingTime.Value = "Wait for " + NumberFormat.Plain(minutes) + "minutes " + NumberFormat.Plain(seconds) + "seconds";

@@ -14,23 +14,18 @@ public sealed class allTest : GameBehaviour
     /// <summary>Waiting times of five minutes or more keep the last split (the level is never that far below 10).</summary>
     private const float SplitLimit = 300f;
 
-    private int lateSeconds;
-    private int lateMinute;
-    private int lateHour;
-    private int nowSec;
-    private int nowMin;
-    private int nowHou;
-    private int savedSec;
-    private int savedMin;
-    private int savedHou;
-    private bool ade;
+    /// <summary>The hours part of the last gap; kept when the clock was set back within the day.</summary>
+    private int gapHours;
+
+    /// <summary>The clock has been stored at least once on this screen, so a gap since then is a real one.</summary>
+    private bool storedHere;
 
     /// <summary>Whether this screen has noticed a gap, for tools and diagnostics.</summary>
     public bool no { get; private set; }
 
     protected override void Start()
     {
-        ade = false;
+        storedHere = false;
         Shared.allTest.collective = false;
     }
 
@@ -45,24 +40,19 @@ public sealed class allTest : GameBehaviour
             shared.timeSec = t - minutes * 60f;
         }
 
+        // The key table holds the stored clock's parts within their ranges, so every part of the gap is too.
         var now = Clock.Now;
-        nowSec = now.Second;
-        nowMin = now.Minute;
-        nowHou = now.Hour;
-        savedSec = Record.Get(RecordKeys.second);
-        savedMin = Record.Get(RecordKeys.minute);
-        savedHou = Record.Get(RecordKeys.Hour);
-
-        var borrow = ClockGap.MinutesAndSeconds(nowMin, nowSec, savedMin, savedSec, out lateMinute, out lateSeconds);
+        var borrow = ClockGap.MinutesAndSeconds(now.Minute, now.Second, Record.Get(RecordKeys.minute), Record.Get(RecordKeys.second),
+            out var gapMinutes, out var gapSeconds);
 
         // Hours below zero mean either that midnight passed (the day changed: count on into the new day) or that
         // the clock was set back within the day (keep the last hours part rather than credit a day).
-        var hours = nowHou - borrow - savedHou;
-        if (hours >= 0) lateHour = hours;
-        else if (now.Day != Record.Get(RecordKeys.Day)) lateHour = hours + 24;
+        var hours = now.Hour - borrow - Record.Get(RecordKeys.Hour);
+        if (hours >= 0) gapHours = hours;
+        else if (now.Day != Record.Get(RecordKeys.Day)) gapHours = hours + 24;
 
-        shared.late = lateHour * 3600 + lateMinute * 60 + lateSeconds;
-        if (shared.late > 2 && ade)
+        shared.late = gapHours * 3600 + gapMinutes * 60 + gapSeconds;
+        if (shared.late > 2 && storedHere)
         {
             shared.collective = true;
             no = true;
@@ -76,6 +66,6 @@ public sealed class allTest : GameBehaviour
         Record.Set(RecordKeys.Hour, now.Hour);
         Record.Set(RecordKeys.minute, now.Minute);
         Record.Set(RecordKeys.second, now.Second);
-        ade = true;
+        storedHere = true;
     }
 }

@@ -12,22 +12,23 @@ namespace ChipClash.Game.Garage;
 /// </summary>
 public sealed class Costomization : GameBehaviour
 {
-    /// <summary>The seven vehicles, by vehicle index.</summary>
+    /// <summary>The seven vehicles, by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
     public GameObject?[] vehicle = new GameObject?[7];
 
-    public GameObject? blueRobot;
-    public GameObject? OrangeRobot;
-    public GameObject? GreenRobot;
-    public GameObject? YellowRobot;
+    public GameObject blueRobot = null!;
+    public GameObject OrangeRobot = null!;
+    public GameObject GreenRobot = null!;
+    public GameObject YellowRobot = null!;
 
     /// <summary>
     /// The thirty weapon models: three per vehicle index 0 to 4 (0 to 14), vehicle index 5 with the blue robot (15 to
-    /// 17), vehicle index 6 (18 to 20), then vehicle index 5 with the orange, green and yellow robots (21 to 29).
+    /// 17), vehicle index 6 (18 to 20), then vehicle index 5 with the orange, green and yellow robots (21 to 29). A
+    /// scene that does not hold a vehicle leaves its models' entries empty.
     /// </summary>
     public GameObject?[] weapon = new GameObject?[30];
 
     /// <summary>The object that holds the weapon.</summary>
-    public GameObject? handle;
+    public GameObject handle = null!;
 
     /// <summary>The robot colour read at creation.</summary>
     public int RobotIndex { get; private set; }
@@ -56,27 +57,23 @@ public sealed class Costomization : GameBehaviour
 
     protected override void Awake()
     {
-        var v = Record.Get(RecordKeys.VehicleNumber);
-        if (v is >= 0 and <= 6)
-        {
-            for (var i = 0; i < vehicle.Length; i++) vehicle[i]?.SetActive(i == v);
-        }
+        // The record's key table reads a vehicle, colour or step out of range as its default (vehicle 0, blue, none).
+        var vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        for (var i = 0; i < vehicle.Length; i++) vehicle[i]?.SetActive(i == vehicleIndex);
 
         RobotIndex = Record.Get(RecordKeys.RobotColor);
-        if (RobotIndex is >= 0 and <= 3)
-        {
-            blueRobot?.SetActive(RobotIndex == 0);
-            OrangeRobot?.SetActive(RobotIndex == 1);
-            GreenRobot?.SetActive(RobotIndex == 2);
-            YellowRobot?.SetActive(RobotIndex == 3);
-        }
+        blueRobot.SetActive(RobotIndex == 0);
+        OrangeRobot.SetActive(RobotIndex == 1);
+        GreenRobot.SetActive(RobotIndex == 2);
+        YellowRobot.SetActive(RobotIndex == 3);
 
-        var step = v is >= 0 and <= 6 ? Record.Get(RecordKeys.Weapon[v]) : 1;
-        // The tuning raises a chosen step of 0 to 1 in this same creation step, in an order not fixed between the two
-        // components; taking step 1 here keeps a vehicle from showing another vehicle's weapon, or none, meanwhile.
-        if (step is < 1 or > 3) step = 1;
-        WeaponNum = WeaponIndex(v, RobotIndex, step);
-        if (WeaponNum < weapon.Length) weapon[WeaponNum]?.SetActive(true);
-        handle?.SetActive(true);
+        var step = Record.Get(RecordKeys.Weapon[vehicleIndex]);
+        // The tuning raises a chosen step of 0 ("none yet", or a damaged value) to 1 in this same creation step, in an
+        // order not fixed between the two components; taking step 1 here keeps the vehicle from showing another
+        // vehicle's weapon, or none, meanwhile.
+        if (step < 1) step = 1;
+        WeaponNum = WeaponIndex(vehicleIndex, RobotIndex, step);
+        weapon[WeaponNum]?.SetActive(true);
+        handle.SetActive(true);
     }
 }

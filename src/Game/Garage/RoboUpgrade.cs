@@ -23,20 +23,20 @@ public sealed class RoboUpgrade : GameBehaviour
     /// <summary>Vertical scale of the shield, entry shield level − 1.</summary>
     public float[] shield = [];
 
-    /// <summary>The robot's shield in each colour, by "RobotColor".</summary>
+    /// <summary>The robot's shield in each colour, by "RobotColor"; a scene without the player's robot leaves them empty.</summary>
     public GameObject?[] shld = new GameObject?[4];
 
-    /// <summary>Garage: the robot, mask and shield level bars.</summary>
+    /// <summary>Garage: the robot, mask and shield level bars; a battle leaves them empty.</summary>
     public Image?[] mask = new Image?[3];
 
-    /// <summary>Garage: the texts beside them.</summary>
+    /// <summary>Garage: the texts beside them; a battle leaves them empty.</summary>
     public Text?[] roboUpgradeIndicator = new Text?[3];
 
     private readonly LevelBar[] _bars = [new(), new(), new()];
-    private int rLev;
-    private int mLev;
-    private int shell;
-    private int robo;
+    private int robotLevel;
+    private int maskLevel;
+    private int shieldLevel;
+    private int colour;
 
     public RoboUpgrade() => UseTables(RobotTables.Default);
 
@@ -55,17 +55,18 @@ public sealed class RoboUpgrade : GameBehaviour
         RaiseToOne(RecordKeys.ml);
         RaiseToOne(RecordKeys.shell);
         ReadLevels();
-        robo = Record.Get(RecordKeys.RobotColor);
+        colour = Record.Get(RecordKeys.RobotColor);
     }
 
     protected override void Start()
     {
-        Shared.GameManager.RobLev = At(RobotLev, rLev);
-        Shared.GameManager.MaskLev = At(maskLev, mLev);
-        if (robo >= 0 && robo < shld.Length && shld[robo] is { } worn)
+        Shared.GameManager.RobLev = At(RobotLev, robotLevel);
+        Shared.GameManager.MaskLev = At(maskLev, maskLevel);
+        // The record's key table reads a colour out of range as blue (0).
+        if (shld[colour] is { } worn)
         {
             var scale = worn.Transform.LocalScale;
-            worn.Transform.LocalScale = new Vector2(scale.X, At(shield, shell));
+            worn.Transform.LocalScale = new Vector2(scale.X, At(shield, shieldLevel));
         }
     }
 
@@ -73,21 +74,19 @@ public sealed class RoboUpgrade : GameBehaviour
     {
         ReadLevels();
         if (Shared.RoboUpgrade.levelNum >= 0) return;
-        _bars[0].Show(Slot(mask, 0), Slot(roboUpgradeIndicator, 0), rLev, UpgradeLimits.RobotMaximum);
-        _bars[1].Show(Slot(mask, 1), Slot(roboUpgradeIndicator, 1), mLev, UpgradeLimits.MaskMaximum);
-        _bars[2].Show(Slot(mask, 2), Slot(roboUpgradeIndicator, 2), shell, UpgradeLimits.ShieldMaximum);
+        _bars[0].Show(mask[0], roboUpgradeIndicator[0], robotLevel, UpgradeLimits.RobotMaximum);
+        _bars[1].Show(mask[1], roboUpgradeIndicator[1], maskLevel, UpgradeLimits.MaskMaximum);
+        _bars[2].Show(mask[2], roboUpgradeIndicator[2], shieldLevel, UpgradeLimits.ShieldMaximum);
     }
 
-    /// <summary>The entry of a level counted from 1; a level beyond the table (a damaged record) gets the last one.</summary>
+    /// <summary>The entry of a level counted from 1 (the key table holds levels within the maximum, the tables reach it).</summary>
     private static float At(float[] table, int level) => table[Math.Clamp(level - 1, 0, table.Length - 1)];
-
-    private static T? Slot<T>(T?[] items, int i) where T : class => i < items.Length ? items[i] : null;
 
     private void ReadLevels()
     {
-        rLev = Record.Get(RecordKeys.rl);
-        mLev = Record.Get(RecordKeys.ml);
-        shell = Record.Get(RecordKeys.shell);
+        robotLevel = Record.Get(RecordKeys.rl);
+        maskLevel = Record.Get(RecordKeys.ml);
+        shieldLevel = Record.Get(RecordKeys.shell);
     }
 
     private void RaiseToOne(IntKey key)

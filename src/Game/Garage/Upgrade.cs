@@ -51,20 +51,34 @@ public sealed class Upgrade : GameBehaviour
     /// <summary>Weapon strength, entry weapon rank − 1.</summary>
     public float[] weaponlev = [];
 
-    // The tyre material of each vehicle number.
-    public PhysicsMaterial? mat1;
+    /// <summary>The tyre material of vehicle number 1, which every scene with vehicles holds.</summary>
+    public PhysicsMaterial mat1 = null!;
+
+    /// <summary>The tyre material of vehicle number 2; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat2;
+
+    /// <summary>The tyre material of vehicle number 3; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat3;
+
+    /// <summary>The tyre material of vehicle number 4; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat4;
+
+    /// <summary>The tyre material of vehicle number 5; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat5;
+
+    /// <summary>The tyre material of vehicle number 6; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat6;
+
+    /// <summary>The tyre material of vehicle number 7; absent in a scene that does not hold that vehicle.</summary>
     [Optional]
     public PhysicsMaterial? mat7;
+
+    // The garage display: a battle leaves these arrays' entries empty.
 
     /// <summary>Garage: the level bars of weapon steps 1 to 3.</summary>
     public Image?[] mask = new Image?[3];
@@ -84,7 +98,7 @@ public sealed class Upgrade : GameBehaviour
     private readonly int[] _tyre = new int[Vehicles];
     private readonly int[] _weaponStep = new int[3];
     private readonly LevelBar[] _bars = [new(), new(), new()];
-    private int vehicleNo;
+    private int selected;
 
     public Upgrade() => UseTables(TuningTables.Default);
 
@@ -133,28 +147,27 @@ public sealed class Upgrade : GameBehaviour
     protected override void Awake()
     {
         Validate();
-        vehicleNo = Record.Get(RecordKeys.VehicleNumber);
+        selected = Record.Get(RecordKeys.VehicleNumber);
         RaiseToOne(RecordKeys.Engine);
         RaiseToOne(RecordKeys.Suspension);
         RaiseToOne(RecordKeys.Tyre);
         for (var v = 0; v < Vehicles; v++) RaiseToOne(RecordKeys.WeaponStep(v, 1));
         RaiseToOne(RecordKeys.Weapon);
         for (var v = 0; v < Vehicles; v++) ReadLevels(v);
-        if (IsVehicle(vehicleNo)) WriteDriveValues(vehicleNo);
+        WriteDriveValues(selected);
     }
 
     protected override void Update()
     {
-        if (IsVehicle(vehicleNo)) ApplyTyre(vehicleNo);
-        vehicleNo = Record.Get(RecordKeys.VehicleNumber);
-        if (!IsVehicle(vehicleNo)) return;
-
-        var v = vehicleNo;
+        ApplyTyre(selected);
+        // The record's key table reads a vehicle index out of range as vehicle 0.
+        selected = Record.Get(RecordKeys.VehicleNumber);
+        var v = selected;
         var garage = InGarage;
         for (var s = 0; s < 3; s++)
         {
             _weaponStep[s] = Record.Get(RecordKeys.WeaponStep(v, s + 1));
-            if (garage) LevelBar.Fill(Slot(mask, s), _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
+            if (garage) LevelBar.Fill(mask[s], _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
         }
 
         var chosen = Record.Get(RecordKeys.Weapon[v]);
@@ -168,7 +181,7 @@ public sealed class Upgrade : GameBehaviour
         {
             for (var s = 0; s < 3; s++)
             {
-                if (Slot(bt, s) is { } button) button.Interactable = _weaponStep[s] > 0;
+                if (bt[s] is { } button) button.Interactable = _weaponStep[s] > 0;
             }
         }
 
@@ -186,23 +199,19 @@ public sealed class Upgrade : GameBehaviour
 
     private bool InGarage => Shared.Upgrade.levelNum < 0;
 
-    private static bool IsVehicle(int v) => v is >= 0 and < Vehicles;
-
     /// <summary>
-    /// The entry of a level (or rank) counted from 1. A damaged record may hold a level beyond the table; it gets the
-    /// nearest entry rather than ending the scene.
+    /// The entry of a level (or rank) counted from 1. The record's key table holds every level within its maximum, and
+    /// the tables are at least that long; the clamp keeps a level the tuning has not raised yet (0) on the first entry.
     /// </summary>
     private static float At(float[] table, int level) => table[Math.Clamp(level - 1, 0, table.Length - 1)];
-
-    private static T? Slot<T>(T?[] items, int i) where T : class => i < items.Length ? items[i] : null;
 
     private void Refresh(int v)
     {
         ReadLevels(v);
         if (!InGarage) return;
-        _bars[0].Show(Slot(masks, 0), Slot(vehicleUpdateIndicator, 0), _engine[v], UpgradeLimits.EngineMaximum[v]);
-        _bars[1].Show(Slot(masks, 1), Slot(vehicleUpdateIndicator, 1), _suspension[v], UpgradeLimits.SuspensionMaximum[v]);
-        _bars[2].Show(Slot(masks, 2), Slot(vehicleUpdateIndicator, 2), _tyre[v], UpgradeLimits.TyreMaximum);
+        _bars[0].Show(masks[0], vehicleUpdateIndicator[0], _engine[v], UpgradeLimits.EngineMaximum[v]);
+        _bars[1].Show(masks[1], vehicleUpdateIndicator[1], _suspension[v], UpgradeLimits.SuspensionMaximum[v]);
+        _bars[2].Show(masks[2], vehicleUpdateIndicator[2], _tyre[v], UpgradeLimits.TyreMaximum);
     }
 
     private void ReadLevels(int v)

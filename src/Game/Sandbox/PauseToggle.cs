@@ -7,17 +7,19 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Stops and resumes game time; the panel shows while paused.</summary>
 public sealed class PauseToggle : GameBehaviour
 {
-    public GameObject? Panel { get; set; }
-    public Text? Label { get; set; }
+    public GameObject Panel = null!;
+
+    /// <summary>The pause button's caption: "Pause", or "Resume" while paused.</summary>
+    public Text Label = null!;
 
     public bool Paused => Time.TimeScale == 0f;
 
     public void Pause()
     {
         Time.TimeScale = Paused ? 1f : 0f;
-        Panel?.SetActive(Paused);
-        if (Label is not null) Label.Value = Paused ? "Resume" : "Pause";
+        Panel.SetActive(Paused);
+        Label.Value = Paused ? "Resume" : "Pause";
     }
 
-    protected override void Start() => Panel?.SetActive(false);
+    protected override void Start() => Panel.SetActive(false);
 }

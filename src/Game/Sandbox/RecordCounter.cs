@@ -7,8 +7,8 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Adds one to a record key on each press and shows the stored value, proving the record end to end.</summary>
 public sealed class RecordCounter : GameBehaviour
 {
-    public IntKey Key { get; set; } = RecordKeys.SandboxPresses;
-    public Text? Label { get; set; }
+    public IntKey Key = RecordKeys.SandboxPresses;
+    public Text Label = null!;
 
     public void AddOne()
     {
@@ -18,5 +18,5 @@ public sealed class RecordCounter : GameBehaviour
 
     protected override void Start() => Show();
 
-    private void Show() => Label?.SetNumber(Record.Get(Key));
+    private void Show() => Label.SetNumber(Record.Get(Key));
 }

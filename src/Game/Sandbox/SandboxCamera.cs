@@ -7,13 +7,12 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Keeps the camera on a target, a little ahead of it, easing so the view does not jitter.</summary>
 public sealed class SandboxCamera : GameBehaviour
 {
-    public GameObject? Target { get; set; }
-    public Vector2 Lead { get; set; } = new(3f, 1.5f);
-    public float Sharpness { get; set; } = 6f;
+    public GameObject Target = null!;
+    public Vector2 Lead = new(3f, 1.5f);
+    public float Sharpness = 6f;
 
     protected override void LateUpdate()
     {
-        if (Target is null) return;
         var goal = Target.Transform.Position + Lead;
         var t = 1f - MathF.Exp(-Sharpness * Time.UnscaledDeltaTime);
         Transform.Position = Vector2.Lerp(Transform.Position, goal, t);

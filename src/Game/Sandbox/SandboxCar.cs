@@ -6,12 +6,12 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Drives the sandbox car: a press drives the motorised wheels, a release lets them coast.</summary>
 public sealed class SandboxCar : GameBehaviour
 {
-    public WheelJoint[] Wheels { get; set; } = [];
+    public WheelJoint[] Wheels = [];
 
     /// <summary>Wheel speed in degrees per second; negative turns clockwise, which rolls the car to the right.</summary>
-    public float DriveSpeed { get; set; } = -1080f;
+    public float DriveSpeed = -1080f;
 
-    public float MaxTorque { get; set; } = 60f;
+    public float MaxTorque = 60f;
 
     public int Direction { get; private set; }
 

@@ -7,8 +7,8 @@ namespace ChipClash.Game.Sandbox;
 /// <summary>Counts how often an object with the watched tag enters this trigger area, and shows the count.</summary>
 public sealed class TriggerCounter : GameBehaviour
 {
-    public string WatchedTag { get; set; } = "Vehicle1";
-    public Text? Label { get; set; }
+    public string WatchedTag = Tags.Vehicle1;
+    public Text Label = null!;
     public int Count { get; private set; }
 
     protected override void Start() => Show();
@@ -20,8 +20,5 @@ public sealed class TriggerCounter : GameBehaviour
         Show();
     }
 
-    private void Show()
-    {
-        if (Label is not null) Label.Value = $"Gate passed: {Count}";
-    }
+    private void Show() => Label.Value = $"Gate passed: {Count}";
 }

@@ -56,7 +56,8 @@ public static class SandboxScene
         pause.Panel = pausePanel.GameObject;
         var pauseButton = Ui.Button(canvas, "PauseButton", "Pause", new Vector2(-150f, -80f), new Vector2(240f, 100f), new Vector2(1f, 1f));
         pauseButton.OnClick(pause.Pause);
-        pause.Label = pauseButton.GameObject.FindChild("PauseButtonText")?.GetComponent<Text>();
+        // The scene's wiring check names the caption if the button ever comes without one.
+        pause.Label = pauseButton.GameObject.FindChild("PauseButtonText")?.GetComponent<Text>()!;
 
         scene.Keys
             .OnPress(Key.Right, car.goForward, car.none)

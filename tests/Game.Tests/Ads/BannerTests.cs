@@ -1,48 +1,55 @@
 using ChipClash.Game.Tests.Navigation;
+using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.Ads;
 
 namespace ChipClash.Game.Tests.Ads;
 
-/// <summary>The game's one banner: created on request, hidden by scene controls, kept across screens.</summary>
+/// <summary>The game's one banner: put up by the front screen, kept across screens.</summary>
 public sealed class BannerTests
 {
     [Theory]
-    [InlineData("RequestBanner", 0, new[] { "banner.destroy", "banner.create:" + ScreenFixture.BannerUnit, "banner.load", "banner.show" })]
-    [InlineData("RequestBanner", 1, new string[0])]
-    [InlineData("DestroyBannerAd", 0, new[] { "banner.hide" })]
-    [InlineData("DestroyBannerAd", 1, new string[0])]
-    public void Banner_operations_touch_the_banner_only_while_advertisements_are_on(string operation, int ads, string[] calls)
+    [InlineData(0, new[] { "init", "banner.create:" + Exits.BannerUnit, "banner.load", "banner.show" })]
+    [InlineData(1, new[] { "init" })]
+    public void The_front_screen_puts_up_the_banner_only_while_advertisements_are_on(int ads, string[] calls)
     {
-        using var f = ScreenFixture.Start("Menu", r => r.SetInt("ads", ads));
-        f.Game.Step();
-        f.Banner.Show();
-        f.Ads.Calls.Clear();
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("ads", ads), Exits.Settings);
+        s.Game.Step();
 
-        f.Game.CallOperation(operation);
-
-        Assert.Equal(calls, f.Ads.Calls);
-        Assert.Equal(ads == 0 ? 1 : 0, f.Ads.Calls.Count(c => c is "banner.hide" or "banner.destroy"));
-        if (operation == "RequestBanner" && ads == 0)
+        Assert.Equal(calls, s.Ads.Calls);
+        if (ads == 0)
         {
-            var banner = (ScriptedBannerAd)f.Shared.Script.bannerView!;
-            f.Game.Step();
+            var banner = (ScriptedBannerAd)s.Shared.Script.bannerView!;
             Assert.Equal((BannerSize.Standard, BannerPosition.Bottom, true, true), (banner.Size, banner.Position, banner.IsLoaded, banner.IsVisible));
+        }
+        else
+        {
+            Assert.Null(s.Shared.Script.bannerView);
         }
     }
 
     [Fact]
     public void The_banner_outlives_the_screens_and_their_ad_services()
     {
-        using var f = ScreenFixture.Start("Menu");
-        f.Game.Step();
-        f.Game.CallOperation("Level4");
-        f.Game.Step(3);
-        f.Game.CallOperation("LoadMenu");
-        f.Game.Step(2);
+        // Level 4 is the newest level, unlocked before the last screen with ads: the menu route is direct.
+        using var s = ScreenGame.Open("Menu", r =>
+        {
+            r.SetInt("completedLev", 4);
+            r.SetInt("WendaCompLev", 5);
+        }, Exits.Settings);
+        var banner = s.Shared.Script.bannerView;
+        s.Game.Press("Play");
+        s.Game.Step();
+        s.Game.Press("Level4Button");
+        s.Game.Step(3);
+        Assert.Equal("Level4", s.SceneName);
+        s.Game.Press("PauseButton");
+        s.Game.Press("PauseMenu");
+        s.Game.Step();
 
-        Assert.Equal("Menu", f.SceneName);
-        Assert.Same(f.Banner, f.Shared.Script.bannerView);
-        Assert.True(f.Banner.IsVisible);
-        Assert.DoesNotContain(f.Ads.Calls, c => c.StartsWith("banner.create") || c == "banner.destroy");
+        Assert.Equal("Menu", s.SceneName);
+        Assert.Same(banner, s.Shared.Script.bannerView);
+        Assert.True(banner!.IsVisible);
+        Assert.Single(s.Ads.Calls, c => c.StartsWith("banner.create", StringComparison.Ordinal));
+        Assert.DoesNotContain("banner.destroy", s.Ads.Calls);
     }
 }

@@ -1,97 +1,80 @@
 using ChipClash.Game.Tests.Navigation;
+using ChipClash.Game.Tests.Screens;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
 
 namespace ChipClash.Game.Tests.Ads;
 
 /// <summary>The continuation stored under "pressedbutton", carried out when the interstitial closes or at once.</summary>
 public sealed class ContinuationTests
 {
+    /// <summary>Level 3 replayed with level 7 unlocked: every way out goes through the ad service.</summary>
+    private static BattleGame Replay() => Exits.Start(3, r => r.SetInt("completedLev", 7));
+
     [Theory]
-    [InlineData("Menu", "Menu")]
-    [InlineData("Restart", "Level9")]
-    [InlineData("Next", "Level10")]
-    [InlineData("Level3", "Level9")]
-    [InlineData("next", "Level9")]
-    [InlineData("", "Level9")]
-    public void With_no_interstitial_ready_the_continuation_runs_at_once_and_unfreezes(string pressed, string destination)
+    [InlineData("NextLevel", false, true, "Level4")]
+    [InlineData("PauseRestart", false, true, "Level3")]
+    [InlineData("PauseMenu", false, true, "Menu")]
+    [InlineData("NextLevel", true, false, "Level4")]
+    [InlineData("PauseRestart", true, false, "Level3")]
+    [InlineData("ScoreMenu", true, false, "Menu")]
+    public void An_interstitial_still_loading_or_failed_does_not_hold_the_player_up(string exit, bool loads, bool autoLoad, string destination)
     {
-        // Level 9 as the newest level, unlocked before the last screen: no interstitial is prepared.
-        using var f = ScreenFixture.Start("Level9", r =>
-        {
-            r.SetInt("completedLev", 9);
-            r.SetInt("WendaCompLev", 10);
-        });
-        f.Game.Step(3);
-        f.Record.SetString("pressedbutton", pressed);
-        f.TimeScale = 0f;
+        using var run = Replay();
+        run.Ads.LoadsSucceed = loads;
+        run.Ads.AutoLoad = autoLoad;
 
-        f.AdService!.ShowInterstitial();
-        Assert.Equal(1f, f.TimeScale);
-        f.Game.Step();
+        Assert.False(run.Leave(exit));
 
-        Assert.Equal(destination, f.SceneName);
-        Assert.Equal(pressed == "Menu", f.Banner.IsVisible);
+        Assert.Equal((destination, 1f), (run.Game.Scene.Name, run.TimeScale));
+        Assert.DoesNotContain(run.Ads.Interstitials, i => i.IsShowing);
+        Assert.Equal(destination == "Menu", run.Banner().IsVisible);
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void An_interstitial_still_loading_or_failed_does_not_hold_the_player_up(bool loads, bool autoLoad)
+    [InlineData("ScoreMenu", "Menu", "Menu")]
+    [InlineData("R", "Restart", "Level3")]
+    [InlineData("NextLevel", "Next", "Level4")]
+    [InlineData("PauseMenu", "Menu", "Menu")]
+    public void A_shown_interstitial_holds_the_continuation_until_it_is_closed_and_is_destroyed_after(string exit, string pressed, string destination)
     {
-        using var f = ScreenFixture.Start("Level3", r => r.SetInt("completedLev", 7));
-        f.Ads.LoadsSucceed = loads;
-        f.Ads.AutoLoad = autoLoad;
-        f.Game.Step(3);
-        f.Record.SetString("pressedbutton", "Next");
+        using var run = Replay();
 
-        f.AdService!.ShowInterstitial();
-        f.Game.Step();
-
-        Assert.Equal("Level4", f.SceneName);
-        Assert.DoesNotContain(f.Ads.Interstitials, i => i.IsShowing);
-    }
-
-    [Theory]
-    [InlineData("Menu", "Menu")]
-    [InlineData("Restart", "Level3")]
-    [InlineData("Next", "Level4")]
-    public void A_shown_interstitial_holds_the_continuation_until_it_is_closed_and_is_destroyed_after(string pressed, string destination)
-    {
-        using var f = ScreenFixture.Start("Level3", r => r.SetInt("completedLev", 7));
-        f.Game.Step(3);
-        f.Record.SetString("pressedbutton", pressed);
-        f.TimeScale = 0f;
-
-        f.AdService!.ShowInterstitial();
-        f.Game.Step(30);
-        var ad = f.Ads.Interstitials.Single();
+        run.Take(exit);
+        run.Game.Step(30);
+        var ad = run.Ads.Interstitials.Single();
         Assert.True(ad.IsShowing);
-        Assert.Equal(("Level3", 0f), (f.SceneName, f.TimeScale));
+        Assert.Equal(("Level3", 0f, pressed), (run.Game.Scene.Name, run.TimeScale, run.Record.GetString("pressedbutton")));
 
-        f.Ads.CloseInterstitial();
-        f.Game.Step();
+        run.Ads.CloseInterstitial();
+        run.Game.Step();
 
-        Assert.Equal((destination, 1f), (f.SceneName, f.TimeScale));
+        Assert.Equal((destination, 1f), (run.Game.Scene.Name, run.TimeScale));
         Assert.True(ad.IsDestroyed);
-        Assert.Equal(pressed == "Menu", f.Banner.IsVisible);
+        Assert.Equal(destination == "Menu", run.Banner().IsVisible);
     }
 
     [Fact]
     public void An_interstitial_that_cannot_come_up_over_another_advertisement_does_not_strand_the_player()
     {
-        using var f = ScreenFixture.Start("Level3", r => r.SetInt("completedLev", 7));
-        f.Game.Step(3);
-        // The recharge advertisement is on screen when the exit is taken.
-        f.Game.CallOperation("CreateAndLoadRewardedAd");
-        f.Game.Step();
-        Assert.True(f.Ads.Rewarded.Single().IsShowing);
-        f.Record.SetString("pressedbutton", "Restart");
-        var battle = f.Game.Scene;
+        // The recharge advertisement started on the front screen is still showing when the player, with a key,
+        // goes on to replay level 3.
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("completedLev", 7), Exits.Settings);
+        s.Game.Press("BatteryRechargeButton");
+        s.Game.Step();
+        Assert.True(s.Ads.Rewarded.Single().IsShowing);
+        s.Game.TapKey(Key.Enter);
+        s.Game.Press("Level3Button");
+        s.Game.Step(3);
+        Assert.Equal("Level3", s.SceneName);
+        Assert.True(s.Ads.Interstitials.Single().IsLoaded());
 
-        f.AdService!.ShowInterstitial();
-        f.Game.Step();
+        s.Game.Press("PauseButton");
+        s.Game.Press("PauseMenu");
+        s.Game.Step();
 
-        Assert.NotSame(battle, f.Game.Scene);
-        Assert.Equal("Level3", f.SceneName);
-        Assert.False(f.Ads.Interstitials[0].IsShowing);
+        Assert.Equal("Menu", s.SceneName);
+        Assert.False(s.Ads.Interstitials.Single().IsShowing);
+        Assert.Equal(1f, s.Game.Services.Time.TimeScale);
     }
 }

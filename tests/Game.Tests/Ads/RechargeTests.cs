@@ -1,100 +1,106 @@
 using ChipClash.Game.Ads;
+using ChipClash.Game.Tests.Battery;
 using ChipClash.Game.Tests.Navigation;
-using ChipClash.Platform.Ads;
+using ChipClash.Game.Tests.Screens;
 
 namespace ChipClash.Game.Tests.Ads;
 
-/// <summary>The battery recharge by rewarded advertisement, from the garage's recharge button to the popup's OK.</summary>
+/// <summary>The battery recharge by rewarded advertisement, from the battery panel's recharge button to the popup's OK.</summary>
 public sealed class RechargeTests
 {
-    [Theory]
-    [InlineData(0, true, true)]
-    [InlineData(1, true, true)]
-    [InlineData(0, false, false)] // the advertisement loaded without the recharge button: "Recharged!" but nothing granted
-    public void An_earned_reward_recharges_only_after_the_recharge_control(int ads, bool viaButton, bool granted)
+    private static readonly DateTime Noon = new(2026, 1, 15, 12, 0, 0);
+
+    /// <summary>The front screen at noon with 30 stored at noon: the battery opens at 30 plus one live step.</summary>
+    private static ScreenGame Open(int ads) => ScreenGame.Open("Menu", r =>
     {
-        using var f = ScreenFixture.Start("Menu", r => r.SetInt("ads", ads));
-        f.Ads.AutoLoad = false;
-        f.Game.Step();
-        f.Banner.Show();
-        f.Ads.Calls.Clear();
+        r.SetInt("ads", ads);
+        r.SetFloat("Battery", 30f);
+        BatteryScreen.StoreClock(r, Noon);
+    }, Exits.Settings);
 
-        if (viaButton)
-        {
-            f.Game.Press("RechargeButton");
-            Assert.Equal((true, Script.LoadingText, false), Popup(f));
-            Assert.Equal(ads == 0, f.Banner.IsDestroyed);
-        }
-        else
-        {
-            f.Game.CallOperation("CreateAndLoadRewardedAd");
-        }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_earned_reward_recharges_the_battery_and_puts_up_a_new_banner_while_advertisements_are_on(int ads)
+    {
+        using var s = Open(ads);
+        s.Ads.AutoLoad = false;
+        var banner = s.Shared.Script.bannerView;
+        s.Ads.Calls.Clear();
 
-        Assert.Equal("rewarded.create:" + ScreenFixture.RechargeUnit, f.Ads.Calls.Find(c => c.StartsWith("rewarded.create")));
-        f.Ads.CompletePendingLoads();
-        f.Game.Step();
-        Assert.False(Popup(f).Shown);
-        Assert.True(f.Ads.Rewarded.Single().IsShowing);
+        s.Game.Press("BatteryRechargeButton");
+        Assert.Equal((true, Script.LoadingText, false), Popup(s));
+        Assert.Equal(ads == 0, banner?.IsDestroyed == true);
+        Assert.Equal(["rewarded.create:" + Exits.RechargeUnit], s.Ads.Calls.FindAll(c => c.StartsWith("rewarded.create", StringComparison.Ordinal)));
 
-        f.Ads.FinishRewarded();
-        f.Game.Step();
-        Assert.Equal(granted, f.Shared.Script.BatRechargable);
-        Assert.Equal((true, Script.RechargedText, true), Popup(f));
-        // Advertisements on: a new banner replaces the old one; off: no banner is ever touched.
+        s.Ads.CompletePendingLoads();
+        s.Game.Step();
+        Assert.False(Popup(s).Shown);
+        Assert.True(s.Ads.Rewarded.Single().IsShowing);
+
+        s.Ads.FinishRewarded();
+        s.Game.Step(2);
+        Assert.Equal(80f, s.Level(), 0.1f);
+        Assert.Equal((true, Script.RechargedText, true), Popup(s));
         if (ads == 0)
         {
-            Assert.NotSame(f.Banner, f.Shared.Script.bannerView);
-            Assert.True(f.Banner.IsDestroyed);
-            Assert.Equal((ScreenFixture.BannerUnit, false, true), (f.Shared.Script.bannerView!.AdUnitId, f.Shared.Script.bannerView.IsDestroyed, f.Shared.Script.bannerView.IsVisible));
+            var fresh = s.Shared.Script.bannerView!;
+            Assert.NotSame(banner, fresh);
+            Assert.Equal((Exits.BannerUnit, false, true), (fresh.AdUnitId, fresh.IsDestroyed, fresh.IsVisible));
         }
         else
         {
-            Assert.DoesNotContain(f.Ads.Calls, c => c.StartsWith("banner."));
-            Assert.Same(f.Banner, f.Shared.Script.bannerView);
+            Assert.DoesNotContain(s.Ads.Calls, c => c.StartsWith("banner.", StringComparison.Ordinal));
+            Assert.Null(s.Shared.Script.bannerView);
         }
 
-        f.Game.Press("RechargeOK");
-        Assert.False(Popup(f).Shown);
+        s.Game.Press("RechargeOK");
+        Assert.False(Popup(s).Shown);
     }
 
     [Fact]
     public void A_failed_load_says_why_and_leaves_the_game_without_a_banner()
     {
-        using var f = ScreenFixture.Start("Menu");
-        f.Ads.LoadsSucceed = false;
-        f.Ads.FailureMessage = "No fill";
-        f.Game.Step();
+        using var s = Open(ads: 0);
+        s.Ads.LoadsSucceed = false;
+        s.Ads.FailureMessage = "No fill";
+        var banner = s.Shared.Script.bannerView!;
 
-        f.Game.Press("RechargeButton");
-        f.Game.Step(60);
+        s.Game.Press("BatteryRechargeButton");
+        s.Game.Step(60);
 
-        Assert.Equal((true, "Failed to load ad.'No fill'", true), Popup(f));
-        Assert.Single(f.Ads.Calls, "rewarded.load");
-        Assert.False(f.Shared.Script.BatRechargable);
-        Assert.True(f.Shared.Script.bannerView!.IsDestroyed);
+        Assert.Equal((true, "Failed to load ad.'No fill'", true), Popup(s));
+        Assert.Single(s.Ads.Calls, "rewarded.load");
+        Assert.True(s.Level() < 35f);
+        Assert.True(banner.IsDestroyed);
 
-        // The garage sees a banner handle and creates none; showing a destroyed banner does nothing.
-        f.Game.CallOperation("LoadMenu");
-        f.Game.Step(2);
-        Assert.Same(f.Banner, f.Shared.Script.bannerView);
-        Assert.False(f.Banner.IsVisible);
+        // Back on the front screen later: the game keeps its banner handle and puts up none until a recharge is earned.
+        s.Game.Press("RechargeOK");
+        s.Game.Press("Play");
+        s.Game.Step();
+        Assert.Equal("Level0", s.SceneName);
+        s.Game.Press("Back");
+        s.Game.Step();
+        Assert.Equal("Menu", s.SceneName);
+        Assert.Same(banner, s.Shared.Script.bannerView);
+        Assert.False(banner.IsVisible);
+        Assert.Single(s.Ads.Banners);
     }
 
     [Fact]
     public void A_reward_skipped_before_its_end_grants_nothing()
     {
-        using var f = ScreenFixture.Start("Menu");
-        f.Game.Step();
-        f.Game.Press("RechargeButton");
-        f.Game.Step();
+        using var s = Open(ads: 0);
+        s.Game.Press("BatteryRechargeButton");
+        s.Game.Step();
 
-        f.Ads.FinishRewarded(earnReward: false);
-        f.Game.Step();
+        s.Ads.FinishRewarded(earnReward: false);
+        s.Game.Step(2);
 
-        Assert.False(f.Shared.Script.BatRechargable);
-        Assert.False(Popup(f).Shown);
+        Assert.True(s.Level() < 35f);
+        Assert.False(Popup(s).Shown);
     }
 
-    private static (bool Shown, string? Text, bool Ok) Popup(ScreenFixture f) =>
-        (f.Game.Find("RechargePopup")!.ActiveSelf, f.Game.TextOf("RechargeText"), f.Game.Find("RechargeOK")!.ActiveSelf);
+    private static (bool Shown, string? Text, bool Ok) Popup(ScreenGame s) =>
+        (s.IsShown("RechargePopup"), s.Game.TextOf("RechargeText"), s.Game.Find("RechargeOK")!.ActiveSelf);
 }

@@ -6,94 +6,67 @@ namespace ChipClash.Game.Tests.Battery;
 /// <summary>What raises the level while the screen is open: time, a recharge, a background gap, free battles.</summary>
 public sealed class RefillTests
 {
-    private const float Step = BatteryScene.LiveStep;
+    private const float Step = BatteryScreen.LiveStep;
     private static readonly DateTime Noon = new(2026, 1, 15, 12, 0, 0);
 
     [Fact]
     public void The_live_refill_adds_a_point_per_30_seconds_of_game_time_and_stops_at_full()
     {
-        using var s = BatteryScene.OpenAt(98.5f, Noon);
-        s.Step();
-        Assert.Equal(98.5f + Step, s.Level, 1e-4f);
+        using var s = BatteryScreen.OpenAt("Level0", 98.5f, Noon);
+        Assert.Equal(98.5f + Step, s.Level(), 1e-4f);
 
         s.Game.StepSeconds(30f);
-        Assert.Equal(99.5f, s.Level, 0.04f);
+        Assert.Equal(99.5f, s.Level(), 0.04f);
 
         s.Game.StepSeconds(30f);
-        var full = s.Level;
+        var full = s.Level();
         Assert.InRange(full, 100f, 100f + Step);
 
         s.Game.StepSeconds(60f);
-        Assert.Equal(full, s.Level);
+        Assert.Equal(full, s.Level());
     }
 
     [Fact]
     public void The_live_refill_runs_on_game_time_and_waits_while_the_game_is_frozen()
     {
-        using var s = BatteryScene.OpenAt(40f, Noon);
-        s.Step();
+        using var s = BatteryScreen.OpenAt("Menu", 40f, Noon);
         s.Game.Services.Time.TimeScale = 0f;
         s.Game.StepSeconds(30f);
 
-        Assert.Equal(40f + Step, s.Level, 1e-4f);
+        Assert.Equal(40f + Step, s.Level(), 1e-4f);
     }
 
+    /// <summary>The recharge button of the screen's battery panel, through the rewarded advertisement to the reward.</summary>
     [Theory]
-    [InlineData(30f, 80f + Step)]
-    [InlineData(49.9f, 99.9f + Step)]
-    [InlineData(50f, 100f)]
-    [InlineData(70f, 100f)]
+    [InlineData("Menu", 30f, 80f + Step)]
+    [InlineData("Level0", 30f, 80f + Step)]
+    [InlineData("Menu", 49.9f, 99.9f + Step)]
+    [InlineData("Level0", 50f, 100f)]
+    [InlineData("Menu", 70f, 100f)]
     // 99.99 shows 100.02 after its first live step; a recharge then leaves it alone.
-    [InlineData(99.99f, 99.99f + Step)]
-    public void An_earned_recharge_adds_50_or_fills_to_100(float stored, float expected)
+    [InlineData("Level0", 99.99f, 99.99f + Step)]
+    public void An_earned_recharge_adds_50_or_fills_to_100(string screen, float stored, float expected)
     {
-        using var s = BatteryScene.OpenAt(stored, Noon);
-        s.Step();
+        using var s = BatteryScreen.OpenAt(screen, stored, Noon);
 
-        s.Shared.Script.BatRechargable = true;
-        s.Step();
+        s.Game.Press(BatteryPanel.RechargeName);
+        s.Game.Step();
+        s.Ads.FinishRewarded();
+        s.Game.Step(2);
 
-        Assert.Equal(expected, s.Level, 1e-4f);
+        Assert.Single(s.Ads.Rewarded);
+        Assert.Equal(expected, s.Level(), 1e-4f);
         Assert.False(s.Shared.Script.BatRechargable);
     }
 
     [Fact]
     public void A_recharge_earned_before_the_screen_opened_applies_to_the_level_the_screen_opens_with()
     {
-        using var s = BatteryScene.OpenAt(90f, Noon, shared: sh => sh.Script.BatRechargable = true);
-        s.Step(2);
+        using var s = BatteryScreen.OpenAt("Menu", 90f, Noon, shared: sh => sh.Script.BatRechargable = true);
+        s.Game.Step();
 
-        Assert.Equal(100f, s.Level, 1e-4f);
+        Assert.Equal(100f, s.Level(), 1e-4f);
         Assert.False(s.Shared.Script.BatRechargable);
-    }
-
-    [Fact]
-    public void The_recharge_button_asks_the_screens_ad_service_and_the_earned_reward_adds_50()
-    {
-        using var s = BatteryScene.OpenAt(20f, Noon, stored: r => r.SetInt("ads", 1),
-            extra: scene => scene.CreateObject("AdService", tag: "Ad").AddComponent<ChipClash.Game.Ads.Script>());
-        s.Step();
-
-        s.Game.Press(BatteryPanel.RechargeName);
-        s.Step(3);
-        s.Ads.FinishRewarded();
-        s.Step(2);
-
-        Assert.Single(s.Ads.Rewarded);
-        Assert.Equal(70f, s.Level, 0.1f);
-    }
-
-    [Fact]
-    public void The_recharge_button_does_nothing_on_a_screen_without_an_ad_service()
-    {
-        using var s = BatteryScene.OpenAt(20f, Noon);
-        s.Step();
-
-        s.Game.Press(BatteryPanel.RechargeName);
-        s.Step(3);
-
-        Assert.Empty(s.Ads.Rewarded);
-        Assert.NotNull(BatteryPanel.RechargeButton(s.Panel));
     }
 
     [Theory]
@@ -111,48 +84,47 @@ public sealed class RefillTests
     [InlineData(12, 0, 0, -3595, 20f, 20f + Step)]
     public void A_background_gap_adds_a_point_per_30_seconds(int hour, int minute, int second, int gapSeconds, float stored, float expected)
     {
-        using var s = BatteryScene.OpenAt(stored, new DateTime(2026, 1, 15, hour, minute, second));
-        s.Step(2);
+        using var s = BatteryScreen.OpenAt("Level0", stored, new DateTime(2026, 1, 15, hour, minute, second));
+        s.Game.Step();
 
         s.Away(TimeSpan.FromSeconds(gapSeconds));
-        s.Step(2);
+        s.Game.Step(2);
 
-        Assert.Equal(expected, s.Level, 1e-4f);
+        Assert.Equal(expected, s.Level(), 1e-4f);
     }
 
     [Fact]
     public void A_gap_noticed_on_the_previous_screen_does_not_count_again()
     {
-        using var s = BatteryScene.OpenAt(20f, Noon, shared: sh => (sh.allTest.collective, sh.allTest.late) = (true, 3000));
-        s.Step(2);
+        using var s = BatteryScreen.OpenAt("Menu", 20f, Noon, shared: sh => (sh.allTest.collective, sh.allTest.late) = (true, 3000));
+        s.Game.Step();
 
-        Assert.Equal(20f + Step, s.Level, 1e-4f);
-        Assert.False(s.Panel.GetComponent<allTest>()!.no);
+        Assert.Equal(20f + Step, s.Level(), 1e-4f);
+        Assert.False(s.Game.Find(BatteryPanel.PanelName)!.GetComponent<allTest>()!.no);
     }
 
     [Fact]
     public void Free_battles_make_a_refilling_display_jump_to_exactly_100_from_its_first_frame()
     {
-        using var s = BatteryScene.OpenAt(40f, Noon, stored: r => r.SetInt("UnBatteries", 1));
-        s.Step();
+        using var s = BatteryScreen.OpenAt("Level0", 40f, Noon, stored: r => r.SetInt("UnBatteries", 1));
 
-        Assert.Equal(100f, s.Level);
-        Assert.Equal("100%", s.Percentage);
-        Assert.Equal(10, s.SegmentsShown);
+        Assert.Equal(100f, s.Level());
+        Assert.Equal("100%", s.Percentage());
+        Assert.Equal(10, s.SegmentsShown());
         s.Game.StepSeconds(30f);
-        Assert.Equal(100f, s.Level);
+        Assert.Equal(100f, s.Level());
     }
 
     [Fact]
     public void Free_battles_granted_while_the_screen_is_open_fill_it_on_the_next_frame()
     {
-        using var s = BatteryScene.OpenAt(40f, Noon);
+        using var s = BatteryScreen.OpenAt("Menu", 40f, Noon);
         s.Game.StepSeconds(30f);
-        Assert.Equal(41f, s.Level, 0.04f);
+        Assert.Equal(41f, s.Level(), 0.04f);
 
         s.Record.SetInt("UnBatteries", 1);
-        s.Step();
+        s.Game.Step();
 
-        Assert.Equal(100f, s.Level, 1e-4f);
+        Assert.Equal(100f, s.Level(), 1e-4f);
     }
 }

@@ -1,95 +1,93 @@
+using ChipClash.Game.Garage;
+using ChipClash.Game.Tests.Support;
+
 namespace ChipClash.Game.Tests.Garage;
 
+/// <summary>The battle shows the robot and the weapon the player chose, on the buggy (vehicle index 0).</summary>
 public sealed class CostomizationTests
 {
-    private const int Battle = 1;
+    private static readonly string[] Robots = ["Robot0", "Robot1", "Robot2", "Robot3"];
+    private static readonly string[] BuggyWeapons = ["Spear", "Saw", "Hammer"];
 
     [Theory]
-    [InlineData(0, 0, 1, 0)]
-    [InlineData(1, 3, 3, 5)]
-    [InlineData(2, 0, 3, 8)]
-    [InlineData(3, 1, 2, 10)]
-    [InlineData(4, 2, 1, 12)]
-    [InlineData(5, 0, 1, 15)]
-    [InlineData(5, 1, 1, 21)]
-    [InlineData(5, 2, 1, 24)]
-    [InlineData(5, 3, 1, 27)]
-    [InlineData(5, 1, 3, 23)]
-    [InlineData(6, 2, 2, 19)]
-    public void Exactly_the_chosen_vehicle_robot_and_weapon_are_shown_with_the_handle(int v, int colour, int step, int weapon)
+    [InlineData(0, 1, "Spear")]
+    [InlineData(1, 2, "Saw")]
+    [InlineData(2, 3, "Hammer")]
+    [InlineData(3, 2, "Saw")]
+    [InlineData(2, 1, "Spear")]
+    public void The_battle_shows_the_chosen_colour_and_weapon_in_the_robots_hand(int colour, int step, string weapon)
     {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s), ("VehicleNumber", v), ("RobotColor", colour), ($"Weapon{v + 1}", step));
-
-        Assert.Equal([v], AppearanceRig.Shown(rig.Vehicles));
-        Assert.Equal([colour], AppearanceRig.Shown(rig.Robots));
-        Assert.Equal([weapon], AppearanceRig.Shown(rig.Weapons));
-        Assert.True(rig.Handle.ActiveSelf);
-        Assert.Equal(weapon, rig.Look.WeaponNum);
-        Assert.Equal(colour, rig.Look.RobotIndex);
-    }
-
-    [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(1, 2, 4, 3)]
-    [InlineData(5, 1, 0, 21)]
-    public void A_chosen_step_outside_one_to_three_shows_the_vehicles_first_weapon(int v, int colour, int step, int weapon)
-    {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s), ("VehicleNumber", v), ("RobotColor", colour), ($"Weapon{v + 1}", step));
-
-        Assert.Equal([weapon], AppearanceRig.Shown(rig.Weapons));
-        Assert.True(rig.Handle.ActiveSelf);
-    }
-
-    [Fact]
-    public void On_a_fresh_record_the_first_vehicle_gets_its_first_weapon_whichever_component_is_created_first()
-    {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s =>
+        using var run = BattleGame.Start(record: r =>
         {
-            rig.Build(s);
-            new UpgradeRig().Build(s);
+            r.SetInt("RobotColor", colour);
+            r.SetInt("Weapon1", step);
         });
+        run.Game.Step();
 
-        Assert.Equal([0], AppearanceRig.Shown(rig.Weapons));
-        Assert.True(rig.Handle.ActiveSelf);
-        Assert.Equal(1, g.Record.GetInt("Weapon1"));
+        AssertShown(run, colour, weapon);
+        Assert.Equal(colour, run.Component<Costomization>().RobotIndex);
+        Assert.Equal(step - 1, run.Component<Costomization>().WeaponNum);
+    }
+
+    /// <summary>Whatever a damaged record holds, the battle has the buggy, one robot and a weapon in its hand.</summary>
+    [Theory]
+    [InlineData("Weapon1", 4, 0, "Spear")]
+    [InlineData("Weapon1", 99, 0, "Spear")]
+    [InlineData("Weapon1", int.MaxValue, 0, "Spear")]
+    [InlineData("Weapon1", 0, 0, "Spear")]
+    [InlineData("Weapon1", -3, 0, "Spear")]
+    [InlineData("RobotColor", 4, 0, "Spear")]
+    [InlineData("RobotColor", -1, 0, "Spear")]
+    [InlineData("RobotColor", int.MinValue, 0, "Spear")]
+    [InlineData("VehicleNumber", 7, 0, "Spear")]
+    [InlineData("VehicleNumber", -1, 0, "Spear")]
+    [InlineData("VehicleNumber", int.MaxValue, 0, "Spear")]
+    public void A_hostile_choice_reads_as_the_first_robot_colour_and_weapon(string key, int value, int colour, string weapon)
+    {
+        using var run = BattleGame.Start(record: r => r.SetInt(key, value));
+        run.Game.Step();
+
+        AssertShown(run, colour, weapon);
     }
 
     [Fact]
-    public void A_vehicle_index_out_of_range_reads_as_the_first_vehicle()
+    public void On_a_fresh_record_the_buggy_gets_its_first_weapon_and_the_choice_is_raised_to_it()
     {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s), ("VehicleNumber", 7), ("RobotColor", 1));
+        using var run = BattleGame.Start();
+        run.Game.Step();
 
-        Assert.Equal([0], AppearanceRig.Shown(rig.Vehicles));
-        Assert.Equal([1], AppearanceRig.Shown(rig.Robots));
+        AssertShown(run, 0, "Spear");
+        Assert.Equal(1, run.Record.GetInt("Weapon1"));
     }
 
     [Fact]
-    public void A_colour_out_of_range_reads_as_blue()
+    public void A_choice_changed_during_a_battle_shows_in_the_next_battle()
     {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s, sideActive: false), ("VehicleNumber", 5), ("RobotColor", 4), ("Weapon6", 2));
+        using var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("ads", 1);
+            r.SetInt("RobotColor", 1);
+            r.SetInt("Weapon1", 2);
+        });
+        run.Game.Step();
 
-        Assert.Equal([0], AppearanceRig.Shown(rig.Robots));
-        Assert.Equal([5], AppearanceRig.Shown(rig.Vehicles));
+        run.Record.SetInt("RobotColor", 3);
+        run.Record.SetInt("Weapon1", 3);
+        run.Game.Step(5);
+        AssertShown(run, 1, "Saw");
+
+        run.Game.Press("PauseButton");
+        run.Game.Press("PauseRestart");
+        run.Game.Step();
+        Assert.Equal("Level1", run.Game.Scene.Name);
+        AssertShown(run, 3, "Hammer");
     }
 
-    [Fact]
-    public void A_choice_changed_while_the_scene_runs_waits_for_the_next_scene()
+    private static void AssertShown(BattleGame run, int colour, string weapon)
     {
-        var rig = new AppearanceRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s), ("VehicleNumber", 2), ("RobotColor", 1), ("Weapon3", 2));
-
-        g.Record.SetInt("VehicleNumber", 4);
-        g.Record.SetInt("RobotColor", 3);
-        g.Record.SetInt("Weapon3", 3);
-        g.Step(5);
-
-        Assert.Equal([2], AppearanceRig.Shown(rig.Vehicles));
-        Assert.Equal([1], AppearanceRig.Shown(rig.Robots));
-        Assert.Equal([7], AppearanceRig.Shown(rig.Weapons));
+        Assert.True(run.IsShown("PlayerVehicle"));
+        Assert.Equal([Robots[colour]], Robots.Where(run.IsShown));
+        Assert.Equal([weapon], BuggyWeapons.Where(run.IsShown));
+        Assert.True(run.IsShown("Handle"));
     }
 }

@@ -1,35 +1,72 @@
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Physics;
 
 namespace ChipClash.Game.Tests.Garage;
 
+/// <summary>The levels bought in the shop, turned into what the battle drives with: motors, springs, tyres and the weapon's strength.</summary>
 public sealed class UpgradeTests
 {
-    private const int Battle = 1;
+    private static readonly VehicleTuning Buggy = TuningTables.Default.Vehicles[0];
 
     [Fact]
-    public void A_fresh_record_is_raised_to_level_one_and_vehicle_zero_drives_on_the_first_entries()
+    public void A_fresh_record_is_raised_to_level_one_and_the_buggy_drives_on_the_first_entries()
     {
-        var rig = new UpgradeRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s));
+        using var run = BattleGame.Start();
 
         var raised = new[] { "v{0}e", "v{0}b", "v{0}t", "Wep{0}_1", "Weapon{0}" }
             .SelectMany(pattern => Enumerable.Range(1, 7).Select(n => string.Format(pattern, n)));
-        Assert.All(raised, key => Assert.Equal(1, g.Record.GetInt(key)));
+        Assert.All(raised, key => Assert.Equal(1, run.Record.GetInt(key)));
         var later = Enumerable.Range(1, 7).SelectMany(n => new[] { $"Wep{n}_2", $"Wep{n}_3" });
-        Assert.All(later, key => Assert.False(g.Record.HasKey(key)));
+        Assert.All(later, key => Assert.False(run.Record.HasKey(key)));
 
-        var tables = TuningTables.Default.Vehicles[0];
-        var drive = g.Shared.VehicleControll;
-        Assert.Equal(tables.Speed[0], drive.speedf);
-        Assert.Equal(-tables.Speed[0], drive.speedb);
-        Assert.Equal(tables.Torque[0], drive.torf);
-        Assert.Equal(tables.Torque[0], drive.torb);
-        Assert.Equal(tables.Suspension[0], drive.suspensn);
-        Assert.Equal(tables.Tyre[0], rig.Materials[0].Friction);
+        var drive = run.Shared.VehicleControll;
+        Assert.Equal((Buggy.Speed[0], -Buggy.Speed[0], Buggy.Torque[0], Buggy.Torque[0], Buggy.Suspension[0]),
+            (drive.speedf, drive.speedb, drive.torf, drive.torb, drive.suspensn));
 
-        g.Step();
-        Assert.Equal(TuningTables.Default.WeaponStrength[0], g.Record.GetFloat("wl"));
+        run.Game.Step();
+        AssertWheels(run, 1, 1, 1);
+        Assert.Equal(TuningTables.Default.WeaponStrength[0], run.Record.GetFloat("wl"));
+        Assert.Equal(TuningTables.Default.WeaponStrength[0], run.Shared.GameManager.weaponLevel);
+    }
+
+    /// <summary>The bought levels reach the buggy's own wheel joints and tyres: the motors when driving, the springs and the grip at once.</summary>
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(5, 3, 4)]
+    [InlineData(8, 5, 5)]
+    [InlineData(2, 4, 2)]
+    public void The_bought_levels_reach_the_buggys_motors_springs_and_tyres(int engine, int suspension, int tyre)
+    {
+        using var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("v1e", engine);
+            r.SetInt("v1b", suspension);
+            r.SetInt("v1t", tyre);
+        });
+        run.Game.Step();
+
+        AssertWheels(run, engine, suspension, tyre);
+    }
+
+    [Fact]
+    public void A_higher_engine_level_drives_the_buggy_further_in_the_same_time()
+    {
+        float Distance(int engine)
+        {
+            using var run = BattleGame.Start(record: r => r.SetInt("v1e", engine), setup: BattleGame.Flat());
+            var body = run.Component<Rigidbody>("PlayerVehicle");
+            run.Game.StepSeconds(1f);
+            var start = body.Position.X;
+            run.Game.HoldKey(Key.Right).StepSeconds(2f);
+            return body.Position.X - start;
+        }
+
+        var slow = Distance(1);
+        var fast = Distance(8);
+        Assert.True(fast > slow * 1.1f, $"engine level 8 drove {fast} m, level 1 {slow} m");
     }
 
     [Theory]
@@ -40,31 +77,30 @@ public sealed class UpgradeTests
     [InlineData(4, 9, 1, 3, "Vehicle5")]
     [InlineData(5, 9, 4, 2, "VehicleControll")]
     [InlineData(6, 5, 3, 5, "Vehicle7")]
-    public void The_selected_vehicle_writes_its_own_tables_at_its_levels_into_its_drive_class(int v, int engine, int susp, int tyre, string driveClass)
+    public void The_selected_vehicle_writes_its_own_tables_at_its_levels_into_its_drive_class(int v, int engine, int suspension, int tyre, string driveClass)
     {
-        var rig = new UpgradeRig();
         var n = v + 1;
-        using var g = GarageScene.Create(Battle, s => rig.Build(s, MarkerTables.Apply),
-            ("VehicleNumber", v), ($"v{n}e", engine), ($"v{n}b", susp), ($"v{n}t", tyre));
-
-        var classes = DriveClasses(g.Shared);
-        var drive = classes[driveClass];
-        Assert.Equal(MarkerTables.Speed(v, engine), drive.speedf);
-        Assert.Equal(-drive.speedf, drive.speedb);
-        Assert.Equal(MarkerTables.Torque(v, engine), drive.torf);
-        Assert.Equal(drive.torf, drive.torb);
-        var frequency = v == 6 ? g.Shared.vehicle7Suspension.suspensn : drive.suspensn;
-        Assert.Equal(MarkerTables.Suspension(v, susp), frequency);
-        if (v == 6) Assert.Equal(0f, drive.suspensn);
-        else Assert.Equal(0f, g.Shared.vehicle7Suspension.suspensn);
-        Assert.All(classes.Where(c => c.Key != driveClass), c => Assert.Equal(0f, c.Value.speedf));
-
-        for (var i = 0; i < 7; i++)
+        using var run = BattleGame.Start(record: r =>
         {
-            Assert.Equal(i == v ? MarkerTables.Tyre(v, tyre) : 0.4f, rig.Materials[i].Friction);
-        }
+            r.SetInt("VehicleNumber", v);
+            r.SetInt($"v{n}e", engine);
+            r.SetInt($"v{n}b", suspension);
+            r.SetInt($"v{n}t", tyre);
+        });
+
+        var tables = TuningTables.Default.Vehicles[v];
+        var classes = DriveClasses(run.Shared);
+        var drive = classes[driveClass];
+        Assert.Equal((tables.Speed[engine - 1], -tables.Speed[engine - 1]), (drive.speedf, drive.speedb));
+        Assert.Equal((tables.Torque[engine - 1], tables.Torque[engine - 1]), (drive.torf, drive.torb));
+        // Vehicle index 6's springs belong to a component of their own.
+        var frequency = v == 6 ? run.Shared.vehicle7Suspension.suspensn : drive.suspensn;
+        Assert.Equal(tables.Suspension[suspension - 1], frequency);
+        Assert.Equal(0f, v == 6 ? drive.suspensn : run.Shared.vehicle7Suspension.suspensn);
+        Assert.All(classes.Where(c => c.Key != driveClass), c => Assert.Equal(0f, c.Value.speedf));
     }
 
+    /// <summary>"wl" index by vehicle, chosen step and its level: the weapon rank of the step at that level, minus one.</summary>
     [Theory]
     [InlineData(0, 1, 1, 0)]
     [InlineData(0, 2, 2, 4)]
@@ -90,126 +126,93 @@ public sealed class UpgradeTests
     public void The_weapon_strength_is_the_entry_of_the_chosen_steps_weapon_rank(int v, int step, int level, int index)
     {
         var n = v + 1;
-        using var g = GarageScene.Create(Battle, s => new UpgradeRig().Build(s, MarkerTables.Apply),
-            ("VehicleNumber", v), ($"Weapon{n}", step), ($"Wep{n}_{step}", level));
+        using var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("VehicleNumber", v);
+            r.SetInt($"Weapon{n}", step);
+            r.SetInt($"Wep{n}_{step}", level);
+        });
+        run.Game.Step(2);
 
-        g.Step();
-
-        Assert.Equal(MarkerTables.Weapon(index), g.Record.GetFloat("wl"));
+        Assert.Equal(TuningTables.Default.WeaponStrength[index], run.Record.GetFloat("wl"));
+        Assert.Equal(TuningTables.Default.WeaponStrength[index], run.Shared.GameManager.weaponLevel);
     }
 
     [Fact]
-    public void A_chosen_slot_outside_one_to_three_reads_as_none_and_is_raised_to_the_first()
+    public void Levels_bought_during_a_battle_reach_the_tyres_and_weapon_within_frames_but_the_motors_only_in_the_next_battle()
     {
-        using var g = GarageScene.Create(Battle, s => new UpgradeRig().Build(s), ("Weapon1", 4));
-        using var first = GarageScene.Create(Battle, s => new UpgradeRig().Build(s), ("Weapon1", 1));
+        using var run = BattleGame.Start(record: r => r.SetInt("ads", 1));
+        run.Game.Step();
 
-        g.Step(3);
-        first.Step(3);
+        run.Record.SetInt("v1t", 3);
+        run.Record.SetInt("v1e", 5);
+        run.Record.SetInt("Wep1_1", 3);
+        run.Game.Step(2);
 
-        Assert.Equal(1, g.Record.GetInt("Weapon1"));
-        Assert.Equal(first.Record.GetFloat("wl"), g.Record.GetFloat("wl"));
+        AssertTyres(run, Buggy.Tyre[2]);
+        Assert.Equal(TuningTables.Default.WeaponStrength[2], run.Record.GetFloat("wl"));
+        run.Game.HoldKey(Key.Right).Step(2);
+        AssertMotors(run, Buggy.Speed[0], Buggy.Torque[0]);
+        run.Game.ReleaseKey(Key.Right);
+
+        run.Game.Press("PauseButton");
+        run.Game.Press("PauseRestart");
+        run.Game.HoldKey(Key.Right).Step(2);
+        AssertMotors(run, Buggy.Speed[4], Buggy.Torque[4]);
     }
 
-    [Fact]
-    public void Levels_bought_after_creation_reach_the_tyre_and_weapon_within_frames_but_the_drive_values_only_at_the_next_creation()
-    {
-        var rig = new UpgradeRig();
-        using var g = GarageScene.Create(GarageScene.GarageLevel, s => rig.Build(s, MarkerTables.Apply));
-        g.Step();
-
-        g.Record.SetInt("v1t", 3);
-        g.Record.SetInt("v1e", 5);
-        g.Record.SetInt("Wep1_1", 3);
-        g.Step(2);
-
-        Assert.Equal(MarkerTables.Tyre(0, 3), rig.Materials[0].Friction);
-        Assert.Equal(MarkerTables.Weapon(2), g.Record.GetFloat("wl"));
-        Assert.Equal(MarkerTables.Speed(0, 1), g.Shared.VehicleControll.speedf);
-
-        g.Record.SetInt("VehicleNumber", 3);
-        g.Record.SetInt("v4t", 2);
-        g.Step(2);
-
-        Assert.Equal(MarkerTables.Tyre(3, 2), rig.Materials[3].Friction);
-        Assert.Equal(MarkerTables.Weapon(11), g.Record.GetFloat("wl"));
-        Assert.Equal(0f, g.Shared.Vehicle.speedf);
-    }
-
+    /// <summary>A damaged record's levels read within their range: beyond the maximum as the maximum, below 1 raised to 1.</summary>
     [Theory]
-    [InlineData(3, 10, 5, 5, 1f, 1f, 1f, "10/10", "5/5", "5/5")]
-    [InlineData(5, 9, 4, 2, 1f, 1f, 0.4f, "9/9", "4/4", "2/5")]
-    [InlineData(0, 3, 1, 1, 0.375f, 0.2f, 0.2f, "3/8", "1/5", "1/5")]
-    [InlineData(6, 2, 3, 4, 0.4f, 0.6f, 0.8f, "2/5", "3/5", "4/5")]
-    public void The_garage_shows_the_selected_vehicles_levels_over_its_maxima(int v, int engine, int susp, int tyre,
-        float engineFill, float suspFill, float tyreFill, string engineText, string suspText, string tyreText)
+    [InlineData(99, 99, 99, 8, 5, 5, 8)]
+    [InlineData(int.MaxValue, 6, 9, 8, 5, 5, 8)]
+    [InlineData(-4, 0, int.MinValue, 1, 1, 1, 5)]
+    public void Hostile_levels_drive_on_the_nearest_levels_of_the_tables(int stored, int suspension, int tyre, int engineRead,
+        int suspensionRead, int tyreRead, int strengthIndex)
     {
-        var rig = new UpgradeRig();
-        var n = v + 1;
-        using var g = GarageScene.Create(GarageScene.GarageLevel, s => rig.Build(s),
-            ("VehicleNumber", v), ($"v{n}e", engine), ($"v{n}b", susp), ($"v{n}t", tyre));
+        // The same hostile value stands for the engine level and the level of the chosen weapon step 3.
+        using var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("v1e", stored);
+            r.SetInt("v1b", suspension);
+            r.SetInt("v1t", tyre);
+            r.SetInt("Weapon1", 3);
+            r.SetInt("Wep1_3", stored);
+        });
+        run.Game.Step();
 
-        g.Step();
-
-        Assert.Equal(new[] { engineFill, suspFill, tyreFill }, rig.LevelBars.Select(b => b.FillAmount));
-        Assert.Equal(new[] { engineText, suspText, tyreText }, rig.LevelTexts.Select(t => t.Value));
+        AssertWheels(run, engineRead, suspensionRead, tyreRead);
+        Assert.Equal(TuningTables.Default.WeaponStrength[strengthIndex], run.Record.GetFloat("wl"));
     }
 
-    [Fact]
-    public void The_garage_fills_the_weapon_bars_and_enables_only_the_bought_steps()
+    /// <summary>Drives forward for a frame and checks both wheel joints and both tyres.</summary>
+    private static void AssertWheels(BattleGame run, int engine, int suspension, int tyre)
     {
-        var rig = new UpgradeRig();
-        using var g = GarageScene.Create(GarageScene.GarageLevel, s => rig.Build(s),
-            ("VehicleNumber", 2), ("Wep3_1", 3), ("Wep3_3", 2));
+        var joints = Joints(run);
+        Assert.Equal(2, joints.Count);
+        Assert.All(joints, j => Assert.Equal(Buggy.Suspension[suspension - 1], j.Suspension.Frequency));
+        AssertTyres(run, Buggy.Tyre[tyre - 1]);
 
-        g.Step();
-        Assert.Equal(new[] { 1f, 0f, 2f / 3f }, rig.WeaponBars.Select(b => b.FillAmount));
-        Assert.Equal(new[] { true, false, true }, rig.WeaponButtons.Select(b => b.Interactable));
-
-        g.Record.SetInt("Wep3_2", 1);
-        g.Step();
-        Assert.Equal(new[] { 1f, 1f / 3f, 2f / 3f }, rig.WeaponBars.Select(b => b.FillAmount));
-        Assert.True(rig.WeaponButtons[1].Interactable);
+        run.Game.HoldKey(Key.Right).Step(2);
+        AssertMotors(run, Buggy.Speed[engine - 1], Buggy.Torque[engine - 1]);
+        run.Game.ReleaseKey(Key.Right).Step();
     }
 
-    [Fact]
-    public void A_battle_scene_leaves_the_garage_display_alone()
+    private static void AssertMotors(BattleGame run, float speed, float torque) =>
+        Assert.All(Joints(run), j =>
+        {
+            Assert.True(j.UseMotor);
+            // A negative motor speed turns the wheels clockwise, which drives toward the enemy.
+            Assert.Equal(new JointMotor(-speed, torque), j.Motor);
+        });
+
+    private static List<WheelJoint> Joints(BattleGame run) => [.. run.Object("PlayerVehicle").Components.OfType<WheelJoint>()];
+
+    private static void AssertTyres(BattleGame run, float friction)
     {
-        var rig = new UpgradeRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s), ("v1e", 3), ("Wep1_1", 2));
-
-        g.Step(3);
-
-        Assert.All(rig.WeaponBars.Concat(rig.LevelBars), b => Assert.Equal(UpgradeRig.UntouchedFill, b.FillAmount));
-        Assert.All(rig.LevelTexts, t => Assert.Equal(UpgradeRig.UntouchedText, t.Value));
-        Assert.All(rig.WeaponButtons, b => Assert.True(b.Interactable));
-        Assert.Equal(TuningTables.Default.WeaponStrength[1], g.Record.GetFloat("wl"));
-    }
-
-    [Fact]
-    public void Levels_beyond_the_tables_in_a_damaged_record_use_the_last_entries()
-    {
-        var rig = new UpgradeRig();
-        using var g = GarageScene.Create(Battle, s => rig.Build(s, MarkerTables.Apply),
-            ("VehicleNumber", 6), ("v7e", 12), ("v7b", 9), ("v7t", 8), ("Weapon7", 3), ("Wep7_3", 9));
-
-        g.Step();
-
-        Assert.Equal(MarkerTables.Speed(6, 5), g.Shared.Vehicle7.speedf);
-        Assert.Equal(MarkerTables.Suspension(6, 5), g.Shared.vehicle7Suspension.suspensn);
-        Assert.Equal(MarkerTables.Tyre(6, 5), rig.Materials[6].Friction);
-        Assert.Equal(MarkerTables.Weapon(33), g.Record.GetFloat("wl"));
-    }
-
-    [Fact]
-    public void A_scene_table_too_short_for_the_vehicles_engine_levels_stops_the_scene_with_the_table_named()
-    {
-        var error = Assert.Throws<ContentException>(() => GarageScene.Create(Battle,
-            s => new UpgradeRig().Build(s, u => u.V4Speed = [.. u.V4Speed.Take(9)])));
-
-        Assert.Equal("V4Speed", error.Table);
-        Assert.Contains("Upgrade on \"Tuning\"", error.Message);
-        Assert.Contains("has 9 entries but needs at least 10", error.Message);
+        foreach (var wheel in new[] { "PlayerWheelBack", "PlayerWheelFront" })
+        {
+            Assert.Equal(friction, run.Component<CircleCollider>(wheel).Material!.Friction);
+        }
     }
 
     private static Dictionary<string, DriveClassShared> DriveClasses(SharedState s) => new()

@@ -136,8 +136,7 @@ public sealed class LevelStripTests
     public void Esc_goes_back_to_the_front_screen()
     {
         using var s = ScreenGame.Open("Level0");
-        s.Game.Scene.BackAction!();
-        s.Game.Step();
+        s.Game.TapKey(Platform.Input.Key.Escape);
         Assert.Equal("Menu", s.SceneName);
     }
 

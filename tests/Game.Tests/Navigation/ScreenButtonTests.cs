@@ -1,84 +1,93 @@
+using ChipClash.Game.Tests.Screens;
+
 namespace ChipClash.Game.Tests.Navigation;
 
-/// <summary>The level buttons, the screen buttons and the edition, on the level select and the garage.</summary>
+/// <summary>The level buttons and the screen buttons of the front screen and the level select, clicked as the player clicks them.</summary>
 public sealed class ScreenButtonTests
 {
+    /// <summary>
+    /// A record whose stored clock is the screens' now (noon on the 15th), so the battery opens at what is stored plus
+    /// one live step; the rate panel dismissed, the strip at <paramref name="scroll"/>.
+    /// </summary>
+    private static Action<Platform.Storage.MemoryRecord> Record(float battery, int completed = 31, float scroll = 0f) => r =>
+    {
+        r.SetInt("completedLev", completed);
+        r.SetInt("RateNote", 1);
+        r.SetFloat("stopPos", scroll);
+        r.SetFloat("Battery", battery);
+        r.SetInt("Day", 15);
+        r.SetInt("Hour", 12);
+    };
+
+    /// <summary>The strip scrolled so that level <paramref name="level"/>'s button is in view.</summary>
+    private static float ScrollTo(int level) => (level - 1) / 29f;
+
     [Fact]
     public void Every_level_button_starts_its_own_level()
     {
         for (var level = 1; level <= 30; level++)
         {
-            using var f = ScreenFixture.Start("Level0", r => r.SetFloat("Battery", 10f));
-            f.Game.Step();
-            f.Game.CallOperation("Level" + level);
-            f.Game.Step();
-            Assert.Equal("Level" + level, f.SceneName);
+            using var s = ScreenGame.Open("Level0", Record(100f, scroll: ScrollTo(level)));
+            s.Game.Press($"Level{level}Button");
+            s.Game.Step();
+            Assert.Equal("Level" + level, s.SceneName);
         }
     }
 
     [Theory]
-    [InlineData(9.99f, false)]
-    [InlineData(float.NaN, true)]
-    [InlineData(-5f, false)]
+    // The display adds its first live step (0.03) when the screen opens.
+    [InlineData(9.9f, false)]
+    [InlineData(9.97f, true)]
     [InlineData(10f, true)]
+    [InlineData(float.NaN, false)]
+    [InlineData(-5f, false)]
+    [InlineData(float.MaxValue, true)]
     public void A_level_button_needs_a_battery_of_10(float battery, bool starts)
     {
-        using var f = ScreenFixture.Start("Level0", r => r.SetFloat("Battery", battery));
-        f.Game.Step();
-        f.Game.CallOperation("Level12");
-        f.Game.Step();
-        Assert.Equal(starts ? "Level12" : "Level0", f.SceneName);
-        Assert.Equal(!starts, f.NoticeShown);
+        using var s = ScreenGame.Open("Level0", Record(battery, completed: 12, scroll: ScrollTo(12)));
+        s.Game.Press("Level12Button");
+        s.Game.Step();
+
+        Assert.Equal(starts ? "Level12" : "Level0", s.SceneName);
+        Assert.Equal(!starts, s.IsShown("BatteryLow"));
     }
 
     [Fact]
     public void A_level_button_reads_the_battery_the_screen_has_refilled_since_it_opened()
     {
-        using var f = ScreenFixture.Start("Level0", r => r.SetFloat("Battery", 9.98f));
-        f.Game.Step();
-        f.Game.CallOperation("Level5");
-        f.Game.Step();
-        Assert.True(f.NoticeShown);
+        using var s = ScreenGame.Open("Level0", Record(9.9f, completed: 5));
+        s.Game.Press("Level5Button");
+        Assert.True(s.IsShown("BatteryLow"));
+        s.Game.Press("BatteryLowClose");
 
-        // The battery display writes its level every frame.
-        f.Record.SetFloat("Battery", 10.01f);
-        f.Game.CallOperation("Level5");
-        f.Game.Step();
-        Assert.Equal("Level5", f.SceneName);
+        // The live refill passes 10 after three more seconds on the screen.
+        s.Game.StepSeconds(3.5f);
+        s.Game.Press("Level5Button");
+        s.Game.Step();
+        Assert.Equal("Level5", s.SceneName);
     }
 
     [Theory]
-    [InlineData("LevelMenu", 0, "Level0", false)]
-    [InlineData("LoadReward", 0, "Reward", false)]
-    [InlineData("LoadMenu", 0, "Menu", true)]
-    [InlineData("LoadMenu", 1, "Menu", false)]
-    public void Screen_buttons_need_no_battery_and_unfreeze(string operation, int ads, string destination, bool bannerShown)
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_front_and_level_select_screens_lead_to_each_other_with_no_battery_and_keep_the_one_banner(int ads, bool banner)
     {
-        using var f = ScreenFixture.Start("Level6", r =>
+        using var s = ScreenGame.Open("Menu", r =>
         {
-            r.SetFloat("Battery", 0f);
+            Record(0f)(r);
             r.SetInt("ads", ads);
         });
-        f.Game.Step();
-        Assert.False(f.Leave(operation));
-        Assert.Equal(destination, f.SceneName);
-        Assert.Equal(1f, f.TimeScale);
-        Assert.Equal(bannerShown, f.Banner.IsVisible);
-    }
+        var first = s.Shared.Script.bannerView;
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_premium_edition_removes_advertisements_and_battery_costs_for_good(bool primium)
-    {
-        // A replay, which would prepare an interstitial in the free edition.
-        using var f = ScreenFixture.Start("Level3", r => r.SetInt("completedLev", 7), primium: primium);
-        var expected = primium ? 1 : 0;
-        Assert.Equal((expected, expected, expected), (f.Record.GetInt("ads"), f.Record.GetInt("primium"), f.Record.GetInt("UnBatteries")));
-        f.Game.Step(3);
-        Assert.Equal(!primium, f.Ads.Calls.Contains("interstitial.create:" + ScreenFixture.InterstitialUnit));
+        s.Game.Press("Play");
+        s.Game.Step();
+        Assert.Equal("Level0", s.SceneName);
+        s.Game.Press("Back");
+        s.Game.Step();
 
-        Assert.Equal(!primium, f.Leave("Restart"));
-        Assert.Equal("Level3", f.SceneName);
+        Assert.Equal("Menu", s.SceneName);
+        Assert.Equal(banner, s.Shared.Script.bannerView?.IsVisible == true);
+        Assert.Same(first, s.Shared.Script.bannerView);
+        Assert.Equal(banner ? 1 : 0, s.Ads.Banners.Count);
     }
 }

@@ -10,40 +10,54 @@ namespace ChipClash.Game.Tests.Screens;
 /// <summary>One of the game's own side screens, run headless on a record the test fills in, with a browser that only notes what it was asked to open.</summary>
 internal sealed class ScreenGame : IDisposable
 {
-    private ScreenGame(HeadlessGame game, MemoryRecord record, WebPageOpener web, ScriptedAdService ads)
+    private ScreenGame(HeadlessGame game, MemoryRecord record, WebPageOpener web, ScriptedAdService ads, FakeClock clock)
     {
         Game = game;
         Record = record;
         Web = web;
         Ads = ads;
+        Clock = clock;
     }
 
     public HeadlessGame Game { get; }
     public MemoryRecord Record { get; }
     public WebPageOpener Web { get; }
     public ScriptedAdService Ads { get; }
+
+    /// <summary>The local clock the screens read; it stands still unless the test moves it.</summary>
+    public FakeClock Clock { get; }
+
     public SharedState Shared => Game.SharedAs<SharedState>();
     public string SceneName => Game.Services.Scenes.ActiveName;
 
     /// <summary>Opens the scene and runs its first frame (every component has started).</summary>
-    public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null)
+    /// <param name="scene">the scene to open</param>
+    /// <param name="fill">values in the record before the scene is built</param>
+    /// <param name="settings">build settings (edition, ad units, store pages); the game's own by default</param>
+    /// <param name="clock">the local clock; 15 January 2026, 12:00:00 by default</param>
+    /// <param name="shared">values in the shared state before the scene is built (what earlier scenes left)</param>
+    public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null, FakeClock? clock = null,
+        Action<SharedState>? shared = null)
     {
         var record = new MemoryRecord();
         fill?.Invoke(record);
+        var state = new SharedState();
+        shared?.Invoke(state);
         var build = settings ?? ChipClashGame.Settings;
         var web = new WebPageOpener(build, static _ => { });
         var ads = new ScriptedAdService();
-        var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions
+        var time = clock ?? new FakeClock();
+        var game = HeadlessGame.Create(ChipClashGame.Define(shared: () => state), new HostOptions
         {
             Scene = scene,
             Record = record,
-            Clock = new FakeClock(),
+            Clock = time,
             Ads = ads,
             Web = web,
             Settings = build,
         });
         game.Step();
-        return new ScreenGame(game, record, web, ads);
+        return new ScreenGame(game, record, web, ads, time);
     }
 
     /// <summary>Leaves for another scene the way a button does, and runs that scene's first frame.</summary>

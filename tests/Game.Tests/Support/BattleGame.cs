@@ -38,14 +38,16 @@ internal sealed class BattleGame : IDisposable
     /// <param name="setup">what battles are built from; the shipped levels by default</param>
     /// <param name="settings">build settings (edition, ad units); the game's own by default</param>
     /// <param name="store">the record itself, for a test that plays several battles on one record</param>
+    /// <param name="ads">the advertising service, for a test that prepares what earlier screens left in it (a banner)</param>
     public static BattleGame Start(int level = 1, Action<MemoryRecord>? record = null, Action<SharedState>? shared = null,
-        Func<int, BattleSetup>? setup = null, int seed = 1, BuildSettings? settings = null, FakeClock? clock = null, MemoryRecord? store = null)
+        Func<int, BattleSetup>? setup = null, int seed = 1, BuildSettings? settings = null, FakeClock? clock = null, MemoryRecord? store = null,
+        ScriptedAdService? ads = null)
     {
         var memory = store ?? new MemoryRecord();
         record?.Invoke(memory);
         var state = new SharedState();
         shared?.Invoke(state);
-        var ads = new ScriptedAdService();
+        ads ??= new ScriptedAdService();
         var definition = ChipClashGame.Define(SceneNames.Level(level), () => state, setup);
         var game = HeadlessGame.Create(definition, new HostOptions
         {

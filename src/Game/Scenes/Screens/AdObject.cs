@@ -33,6 +33,9 @@ public static class AdObject
         return ad;
     }
 
-    /// <summary>Makes <paramref name="button"/> the recharge control: it opens the popup first, then loads the advertisement.</summary>
+    /// <summary>
+    /// Makes <paramref name="button"/> the recharge control. One press opens the popup and marks the reward first, then
+    /// loads the advertisement, so that no event of the new advertisement comes before them.
+    /// </summary>
     public static Button BindRecharge(Button button, Script ad) => button.OnClick(ad.BatteryRecharge).OnClick(ad.CreateAndLoadRewardedAd);
 }

@@ -1,6 +1,4 @@
-using ChipClash.Game.State;
 using System.Numerics;
-using ChipClash.Game.Ads;
 using ChipClash.Game.Battery;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -11,9 +9,8 @@ namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
 /// The battery display of the level select and the front screens: a panel with the battery icon, the gauge, its ten
-/// segments, the percentage, the waiting time and a recharge button, carrying the battery and its clock. The recharge
-/// button asks the screen's ad service (the object tagged "Ad") for the recharge advertisement; on a screen without
-/// one it does nothing.
+/// segments, the percentage, the waiting time and a recharge button, carrying the battery and its clock. The screen
+/// binds the recharge button to its ad service (<see cref="AdObject.BindRecharge"/>), which it builds last.
 /// </summary>
 public static class BatteryPanel
 {
@@ -55,7 +52,7 @@ public static class BatteryPanel
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.RaycastTarget = false;
 
-        var segments = new GameObject?[Segments];
+        var segments = new GameObject[Segments];
         var firstX = GaugeAt.X - (Segments - 1) * (SegmentSize.X + SegmentGap) / 2f;
         for (var k = 0; k < Segments; k++)
         {
@@ -74,8 +71,7 @@ public static class BatteryPanel
         var waiting = Ui.Label(root, WaitingTimeName, "", new Vector2(-20f, -48f), 30f, width: Size.X - 30f);
         waiting.Color = Warning;
 
-        Ui.Button(root, RechargeName, "+", new Vector2(297f, 0f), new Vector2(74f, 74f), color: Charge, fontSize: 60f)
-            .OnClick(() => Recharge(root));
+        Ui.Button(root, RechargeName, "+", new Vector2(297f, 0f), new Vector2(74f, 74f), color: Charge, fontSize: 60f);
 
         var battery = root.AddComponent<BatteryDisplay>();
         battery.mask = gauge;
@@ -90,12 +86,4 @@ public static class BatteryPanel
     public static Button RechargeButton(GameObject panel) =>
         panel.FindChild(RechargeName)?.GetComponent<Button>()
         ?? throw new ArgumentException($"\"{panel.Name}\" is not a battery panel.", nameof(panel));
-
-    /// <summary>One press: the popup and the reward's mark first, so that no event of the new advertisement comes before them.</summary>
-    private static void Recharge(GameObject panel)
-    {
-        if (panel.Scene.FindWithTag(Tags.Ad)?.GetComponent<Script>() is not { } ads) return;
-        ads.BatteryRecharge();
-        ads.CreateAndLoadRewardedAd();
-    }
 }

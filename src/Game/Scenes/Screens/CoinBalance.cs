@@ -7,7 +7,7 @@ namespace ChipClash.Game.Scenes.Screens;
 /// <summary>Shows the coin balance ("Coin") in the "n0" form, re-reading it every frame so a payout shows at once.</summary>
 public sealed class CoinBalance : GameBehaviour
 {
-    public Text? coin;
+    public Text coin = null!;
 
-    protected override void Update() => coin?.SetNumber(Record.Get(RecordKeys.Coin));
+    protected override void Update() => coin.SetNumber(Record.Get(RecordKeys.Coin));
 }
