@@ -71,7 +71,12 @@ internal sealed class ContactTracker
 
     private static ContactEvent Describe(ContactPhase phase, in ContactPair pair, Contact contact, bool swapped)
     {
-        if (pair.IsTrigger) return new ContactEvent(phase, true, pair.A, pair.B, pair.A.AttachedRigidbody, pair.B.AttachedRigidbody, default, default, default, default);
+        if (pair.IsTrigger)
+        {
+            return new ContactEvent(phase, true, pair.A, pair.B, pair.A.AttachedRigidbody, pair.B.AttachedRigidbody, default, default, default, default,
+                pair.A.Life, pair.B.Life);
+        }
+
 
         contact.GetWorldManifold(out var normal, out var points);
         var point = points[0].ToNumerics();
@@ -88,6 +93,8 @@ internal sealed class ContactTracker
             point,
             aToB,
             pair.A.StepStartVelocityAt(point),
-            pair.B.StepStartVelocityAt(point));
+            pair.B.StepStartVelocityAt(point),
+            pair.A.Life,
+            pair.B.Life);
     }
 }

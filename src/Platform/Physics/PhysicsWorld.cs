@@ -159,6 +159,30 @@ public sealed class PhysicsWorld
         RemoveBody(body);
     }
 
+    /// <summary>Takes a parked template copy's body out of the world, keeping its fixtures for its next life.</summary>
+    internal void ParkRigidbody(Rigidbody rigidbody, Body body)
+    {
+        _rigidbodies.Remove(rigidbody);
+        RemoveBody(body);
+    }
+
+    internal void ReadmitRigidbody(Rigidbody rigidbody, Body body, bool enabled)
+    {
+        Readmit(body, enabled);
+        _rigidbodies.Add(rigidbody);
+    }
+
+    /// <summary>
+    /// Puts a body taken out of the world back in. It is enabled while outside, so that its broad-phase proxies are
+    /// made once, by the world, and disabled after if it should be.
+    /// </summary>
+    internal void Readmit(Body body, bool enabled)
+    {
+        body.Enabled = true;
+        _world.Add(body);
+        body.Enabled = enabled;
+    }
+
     internal void AddJoint(Joint joint) => _world.Add(joint);
 
     internal void RemoveJoint(Joint joint)
