@@ -9,7 +9,11 @@ public sealed record BenchmarkResult(
     double AllocBytesPerFrame,
     int GcCount,
     double SceneLoadMs,
-    int SceneReloads)
+    int SceneReloads,
+    double FrameMicrosecondsP50,
+    double FrameMicrosecondsP99,
+    double MeasuredWallSeconds,
+    double MeasuredGameSeconds)
 {
     /// <summary>The result as "key: value" lines.</summary>
     public IEnumerable<string> Lines()
@@ -18,9 +22,13 @@ public sealed record BenchmarkResult(
         yield return $"scene: {Scene}";
         yield return string.Create(c, $"realtime_factor: {RealtimeFactor:F1}");
         yield return string.Create(c, $"physics_only_factor: {PhysicsOnlyFactor:F1}");
+        yield return string.Create(c, $"frame_us_p50: {FrameMicrosecondsP50:F1}");
+        yield return string.Create(c, $"frame_us_p99: {FrameMicrosecondsP99:F1}");
         yield return string.Create(c, $"alloc_bytes_per_frame: {AllocBytesPerFrame:F1}");
         yield return string.Create(c, $"gc_count: {GcCount}");
         yield return string.Create(c, $"scene_load_ms: {SceneLoadMs:F2}");
         yield return string.Create(c, $"scene_reloads: {SceneReloads}");
+        yield return string.Create(c, $"measured_wall_s: {MeasuredWallSeconds:F2}");
+        yield return string.Create(c, $"measured_game_s: {MeasuredGameSeconds:F0}");
     }
 }
