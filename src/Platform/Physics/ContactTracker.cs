@@ -10,8 +10,9 @@ namespace ChipClash.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> _pairs = [];
-    private readonly List<ContactEvent> _events = [];
+    // Sized for more pairs than a battle has at once, so that the tables never grow mid-battle.
+    private readonly Dictionary<long, ContactPair> _pairs = new(256);
+    private readonly List<ContactEvent> _events = new(256);
     private int _step;
 
     /// <summary>Queues the events of the step just taken.</summary>

@@ -20,6 +20,9 @@ public sealed class PhysicsWorld
     // bullet) must not step at the same time on different threads.
     private static readonly object TimeOfImpactLock = new();
 
+    /// <summary>Contacts a world starts with in Aether's pool: more than a battle ever has at once.</summary>
+    private const int PooledContacts = 64;
+
     private readonly World _world = new(new AVector2(0f, -9.81f));
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<Collider> _colliders = [];
@@ -35,6 +38,7 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(scene);
         Array.Fill(_layerMasks, uint.MaxValue);
         _world.ContactManager.PreSolve = KeepTriggersFromPushing;
+        FillContactPool();
     }
 
     public Vector2 Gravity
@@ -122,6 +126,29 @@ public sealed class PhysicsWorld
 
         Contacts.Collect(_world.ContactList);
         Contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Aether makes a new contact whenever more pairs touch at once than ever before in its world, which in a battle
+    /// happens now and then all through play; so the world makes its contacts up front, by laying one probe disc over
+    /// a grid of small discs apart from each other and taking both away again (the contacts go back to Aether's pool).
+    /// </summary>
+    private void FillContactPool()
+    {
+        const int side = 8;
+        const float spacing = 0.5f;
+        var probe = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Dynamic);
+        probe.CreateCircle(side * spacing, 1f);
+        var touched = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        for (var i = 0; i < PooledContacts; i++)
+        {
+            var at = new AVector2((i % side - side / 2) * spacing, (i / side - side / 2) * spacing);
+            touched.CreateCircle(0.1f, 1f, at);
+        }
+
+        probe.SetTransform(AVector2.Zero, 0f);
+        _world.Remove(probe);
+        _world.Remove(touched);
     }
 
     internal void Dispose()

@@ -99,6 +99,43 @@ public sealed class Scene
         return root;
     }
 
+    /// <summary>
+    /// Builds copies of a template straight into its pool, never created or started, until <paramref name="count"/>
+    /// wait there: a scene builder makes the copies a battle will need at once, so that play never has to build one.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        BeginBuild();
+        try
+        {
+            for (var made = _pools.Count(template); made < count; made++)
+            {
+                var firstObject = _objects.Count;
+                var firstComponent = _components.Count;
+                var root = template(this);
+                if (Register(template, root, firstObject, firstComponent) is not { } copy)
+                {
+                    throw new InvalidOperationException($"The template building '{root.Name}' does not build a new object of its own, so it cannot be pooled.");
+                }
+
+                for (var i = 0; i < copy.Objects.Count; i++)
+                {
+                    copy.Objects[i].IsDestroyed = true;
+                    copy.Objects[i].Park();
+                }
+
+                _pools.Return(copy);
+            }
+        }
+        finally
+        {
+            EndBuild();
+        }
+
+        RemoveDestroyed();
+    }
+
     /// <summary>Removes an object and its children now (it stops taking part at once) or after a delay in game seconds.</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {
@@ -339,14 +376,7 @@ public sealed class Scene
         }
 
         _pendingRemoval.Clear();
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+        RemoveDestroyed();
         Scheduler.RemoveDead();
     }
 
@@ -363,6 +393,18 @@ public sealed class Scene
         IsUnloaded = true;
     }
 
+    private void RemoveDestroyed()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
+        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+    }
+
     private void Track(Component component)
     {
         _components.Add(component);
@@ -373,11 +415,11 @@ public sealed class Scene
     }
 
     /// <summary>Records what a template built under its root (objects and components in creation order) as one copy.</summary>
-    private void Register(Template template, GameObject root, int firstObject, int firstComponent)
+    private TemplateCopy? Register(Template template, GameObject root, int firstObject, int firstComponent)
     {
         // Only a new object of the scene's own can be handed out again: not one made before (a template returning an
         // existing object), nor one put under another object.
-        if (root.Transform.Parent is not null || _objects.IndexOf(root, firstObject) < 0) return;
+        if (root.Transform.Parent is not null || _objects.IndexOf(root, firstObject) < 0) return null;
         var objects = new List<GameObject>();
         for (var i = firstObject; i < _objects.Count; i++)
         {
@@ -392,6 +434,7 @@ public sealed class Scene
 
         var copy = new TemplateCopy(template, root, [.. objects], [.. components]);
         for (var i = 0; i < objects.Count; i++) objects[i].Copy = copy;
+        return copy;
     }
 
     private static bool IsWithin(GameObject obj, GameObject root)

@@ -11,6 +11,9 @@ internal sealed class TemplatePools
     /// <summary>False once the scene is unloading: removed copies are then destroyed for good.</summary>
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>How many copies of the template wait in its pool.</summary>
+    public int Count(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Count : 0;
+
     /// <summary>A parked copy of the template, or null when none is waiting.</summary>
     public TemplateCopy? Take(Template template) =>
         _pools.TryGetValue(template, out var pool) && pool.TryPop(out var copy) ? copy : null;
