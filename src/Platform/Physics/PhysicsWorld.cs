@@ -63,6 +63,9 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Bodies in Aether's world, enabled or not: parked template copies hold none.</summary>
+    internal int WorldBodyCount => _world.BodyList.Count;
+
     internal ContactTracker Contacts { get; } = new();
 
     /// <summary>A static body at the origin for joints connected to the world.</summary>

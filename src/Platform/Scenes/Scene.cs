@@ -372,7 +372,12 @@ public sealed class Scene
 
         for (var i = 0; i < _pendingRemoval.Count; i++)
         {
-            if (_pendingRemoval[i].Copy is { IsParking: true } copy && copy.Root == _pendingRemoval[i]) Park(copy);
+            if (_pendingRemoval[i].Copy is not { IsParking: true } copy || copy.Root != _pendingRemoval[i]) continue;
+            copy.IsParking = false;
+
+            // A removal step above may have changed the copy after all; then it ends here like any object.
+            if (copy.IsReusable) Park(copy);
+            else EndCopy(copy);
         }
 
         _pendingRemoval.Clear();
@@ -384,7 +389,7 @@ public sealed class Scene
     internal void Unload()
     {
         if (IsUnloaded) return;
-        _pools.Close(EndParked);
+        _pools.Close(EndCopy);
         for (var i = 0; i < _roots.Count; i++) MarkDestroyed(_roots[i]);
         PurgeRemoved();
         Scheduler.Clear();
@@ -478,7 +483,6 @@ public sealed class Scene
 
     private void Park(TemplateCopy copy)
     {
-        copy.IsParking = false;
         var components = copy.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -490,7 +494,8 @@ public sealed class Scene
         _pools.Return(copy);
     }
 
-    private static void EndParked(TemplateCopy copy)
+    /// <summary>The removal steps of a copy leaving for good: its scene ends, or it changed while being removed.</summary>
+    private static void EndCopy(TemplateCopy copy)
     {
         var components = copy.Components;
         for (var i = 0; i < components.Count; i++)
