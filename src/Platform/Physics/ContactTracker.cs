@@ -78,7 +78,6 @@ internal sealed class ContactTracker
                 pair.A.Life, pair.B.Life);
         }
 
-
         contact.GetWorldManifold(out var normal, out var points);
         var point = points[0].ToNumerics();
 
