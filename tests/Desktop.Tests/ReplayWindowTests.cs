@@ -1,7 +1,8 @@
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>A replay watched in a real window (under a virtual display where there is no desktop) checks out as it does headless.</summary>
-public sealed class ReplayWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-replay-window-").FullName;
 

@@ -18,6 +18,7 @@ public sealed class DestroyBullets : GameBehaviour
     /// <summary>Game seconds before a bullet that hit nothing is removed, so misses do not fly on for ever; 0 keeps it.</summary>
     public float lifetime = 6f;
 
+    // At every start, so that a bullet handed out again by its template's pool lives its own lifetime.
     protected override void Start()
     {
         if (lifetime > 0f) Destroy(GameObject, lifetime);

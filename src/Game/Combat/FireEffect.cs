@@ -25,8 +25,11 @@ public sealed class FireEffect : GameBehaviour
 
     protected override void Awake()
     {
-        foreach (var child in Transform.Children) _flames.Add(child.GameObject);
-        SetBurning(Burning);
+        // Gathered afresh at every creation step, so that a reused copy never counts its flames twice.
+        _flames.Clear();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) _flames.Add(children[i].GameObject);
+        SetBurning(false);
     }
 
     protected override void Update()

@@ -48,9 +48,13 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => _voice >= 0 && Audio.Backend.IsPlaying(_voice);
 
+    /// <summary>
+    /// Plays the clip from its start. A source whose object has never been active stays silent: it would never get
+    /// the removal step that frees its voices.
+    /// </summary>
     public void Play()
     {
-        if (_clip is null) return;
+        if (_clip is null || !HasBeenAwake) return;
         if (_voiceClip != _clip)
         {
             Release();
@@ -65,6 +69,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays another clip once over whatever this source plays, without changing the source's own clip.</summary>
     public void PlayOneShot(AudioClip clip, float volume = 1f)
     {
+        if (!HasBeenAwake) return;
         if (!_oneShots.TryGetValue(clip, out var voice))
         {
             voice = Audio.Backend.CreateVoice(clip);

@@ -4,10 +4,13 @@ using ChipClash.Platform.Input;
 namespace ChipClash.Platform.Hosting;
 
 /// <summary>
-/// Runs a scene headless for a minute of game time after a warm-up and measures speed, allocation and load time.
-/// The drive key is held throughout; a driver, when given, plays on top of that before every frame (a bot). A scene
-/// that freezes itself (time scale 0, as a finished battle does) is loaded again, so that the minute measured is play;
-/// the frames that load a scene are left out of the steady-state allocation figure.
+/// Runs a scene headless after a warm-up and measures speed, frame times, allocation and load time over at least
+/// <see cref="MeasuredWallSeconds"/> of wall time (and at least <see cref="MinMeasuredSeconds"/> of game time), so that
+/// the figures hold still from run to run. The drive key is held throughout; a driver, when given, plays on top of
+/// that before every frame (a bot). A scene that freezes itself (time scale 0, as a finished battle does) is loaded
+/// again, so that the time measured is play. Frame times leave out the frames that load a scene; the steady-state
+/// allocation and collections also leave out each scene's first and last <see cref="SettleSeconds"/> of play, whose
+/// allocation is reported per reload instead.
 /// </summary>
 public sealed class Benchmark
 {
@@ -16,12 +19,25 @@ public sealed class Benchmark
     /// <summary>The warm-up lasts at least this long in wall time, so the runtime has compiled the hot code fully.</summary>
     public const double WarmUpWallSeconds = 1.5;
 
-    public const float MeasuredSeconds = 60f;
+    public const double MeasuredWallSeconds = 2.0;
+    public const float MinMeasuredSeconds = 60f;
+
+    /// <summary>
+    /// Game seconds at each end of a scene's play that are not steady state: a new scene runs its start steps and its
+    /// physics world grows to its working size; a battle's closing sequence fills the score screen before it freezes.
+    /// </summary>
+    public const float SettleSeconds = 6f;
+
+    /// <summary>Frames are played in rounds of this many between looks at the clock.</summary>
+    private const int RoundFrames = 600;
 
     private readonly HeadlessGame _game;
     private readonly string _scene;
     private readonly Action<GameHost>? _driver;
-    private long _loadBytes;
+
+    // Empty until the measurement: the warm-up's frames are not kept.
+    private BenchmarkFrames _frames = new(0);
+    private float _loadedAt;
     private int _reloads;
 
     private Benchmark(HeadlessGame game, string scene, Action<GameHost>? driver)
@@ -41,57 +57,75 @@ public sealed class Benchmark
 
     private BenchmarkResult Measure()
     {
-        Play(WarmUpSeconds);
+        Play(FramesOf(WarmUpSeconds));
 
         // A second load of the same scene, with the code already compiled, is what a player waits for.
         _game.Services.Scenes.Load(_scene);
         _game.Step();
+        _loadedAt = _game.Services.Time.Time;
         var loadMs = _game.Services.Scenes.LastLoadMilliseconds;
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < WarmUpWallSeconds) Play(WarmUpSeconds);
+        var warmFrames = 0;
+        while (warm.Elapsed.TotalSeconds < WarmUpWallSeconds) warmFrames += Play(FramesOf(WarmUpSeconds));
 
-        _loadBytes = 0;
+        // Room for every frame of the measurement at the warm-up's pace, twice over, made before it starts.
+        var expected = warmFrames / warm.Elapsed.TotalSeconds * MeasuredWallSeconds;
+        _frames = new BenchmarkFrames((int)Math.Min(int.MaxValue / 4, Math.Max(FramesOf(MinMeasuredSeconds), expected) * 2));
+
         _reloads = 0;
-        var frames = FramesOf(MeasuredSeconds);
-        var gcBefore = GcCount();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var minFrames = FramesOf(MinMeasuredSeconds);
+        var frames = 0;
         var physicsBefore = _game.Host.PhysicsTicks;
         var timeBefore = _game.Services.Time.Time;
         var watch = Stopwatch.StartNew();
-        Play(MeasuredSeconds);
+        while (frames < minFrames || watch.Elapsed.TotalSeconds < MeasuredWallSeconds) frames += Play(RoundFrames);
         watch.Stop();
-        var steadyBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - _loadBytes;
         var gameSeconds = _game.Services.Time.Time - timeBefore;
         var physicsSeconds = (_game.Host.PhysicsTicks - physicsBefore) / (double)Stopwatch.Frequency;
+        var steady = _frames.Steady(SettleSeconds);
 
         return new BenchmarkResult(
             _scene,
             gameSeconds / watch.Elapsed.TotalSeconds,
             physicsSeconds > 0 ? gameSeconds / physicsSeconds : double.PositiveInfinity,
-            steadyBytes / (double)(frames - _reloads),
-            GcCount() - gcBefore,
+            _frames.FrameMicroseconds(50),
+            _frames.FrameMicroseconds(99),
+            steady.Frames > 0 ? steady.Bytes / (double)steady.Frames : 0,
+            steady.OtherBytes / (double)Math.Max(1, _reloads),
+            steady.Collections,
             loadMs,
-            _reloads);
+            _reloads,
+            watch.Elapsed.TotalSeconds,
+            gameSeconds);
     }
 
-    private void Play(float seconds)
+    /// <summary>Plays that many frames, recording each; returns the count.</summary>
+    private int Play(int count)
     {
         var scenes = _game.Services.Scenes;
-        for (var i = FramesOf(seconds); i > 0; i--)
+        var time = _game.Services.Time;
+        for (var i = 0; i < count; i++)
         {
             _driver?.Invoke(_game.Host);
-            if (_game.Services.Time.TimeScale == 0f && !scenes.HasPendingLoad)
+            var load = time.TimeScale == 0f && !scenes.HasPendingLoad;
+            if (load) scenes.Load(_scene);
+            var collections = GcCount();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            _game.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            collections = GcCount() - collections;
+            if (load)
             {
-                scenes.Load(_scene);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                _game.Step();
-                _loadBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 _reloads++;
-                continue;
+                _loadedAt = time.Time;
             }
 
-            _game.Step();
+            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load);
         }
+
+        return count;
     }
 
     private static int FramesOf(float seconds) => (int)MathF.Ceiling(seconds / HeadlessGame.FrameTime);

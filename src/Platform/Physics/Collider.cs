@@ -30,6 +30,7 @@ public abstract class Collider : Component
     private int _filteredLayer = -1;
     private bool _queued;
     private bool _shapeChanged;
+    private bool _following;
 
     /// <summary>A trigger reports overlaps (OnTrigger…) and pushes nothing.</summary>
     public bool IsTrigger
@@ -103,6 +104,12 @@ public abstract class Collider : Component
     /// <summary>Identity within the scene's world, fixed at the first attachment; orders contact pairs.</summary>
     internal int Id { get; private set; }
 
+    /// <summary>
+    /// Counts the lives of a pooled template copy (see <see cref="Scenes.Template"/>), so that a contact event queued in
+    /// one life never reaches the collider in the next.
+    /// </summary>
+    internal int Life { get; private set; }
+
     /// <summary>Adds the collider's shapes, in its object's local space scaled by <paramref name="scale"/>.</summary>
     private protected abstract void AddShapes(Vector2 scale, List<Shape> shapes);
 
@@ -116,15 +123,29 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable()
     {
         _active = true;
-        Transform.Changed += OnTransformChanged;
+
+        // Subscribed once for good (a detached collider ignores moves): subscribing again at every activation would
+        // allocate.
+        if (!_following)
+        {
+            Transform.Changed += OnTransformChanged;
+            _following = true;
+        }
+
         if (_colliderEnabled) Attach();
     }
 
     protected internal sealed override void OnDisable()
     {
         _active = false;
-        Transform.Changed -= OnTransformChanged;
         Detach();
+    }
+
+    /// <summary>A parked template copy keeps its fixtures for its next life; its own static body leaves the world.</summary>
+    internal sealed override void OnParked()
+    {
+        Life++;
+        if (_staticBody is not null) Physics.RemoveBody(_staticBody);
     }
 
     protected internal sealed override void OnDestroy()
@@ -152,7 +173,7 @@ public abstract class Collider : Component
         var owner = GameObject.GetComponentInParent<Rigidbody>();
         if (owner != AttachedRigidbody || _shapeChanged || Transform.LossyScale != _posedScale)
         {
-            RemoveFixtures();
+            TakeOffFixtures();
             Build(owner);
             return;
         }
@@ -238,7 +259,7 @@ public abstract class Collider : Component
     {
         if (_body is null) return;
         Physics.Contacts.RemoveCollider(this);
-        RemoveFixtures();
+        TakeOffFixtures();
         if (_staticBody is { World: not null }) _staticBody.Enabled = false;
         Physics.RemoveCollider(this);
         _material?.RemoveUser(this);
@@ -269,19 +290,20 @@ public abstract class Collider : Component
         }
 
         _body = body;
-        _shapeChanged = false;
-        _posedScale = Transform.LossyScale;
-        var shapes = new List<Shape>();
-        AddShapes(_posedScale, shapes);
+        var scale = Transform.LossyScale;
+
+        // Unchanged fixtures taken off the body before go back on as they are: enabling a part again, or reusing a
+        // template copy, allocates nothing.
+        if (_shapeChanged || scale != _posedScale || !FixturesFree()) MakeFixtures(scale);
         var friction = _material?.Friction ?? PhysicsMaterial.DefaultFriction;
         var bounciness = _material?.Bounciness ?? PhysicsMaterial.DefaultBounciness;
-        foreach (var shape in shapes)
+        for (var i = 0; i < _fixtures.Count; i++)
         {
-            var fixture = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
-            var placed = new FixtureShape(fixture);
+            var placed = _fixtures[i];
+            placed.Fixture.Friction = friction;
+            placed.Fixture.Restitution = bounciness;
             placed.Pose(position, rotation);
-            body.Add(fixture);
-            _fixtures.Add(placed);
+            body.Add(placed.Fixture);
         }
 
         RefreshLayer(force: true);
@@ -289,16 +311,39 @@ public abstract class Collider : Component
         body.Awake = true;
     }
 
-    private void RemoveFixtures()
+    private void MakeFixtures(Vector2 scale)
     {
-        var body = _body!;
-        if (body.World is not null)
+        _shapeChanged = false;
+        _posedScale = scale;
+        _fixtures.Clear();
+        var shapes = new List<Shape>();
+        AddShapes(scale, shapes);
+        foreach (var shape in shapes) _fixtures.Add(new FixtureShape(new Fixture(shape) { Tag = this }));
+    }
+
+    /// <summary>Whether there are fixtures from before, all off any body, to put back on.</summary>
+    private bool FixturesFree()
+    {
+        if (_fixtures.Count == 0) return false;
+        for (var i = 0; i < _fixtures.Count; i++)
         {
-            for (var i = 0; i < _fixtures.Count; i++) body.Remove(_fixtures[i].Fixture);
-            AttachedRigidbody?.RefreshMass();
+            if (_fixtures[i].Fixture.Body is not null) return false;
         }
 
-        _fixtures.Clear();
+        return true;
+    }
+
+    /// <summary>Takes the fixtures off their body, keeping them for the next attachment.</summary>
+    private void TakeOffFixtures()
+    {
+        var body = _body!;
+        if (body.World is null) return;
+        for (var i = 0; i < _fixtures.Count; i++)
+        {
+            if (_fixtures[i].Fixture.Body == body) body.Remove(_fixtures[i].Fixture);
+        }
+
+        AttachedRigidbody?.RefreshMass();
     }
 
     private Body OwnStaticBody()
@@ -311,6 +356,7 @@ public abstract class Collider : Component
             return _staticBody;
         }
 
+        if (_staticBody.World is null) Physics.Readmit(_staticBody, enabled: true);
         _staticBody.SetTransform(position.ToAether(), rotation * PhysicsMath.DegToRad);
         _staticBody.Enabled = true;
         return _staticBody;

@@ -14,15 +14,19 @@ internal static class ContactDispatcher
     public static void Dispatch(in ContactEvent e)
     {
         // Who hears of the event is settled before any handler runs.
-        var (a, bodyA) = Receivers(e.A, e.BodyA);
-        var (b, bodyB) = Receivers(e.B, e.BodyB);
+        var (a, bodyA) = Receivers(e.A, e.BodyA, e.LifeA);
+        var (b, bodyB) = Receivers(e.B, e.BodyB, e.LifeB);
         DeliverSide(e, a, bodyA, e.A, e.BodyA, e.B, e.BodyB, -e.Normal, e.VelocityB - e.VelocityA);
         DeliverSide(e, b, bodyB, e.B, e.BodyB, e.A, e.BodyA, e.Normal, e.VelocityA - e.VelocityB);
     }
 
-    /// <summary>The live receivers of one side: the collider's object, and its body's object when that differs.</summary>
-    private static (GameObject? Own, GameObject? Body) Receivers(Collider collider, Rigidbody? body)
+    /// <summary>
+    /// The live receivers of one side: the collider's object, and its body's object when that differs; none when the
+    /// collider has since gone back to its template's pool.
+    /// </summary>
+    private static (GameObject? Own, GameObject? Body) Receivers(Collider collider, Rigidbody? body, int life)
     {
+        if (collider.Life != life) return (null, null);
         var own = collider.GameObject;
         var bodyObject = body?.GameObject;
         return (own.IsLive ? own : null, bodyObject is not null && bodyObject != own && bodyObject.IsLive ? bodyObject : null);

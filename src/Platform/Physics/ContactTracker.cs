@@ -10,8 +10,9 @@ namespace ChipClash.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> _pairs = [];
-    private readonly List<ContactEvent> _events = [];
+    // Sized for more pairs than a battle has at once, so that the tables never grow mid-battle.
+    private readonly Dictionary<long, ContactPair> _pairs = new(256);
+    private readonly List<ContactEvent> _events = new(256);
     private int _step;
 
     /// <summary>Queues the events of the step just taken.</summary>
@@ -71,7 +72,11 @@ internal sealed class ContactTracker
 
     private static ContactEvent Describe(ContactPhase phase, in ContactPair pair, Contact contact, bool swapped)
     {
-        if (pair.IsTrigger) return new ContactEvent(phase, true, pair.A, pair.B, pair.A.AttachedRigidbody, pair.B.AttachedRigidbody, default, default, default, default);
+        if (pair.IsTrigger)
+        {
+            return new ContactEvent(phase, true, pair.A, pair.B, pair.A.AttachedRigidbody, pair.B.AttachedRigidbody, default, default, default, default,
+                pair.A.Life, pair.B.Life);
+        }
 
         contact.GetWorldManifold(out var normal, out var points);
         var point = points[0].ToNumerics();
@@ -88,6 +93,8 @@ internal sealed class ContactTracker
             point,
             aToB,
             pair.A.StepStartVelocityAt(point),
-            pair.B.StepStartVelocityAt(point));
+            pair.B.StepStartVelocityAt(point),
+            pair.A.Life,
+            pair.B.Life);
     }
 }

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     // bullet) must not step at the same time on different threads.
     private static readonly object TimeOfImpactLock = new();
 
+    /// <summary>Contacts a world starts with in Aether's pool: more than a battle ever has at once.</summary>
+    private const int PooledContacts = 64;
+
     private readonly World _world = new(new AVector2(0f, -9.81f));
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<Collider> _colliders = [];
@@ -36,6 +39,7 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(scene);
         Array.Fill(_layerMasks, uint.MaxValue);
         _world.ContactManager.PreSolve = KeepTriggersFromPushing;
+        FillContactPool();
     }
 
     public Vector2 Gravity
@@ -59,6 +63,9 @@ public sealed class PhysicsWorld
             return count;
         }
     }
+
+    /// <summary>Bodies in Aether's world, enabled or not: parked template copies hold none.</summary>
+    internal int WorldBodyCount => _world.BodyList.Count;
 
     internal ContactTracker Contacts { get; } = new();
 
@@ -142,6 +149,29 @@ public sealed class PhysicsWorld
         Contacts.Deliver();
     }
 
+    /// <summary>
+    /// Aether makes a new contact whenever more pairs touch at once than ever before in its world, which in a battle
+    /// happens now and then all through play; so the world makes its contacts up front, by laying one probe disc over
+    /// a grid of small discs apart from each other and taking both away again (the contacts go back to Aether's pool).
+    /// </summary>
+    private void FillContactPool()
+    {
+        const int side = 8;
+        const float spacing = 0.5f;
+        var probe = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Dynamic);
+        probe.CreateCircle(side * spacing, 1f);
+        var touched = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        for (var i = 0; i < PooledContacts; i++)
+        {
+            var at = new AVector2((i % side - side / 2) * spacing, (i / side - side / 2) * spacing);
+            touched.CreateCircle(0.1f, 1f, at);
+        }
+
+        probe.SetTransform(AVector2.Zero, 0f);
+        _world.Remove(probe);
+        _world.Remove(touched);
+    }
+
     internal void Dispose()
     {
         _disposed = true;
@@ -175,6 +205,30 @@ public sealed class PhysicsWorld
     {
         _rigidbodies.Remove(rigidbody);
         RemoveBody(body);
+    }
+
+    /// <summary>Takes a parked template copy's body out of the world, keeping its fixtures for its next life.</summary>
+    internal void ParkRigidbody(Rigidbody rigidbody, Body body)
+    {
+        _rigidbodies.Remove(rigidbody);
+        RemoveBody(body);
+    }
+
+    internal void ReadmitRigidbody(Rigidbody rigidbody, Body body, bool enabled)
+    {
+        Readmit(body, enabled);
+        _rigidbodies.Add(rigidbody);
+    }
+
+    /// <summary>
+    /// Puts a body taken out of the world back in. It is enabled while outside, so that its broad-phase proxies are
+    /// made once, by the world, and disabled after if it should be.
+    /// </summary>
+    internal void Readmit(Body body, bool enabled)
+    {
+        body.Enabled = true;
+        _world.Add(body);
+        body.Enabled = enabled;
     }
 
     internal void AddJoint(Joint joint) => _world.Add(joint);

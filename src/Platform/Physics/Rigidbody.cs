@@ -24,6 +24,7 @@ public sealed class Rigidbody : Component
     private bool _isBullet;
     private Vector2 _stepStartVelocity;
     private float _stepStartSpin;
+    private bool _following;
 
     public BodyType BodyType
     {
@@ -178,14 +179,31 @@ public sealed class Rigidbody : Component
     {
         var body = EnsureBody();
         MatchTransform(body);
-        Transform.Changed += OnTransformChanged;
+
+        // Subscribed once for good (the handler ignores a disabled body): subscribing again at every activation
+        // would allocate.
+        if (!_following)
+        {
+            Transform.Changed += OnTransformChanged;
+            _following = true;
+        }
+
         Physics.AdoptColliders(this);
     }
 
     protected internal override void OnDisable()
     {
-        Transform.Changed -= OnTransformChanged;
         if (_body is { World: not null }) _body.Enabled = false;
+    }
+
+    /// <summary>A parked template copy's body leaves the world, at rest, and comes back when the copy is reused.</summary>
+    internal override void OnParked()
+    {
+        _velocity = Vector2.Zero;
+        _angularVelocity = 0f;
+        if (_body is null) return;
+        _body.ResetDynamics();
+        Physics.ParkRigidbody(this, _body);
     }
 
     protected internal override void OnDestroy()
@@ -214,6 +232,15 @@ public sealed class Rigidbody : Component
             _body.Enabled = GameObject.IsLive;
             Physics.AddRigidbody(this);
             RefreshMass();
+        }
+        else if (_body.World is null)
+        {
+            Physics.ReadmitRigidbody(this, _body, GameObject.IsLive);
+            MatchTransform(_body);
+            _stepStartVelocity = Vector2.Zero;
+            _stepStartSpin = 0f;
+            RefreshMass();
+            if (_body.Enabled && _body.BodyType != AetherBodyType.Static) _body.Awake = true;
         }
         else if (!_body.Enabled && GameObject.IsLive)
         {

@@ -9,7 +9,15 @@ namespace ChipClash.Platform.Scenes;
 /// <summary>
 /// Base of every behaviour. The engine calls the hooks in a fixed order: <see cref="Awake"/> once when the object
 /// first becomes active, <see cref="Start"/> before the first frame, then the per-frame, per-step and contact hooks
-/// while the object is live, and <see cref="OnDestroy"/> when it is removed.
+/// while the object is live, and <see cref="OnDestroy"/> when it is removed. Only the per-frame, per-step and late
+/// steps a class overrides are called.
+/// <para>
+/// A component on a template copy (see <see cref="Template"/>) may live several lives: when the copy is removed it
+/// gets <see cref="OnDisable"/> and waits in its template's pool; when a later Instantiate hands the copy out again
+/// it gets <see cref="Awake"/>, <see cref="OnEnable"/> and <see cref="Start"/> again, and <see cref="OnDestroy"/> only
+/// once, when its scene ends. Such a component resets its own state (fields, timers, routines) in those steps rather
+/// than relying on field initialisers; fields a template sets are settings and keep their values.
+/// </para>
 /// </summary>
 public abstract class Component
 {
@@ -92,5 +100,24 @@ public abstract class Component
 
     internal bool IsAttached => _gameObject is not null;
 
-    internal void Bind(GameObject owner) => _gameObject = owner;
+    /// <summary>
+    /// Whether it has had a creation step in any of its lives (see <see cref="Template"/>), so that its removal step
+    /// still comes when its scene ends in a life in which its object stayed inactive.
+    /// </summary>
+    internal bool HasBeenAwake { get; set; }
+
+    /// <summary>Which of the per-frame, per-step and late steps this component's class overrides.</summary>
+    internal FrameHooks Hooks { get; private set; }
+
+    internal void Bind(GameObject owner)
+    {
+        _gameObject = owner;
+        Hooks = FrameHookCache.Of(GetType());
+    }
+
+    /// <summary>
+    /// Its template copy has gone back to the pool, after <see cref="OnDisable"/>: engine parts let go of what a
+    /// parked copy must not hold (bodies in the physics world) and keep what a reused one can take up again.
+    /// </summary>
+    internal virtual void OnParked() { }
 }

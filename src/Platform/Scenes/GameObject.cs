@@ -36,6 +36,9 @@ public sealed class GameObject
     /// <summary>Created by a build that has not finished: its creation steps wait for the whole tree.</summary>
     internal bool InBuild { get; set; }
 
+    /// <summary>The template copy this object belongs to, or null for an object of the scene's own.</summary>
+    internal TemplateCopy? Copy { get; set; }
+
     /// <summary>Whether this object takes part in the game: active in the hierarchy and not removed.</summary>
     public bool IsLive => _activeInHierarchy && !IsDestroyed;
 
@@ -77,9 +80,10 @@ public sealed class GameObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>();
+            var found = children[i].GameObject.GetComponentInChildren<T>();
             if (found is not null) return found;
         }
 
@@ -93,16 +97,19 @@ public sealed class GameObject
             if (_components[i] is T match) results.Add(match);
         }
 
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results);
     }
 
     /// <summary>Finds a descendant by name (depth first), or null.</summary>
     public GameObject? FindChild(string name)
     {
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.Name == name) return child.GameObject;
-            var deeper = child.GameObject.FindChild(name);
+            var child = children[i].GameObject;
+            if (child.Name == name) return child;
+            var deeper = child.FindChild(name);
             if (deeper is not null) return deeper;
         }
 
@@ -118,7 +125,13 @@ public sealed class GameObject
 
     public override string ToString() => $"{Name} [{Tag}]";
 
-    internal void OnParentChanged() => RefreshActive();
+    internal void OnParentChanged()
+    {
+        // A template copy that gains or loses an object is no longer what its template builds.
+        Copy?.Spoil();
+        Transform.Parent?.GameObject.Copy?.Spoil();
+        RefreshActive();
+    }
 
     /// <summary>Recomputes the active state of this object and its descendants and tells the scene of changes.</summary>
     internal void RefreshActive()
@@ -133,13 +146,37 @@ public sealed class GameObject
             else Scene.OnObjectDeactivated(this);
         }
 
-        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
+    }
+
+    /// <summary>Leaves the scene for its template's pool: inactive and removed until it is handed out again.</summary>
+    internal void Park()
+    {
+        _activeInHierarchy = false;
+        InBuild = false;
+    }
+
+    /// <summary>Back as the template built it, not yet active: the build that hands it out activates it.</summary>
+    internal void Restore(in ObjectSnapshot built)
+    {
+        IsDestroyed = false;
+        Name = built.Name;
+        Tag = built.Tag;
+        Layer = built.Layer;
+        _activeSelf = built.ActiveSelf;
+        Visual = built.Visual;
+        if (built.BuiltVisual is { } look) built.Visual!.CopyFrom(look);
+        Transform.SetLocalPose(built.LocalPosition, built.LocalRotation);
+        Transform.LocalScale = built.LocalScale;
+        Transform.ClearStepPose();
     }
 
     private void Attach(Component component)
     {
         if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object only.");
         component.Bind(this);
+        Copy?.Spoil();
         _components.Add(component);
         Scene.OnComponentAdded(component);
     }

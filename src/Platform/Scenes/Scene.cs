@@ -16,11 +16,15 @@ public sealed class Scene
     private readonly List<GameObject> _objects = [];
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _pendingAwake = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<GameObject> _pendingRemoval = [];
     private readonly List<GameObject> _built = [];
     private readonly List<(GameObject Target, float Due)> _delayedRemovals = [];
+    private readonly TemplatePools _pools = new();
     private int _buildDepth;
 
     internal Scene(string name, GameServices services)
@@ -69,14 +73,22 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Builds a template at a pose; its components are created before this returns.</summary>
+    /// <summary>
+    /// Builds a template at a pose, or hands out a parked copy of it (see <see cref="Template"/>); its components are
+    /// created before this returns.
+    /// </summary>
     public GameObject Instantiate(Template template, Vector2 position, float rotation)
     {
+        if (_pools.Take(template) is { } parked) return Reuse(parked, position, rotation);
+
         BeginBuild();
         GameObject root;
         try
         {
+            var firstObject = _objects.Count;
+            var firstComponent = _components.Count;
             root = template(this);
+            Register(template, root, firstObject, firstComponent);
             root.Transform.SetPose(position, rotation);
         }
         finally
@@ -85,6 +97,43 @@ public sealed class Scene
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// Builds copies of a template straight into its pool, never created or started, until <paramref name="count"/>
+    /// wait there: a scene builder makes the copies a battle will need at once, so that play never has to build one.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        BeginBuild();
+        try
+        {
+            for (var made = _pools.Count(template); made < count; made++)
+            {
+                var firstObject = _objects.Count;
+                var firstComponent = _components.Count;
+                var root = template(this);
+                if (Register(template, root, firstObject, firstComponent) is not { } copy)
+                {
+                    throw new InvalidOperationException($"The template building '{root.Name}' does not build a new object of its own, so it cannot be pooled.");
+                }
+
+                for (var i = 0; i < copy.Objects.Count; i++)
+                {
+                    copy.Objects[i].IsDestroyed = true;
+                    copy.Objects[i].Park();
+                }
+
+                _pools.Return(copy);
+            }
+        }
+        finally
+        {
+            EndBuild();
+        }
+
+        RemoveDestroyed();
     }
 
     /// <summary>Removes an object and its children now (it stops taking part at once) or after a delay in game seconds.</summary>
@@ -97,7 +146,7 @@ public sealed class Scene
             return;
         }
 
-        MarkDestroyed(target);
+        Remove(target);
     }
 
     public GameObject? FindWithTag(string tag)
@@ -168,9 +217,10 @@ public sealed class Scene
         {
             var obj = _built[i];
             if (!obj.IsLive) continue;
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var j = 0; j < components.Count; j++)
             {
-                if (!c.IsAwake) _pendingAwake.Add(c);
+                if (!components[j].IsAwake) _pendingAwake.Add(components[j]);
             }
         }
 
@@ -181,7 +231,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
-        _components.Add(component);
+        Track(component);
         if (_buildDepth > 0 || !component.GameObject.IsLive) return;
         _pendingAwake.Add(component);
         FlushAwake();
@@ -190,8 +240,10 @@ public sealed class Scene
     internal void OnObjectActivated(GameObject obj)
     {
         if (obj.InBuild) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsAwake)
             {
                 _pendingAwake.Add(c);
@@ -209,10 +261,7 @@ public sealed class Scene
     internal void OnObjectDeactivated(GameObject obj)
     {
         Routines.StopAllOf(obj);
-        foreach (var c in obj.Components)
-        {
-            if (c.IsAwake) c.OnDisable();
-        }
+        DisableAll(obj);
     }
 
     /// <summary>Runs the creation step of every component waiting for it, then queues their start steps.</summary>
@@ -224,6 +273,7 @@ public sealed class Scene
             var c = _pendingAwake[i];
             if (c.IsAwake || !c.IsLive) continue;
             c.IsAwake = true;
+            c.HasBeenAwake = true;
             c.Awake();
             if (c.IsLive)
             {
@@ -253,9 +303,9 @@ public sealed class Scene
     internal void RunFixedUpdate()
     {
         RunPendingStarts();
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _fixedUpdaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _fixedUpdaters[i];
             if (c.IsStarted && c.Enabled && c.IsLive) c.FixedUpdate();
         }
     }
@@ -263,18 +313,18 @@ public sealed class Scene
     internal void RunUpdate()
     {
         RunPendingStarts();
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _updaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.IsStarted && c.Enabled && c.IsLive) c.Update();
         }
     }
 
     internal void RunLateUpdate()
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _lateUpdaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.IsStarted && c.Enabled && c.IsLive) c.LateUpdate();
         }
     }
@@ -287,16 +337,27 @@ public sealed class Scene
         RunDelayedRemovals();
     }
 
-    /// <summary>Removes everything destroyed this frame: removal steps first, then the objects leave the scene.</summary>
+    /// <summary>
+    /// Removes everything destroyed this frame: removal steps first, then the objects leave the scene. Removed
+    /// template copies that can be reused go back to their pools instead, without removal steps.
+    /// </summary>
     internal void PurgeRemoved()
     {
         if (_pendingRemoval.Count == 0) return;
         for (var i = 0; i < _pendingRemoval.Count; i++)
         {
             var obj = _pendingRemoval[i];
-            foreach (var c in obj.Components)
+            if (obj.Copy is { } copy && copy.Root == obj) copy.IsParking = _pools.IsOpen && copy.IsReusable;
+        }
+
+        for (var i = 0; i < _pendingRemoval.Count; i++)
+        {
+            var obj = _pendingRemoval[i];
+            if (obj.Copy is { IsParking: true }) continue;
+            var components = obj.Components;
+            for (var j = 0; j < components.Count; j++)
             {
-                if (c.IsAwake) c.OnDestroy();
+                if (components[j].HasBeenAwake) components[j].OnDestroy();
             }
         }
 
@@ -309,17 +370,26 @@ public sealed class Scene
             }
         }
 
+        for (var i = 0; i < _pendingRemoval.Count; i++)
+        {
+            if (_pendingRemoval[i].Copy is not { IsParking: true } copy || copy.Root != _pendingRemoval[i]) continue;
+            copy.IsParking = false;
+
+            // A removal step above may have changed the copy after all; then it ends here like any object.
+            if (copy.IsReusable) Park(copy);
+            else EndCopy(copy);
+        }
+
         _pendingRemoval.Clear();
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        RemoveDestroyed();
         Scheduler.RemoveDead();
     }
 
-    /// <summary>Ends every component of the scene: removal steps, timers, routines and the physics world.</summary>
+    /// <summary>Ends every component of the scene: removal steps, parked template copies, timers, routines and the physics world.</summary>
     internal void Unload()
     {
         if (IsUnloaded) return;
+        _pools.Close(EndCopy);
         for (var i = 0; i < _roots.Count; i++) MarkDestroyed(_roots[i]);
         PurgeRemoved();
         Scheduler.Clear();
@@ -328,22 +398,138 @@ public sealed class Scene
         IsUnloaded = true;
     }
 
+    private void RemoveDestroyed()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
+        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+    }
+
+    private void Track(Component component)
+    {
+        _components.Add(component);
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) _fixedUpdaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
+    }
+
+    /// <summary>Records what a template built under its root (objects and components in creation order) as one copy.</summary>
+    private TemplateCopy? Register(Template template, GameObject root, int firstObject, int firstComponent)
+    {
+        // Only a new object of the scene's own can be handed out again: not one made before (a template returning an
+        // existing object), nor one put under another object.
+        if (root.Transform.Parent is not null || _objects.IndexOf(root, firstObject) < 0) return null;
+        var objects = new List<GameObject>();
+        for (var i = firstObject; i < _objects.Count; i++)
+        {
+            if (IsWithin(_objects[i], root)) objects.Add(_objects[i]);
+        }
+
+        var components = new List<Component>();
+        for (var i = firstComponent; i < _components.Count; i++)
+        {
+            if (IsWithin(_components[i].GameObject, root)) components.Add(_components[i]);
+        }
+
+        var copy = new TemplateCopy(template, root, [.. objects], [.. components]);
+        for (var i = 0; i < objects.Count; i++) objects[i].Copy = copy;
+        return copy;
+    }
+
+    private static bool IsWithin(GameObject obj, GameObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == root) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Hands a parked copy out again: back in the scene as built, at the pose, created like a new build.</summary>
+    private GameObject Reuse(TemplateCopy copy, Vector2 position, float rotation)
+    {
+        BeginBuild();
+        try
+        {
+            copy.Restore();
+            var objects = copy.Objects;
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var obj = objects[i];
+                _objects.Add(obj);
+                obj.InBuild = true;
+                _built.Add(obj);
+            }
+
+            _roots.Add(copy.Root);
+            var components = copy.Components;
+            for (var i = 0; i < components.Count; i++) Track(components[i]);
+            copy.Root.Transform.SetPose(position, rotation);
+        }
+        finally
+        {
+            EndBuild();
+        }
+
+        return copy.Root;
+    }
+
+    private void Park(TemplateCopy copy)
+    {
+        var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].HasBeenAwake) components[i].OnParked();
+        }
+
+        var objects = copy.Objects;
+        for (var i = 0; i < objects.Count; i++) objects[i].Park();
+        _pools.Return(copy);
+    }
+
+    /// <summary>The removal steps of a copy leaving for good: its scene ends, or it changed while being removed.</summary>
+    private static void EndCopy(TemplateCopy copy)
+    {
+        var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].HasBeenAwake) components[i].OnDestroy();
+        }
+    }
+
+    /// <summary>Removal asked for by the game: an object of a template copy removed on its own spoils the copy.</summary>
+    private void Remove(GameObject target)
+    {
+        if (target.Copy is { } copy && copy.Root != target) copy.Spoil();
+        MarkDestroyed(target);
+    }
+
     private void MarkDestroyed(GameObject target)
     {
         if (target.IsDestroyed) return;
         var wasLive = target.IsLive;
-        foreach (var child in target.Transform.Children) MarkDestroyed(child.GameObject);
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
         Routines.StopAllOf(target);
-        if (wasLive)
-        {
-            foreach (var c in target.Components)
-            {
-                if (c.IsAwake) c.OnDisable();
-            }
-        }
-
+        if (wasLive) DisableAll(target);
         target.IsDestroyed = true;
         _pendingRemoval.Add(target);
+    }
+
+    private static void DisableAll(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsAwake) components[i].OnDisable();
+        }
     }
 
     private void RunDelayedRemovals()
@@ -355,7 +541,7 @@ public sealed class Scene
             var (target, due) = _delayedRemovals[i];
             if (due > now && !target.IsDestroyed) continue;
             _delayedRemovals.RemoveAt(i);
-            MarkDestroyed(target);
+            if (!target.IsDestroyed) Remove(target);
         }
     }
 }

@@ -23,6 +23,25 @@ public sealed class Visual
     public float Parallax { get; set; } = 1f;
     public bool Visible { get; set; } = true;
 
+    /// <summary>Takes every setting of <paramref name="source"/> (a reused template copy looks as it was built).</summary>
+    internal void CopyFrom(Visual source)
+    {
+        Shape = source.Shape;
+        Size = source.Size;
+        Radius = source.Radius;
+        Offset = source.Offset;
+        Points = source.Points;
+        Fill = source.Fill;
+        Outline = source.Outline;
+        OutlineWidth = source.OutlineWidth;
+        LineWidth = source.LineWidth;
+        Bottom = source.Bottom;
+        Spokes = source.Spokes;
+        Layer = source.Layer;
+        Parallax = source.Parallax;
+        Visible = source.Visible;
+    }
+
     public static Visual Box(float width, float height, Color fill, int layer = 0) =>
         new() { Shape = ShapeKind.Box, Size = new Vector2(width, height), Fill = fill, Layer = layer };
 

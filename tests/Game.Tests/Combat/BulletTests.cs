@@ -73,6 +73,46 @@ public sealed class BulletTests
         Assert.Equal(0f, v.Y, 2);
     }
 
+    [Fact]
+    public void A_reused_bullet_hurts_sounds_ends_at_its_first_contact_and_lives_its_own_lifetime_like_a_new_one()
+    {
+        using var s = CombatScene.Create(scene =>
+        {
+            var robot = CombatScene.Body(scene, "Robot", "BlueRobot", new Vector2(5f, 0f), new Vector2(1f, 2f), type: BodyType.Static);
+            robot.AddComponent<destroyChip>().bulletHit = CombatScene.Sound(scene, "BulletHit");
+        }, referee: true);
+        s.Game.Step();
+
+        var first = Shoot(s, Vector2.Zero, 0f, 20f);
+        var firstShot = s.Time;
+        s.StepUntil(() => s.Count("EnemyBullet") == 0, 2f, "the first bullet to end");
+        Assert.Equal(0.8f, s.Shared.GameManager.Health1, 4);
+        Assert.Equal(1, s.Played("BulletHit"));
+        s.Game.StepSeconds(0.2f);
+
+        var second = Shoot(s, Vector2.Zero, 0f, 20f);
+        Assert.Same(first, second);
+        s.StepUntil(() => s.Count("EnemyBullet") == 0, 2f, "the reused bullet to end");
+        Assert.Equal(0.6f, s.Shared.GameManager.Health1, 4);
+        Assert.Equal(2, s.Played("BulletHit"));
+        Assert.Equal(1, s.Count("Flash"));
+
+        // Fired away from everything, the same bullet again: it is removed 6 s after this shot, not after the first.
+        s.Game.StepSeconds(0.2f);
+        var third = Shoot(s, Vector2.Zero, 90f, 20f);
+        var thirdShot = s.Time;
+        Assert.Same(first, third);
+        s.Game.Step(2);
+        var velocity = third.GetComponent<Rigidbody>()!.Velocity;
+        Assert.Equal(0f, velocity.X, 2);
+        Assert.Equal(8f, velocity.Y, 2);
+        s.StepUntil(() => s.Time > firstShot + 6.2f, 7f, "the first shot's lifetime to pass");
+        Assert.Equal(1, s.Count("EnemyBullet"));
+        s.StepUntil(() => s.Count("EnemyBullet") == 0, 7f, "the third shot's lifetime to end");
+        Assert.InRange(s.Time - thirdShot, 5.95f, 6.1f);
+        Assert.Equal(0.6f, s.Shared.GameManager.Health1, 4);
+    }
+
     private static GameObject Shoot(CombatScene s, Vector2 from, float rotation, float force)
     {
         var muzzle = s.Scene.CreateObject("Muzzle");

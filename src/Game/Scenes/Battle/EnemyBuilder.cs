@@ -107,8 +107,9 @@ public static class EnemyBuilder
         var gun = robot.AddComponent<Cshoot>();
         gun.roboHand = arm;
         gun.shootPoint = muzzle;
-        gun.Bullet = new BulletTemplate { Layer = BattleLayers.EnemyBullet }.Build;
-        gun.bulletSpeed = level.BulletPush(new BulletTemplate().Mass);
+        var bullet = new BulletTemplate { Layer = BattleLayers.EnemyBullet };
+        gun.Bullet = bullet.Build;
+        gun.bulletSpeed = level.BulletPush(bullet.Mass);
         gun.fireRate = level.EnemyFireRate;
         gun.shooto = Parts.Sound(robot, Sounds.Shot);
         gun.muzzleFlash = new FlashTemplate().Build;
@@ -124,6 +125,12 @@ public static class EnemyBuilder
             return chip;
         };
         gun.enimyShield = shield;
+
+        // Made with the scene rather than mid-battle: every bullet the gun can have in the air, their flashes, the chip.
+        scene.Prewarm(gun.Bullet, (int)MathF.Ceiling(level.EnemyFireRate * bullet.Lifetime));
+        if (bullet.Flash is not null) scene.Prewarm(bullet.Flash, 2);
+        scene.Prewarm(gun.muzzleFlash, 2);
+        scene.Prewarm(gun.chipBig, 1);
         return gun;
     }
 
