@@ -1,7 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.UI;
-using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Battle;
 

@@ -53,7 +53,8 @@ public static class HudBuilder
     private static void Bar(GameObject canvas, string side, Vector2 anchor, Vector2 at, float pivotX, float iconX, bool blue)
     {
         var size = new Vector2(560f, 46f);
-        var back = Ui.Panel(canvas, side + "BarBack", at, size + new Vector2(12f, 12f), BarBack, anchor);
+        var frame = size + new Vector2(12f, 12f);
+        var back = Ui.Panel(canvas, side + "BarBack", at, frame, BarBack, anchor);
         back.Pivot = new Vector2(pivotX, 0.5f);
         back.GameObject.Transform.LocalPosition = at + new Vector2(pivotX == 0f ? -6f : 6f, 0f);
         var fill = Ui.Panel(canvas, side + "Bar", at, size, Color.White, anchor);
@@ -63,7 +64,7 @@ public static class HudBuilder
         var shine = Ui.Panel(fill.GameObject, side + "BarShine", new Vector2(middle, 10f), new Vector2(size.X, 12f), new Color(1f, 1f, 1f, 0.35f));
         shine.RaycastTarget = false;
         // A strip in the side's colour under the bar's frame: it shows whose bar it is even when the bar is empty.
-        var edge = Ui.Panel(back.GameObject, side + "BarEdge", new Vector2(0f, -(size.Y + 12f) / 2f + 3f), new Vector2(size.X + 12f, 6f), Color.White);
+        var edge = Ui.Panel(back.GameObject, side + "BarEdge", new Vector2(pivotX == 0f ? frame.X / 2f : -frame.X / 2f, 3f - frame.Y / 2f), new Vector2(frame.X, 6f), Color.White);
         edge.RaycastTarget = false;
         var icon = Ui.Panel(canvas, side + "Icon", new Vector2(iconX, -70f), new Vector2(96f, 96f), Color.White, anchor);
         icon.Shape = ImageShape.Circle;
