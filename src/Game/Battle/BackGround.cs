@@ -9,36 +9,53 @@ namespace ChipClash.Game.Battle;
 /// <summary>Keeps the sky layer with the player's vehicle and, on level 2, lets the near mountains drift behind it.</summary>
 public sealed class BackGround : GameBehaviour
 {
+    /// <summary>On level 2, the near mountains start drifting once the vehicle is past this point.</summary>
+    private const float DriftFrom = 275f;
+
+    /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
     public GameObject?[] vehicle = new GameObject?[7];
-    public GameObject? evening;
+
+    /// <summary>The sky layer.</summary>
+    public GameObject evening = null!;
+
+    /// <summary>
+    /// The near mountain layer, with a rigid body of its own. Only a level whose backdrop drifts has one; without it the
+    /// backdrop just keeps the sky with the vehicle.
+    /// </summary>
     [Optional]
     public GameObject? nearMount;
+
     public Vector3 offset = new(2.8f, 2.9f, 0f);
 
-    private int _veIndex;
-    private Rigidbody? _body;
-    private float _speed;
-    private float _speedo;
+    private int _vehicleIndex;
+    private GameObject? _vehicle;
+    private Rigidbody _body = null!;
+    private Rigidbody? _mountains;
 
-    protected override void Awake() => _veIndex = Record.Get(RecordKeys.VehicleNumber);
+    protected override void Awake() => _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
 
-    protected override void Start() => _body = Selected()?.GetComponent<Rigidbody>();
+    protected override void Start()
+    {
+        // The selected vehicle may not be built in this scene: the sky then stays where the scene put it.
+        _vehicle = vehicle.Selected(_vehicleIndex);
+        if (_vehicle is not null) _body = PlayerVehicles.BodyOf(_vehicle);
+        if (nearMount is not null)
+        {
+            _mountains = nearMount.GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"The near mountains \"{nearMount.Name}\" need a rigid body to drift.");
+        }
+    }
 
     protected override void FixedUpdate()
     {
-        var v = Selected();
-        if (v is null || evening is null) return;
-        evening.Transform.Position = v.Transform.Position + new Vector2(offset.X, offset.Y);
+        if (_vehicle is null) return;
+        evening.Transform.Position = _vehicle.Transform.Position + new Vector2(offset.X, offset.Y);
     }
 
     protected override void Update()
     {
-        if (_body is null) return;
-        _speed = _body.Velocity.X;
-        _speedo = _body.Velocity.Y;
-        if (Shared.GameManager.levelNum != 2 || _body.Position.X <= 275f) return;
-        if (nearMount?.GetComponent<Rigidbody>() is { } mount) mount.Velocity = new Vector2(_speed / 5f, _speedo / 5f);
+        if (_vehicle is null || _mountains is null) return;
+        if (Shared.GameManager.levelNum != 2 || _body.Position.X <= DriftFrom) return;
+        var velocity = _body.Velocity;
+        _mountains.Velocity = velocity / 5f;
     }
-
-    private GameObject? Selected() => _veIndex >= 0 && _veIndex < vehicle.Length ? vehicle[_veIndex] : null;
 }

@@ -8,13 +8,22 @@ namespace ChipClash.Game.Battle;
 /// <summary>The track progress bar: where the player's and the enemy's vehicles are between the start and the end.</summary>
 public sealed class Calculations : GameBehaviour
 {
+    /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
     public GameObject?[] Vehicle = new GameObject?[7];
-    public GameObject? vehicle2;
-    public GameObject? end;
-    public GameObject? leftBound;
-    public GameObject? rightBound;
-    public GameObject? player;
-    public GameObject? enimy;
+    public GameObject vehicle2 = null!;
+
+    /// <summary>The end of the track.</summary>
+    public GameObject end = null!;
+
+    /// <summary>The two ends of the bar, children of the bar like the markers.</summary>
+    public GameObject leftBound = null!;
+    public GameObject rightBound = null!;
+
+    /// <summary>The player's marker.</summary>
+    public GameObject player = null!;
+
+    /// <summary>The enemy's marker.</summary>
+    public GameObject enimy = null!;
 
     private Vector2 _startPos;
     private int _vehicleIndex;
@@ -23,30 +32,24 @@ public sealed class Calculations : GameBehaviour
 
     protected override void Start()
     {
-        if (Selected() is { } v) _startPos = v.Transform.Position;
+        if (Vehicle.Selected(_vehicleIndex) is { } vehicle) _startPos = vehicle.Transform.Position;
     }
 
     protected override void Update()
     {
-        if (end is null || leftBound is null || rightBound is null) return;
-        var s = _startPos.X;
-        var e = end.Transform.Position.X;
-        var l = leftBound.Transform.LocalPosition.X;
-        var r = rightBound.Transform.LocalPosition.X;
-        Place(player, Selected(), s, e, l, r);
-        Place(enimy, vehicle2, s, e, l, r);
+        // The selected vehicle may not be built in this scene: its marker then stays where the scene put it.
+        if (Vehicle.Selected(_vehicleIndex) is { } vehicle) Place(player, vehicle);
+        Place(enimy, vehicle2);
     }
 
-    /// <summary>The bar position of a track position; outside the track it lies outside the bar.</summary>
-    internal static float BarX(float p, float start, float end, float left, float right) =>
-        end == start ? left : left + (right - left) * (p - start) / (end - start);
-
-    private static void Place(GameObject? marker, GameObject? vehicle, float s, float e, float l, float r)
+    /// <summary>Puts the marker where the vehicle is between start and end; off the track it lies off the bar.</summary>
+    private void Place(GameObject marker, GameObject vehicle)
     {
-        if (marker is null || vehicle is null) return;
-        var y = marker.Transform.LocalPosition.Y;
-        marker.Transform.LocalPosition = new Vector2(BarX(vehicle.Transform.Position.X, s, e, l, r), y);
+        var trackStart = _startPos.X;
+        var trackEnd = end.Transform.Position.X;
+        var barLeft = leftBound.Transform.LocalPosition.X;
+        var barRight = rightBound.Transform.LocalPosition.X;
+        var along = trackEnd == trackStart ? 0f : (vehicle.Transform.Position.X - trackStart) / (trackEnd - trackStart);
+        marker.Transform.LocalPosition = new Vector2(barLeft + (barRight - barLeft) * along, marker.Transform.LocalPosition.Y);
     }
-
-    private GameObject? Selected() => _vehicleIndex >= 0 && _vehicleIndex < Vehicle.Length ? Vehicle[_vehicleIndex] : null;
 }

@@ -1,79 +1,50 @@
 using ChipClash.Game.State.Record;
 using System.Collections;
-using ChipClash.Game.Ads;
 using ChipClash.Game.State;
-using ChipClash.Platform.Audio;
-using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Timing;
-using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Battle;
 
 /// <summary>
-/// The battle referee: turns hits and drains into both sides' health, runs the battle clock, decides the loss, reacts
-/// to the collected chip, and runs the closing sequence that pays the coins, fills the score screen and freezes
-/// the game. Each battle gets one closing sequence, won or lost, however long its condition holds.
+/// The battle referee: turns hits and drains into both sides' health, runs the battle clock, applies the death rule,
+/// reacts to the collected chip, and runs the closing sequence that pays the coins, hands the result to the score
+/// screen and freezes the game. Each battle gets one closing sequence, won or lost, however long its condition holds.
 /// </summary>
 public sealed class GameManager : GameBehaviour
 {
     private static readonly WaitForSeconds PanelTime = new(3f);
     private static readonly WaitForSeconds CoinDelay = new(2f);
-    private const float RainPeriod = 0.125f;
 
     private static readonly Color Blue = new(0f, 0f, 1f, 1f);
     private static readonly Color Orange = new(1f, 0.46078432f, 0.007843138f, 1f);
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
     private static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    /// <summary>The score screen.</summary>
-    public GameObject? ScoreImage;
-    public GameObject? winPanel;
-    public GameObject? nextLevel;
-    public GameObject? restartButt;
-    public GameObject? tryAgain;
-    public GameObject? pannelRestart;
-    public Text? sponser;
-    public Text? fuel;
-    public Text? robotDamage;
-    public Text? rolling;
-    public Text? rollEnimy;
-    public Text? robbery;
-    public Text? Reddamage;
-    public Text? effort;
-    public Text? earning;
-    public Text? coinText;
-    public AudioSource? coinSound;
+    /// <summary>The panels of the battle's end, which the closing sequences fill.</summary>
+    public ScoreScreen scoreScreen = null!;
 
     private readonly Action _countDown;
-    private readonly Action _rain;
 
-    private float _healthB = 100f;
-    private float _healthR = 100f;
+    private float _blueHealth = 100f;
+    private float _redHealth = 100f;
     private bool _losable = true;
-    private int _startTime;
-    private int _uLev;
-    private BattleScore _score;
-    private float _earn;
-    private float _coin;
-    private bool _co;
+    private int _clockSeconds;
+    private int _completedAtStart;
+    private float _earned;
     private bool _closing;
     private bool _hintStarted;
 
-    public GameManager()
-    {
-        _countDown = CountDownTimer;
-        _rain = Rain;
-    }
+    public GameManager() => _countDown = TickClock;
 
     /// <summary>The scene's animator: fired with "Chip" when the newest level is won for the first time.</summary>
     public event Action<string>? anim;
 
     /// <summary>Red's health count; it may fall below 0.</summary>
-    public float HealthR => _healthR;
+    public float HealthR => _redHealth;
 
     /// <summary>Seconds on the battle clock.</summary>
-    public int startTime => _startTime;
+    public int startTime => _clockSeconds;
 
     /// <summary>One body hit on Blue by an enemy bullet.</summary>
     public void HealthBlue() => HitBlue(Shared.GameManager.RobLev * 20f);
@@ -86,16 +57,16 @@ public sealed class GameManager : GameBehaviour
     {
         var gm = Shared.GameManager;
         if (gm.playerlose) return;
-        _healthR += gm.healthprefix * -0.5f * gm.weaponLevel * gm.poison;
-        if (_healthR >= 0f) gm.Health2 = _healthR / 100f;
+        _redHealth = DeathRule.AfterDrain(_redHealth, gm.healthprefix, gm.weaponLevel, gm.poison);
+        gm.Health2 = DeathRule.Fraction(_redHealth, gm.Health2);
     }
 
     /// <summary>Starts the lost sequence, unless this battle's closing sequence has already begun.</summary>
-    public void StartLost()
+    public void StartLost(LossCause cause)
     {
         if (_closing) return;
         _closing = true;
-        StartCoroutine(lost());
+        StartCoroutine(LostSequence(cause));
     }
 
     /// <summary>
@@ -121,22 +92,28 @@ public sealed class GameManager : GameBehaviour
     /// </summary>
     public void Menu()
     {
-        if (ThroughAd(_uLev)) Navigation.ThroughAd(this, Continuations.Menu);
+        if (ThroughAd(_completedAtStart)) Navigation.ThroughAd(this, Continuations.Menu);
         else Navigation.ToMenu(this);
+    }
+
+    /// <summary>Rain on Red: a drain that no loss stops.</summary>
+    internal void Drain(float points)
+    {
+        _redHealth -= points;
+        Shared.GameManager.Health2 = DeathRule.Fraction(_redHealth, Shared.GameManager.Health2);
     }
 
     protected override void Awake()
     {
         var gm = Shared.GameManager;
         gm.instance = this;
-        ScoreImage?.SetActive(false);
-        if (RobotColour(Record.Get(RecordKeys.RobotColor)) is { } col) gm.Col = col;
+        if (RobotColour(Record.Get(RecordKeys.RobotColor)) is { } colour) gm.Col = colour;
         gm.playerWon = false;
         gm.playerlose = false;
         gm.playerGot = false;
         gm.scoreActive = false;
         gm.soundPlayable = true;
-        _uLev = Record.Get(RecordKeys.completedLev);
+        _completedAtStart = Record.Get(RecordKeys.completedLev);
         _losable = true;
         Time.TargetFrameRate = 60;
     }
@@ -144,14 +121,13 @@ public sealed class GameManager : GameBehaviour
     protected override void Start()
     {
         var gm = Shared.GameManager;
-        // Shown here rather than at creation: the camera copies the balance into salli at its own creation.
-        if (coinText is not null) coinText.Value = NumberFormat.Plain(gm.salli);
         Time.TimeScale = 1f;
         gm.Health1 = 1f;
         gm.Health2 = 1f;
-        CountDownTimer();
+        TickClock();
         InvokeRepeating(_countDown, 1f, 1f);
         gm.poison = 1f;
+        // Every battle from now on is free; the camera has already charged this one at its creation.
         Record.Set(RecordKeys.UnBatteries, 1);
     }
 
@@ -159,26 +135,13 @@ public sealed class GameManager : GameBehaviour
     {
         var gm = Shared.GameManager;
         var floor = Shared.FloorColllision;
-        if (gm.Health1 <= 0f && _losable) TriggerLoss();
-        if (floor.robotCollidedFloor && _losable)
-        {
-            gm.Health1 = 0f;
-            TriggerLoss();
-        }
-
-        if (_healthR < 0f) gm.playerWon = true;
-        if (floor.RedrobotCollidedFloor)
-        {
-            gm.Health2 = 0f;
-            gm.playerWon = true;
-        }
-
+        var verdict = DeathRule.Judge(gm.Health1, gm.Health2, _redHealth, floor.robotCollidedFloor, floor.RedrobotCollidedFloor, _losable);
+        gm.Health1 = verdict.Health1;
+        gm.Health2 = verdict.Health2;
+        if (verdict.BlueLost) TriggerLoss();
+        if (verdict.RedBeaten) gm.playerWon = true;
         if (gm.playerGot && !_closing) StartWin();
-
         gm.weaponLevel = Record.Get(RecordKeys.wl);
-        var raining = Shared.Justing.raining;
-        if (raining && gm.rainable) Rain();
-        if (!raining) gm.rainable = true;
     }
 
     protected override void OnDestroy()
@@ -204,16 +167,14 @@ public sealed class GameManager : GameBehaviour
 
     private void HitBlue(float blow)
     {
-        blow *= Shared.GameManager.LevelDam;
-        if (_healthB >= blow) _healthB -= blow;
-        // A robot left with less than one blow dies.
-        if (_healthB < blow) _healthB = 0f;
-        if (_healthB >= 0f) Shared.GameManager.Health1 = _healthB / 100f;
+        var gm = Shared.GameManager;
+        _blueHealth = DeathRule.AfterBlow(_blueHealth, blow * gm.LevelDam);
+        gm.Health1 = DeathRule.Fraction(_blueHealth, gm.Health1);
     }
 
     private void TriggerLoss()
     {
-        StartLost();
+        StartLost(LossCause.RobotDown);
         Shared.GameManager.playerlose = true;
         if (Shared.GameManager.levelNum == 1) StartHint();
     }
@@ -223,11 +184,11 @@ public sealed class GameManager : GameBehaviour
         var gm = Shared.GameManager;
         _closing = true;
         _losable = false;
-        StartCoroutine(win());
-        if (_uLev == gm.levelNum)
+        StartCoroutine(WinSequence());
+        if (_completedAtStart == gm.levelNum)
         {
-            anim?.Invoke("Chip");
-            Record.Set(RecordKeys.completedLev, _uLev + 1);
+            anim?.Invoke(ScoreScreen.ChipTrigger);
+            Record.Set(RecordKeys.completedLev, _completedAtStart + 1);
         }
 
         if (gm.levelNum == 1) StartHint();
@@ -237,147 +198,83 @@ public sealed class GameManager : GameBehaviour
     {
         if (_hintStarted) return;
         _hintStarted = true;
-        StartCoroutine(HardToControll());
+        StartCoroutine(HintAfterBattle());
     }
 
     /// <summary>One second of the battle clock; it stops counting for good once the battle is won or lost.</summary>
-    private void CountDownTimer()
+    private void TickClock()
     {
         var gm = Shared.GameManager;
-        if (!gm.playerGot && !gm.playerlose) _startTime++;
+        if (!gm.playerGot && !gm.playerlose) _clockSeconds++;
     }
 
-    /// <summary>
-    /// One rain tick: 0.5 health every 0.125 s while the rain power-up lasts. The ticks repeat on a fixed period so
-    /// that the drain is 4 a second at any frame rate, and one chain runs however often the rain restarts.
-    /// </summary>
-    private void Rain()
+    private IEnumerator WinSequence()
     {
-        var gm = Shared.GameManager;
-        gm.rainable = false;
-        _healthR -= 0.5f;
-        if (_healthR >= 0f) gm.Health2 = _healthR / 100f;
-        if (!Shared.Justing.raining) CancelInvoke(_rain);
-        else if (!IsInvoking(_rain)) InvokeRepeating(_rain, RainPeriod, RainPeriod);
-    }
-
-    private void Score()
-    {
-        var gm = Shared.GameManager;
-        var floor = Shared.FloorColllision;
-        _score = BattleScore.Compute(gm.levelNum, Record.Get(RecordKeys.VehicleNumber), _startTime, gm.Health1, gm.Health2,
-            floor.robotCollidedFloor, floor.RedrobotCollidedFloor);
-    }
-
-    private IEnumerator win()
-    {
-        Open(won: true);
-        winPanel?.SetActive(true);
-        nextLevel?.SetActive(true);
-        restartButt?.SetActive(false);
+        var result = Close(won: true);
+        scoreScreen.ShowWon();
         yield return PanelTime;
 
-        winPanel?.SetActive(false);
-        ScoreImage?.SetActive(true);
-        FillScoreTexts(won: true);
-        ShowEarnings();
+        scoreScreen.ShowSheet(result);
+        LetCoinsCount();
         yield return CoinDelay;
 
-        Finish();
+        scoreScreen.ShowBalance();
+        Freeze();
     }
 
-    private IEnumerator lost()
+    private IEnumerator LostSequence(LossCause cause)
     {
-        Open(won: false);
+        var result = Close(won: false);
         // Started before this routine's own wait, so when both waits end in one frame the panel freezes the game
         // first and the unfreeze below lets the coins still count up.
-        StartCoroutine(coro());
+        StartCoroutine(RestartPanel(cause));
         yield return PanelTime;
 
-        ScoreImage?.SetActive(true);
-        FillScoreTexts(won: false);
-        ShowEarnings();
+        scoreScreen.ShowSheet(result);
+        LetCoinsCount();
         yield return CoinDelay;
 
-        Finish();
+        scoreScreen.ShowBalance();
+        Freeze();
     }
 
     /// <summary>The restart panel: shown at once, freezing the game 3 s later.</summary>
-    private IEnumerator coro()
+    private IEnumerator RestartPanel(LossCause cause)
     {
-        pannelRestart?.SetActive(true);
+        scoreScreen.ShowLost(cause);
         yield return PanelTime;
-        if (Time.TimeScale == 1f) Time.TimeScale = 0f;
+        Freeze();
     }
 
-    private IEnumerator HardToControll()
+    private IEnumerator HintAfterBattle()
     {
         yield return PanelTime;
         if (!Shared.HTC.hari) Shared.HTC.winner = true;
     }
 
-    /// <summary>The first steps of both closing sequences: score, earnings and the new balance.</summary>
-    private void Open(bool won)
+    /// <summary>The first steps of both closing sequences: the score, the earnings and the new balance.</summary>
+    private BattleResult Close(bool won)
     {
         var gm = Shared.GameManager;
-        _co = true;
-        Score();
+        var floor = Shared.FloorColllision;
+        var score = BattleScore.Compute(gm.levelNum, Record.Get(RecordKeys.VehicleNumber), _clockSeconds, gm.Health1, gm.Health2,
+            floor.robotCollidedFloor, floor.RedrobotCollidedFloor);
         gm.scoreActive = true;
-        _earn = _score.Earned(won, gm.levelNum, _uLev, _earn);
-        Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earn));
+        _earned = score.Earned(won, gm.levelNum, _completedAtStart, _earned);
+        Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earned));
+        return new BattleResult(won, score, gm.levelNum, _completedAtStart, _earned, gm.salli);
     }
 
-    private void FillScoreTexts(bool won)
+    /// <summary>The score screen runs on (unfrozen, silenced) while the balance counts up.</summary>
+    private void LetCoinsCount()
     {
-        var level = Shared.GameManager.levelNum;
-        Set(coinText, NumberFormat.N0(Shared.GameManager.salli));
-        if (_uLev == level) Set(sponser, "+" + NumberFormat.N0(_score.spon));
-        else if (level < _uLev) Set(sponser, "0");
-        Set(fuel, "-" + NumberFormat.N0(_score.fuelBurn));
-        Set(robotDamage, "-" + NumberFormat.N0(_score.damage));
-        Set(rolling, "-" + NumberFormat.N0(won ? 0 : _score.roll));
-        Set(rollEnimy, "+" + NumberFormat.N0(_score.rollRed));
-        Set(robbery, "+" + NumberFormat.N0(won ? _score.rob : 0));
-        Set(Reddamage, "+" + NumberFormat.N0(_score.RedDamage));
-    }
-
-    private void ShowEarnings()
-    {
-        var salli = Shared.GameManager.salli;
-        if (_earn <= 0f)
-        {
-            tryAgain?.SetActive(true);
-            var consolation = "+" + NumberFormat.Plain(BattleScore.Consolation);
-            Set(effort, consolation);
-            Set(earning, consolation);
-            _coin = BattleScore.Consolation + salli;
-        }
-        else
-        {
-            Set(earning, NumberFormat.N0(_earn));
-            _coin = _earn + salli;
-        }
-
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         Shared.GameManager.off = true;
     }
 
-    private void Finish()
+    /// <summary>The score screen stays frozen until the player leaves the battle.</summary>
+    private void Freeze()
     {
-        var shown = NumberFormat.N0(_coin);
-        Set(coinText, shown);
-        if (shown != NumberFormat.Plain(Shared.GameManager.salli) && _co)
-        {
-            coinSound?.Play();
-            _co = false;
-        }
-
-        // The score screen stays frozen until the player leaves the battle.
         if (Time.TimeScale == 1f) Time.TimeScale = 0f;
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null) text.Value = value;
     }
 }

@@ -11,7 +11,7 @@ namespace ChipClash.Game.Battle;
 public sealed class HTC : GameBehaviour
 {
     /// <summary>The hint panel with its two buttons.</summary>
-    public GameObject? HardText;
+    public GameObject HardText = null!;
 
     /// <summary>Closes the hint.</summary>
     public void OK() => Shared.HTC.winner = false;
@@ -34,10 +34,10 @@ public sealed class HTC : GameBehaviour
         var htc = Shared.HTC;
         if (htc.winner && Record.Get(RecordKeys.ponya) == 0)
         {
-            HardText?.SetActive(true);
+            HardText.SetActive(true);
             htc.hari = true;
         }
 
-        if (!htc.winner) HardText?.SetActive(false);
+        if (!htc.winner) HardText.SetActive(false);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.UI;
-using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Battle;
 
@@ -11,18 +10,16 @@ namespace ChipClash.Game.Battle;
 /// </summary>
 public sealed class HealthBarBlue : GameBehaviour
 {
-    public Image? barsprite1;
-    public Image? barsprite2;
-    public Image? player;
-
-    private Color _col;
+    public Image barsprite1 = null!;
+    public Image barsprite2 = null!;
+    public Image player = null!;
 
     protected override void Start()
     {
-        _col = Shared.GameManager.Col;
-        Tint(barsprite1, _col);
-        Tint(barsprite2, _col);
-        Tint(player, _col);
+        var colour = Shared.GameManager.Col;
+        barsprite1.Color = colour;
+        barsprite2.Color = colour;
+        player.Color = colour;
     }
 
     protected override void FixedUpdate()
@@ -30,10 +27,5 @@ public sealed class HealthBarBlue : GameBehaviour
         var gm = Shared.GameManager;
         // The bar freezes once the Red robot is beaten.
         if (gm.Health1 is >= 0f and <= 1f && !gm.playerWon) Transform.LocalScale = new Vector2(gm.Health1, 1f);
-    }
-
-    internal static void Tint(Image? image, Color color)
-    {
-        if (image is not null) image.Color = color;
     }
 }

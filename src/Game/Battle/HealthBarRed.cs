@@ -13,15 +13,15 @@ public sealed class HealthBarRed : GameBehaviour
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
-    public Image? barsprite1;
-    public Image? barsprite2;
-    public Image? enimy;
+    public Image barsprite1 = null!;
+    public Image barsprite2 = null!;
+    public Image enimy = null!;
 
     protected override void Start()
     {
-        HealthBarBlue.Tint(barsprite1, Red);
-        HealthBarBlue.Tint(barsprite2, Red);
-        HealthBarBlue.Tint(enimy, Red);
+        barsprite1.Color = Red;
+        barsprite2.Color = Red;
+        enimy.Color = Red;
     }
 
     protected override void FixedUpdate()

@@ -17,8 +17,9 @@ public sealed class LOst : GameBehaviour
     private void Reached(GameObject other)
     {
         var gm = Shared.GameManager;
-        if (other.Tag != Tags.Vehicle2 || gm.playerWon) return;
+        if (!DeathRule.EnemyGotAway(other.Tag, gm.playerWon)) return;
         gm.playerlose = true;
-        gm.instance?.StartLost();
+        var referee = gm.instance ?? throw new InvalidOperationException($"The loss zone \"{GameObject.Name}\" is in a scene without a referee.");
+        referee.StartLost(LossCause.EnemyGotAway);
     }
 }

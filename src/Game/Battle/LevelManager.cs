@@ -16,7 +16,7 @@ public sealed class LevelManager : GameBehaviour
     private const float BattleCost = 10f;
 
     // A record that has never held a battery is a fresh install, which the battery display shows as full: a battle
-    // reached before any battery display has run (a direct start) must not be refused for a charge it never had.
+    // reached before any battery display has run (a direct start) is neither refused nor charged from nothing.
     private const float FreshBattery = 100f;
 
     /// <summary>The scene's level number: N in "LevelN".</summary>
@@ -32,17 +32,16 @@ public sealed class LevelManager : GameBehaviour
     public bool primium;
 
     /// <summary>The battery-low notice.</summary>
-    public GameObject? BatteryLow;
+    public GameObject BatteryLow = null!;
 
-    /// <summary>"completedLev" when the scene started.</summary>
-    private int complev;
+    private int _completedAtStart;
 
     /// <summary>Leaves the battle for the next level.</summary>
     public void NextLevel()
     {
         if (!HasBattery(Record))
         {
-            BatteryLow?.SetActive(true);
+            BatteryLow.SetActive(true);
             return;
         }
 
@@ -55,7 +54,7 @@ public sealed class LevelManager : GameBehaviour
         }
 
         var marker = Shared.Script.WendaCompLev;
-        if (Record.Get(RecordKeys.ads) == 0 && (levelNo < complev || levelNo == marker)) Navigation.ThroughAd(this, Continuations.Next);
+        if (Record.Get(RecordKeys.ads) == 0 && (levelNo < _completedAtStart || levelNo == marker)) Navigation.ThroughAd(this, Continuations.Next);
         else Navigation.Go(this, next);
     }
 
@@ -72,7 +71,7 @@ public sealed class LevelManager : GameBehaviour
     public void BatteryloOff()
     {
         Shared.LevelManager.batlow = false;
-        BatteryLow?.SetActive(false);
+        BatteryLow.SetActive(false);
     }
 
     /// <summary>The thirty level operations in order, for the level select's buttons (a new array each call).</summary>
@@ -115,7 +114,19 @@ public sealed class LevelManager : GameBehaviour
     public void Level30() => StartLevel(30);
 
     /// <summary>Whether "Battery", read now, holds the cost of a battle; a value that is not a number does not.</summary>
-    internal static bool HasBattery(GameRecord record) => record.Get(RecordKeys.Battery, FreshBattery) >= BattleCost;
+    internal static bool HasBattery(GameRecord record) => Battery(record) >= BattleCost;
+
+    /// <summary>"Battery", read now; a record that never held one reads as full.</summary>
+    internal static float Battery(GameRecord record) => record.Get(RecordKeys.Battery, FreshBattery);
+
+    /// <summary>
+    /// The cost of a battle: 10 from a battery of at least 10, until "UnBatteries" makes battles free. A battery too low
+    /// to pay is left as it is.
+    /// </summary>
+    internal static void Charge(GameRecord record, float battery)
+    {
+        if (battery >= BattleCost && record.Get(RecordKeys.UnBatteries) == 0) record.Set(RecordKeys.Battery, battery - BattleCost);
+    }
 
     protected override void Awake()
     {
@@ -124,7 +135,7 @@ public sealed class LevelManager : GameBehaviour
         Shared.RoboUpgrade.levelNum = levelNo;
         Shared.AnamManam.levelNum = levelNo;
         // A screen without a level (negative number) keeps the notice as its scene has it.
-        if (levelNo >= 0) BatteryLow?.SetActive(false);
+        if (levelNo >= 0) BatteryLow.SetActive(false);
         Shared.LevelManager.batlow = false;
         Shared.GameManager.LevelDam = levelDamage;
 
@@ -147,12 +158,12 @@ public sealed class LevelManager : GameBehaviour
         Shared.GameManager.levelNum = levelNo;
         Shared.GameManager.healthprefix = health;
         Shared.Script.levelNum = levelNo;
-        complev = Record.Get(RecordKeys.completedLev);
+        _completedAtStart = Record.Get(RecordKeys.completedLev);
     }
 
     protected override void Update()
     {
-        if (Shared.LevelManager.batlow) BatteryLow?.SetActive(true);
+        if (Shared.LevelManager.batlow) BatteryLow.SetActive(true);
     }
 
     /// <summary>
@@ -162,6 +173,6 @@ public sealed class LevelManager : GameBehaviour
     private void StartLevel(int level)
     {
         if (HasBattery(Record)) Navigation.Go(this, SceneNames.Level(level));
-        else BatteryLow?.SetActive(true);
+        else BatteryLow.SetActive(true);
     }
 }

@@ -1,6 +1,5 @@
 using ChipClash.Game.Ads;
 using ChipClash.Game.State.Record;
-using System.Globalization;
 using ChipClash.Game.State;
 
 namespace ChipClash.Game.Battle;
@@ -13,7 +12,6 @@ public static class Navigation
 {
     public const string AdTag = Tags.Ad;
 
-
     /// <summary>
     /// Loads the scene and unfreezes a frozen game. An unknown scene changes nothing (the engine tells the player), so
     /// a score screen stays frozen rather than letting the finished battle run on behind it.
@@ -25,19 +23,26 @@ public static class Navigation
         return true;
     }
 
-    /// <summary>Loads the garage and, while advertisements are on, shows the banner again.</summary>
+    /// <summary>Loads the garage and, while advertisements are on, shows the banner again (once the ad service has made one).</summary>
     public static void ToMenu(GameBehaviour from)
     {
         if (Go(from, SceneNames.Menu) && from.Record.Get(RecordKeys.ads) == 0) from.Shared.Script.bannerView?.Show();
     }
 
-    /// <summary>Stores the continuation and hands it to the scene's ad service; without one it is carried out at once.</summary>
+    /// <summary>
+    /// Stores the continuation and hands it to the scene's ad service; a screen without one carries it out at once.
+    /// </summary>
     public static void ThroughAd(GameBehaviour from, string continuation)
     {
         from.Record.Set(RecordKeys.pressedbutton, continuation);
-        var sc = from.FindWithTag(AdTag)?.GetComponent<Script>();
-        if (sc is not null) sc.ShowInterstitial();
-        else Continue(from, from.Shared.Script.levelNum);
+        if (from.FindWithTag(AdTag) is not { } ad)
+        {
+            Continue(from, from.Shared.Script.levelNum);
+            return;
+        }
+
+        var sc = ad.GetComponent<Script>() ?? throw new InvalidOperationException($"The object \"{ad.Name}\" tagged \"{AdTag}\" has no ad service.");
+        sc.ShowInterstitial();
     }
 
     /// <summary>Carries out the stored continuation for the battle level <paramref name="level"/>.</summary>

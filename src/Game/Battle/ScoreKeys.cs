@@ -1,5 +1,4 @@
 using ChipClash.Game.State;
-using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Battle;
 
@@ -10,30 +9,32 @@ namespace ChipClash.Game.Battle;
 /// </summary>
 public sealed class ScoreKeys : GameBehaviour
 {
-    public GameManager? referee;
-    public LevelManager? level;
-    public Test? pause;
+    public GameManager referee = null!;
+    public LevelManager level = null!;
+    public Test pause = null!;
+    public ScoreScreen scoreScreen = null!;
 
     /// <summary>Enter.</summary>
     public void Confirm()
     {
-        if (!ScoreShown || referee is null) return;
-        if (referee.nextLevel is { ActiveSelf: true }) level?.NextLevel();
-        else if (referee.tryAgain is { ActiveSelf: true } || referee.restartButt is { ActiveSelf: true }) referee.Restart();
+        if (!ScoreShown) return;
+        // A lost battle always shows a way to try again; a won one may too, but the way on comes first.
+        if (scoreScreen.nextLevel.ActiveSelf) level.NextLevel();
+        else referee.Restart();
     }
 
     /// <summary>R: again, from the score screen or the pause panel.</summary>
     public void Again()
     {
-        if (ScoreShown || pause?.panel is { ActiveSelf: true }) referee?.Restart();
+        if (ScoreShown || pause.panel.ActiveSelf) referee.Restart();
     }
 
     /// <summary>Esc.</summary>
     public void Back()
     {
-        if (ScoreShown) referee?.Menu();
-        else pause?.TogglePause();
+        if (ScoreShown) referee.Menu();
+        else pause.TogglePause();
     }
 
-    private bool ScoreShown => referee?.ScoreImage is { ActiveSelf: true };
+    private bool ScoreShown => scoreScreen.ScoreImage.ActiveSelf;
 }

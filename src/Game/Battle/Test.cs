@@ -10,8 +10,8 @@ namespace ChipClash.Game.Battle;
 public sealed class Test : GameBehaviour
 {
     /// <summary>The pause panel, with the resume button.</summary>
-    public GameObject? panel;
-    public GameObject? pauseButton;
+    public GameObject panel = null!;
+    public GameObject pauseButton = null!;
 
     public void Pause()
     {
@@ -24,9 +24,9 @@ public sealed class Test : GameBehaviour
             gm.soundPlayable = false;
         }
 
-        pauseButton?.SetActive(false);
+        pauseButton.SetActive(false);
         GameObject.SetActive(false);
-        panel?.SetActive(true);
+        panel.SetActive(true);
     }
 
     public void resume()
@@ -40,14 +40,14 @@ public sealed class Test : GameBehaviour
         }
 
         GameObject.SetActive(true);
-        panel?.SetActive(false);
-        pauseButton?.SetActive(true);
+        panel.SetActive(false);
+        pauseButton.SetActive(true);
     }
 
     /// <summary>One key for both: resumes while the pause panel is up, pauses otherwise.</summary>
     public void TogglePause()
     {
-        if (panel is { ActiveSelf: true }) resume();
+        if (panel.ActiveSelf) resume();
         else Pause();
     }
 }

@@ -1,3 +1,5 @@
+using ChipClash.Game.Tests.Support;
+
 namespace ChipClash.Game.Tests.Battle;
 
 public sealed class BattleAllocationTests
@@ -5,10 +7,10 @@ public sealed class BattleAllocationTests
     [Fact]
     public void A_running_battle_with_rain_drain_and_hits_allocates_nothing_per_frame()
     {
-        using var f = BattleFixture.Create(level: 12, record: r => r.SetFloat("wl", 0.01f),
-            shared: s => (s.GameManager.RobLev, s.Justing.raining) = (0.01f, true));
+        using var b = BattleGame.Start(level: 12, shared: s => s.Justing.raining = true);
         // Warm up: the rain's repeating timer and the battle clock are set up in the first frames.
-        f.Game.Step(120);
+        b.Game.Step(120);
+        b.Shared.GameManager.RobLev = 0.01f;
 
         // The runtime itself allocates now and then on this thread while it recompiles hot code, so one clean
         // window out of three shows that the battle's own frames allocate nothing.
@@ -18,15 +20,16 @@ public sealed class BattleAllocationTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 300; i++)
             {
-                f.Referee.HealthRed1();
-                if (i % 30 == 0) f.Referee.HealthBlue();
-                f.Game.Step();
+                b.Referee.HealthRed1();
+                if (i % 30 == 0) b.Referee.HealthBlue();
+                b.Game.Step();
             }
 
             cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         Assert.Equal(0, cleanest);
-        Assert.True(f.Referee.HealthR < 100f);
+        Assert.True(b.Referee.HealthR < 100f);
+        Assert.False(b.Shared.GameManager.scoreActive);
     }
 }

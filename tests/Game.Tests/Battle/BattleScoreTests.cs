@@ -37,6 +37,18 @@ public sealed class BattleScoreTests
     public void Repair_cost_grows_with_lost_health_and_level(int level, float health, float expected) =>
         Assert.Equal(expected, BattleScore.Repair(level, health), 2);
 
+    [Theory]
+    // level, Blue fell, Red fell → fall penalty, fall bonus, win bonus (quarters and halves of the sponsor money, in whole coins)
+    [InlineData(1, true, false, 25, 0, 50)]
+    [InlineData(2, false, true, 0, 75, 150)]
+    [InlineData(11, true, true, 500, 500, 1_000)]
+    [InlineData(31, true, true, 0, 0, 0)]
+    public void Falls_pay_a_quarter_and_the_win_bonus_half_of_the_sponsor_money(int level, bool blueFell, bool redFell, int roll, int rollRed, int rob)
+    {
+        var score = BattleScore.Compute(level, 0, 10, 1f, 1f, blueFell, redFell);
+        Assert.Equal((roll, rollRed, rob), (score.roll, score.rollRed, score.rob));
+    }
+
     [Fact]
     public void Red_beaten_by_drain_at_thirty_percent_rounds_its_reward_up()
     {

@@ -1,25 +1,28 @@
 using System.Numerics;
+using ChipClash.Game.Audio;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Tests.Battle;
 
 public sealed class FloorAndLossZoneTests
 {
-    private const int FallFrames = 120;
-
     [Theory]
-    [InlineData("BlueRobot", true, false)]
-    [InlineData("RedRobot", false, true)]
-    [InlineData("Vehicle1", false, false)]
-    [InlineData("horn", false, false)]
-    public void A_robot_falling_onto_the_floor_is_reported_for_its_side(string tag, bool blue, bool red)
+    // the part thrown, the height of its origin (each meets the ground), Blue fell, Red fell
+    [InlineData("PlayerRobot", -0.3f, true, false)]
+    [InlineData("EnemyRobot", -0.3f, false, true)]
+    [InlineData("PlayerVehicle", 0.2f, false, false)]
+    [InlineData("EnemyVehicle", 0.2f, false, false)]
+    [InlineData("Spear", 0f, false, false)]
+    public void A_robot_on_the_floor_is_reported_for_its_side_and_nothing_else_counts(string thrown, float height, bool blue, bool red)
     {
-        using var f = BattleFixture.Create(level: 3, extra: scene => Drop(scene, tag, new Vector2(0f, 2f)));
-        f.Game.Step(FallFrames);
+        using var b = BattleGame.Start(level: 3, setup: BattleGame.Flat());
+        b.Game.Step();
+        b.ThrowOnGround(thrown, height);
+        b.Game.Step(3);
 
-        Assert.Equal((blue, red), (f.Shared.FloorColllision.robotCollidedFloor, f.Shared.FloorColllision.RedrobotCollidedFloor));
-        var gm = f.Shared.GameManager;
+        Assert.Equal((blue, red), (b.Shared.FloorColllision.robotCollidedFloor, b.Shared.FloorColllision.RedrobotCollidedFloor));
+        var gm = b.Shared.GameManager;
         Assert.Equal(blue, gm.playerlose);
         Assert.Equal(red, gm.playerWon);
         if (blue) Assert.Equal(0f, gm.Health1);
@@ -27,57 +30,60 @@ public sealed class FloorAndLossZoneTests
     }
 
     [Fact]
-    public void The_floor_flags_stay_set_after_the_robot_leaves_the_floor()
+    public void The_floor_flags_stay_set_after_the_robot_is_back_on_its_seat()
     {
-        GameObject robot = null!;
-        using var f = BattleFixture.Create(extra: scene => robot = Drop(scene, "RedRobot", new Vector2(0f, 2f)));
-        f.Game.Step(FallFrames);
-        robot.Transform.Position = new Vector2(0f, 30f);
-        f.Game.Step(5);
-        Assert.True(f.Shared.FloorColllision.RedrobotCollidedFloor);
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.Game.Step();
+        b.ThrowOnGround("EnemyRobot");
+        b.Game.Step(3);
+        Assert.True(b.Shared.FloorColllision.RedrobotCollidedFloor);
+
+        b.Game.StepSeconds(1f);
+        Assert.True(b.Object("EnemyRobot").Transform.Position.Y > 0.5f, "the seat pulls the robot back up");
+        Assert.True(b.Shared.FloorColllision.RedrobotCollidedFloor);
     }
 
     [Theory]
-    [InlineData(false)]
     [InlineData(true)]
+    [InlineData(false)]
     public void The_enemy_vehicle_reaching_the_loss_zone_loses_the_battle(bool zoneIsTrigger)
     {
-        using var f = BattleFixture.Create(level: 3, extra: scene =>
-        {
-            scene.Find("LossZone")!.GetComponent<BoxCollider>()!.IsTrigger = zoneIsTrigger;
-            Drop(scene, "Vehicle2", BattleFixture.LossZoneAt + new Vector2(0f, 2.5f));
-        });
-        Assert.True(f.Game.StepUntil(() => f.Shared.GameManager.playerlose, FallFrames));
+        using var b = BattleGame.Start(level: 3, setup: BattleGame.Flat());
+        b.Game.Step();
+        // A level may make its loss zone a solid body rather than an area.
+        b.Component<BoxCollider>("LossZone").IsTrigger = zoneIsTrigger;
+        b.DriveEnemyIntoLossZone();
+        Assert.True(b.Game.StepUntil(() => b.Shared.GameManager.playerlose, 10));
 
-        f.Game.Step();
-        Assert.True(f.Shared.GameManager.scoreActive);
-        Assert.True(f.IsShown("pannelRestart"));
-        Assert.True(f.Game.StepUntil(() => f.TimeScale == 0f, 600));
-        Assert.Equal(1, f.CoinSounds);
+        b.Game.Step();
+        Assert.True(b.Shared.GameManager.scoreActive);
+        Assert.True(b.IsShown("RestartPanel"));
+        Assert.Equal("The enemy got away!", b.Text("LostText"));
+        Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
+        Assert.Equal(1, b.Game.SoundLog.Count(e => e.Clip == Sounds.Coin.Name));
+    }
+
+    [Fact]
+    public void A_player_who_lets_the_enemy_drive_home_loses_when_it_reaches_the_loss_zone()
+    {
+        using var b = BattleGame.Start(setup: BattleGame.Flat(60f));
+        Assert.True(b.Game.StepUntil(() => b.Shared.GameManager.playerlose, 60 * 30));
+        var zone = b.Object("LossZone").Transform.Position.X;
+        Assert.InRange(b.Object("EnemyVehicle").Transform.Position.X, zone - 4f, zone + 1f);
+        Assert.Equal("The enemy got away!", b.Text("LostText"));
     }
 
     [Fact]
     public void The_enemy_vehicle_reaching_the_loss_zone_after_its_robot_is_beaten_changes_nothing()
     {
-        GameObject vehicle = null!;
-        using var f = BattleFixture.Create(level: 3, extra: scene => vehicle = Drop(scene, "Vehicle2", new Vector2(0f, 30f)));
-        f.Game.Step();
-        f.Shared.FloorColllision.RedrobotCollidedFloor = true;
-        f.Game.Step();
-        vehicle.Transform.Position = BattleFixture.LossZoneAt + new Vector2(0f, 2.5f);
-        f.Game.Step(FallFrames);
+        using var b = BattleGame.Start(level: 3, setup: BattleGame.Flat());
+        b.BeatEnemy();
+        b.DriveEnemyIntoLossZone();
+        b.Game.Step(30);
 
-        Assert.False(f.Shared.GameManager.playerlose);
-        Assert.False(f.Shared.GameManager.scoreActive);
-        Assert.False(f.IsShown("pannelRestart"));
-    }
-
-    private static GameObject Drop(Scene scene, string tag, Vector2 at)
-    {
-        var body = scene.CreateObject("Dropped", tag: tag);
-        body.Transform.Position = at;
-        body.AddComponent<Rigidbody>().Mass = 5f;
-        body.AddComponent<BoxCollider>().Size = new Vector2(1f, 1f);
-        return body;
+        Assert.False(b.Shared.GameManager.playerlose);
+        Assert.False(b.Shared.GameManager.scoreActive);
+        Assert.False(b.IsShown("RestartPanel"));
+        Assert.True(b.Object("EnemyVehicle").Transform.Position.X > b.Object("LossZone").Transform.Position.X - 3f);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
 
@@ -9,84 +11,104 @@ public sealed class HudTests
     [Fact]
     public void Health_bars_take_their_colours_and_scale_with_health()
     {
-        using var f = BattleFixture.Create(record: r => r.SetInt("RobotColor", 2));
-        f.Game.Step();
+        using var b = BattleGame.Start(record: r => r.SetInt("RobotColor", 2));
+        b.Game.Step();
         var green = new Color(0f, 1f, 0f, 1f);
         var red = new Color(1f, 0f, 0f, 1f);
-        Assert.All(new[] { "BlueBar", "BlueFrame", "BlueIcon" }, n => Assert.Equal(green, ImageColor(f, n)));
-        Assert.All(new[] { "RedBar", "RedFrame", "RedIcon" }, n => Assert.Equal(red, ImageColor(f, n)));
+        Assert.All(new[] { "BlueBar", "BlueBarEdge", "BlueIcon" }, n => Assert.Equal(green, ImageColor(b, n)));
+        Assert.All(new[] { "RedBar", "RedBarEdge", "RedIcon" }, n => Assert.Equal(red, ImageColor(b, n)));
 
-        f.Shared.GameManager.Health1 = 0.35f;
-        f.Shared.GameManager.Health2 = 0.6f;
-        f.Game.Step(2);
-        Assert.Equal(new Vector2(0.35f, 1f), Scale(f, "BlueBar"));
-        Assert.Equal(new Vector2(0.6f, 1f), Scale(f, "RedBar"));
+        // A shot at Blue shows on its bar at the next physics step.
+        b.Referee.HealthBlue();
+        b.Game.Step(2);
+        Assert.Equal(new Vector2(b.Shared.GameManager.Health1, 1f), Scale(b, "BlueBar"));
+        Assert.True(b.Shared.GameManager.Health1 < 1f);
+
+        b.Shared.GameManager.Health1 = 0.35f;
+        b.Shared.GameManager.Health2 = 0.6f;
+        b.Game.Step(2);
+        Assert.Equal(new Vector2(0.35f, 1f), Scale(b, "BlueBar"));
+        Assert.Equal(new Vector2(0.6f, 1f), Scale(b, "RedBar"));
 
         // Out-of-range fractions leave the bars as they were.
-        f.Shared.GameManager.Health1 = 1.5f;
-        f.Shared.GameManager.Health2 = -0.1f;
-        f.Game.Step(2);
-        Assert.Equal(new Vector2(0.35f, 1f), Scale(f, "BlueBar"));
-        Assert.Equal(new Vector2(0.6f, 1f), Scale(f, "RedBar"));
+        b.Shared.GameManager.Health1 = 1.5f;
+        b.Shared.GameManager.Health2 = -0.1f;
+        b.Game.Step(2);
+        Assert.Equal(new Vector2(0.35f, 1f), Scale(b, "BlueBar"));
+        Assert.Equal(new Vector2(0.6f, 1f), Scale(b, "RedBar"));
     }
 
     [Fact]
     public void Bars_freeze_once_Red_is_beaten_but_a_fall_of_the_Red_robot_still_empties_its_bar()
     {
-        using var f = BattleFixture.Create();
-        f.Game.Step();
-        var gm = f.Shared.GameManager;
-        gm.Health2 = 0.5f;
-        f.Game.Step(2);
-        gm.playerWon = true;
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.BeatEnemy();
+        var gm = b.Shared.GameManager;
+        var red = Scale(b, "RedBar");
+        Assert.InRange(red.X, 0f, 0.02f);
         gm.Health1 = 0.3f;
-        gm.Health2 = 0.2f;
-        f.Game.Step(2);
-        Assert.Equal(new Vector2(1f, 1f), Scale(f, "BlueBar"));
-        Assert.Equal(new Vector2(0.5f, 1f), Scale(f, "RedBar"));
+        b.Game.Step(2);
+        Assert.Equal(new Vector2(1f, 1f), Scale(b, "BlueBar"));
+        Assert.Equal(red, Scale(b, "RedBar"));
 
-        f.Shared.FloorColllision.RedrobotCollidedFloor = true;
-        f.Game.Step(2);
-        Assert.Equal(new Vector2(0f, 1f), Scale(f, "RedBar"));
+        b.ThrowOnGround("EnemyRobot");
+        b.Game.Step(2);
+        Assert.Equal(new Vector2(0f, 1f), Scale(b, "RedBar"));
     }
 
     [Fact]
-    public void Pause_freezes_and_silences_the_battle_and_resume_restores_it()
+    public void The_pause_button_freezes_and_silences_the_battle_and_resume_restores_it()
     {
-        using var f = BattleFixture.Create();
-        f.Game.Step();
-        var gm = f.Shared.GameManager;
-        var clock = f.Referee.startTime;
+        using var b = BattleGame.Start();
+        b.Game.Step();
+        var gm = b.Shared.GameManager;
+        var clock = b.Referee.startTime;
 
-        f.Game.Press("PauseButton");
-        Assert.Equal(0f, f.TimeScale);
+        b.Game.Press("PauseButton");
+        Assert.Equal(0f, b.TimeScale);
         Assert.True(gm.off);
         Assert.False(gm.soundPlayable);
-        Assert.True(f.IsShown("PausePanel"));
-        Assert.False(f.IsShown("PauseButton"));
-        f.Game.StepSeconds(3f);
-        Assert.Equal(clock, f.Referee.startTime);
+        Assert.True(b.IsShown("PausePanel"));
+        Assert.False(b.IsShown("PauseButton"));
+        b.Game.StepSeconds(3f);
+        Assert.Equal(clock, b.Referee.startTime);
 
-        f.Game.Press("ResumeButton");
-        Assert.Equal(1f, f.TimeScale);
+        b.Game.Press("Resume");
+        Assert.Equal(1f, b.TimeScale);
         Assert.False(gm.off);
         Assert.True(gm.soundPlayable);
-        Assert.False(f.IsShown("PausePanel"));
-        Assert.True(f.IsShown("PauseButton"));
+        Assert.False(b.IsShown("PausePanel"));
+        Assert.True(b.IsShown("PauseButton"));
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void P_and_Esc_pause_the_fight_and_resume_it(Key key)
+    {
+        using var b = BattleGame.Start();
+        b.Game.Step(5);
+        b.Game.TapKey(key);
+        Assert.Equal(0f, b.TimeScale);
+        Assert.True(b.IsShown("PausePanel"));
+        Assert.True(b.Shared.GameManager.off);
+
+        b.Game.TapKey(key);
+        Assert.Equal(1f, b.TimeScale);
+        Assert.False(b.IsShown("PausePanel"));
+        Assert.True(b.IsShown("PauseButton"));
     }
 
     [Fact]
-    public void The_pause_key_toggles_the_pause()
+    public void R_on_the_pause_panel_plays_the_level_again()
     {
-        using var f = BattleFixture.Create();
-        f.Game.Step();
-        f.Game.CallOperation("TogglePause");
-        Assert.Equal(0f, f.TimeScale);
-        Assert.True(f.IsShown("PausePanel"));
-
-        f.Game.Scene.FindComponent<ChipClash.Game.Battle.Test>()!.TogglePause();
-        Assert.Equal(1f, f.TimeScale);
-        Assert.False(f.IsShown("PausePanel"));
+        using var b = BattleGame.Start(level: 2, record: r => r.SetInt("ads", 1));
+        b.Game.Step(5);
+        var referee = b.Referee;
+        b.Game.TapKey(Key.P).TapKey(Key.R);
+        Assert.Equal("Level2", b.Game.Scene.Name);
+        Assert.NotSame(referee, b.Referee);
+        Assert.Equal(1f, b.TimeScale);
     }
 
     [Theory]
@@ -94,30 +116,30 @@ public sealed class HudTests
     [InlineData("won")]
     public void Nothing_pauses_once_the_battle_is_over(string ending)
     {
-        using var f = BattleFixture.Create(level: 2);
-        f.Game.Step();
+        using var b = BattleGame.Start(level: 2, setup: BattleGame.Flat());
+        b.Game.Step();
         if (ending == "lost")
         {
-            f.Shared.FloorColllision.robotCollidedFloor = true;
+            b.ThrowOnGround("PlayerRobot");
+            b.Game.Step(2);
         }
         else
         {
-            f.Shared.FloorColllision.RedrobotCollidedFloor = true;
-            f.Shared.GameManager.playerGot = true;
+            b.BeatEnemy();
+            b.CollectChip();
         }
 
-        f.Game.Step();
-        f.Game.Press("PauseButton");
-        Assert.Equal(1f, f.TimeScale);
-        Assert.False(f.IsShown("PausePanel"));
-        Assert.True(f.IsShown("PauseButton"));
+        b.Game.Press("PauseButton");
+        Assert.Equal(1f, b.TimeScale);
+        Assert.False(b.IsShown("PausePanel"));
+        Assert.True(b.IsShown("PauseButton"));
 
         // On the frozen score screen a pause and resume must not set the battle running again.
-        Assert.True(f.Game.StepUntil(() => f.TimeScale == 0f, 600));
-        f.Game.Press("PauseButton");
-        Assert.False(f.IsShown("PausePanel"));
-        Assert.Equal(0f, f.TimeScale);
-        Assert.True(f.Shared.GameManager.off);
+        Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
+        b.Game.TapKey(Key.P);
+        Assert.False(b.IsShown("PausePanel"));
+        Assert.Equal(0f, b.TimeScale);
+        Assert.True(b.Shared.GameManager.off);
     }
 
     [Theory]
@@ -125,63 +147,65 @@ public sealed class HudTests
     [InlineData("lost")]
     public void Level_one_shows_the_handling_hint_three_seconds_after_the_battle_ends(string ending)
     {
-        using var f = BattleFixture.Create(level: 1, record: r => r.SetInt("completedLev", 1));
-        f.Game.Step();
+        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("completedLev", 1));
+        b.Game.Step();
         if (ending == "won")
         {
-            f.Shared.FloorColllision.RedrobotCollidedFloor = true;
-            f.Shared.GameManager.playerGot = true;
+            b.BeatEnemy();
+            b.CollectChip();
         }
         else
         {
-            f.Shared.FloorColllision.robotCollidedFloor = true;
+            b.ThrowOnGround("PlayerRobot");
+            b.Game.Step();
         }
 
-        f.Game.StepSeconds(2.9f);
-        Assert.False(f.IsShown("HardText"));
-        Assert.True(f.Game.StepUntil(() => f.IsShown("HardText"), 20));
-        Assert.True(f.Shared.HTC.hari);
+        b.Game.StepSeconds(2.9f);
+        Assert.False(b.IsShown("HardText"));
+        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText"), 20));
+        Assert.True(b.Shared.HTC.hari);
 
-        f.Game.Press("HintOK");
-        Assert.False(f.IsShown("HardText"));
-        f.Game.Step(600);
-        Assert.False(f.IsShown("HardText"));
-        Assert.Equal(0, f.Record.GetInt("ponya"));
+        b.Game.Press("HintOK");
+        Assert.False(b.IsShown("HardText"));
+        b.Game.Step(600);
+        Assert.False(b.IsShown("HardText"));
+        Assert.Equal(0, b.Record.GetInt("ponya"));
     }
 
     [Fact]
     public void Other_levels_never_ask_for_the_hint()
     {
-        using var f = BattleFixture.Create(level: 2);
-        f.Game.Step();
-        f.Shared.FloorColllision.robotCollidedFloor = true;
-        f.Game.Step(600);
-        Assert.False(f.Shared.HTC.winner);
-        Assert.False(f.IsShown("HardText"));
+        using var b = BattleGame.Start(level: 2, setup: BattleGame.Flat());
+        b.Game.Step();
+        b.ThrowOnGround("PlayerRobot");
+        b.Game.Step(600);
+        Assert.False(b.Shared.HTC.winner);
+        Assert.False(b.IsShown("HardText"));
     }
 
     [Fact]
     public void Dont_show_again_keeps_the_hint_away_in_every_later_battle()
     {
-        using var f = BattleFixture.Create(level: 1);
-        f.Game.Step();
-        f.Shared.FloorColllision.robotCollidedFloor = true;
-        Assert.True(f.Game.StepUntil(() => f.IsShown("HardText"), 600));
-        f.Game.Press("HintNever");
-        Assert.Equal(1, f.Record.GetInt("ponya"));
-        Assert.False(f.IsShown("HardText"));
+        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
+        b.Game.Step();
+        b.ThrowOnGround("PlayerRobot");
+        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText"), 600));
+        b.Game.Press("HintNever");
+        Assert.Equal(1, b.Record.GetInt("ponya"));
+        Assert.False(b.IsShown("HardText"));
 
-        f.Game.Press("restartButt");
-        f.Game.Step();
-        Assert.False(f.Shared.HTC.winner);
-        f.Shared.FloorColllision.robotCollidedFloor = true;
-        f.Game.Step(600);
-        Assert.True(f.Shared.HTC.winner);
-        Assert.False(f.IsShown("HardText"));
-        Assert.False(f.Shared.HTC.hari);
+        b.Game.Press("Restart");
+        Assert.Equal("Level1", b.Game.Scene.Name);
+        b.Game.Step();
+        Assert.False(b.Shared.HTC.winner);
+        b.ThrowOnGround("PlayerRobot");
+        b.Game.Step(600);
+        Assert.True(b.Shared.HTC.winner);
+        Assert.False(b.IsShown("HardText"));
+        Assert.False(b.Shared.HTC.hari);
     }
 
-    private static Color ImageColor(BattleFixture f, string name) => f.Game.Find(name)!.GetComponent<Image>()!.Color;
+    private static Color ImageColor(BattleGame b, string name) => b.Component<Image>(name).Color;
 
-    private static Vector2 Scale(BattleFixture f, string name) => f.Game.Find(name)!.Transform.LocalScale;
+    private static Vector2 Scale(BattleGame b, string name) => b.Object(name).Transform.LocalScale;
 }

@@ -1,9 +1,6 @@
-using ChipClash.Game.Battle;
-using ChipClash.Game.State;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.App;
-using ChipClash.Platform.Hosting;
-using ChipClash.Platform.Scenes;
-using ChipClash.Game.Scenes;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.Tests.Battle;
 
@@ -12,52 +9,75 @@ public sealed class LevelManagerTests
     [Fact]
     public void The_level_hands_out_its_number_and_factors_when_the_scene_begins()
     {
-        using var f = BattleFixture.Create(level: 7, health: 2.5f, levelDamage: 1.5f, shared: s =>
+        using var b = BattleGame.Start(level: 7, setup: BattleGame.Changed(s => s with { Health = 2.5f, LevelDamage = 1.5f }), shared: s =>
         {
             s.LevelManager.batlow = true;
             s.GameManager.levelNum = 3;
         });
 
         // At creation: the number for the garage and ad components, and the damage factor.
-        Assert.Equal((7, 7, 7, 7), (f.Shared.Script.levelNo, f.Shared.Upgrade.levelNum, f.Shared.RoboUpgrade.levelNum, f.Shared.AnamManam.levelNum));
-        Assert.Equal(1.5f, f.Shared.GameManager.LevelDam);
-        Assert.False(f.Shared.LevelManager.batlow);
-        Assert.False(f.IsShown("BatteryLow"));
-        Assert.Equal(3, f.Shared.GameManager.levelNum);
+        Assert.Equal((7, 7, 7, 7), (b.Shared.Script.levelNo, b.Shared.Upgrade.levelNum, b.Shared.RoboUpgrade.levelNum, b.Shared.AnamManam.levelNum));
+        Assert.Equal(1.5f, b.Shared.GameManager.LevelDam);
+        Assert.False(b.Shared.LevelManager.batlow);
+        Assert.False(b.IsShown("BatteryLow"));
+        Assert.Equal(3, b.Shared.GameManager.levelNum);
 
         // When it starts: the number for the referee and the ad service, and the base drain.
-        f.Game.Step();
-        Assert.Equal((7, 7), (f.Shared.GameManager.levelNum, f.Shared.Script.levelNum));
-        Assert.Equal(2.5f, f.Shared.GameManager.healthprefix);
+        b.Game.Step();
+        Assert.Equal((7, 7), (b.Shared.GameManager.levelNum, b.Shared.Script.levelNum));
+        Assert.Equal(2.5f, b.Shared.GameManager.healthprefix);
     }
 
-    [Fact]
-    public void The_battery_low_notice_shows_on_request_until_closed()
+    [Theory]
+    [InlineData("PauseRestart")]
+    [InlineData("NextLevel")]
+    public void A_battery_below_ten_keeps_the_player_in_the_battle_with_the_notice_until_it_is_closed(string button)
     {
-        using var f = BattleFixture.Create(level: 4);
-        f.Game.Step();
-        f.Shared.LevelManager.batlow = true;
-        f.Game.Step();
-        Assert.True(f.IsShown("BatteryLow"));
-
-        f.Game.CallOperation("BatteryloOff");
-        f.Game.Step();
-        Assert.False(f.IsShown("BatteryLow"));
-        Assert.False(f.Shared.LevelManager.batlow);
-    }
-
-    [Fact]
-    public void A_screen_without_a_level_keeps_the_notice_as_its_scene_has_it()
-    {
-        var scenes = new SceneRegistry().Add("Level0", scene =>
+        using var b = BattleGame.Start(level: 4, setup: BattleGame.Flat(), record: r =>
         {
-            var notice = Ui.Panel(Ui.Root(scene), "BatteryLow", default, new(400f, 200f)).GameObject;
-            var level = scene.CreateObject("Level").AddComponent<LevelManager>();
-            level.levelNo = -1;
-            level.BatteryLow = notice;
+            r.SetInt("completedLev", 4);
+            r.SetFloat("Battery", 9.5f);
+            r.SetInt("ads", 1);
         });
-        using var game = HeadlessGame.Create(new GameDefinition(scenes, "Level0", static () => new SharedState(), new BuildSettings()));
-        game.Step();
-        Assert.True(game.Find("BatteryLow")!.ActiveSelf);
+        b.Game.Step();
+        if (button == "NextLevel") b.Win();
+        else b.Game.Press("PauseButton");
+
+        b.Game.Press(button);
+        b.Game.Step();
+        Assert.Equal("Level4", b.Game.Scene.Name);
+        Assert.True(b.IsShown("BatteryLow"));
+
+        b.Game.Press("BatteryLowClose");
+        Assert.False(b.IsShown("BatteryLow"));
+        Assert.False(b.Shared.LevelManager.batlow);
+    }
+
+    [Theory]
+    // what the record holds before the battle → "Battery" once it has begun, and after a second battle
+    [InlineData(false, -1f, 0, 90f, 90f)]
+    [InlineData(false, 100.03334f, 0, 90.03334f, 90.03334f)]
+    [InlineData(false, 9f, 0, 9f, 9f)]
+    [InlineData(false, 50f, 1, 50f, 50f)]
+    [InlineData(true, 100f, 0, 100f, 100f)]
+    public void The_first_battle_costs_ten_battery_and_every_later_one_nothing(bool premium, float battery, int unBatteries, float first, float second)
+    {
+        var record = new MemoryRecord();
+        if (battery >= 0f) record.SetFloat("Battery", battery);
+        if (unBatteries != 0) record.SetInt("UnBatteries", unBatteries);
+        var settings = premium ? ChipClashGame.Settings with { Edition = Edition.Premium } : null;
+
+        using (var battle = BattleGame.Start(store: record, settings: settings))
+        {
+            battle.Game.Step();
+            Assert.Equal(first, record.GetFloat("Battery"), 4);
+            Assert.Equal(1, record.GetInt("UnBatteries"));
+        }
+
+        using (var again = BattleGame.Start(store: record, settings: settings))
+        {
+            again.Game.Step();
+            Assert.Equal(second, record.GetFloat("Battery"), 4);
+        }
     }
 }

@@ -1,4 +1,5 @@
-using ChipClash.Game.State;
+using ChipClash.Game.Battle;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Tests.Battle;
@@ -8,27 +9,28 @@ public sealed class RefereeTests
     [Fact]
     public void A_new_battle_resets_what_the_last_one_left_and_makes_later_battles_free_of_battery()
     {
-        using var f = BattleFixture.Create(level: 3, shared: s =>
+        using var b = BattleGame.Start(level: 3, record: r => r.SetFloat("Coin", 12_345f), shared: s =>
         {
             var gm = s.GameManager;
             (gm.playerWon, gm.playerlose, gm.playerGot, gm.scoreActive, gm.soundPlayable) = (true, true, true, true, false);
-            (gm.Health1, gm.Health2, gm.poison, gm.salli) = (0.2f, 0f, 2f, 12_345f);
+            (gm.Health1, gm.Health2, gm.poison) = (0.2f, 0f, 2f);
         });
-        var gm = f.Shared.GameManager;
+        var gm = b.Shared.GameManager;
 
-        Assert.Same(f.Referee, gm.instance);
+        Assert.Same(b.Referee, gm.instance);
         Assert.False(gm.playerWon || gm.playerlose || gm.playerGot || gm.scoreActive);
         Assert.True(gm.soundPlayable);
-        Assert.False(f.IsShown("ScoreImage"));
+        Assert.Equal(12_345f, gm.salli);
+        Assert.False(b.IsShown("ScoreImage"));
 
-        f.Game.Services.Time.TimeScale = 0f;
-        f.Game.Step();
+        b.Game.Services.Time.TimeScale = 0f;
+        b.Game.Step();
         Assert.Equal((1f, 1f, 1f), (gm.Health1, gm.Health2, gm.poison));
-        Assert.Equal(1f, f.TimeScale);
-        Assert.Equal(1, f.Record.GetInt("UnBatteries"));
-        Assert.Equal(1, f.Referee.startTime);
-        Assert.Equal(60, f.Game.Services.Time.TargetFrameRate);
-        Assert.Equal("12345", f.Text("coinText"));
+        Assert.Equal(1f, b.TimeScale);
+        Assert.Equal(1, b.Record.GetInt("UnBatteries"));
+        Assert.Equal(1, b.Referee.startTime);
+        Assert.Equal(60, b.Game.Services.Time.TargetFrameRate);
+        Assert.Equal("12345", b.Text("coinText"));
     }
 
     [Theory]
@@ -37,139 +39,156 @@ public sealed class RefereeTests
     [InlineData(2, 0f, 1f, 0f)]
     [InlineData(3, 1f, 0.92156863f, 0.015686275f)]
     [InlineData(7, 0f, 0f, 1f)]
-    public void The_blue_bar_colour_is_the_robot_colour_and_an_unknown_colour_reads_as_blue(int robotColor, float r, float g, float b)
+    public void The_robot_colour_is_published_and_an_unknown_one_reads_as_blue(int robotColor, float r, float g, float bl)
     {
-        using var f = BattleFixture.Create(record: rec => rec.SetInt("RobotColor", robotColor),
+        using var b = BattleGame.Start(record: rec => rec.SetInt("RobotColor", robotColor),
             shared: s => s.GameManager.Col = new Color(0.5f, 0.5f, 0.5f, 1f));
-        Assert.Equal(new Color(r, g, b, 1f), f.Shared.GameManager.Col);
+        Assert.Equal(new Color(r, g, bl, 1f), b.Shared.GameManager.Col);
     }
 
     [Fact]
-    public void The_battle_clock_counts_seconds_until_the_battle_is_decided()
+    public void The_battle_clock_counts_seconds_until_the_battle_is_lost()
     {
-        using var f = BattleFixture.Create();
-        f.Game.Step();
-        Assert.Equal(1, f.Referee.startTime);
-        f.Game.StepSeconds(3.1f);
-        Assert.Equal(4, f.Referee.startTime);
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.Game.Step();
+        Assert.Equal(1, b.Referee.startTime);
+        b.Game.StepSeconds(3.1f);
+        Assert.Equal(4, b.Referee.startTime);
 
-        f.Shared.GameManager.playerlose = true;
-        f.Game.StepSeconds(3f);
-        Assert.Equal(4, f.Referee.startTime);
+        b.ThrowOnGround("PlayerRobot");
+        b.Game.Step(2);
+        Assert.True(b.Shared.GameManager.playerlose);
+        b.Game.StepSeconds(2.5f);
+        Assert.Equal(4, b.Referee.startTime);
     }
 
     [Theory]
-    // robot and mask armour, level damage, hits (B body, M mask), Blue's health fraction after each hit
+    // robot and mask armour, the level's damage factor, hits (B body, M mask), Blue's health fraction after each hit
     [InlineData(1f, 1f, 1f, "BBBBB", new[] { 0.8f, 0.6f, 0.4f, 0.2f, 0f })]
     [InlineData(1f, 1.5f, 1f, "MMMMMB", new[] { 0.85f, 0.7f, 0.55f, 0.4f, 0.25f, 0f })]
     [InlineData(1f, 1f, 2f, "MBB", new[] { 0.8f, 0.4f, 0f })]
     [InlineData(0.5f, 1f, 1.5f, "B", new[] { 0.85f })]
-    public void Each_hit_on_Blue_takes_one_blow_and_less_than_a_blow_left_is_death(
+    public void Each_bullet_on_Blue_takes_one_blow_and_less_than_a_blow_left_is_death(
         float robLev, float maskLev, float levelDamage, string hits, float[] expected)
     {
-        using var f = BattleFixture.Create(levelDamage: levelDamage, shared: s => (s.GameManager.RobLev, s.GameManager.MaskLev) = (robLev, maskLev));
-        f.Game.Step();
+        using var b = BattleGame.Start(setup: BattleGame.Changed(s => s with { LevelDamage = levelDamage }));
+        b.Game.Step();
+        // The armour factors as the robot upgrades publish them.
+        (b.Shared.GameManager.RobLev, b.Shared.GameManager.MaskLev) = (robLev, maskLev);
 
         var seen = new List<float>();
         foreach (var hit in hits)
         {
-            if (hit == 'B') f.Referee.HealthBlue();
-            else f.Referee.HealthBlueMask();
-            seen.Add(f.Shared.GameManager.Health1);
+            if (hit == 'B') b.Referee.HealthBlue();
+            else b.Referee.HealthBlueMask();
+            seen.Add(b.Shared.GameManager.Health1);
         }
 
         Assert.Equal(expected, seen);
     }
 
     [Fact]
-    public void Blue_at_zero_health_loses_the_battle()
+    public void Blue_shot_down_loses_the_battle_and_the_restart_panel_says_so()
     {
-        using var f = BattleFixture.Create(shared: s => s.GameManager.RobLev = 5f);
-        f.Game.Step();
-        f.Referee.HealthBlue();
-        Assert.False(f.Shared.GameManager.playerlose);
+        using var b = BattleGame.Start();
+        b.Game.Step();
+        b.Shared.GameManager.RobLev = 5f;
+        b.Referee.HealthBlue();
+        Assert.False(b.Shared.GameManager.playerlose);
 
-        f.Game.Step();
-        Assert.True(f.Shared.GameManager.playerlose);
-        Assert.True(f.IsShown("pannelRestart"));
+        b.Game.Step();
+        Assert.True(b.Shared.GameManager.playerlose);
+        Assert.True(b.IsShown("RestartPanel"));
+        Assert.Equal("Your robot is down!", b.Text("LostText"));
     }
 
     [Fact]
     public void Weapon_drain_scales_with_the_level_the_weapon_and_poison()
     {
-        using var f = BattleFixture.Create(health: 2f, record: r => r.SetFloat("wl", 1.5f));
-        f.Game.Step();
-        var gm = f.Shared.GameManager;
-        Assert.Equal(1.5f, gm.weaponLevel);
+        using var b = BattleGame.Start(setup: BattleGame.Changed(s => s with { Health = 2f }));
+        // The weapon strength is in the record once the tuning has started, and with the referee a frame later.
+        b.Game.Step(2);
+        var gm = b.Shared.GameManager;
+        var weapon = b.Record.GetFloat("wl");
+        Assert.True(weapon > 0f, "the garage's tuning gives the weapon its strength");
+        Assert.Equal(weapon, gm.weaponLevel);
 
-        for (var i = 0; i < 10; i++) f.Referee.HealthRed1();
-        Assert.Equal(85f, f.Referee.HealthR, 3);
-        Assert.Equal(0.85f, gm.Health2, 4);
+        for (var i = 0; i < 10; i++) b.Referee.HealthRed1();
+        Assert.Equal(100f - 10f * weapon, b.Referee.HealthR, 3);
+        Assert.Equal(b.Referee.HealthR / 100f, gm.Health2, 4);
 
         gm.poison = 2f;
-        for (var i = 0; i < 10; i++) f.Referee.HealthRed1();
-        Assert.Equal(55f, f.Referee.HealthR, 3);
+        for (var i = 0; i < 10; i++) b.Referee.HealthRed1();
+        Assert.Equal(100f - 30f * weapon, b.Referee.HealthR, 3);
     }
 
     [Fact]
-    public void Red_drained_below_zero_is_beaten_and_its_bar_keeps_the_last_fraction()
+    public void Red_drained_below_zero_is_beaten_and_its_fraction_keeps_the_last_value()
     {
-        using var f = BattleFixture.Create(health: 8f, record: r => r.SetFloat("wl", 1f));
-        f.Game.Step();
-        var gm = f.Shared.GameManager;
+        using var b = BattleGame.Start();
+        b.Game.Step(2);
+        var gm = b.Shared.GameManager;
 
-        // Each call drains 4: 25 calls leave exactly 0, the 26th goes below.
-        for (var i = 0; i < 26; i++) f.Referee.HealthRed1();
-        Assert.Equal(-4f, f.Referee.HealthR, 3);
-        Assert.Equal(0f, gm.Health2, 4);
+        var lastShown = gm.Health2;
+        for (var i = 0; i < 10_000 && b.Referee.HealthR >= 0f; i++)
+        {
+            lastShown = gm.Health2;
+            b.Referee.HealthRed1();
+        }
+
+        Assert.True(b.Referee.HealthR < 0f);
+        Assert.Equal(lastShown, gm.Health2);
+        Assert.InRange(lastShown, 0f, 0.01f);
         Assert.False(gm.playerWon);
 
-        f.Game.Step();
+        b.Game.Step();
         Assert.True(gm.playerWon);
     }
 
     [Fact]
     public void No_drain_reaches_Red_once_the_player_has_lost()
     {
-        using var f = BattleFixture.Create(record: r => r.SetFloat("wl", 1f));
-        f.Game.Step();
-        f.Shared.GameManager.playerlose = true;
-        f.Referee.HealthRed1();
-        Assert.Equal(100f, f.Referee.HealthR);
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.Game.Step();
+        b.ThrowOnGround("PlayerRobot");
+        b.Game.Step(2);
+        Assert.True(b.Shared.GameManager.playerlose);
+        b.Referee.HealthRed1();
+        Assert.Equal(100f, b.Referee.HealthR);
     }
 
     [Fact]
     public void Rain_drains_Red_four_points_a_second_until_it_stops()
     {
-        using var f = BattleFixture.Create();
-        f.Game.Step();
-        f.Shared.Justing.raining = true;
+        using var b = BattleGame.Start();
+        b.Game.Step();
+        b.Shared.Justing.raining = true;
 
-        // The first tick comes at once, then one every 0.125 s: 8 ticks in the first second.
-        f.Game.Step(59);
-        Assert.Equal(96f, f.Referee.HealthR);
-        Assert.Equal(0.96f, f.Shared.GameManager.Health2, 4);
+        // The first drop comes at once, then one every 0.125 s: 8 drops in the first second.
+        b.Game.Step(59);
+        Assert.Equal(96f, b.Referee.HealthR);
+        Assert.Equal(0.96f, b.Shared.GameManager.Health2, 4);
 
-        f.Shared.Justing.raining = false;
-        f.Game.StepSeconds(0.5f);
-        var afterRain = f.Referee.HealthR;
+        b.Shared.Justing.raining = false;
+        b.Game.StepSeconds(0.5f);
+        var afterRain = b.Referee.HealthR;
         Assert.InRange(afterRain, 95.5f, 96f);
-        Assert.True(f.Shared.GameManager.rainable);
-        f.Game.StepSeconds(1f);
-        Assert.Equal(afterRain, f.Referee.HealthR);
+        Assert.True(b.Shared.GameManager.rainable);
+        b.Game.StepSeconds(1f);
+        Assert.Equal(afterRain, b.Referee.HealthR);
     }
 
     [Fact]
     public void Rain_left_running_by_the_last_battle_waits_until_a_rain_here_has_ended()
     {
-        using var f = BattleFixture.Create(shared: s => (s.Justing.raining, s.GameManager.rainable) = (true, false));
-        f.Game.StepSeconds(1f);
-        Assert.Equal(100f, f.Referee.HealthR);
+        using var b = BattleGame.Start(shared: s => (s.Justing.raining, s.GameManager.rainable) = (true, false));
+        b.Game.StepSeconds(1f);
+        Assert.Equal(100f, b.Referee.HealthR);
 
-        f.Shared.Justing.raining = false;
-        f.Game.Step();
-        f.Shared.Justing.raining = true;
-        f.Game.StepSeconds(0.5f);
-        Assert.True(f.Referee.HealthR < 100f);
+        b.Shared.Justing.raining = false;
+        b.Game.Step();
+        b.Shared.Justing.raining = true;
+        b.Game.StepSeconds(0.5f);
+        Assert.True(b.Referee.HealthR < 100f);
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
-using ChipClash.Game.State;
-using ChipClash.Platform.App;
-using ChipClash.Platform.Hosting;
-using ChipClash.Platform.Scenes;
-using ChipClash.Platform.Storage;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Tests.Battle;
 
@@ -13,43 +11,26 @@ public sealed class TrackHudTests
     [Fact]
     public void The_progress_bar_places_each_vehicle_between_the_bounds_as_it_is_between_start_and_end()
     {
-        using var game = Game(scene =>
-        {
-            var player = scene.CreateObject("Player");
-            player.Transform.Position = new Vector2(10f, 1f);
-            var enemy = scene.CreateObject("Enemy");
-            enemy.Transform.Position = new Vector2(30f, 1f);
-            var end = scene.CreateObject("End");
-            end.Transform.Position = new Vector2(110f, 0f);
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.Game.Step();
+        var start = b.Object("PlayerVehicle").Transform.Position.X;
+        var end = b.Object("TrackEnd").Transform.Position.X;
+        var left = b.Object("ProgressStart").Transform.LocalPosition.X;
+        var right = b.Object("ProgressEnd").Transform.LocalPosition.X;
+        var markerY = b.Object("ProgressPlayer").Transform.LocalPosition.Y;
 
-            var bar = scene.CreateObject("Bar");
-            bar.Transform.LocalPosition = new Vector2(960f, 1000f);
-            var left = scene.CreateObject("Left", bar);
-            left.Transform.LocalPosition = new Vector2(-300f, 0f);
-            var right = scene.CreateObject("Right", bar);
-            right.Transform.LocalPosition = new Vector2(300f, 0f);
-            var playerMark = scene.CreateObject("PlayerMark", bar);
-            playerMark.Transform.LocalPosition = new Vector2(0f, 12f);
-            var enemyMark = scene.CreateObject("EnemyMark", bar);
+        // Paused, so that nothing moves between placing the vehicles and reading the bar.
+        b.Game.TapKey(Key.P);
+        b.Shift(BattleMoves.PlayerSide, new Vector2((start + end) / 2f - start, 0f));
+        b.Shift(BattleMoves.EnemySide, new Vector2(end - b.Object("EnemyVehicle").Transform.Position.X, 0f));
+        b.Game.Step();
+        Assert.Equal(new Vector2((left + right) / 2f, markerY), b.Object("ProgressPlayer").Transform.LocalPosition);
+        Assert.Equal(right, b.Object("ProgressEnemy").Transform.LocalPosition.X, 2);
 
-            var progress = bar.AddComponent<Calculations>();
-            progress.Vehicle[2] = player;
-            progress.vehicle2 = enemy;
-            progress.end = end;
-            (progress.leftBound, progress.rightBound) = (left, right);
-            (progress.player, progress.enimy) = (playerMark, enemyMark);
-        }, record => record.SetInt("VehicleNumber", 2));
-        game.Step();
-
-        game.Find("Player")!.Transform.Position = new Vector2(60f, 3f);
-        game.Find("Enemy")!.Transform.Position = new Vector2(85f, 3f);
-        game.Step();
-        Assert.Equal(new Vector2(0f, 12f), game.Find("PlayerMark")!.Transform.LocalPosition);
-        Assert.Equal(150f, game.Find("EnemyMark")!.Transform.LocalPosition.X, 3);
-
-        game.Find("Player")!.Transform.Position = new Vector2(0f, 1f);
-        game.Step();
-        Assert.Equal(-360f, game.Find("PlayerMark")!.Transform.LocalPosition.X, 3);
+        // Behind its start the marker leaves the bar.
+        b.Shift(BattleMoves.PlayerSide, new Vector2(start - 5f - b.Object("PlayerVehicle").Transform.Position.X, 0f));
+        b.Game.Step();
+        Assert.True(b.Object("ProgressPlayer").Transform.LocalPosition.X < left);
     }
 
     [Theory]
@@ -60,33 +41,39 @@ public sealed class TrackHudTests
     [InlineData(23f, false, false)]
     public void The_far_ahead_marker_shows_while_the_enemy_is_more_than_23_units_ahead(float lead, bool before, bool after)
     {
-        using var game = Game(scene =>
-        {
-            var camera = scene.CreateObject("Camera");
-            camera.Transform.Position = new Vector2(5f, 2f);
-            var enemy = scene.CreateObject("Enemy");
-            var marker = scene.CreateObject("adarake");
-            var follow = camera.AddComponent<CameraFollow>();
-            follow.Vehicle2 = enemy;
-            follow.adarake = marker;
-        });
-        var enemy = game.Find("Enemy")!;
-        var marker = game.Find("adarake")!;
-        enemy.Transform.Position = new Vector2(5f + (before ? 30f : 0f), 0f);
-        game.Step();
-        Assert.Equal(before, marker.ActiveSelf);
+        using var b = BattleGame.Start(setup: BattleGame.Flat());
+        b.Game.Step(10);
+        // Paused: the camera and the vehicles keep still while the marker is still checked every frame.
+        b.Game.TapKey(Key.P);
+        var cameraX = b.Object("Main Camera").Transform.Position.X;
+        void EnemyAt(float x) => b.Shift(BattleMoves.EnemySide, new Vector2(x - b.Object("EnemyVehicle").Transform.Position.X, 0f));
 
-        enemy.Transform.Position = new Vector2(5f + lead, 0f);
-        game.Step();
-        Assert.Equal(after, marker.ActiveSelf);
+        EnemyAt(cameraX + (before ? 30f : 0f));
+        b.Game.Step();
+        Assert.Equal(before, b.Object("FarAhead").ActiveSelf);
+
+        EnemyAt(cameraX + lead);
+        b.Game.Step();
+        Assert.Equal(after, b.Object("FarAhead").ActiveSelf);
     }
 
-    private static HeadlessGame Game(Action<Scene> build, Action<MemoryRecord>? record = null)
+    [Fact]
+    public void The_camera_sits_beside_the_vehicle_at_rest_and_zooms_out_and_leads_as_it_speeds_up()
     {
-        var memory = new MemoryRecord();
-        record?.Invoke(memory);
-        var scenes = new SceneRegistry().Add("Track", build);
-        return HeadlessGame.Create(new GameDefinition(scenes, "Track", static () => new SharedState(), new BuildSettings()),
-            new HostOptions { Record = memory });
+        using var b = BattleGame.Start(setup: BattleGame.Flat(300f));
+        var camera = b.Component<Camera>("Main Camera");
+        var follow = b.Component<CameraFollow>("Main Camera");
+        var vehicle = b.Object("PlayerVehicle").Transform;
+        b.Game.StepSeconds(3f);
+        Assert.Equal(5f, camera.OrthographicSize, 1);
+        // The camera moves before each physics step, so it trails the slowly settling vehicle by at most one step.
+        var gap = b.Object("Main Camera").Transform.Position - (vehicle.Position + new Vector2(3.23f, 0.22f) + follow.Lead);
+        Assert.True(gap.Length() < 0.01f, $"the camera is {gap} off its place");
+        Assert.InRange(follow.Lead.Length(), 0f, 0.1f);
+
+        b.Game.HoldKey(Key.Right).StepSeconds(4f);
+        Assert.True(camera.OrthographicSize > 5.3f, $"zoomed out to {camera.OrthographicSize}");
+        Assert.True(follow.Lead.X > 0.5f && follow.Lead.Y > 0.3f, $"leads by {follow.Lead}");
+        Assert.Equal(5f + follow.Zoom, camera.OrthographicSize, 4);
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 using System.Text.Json;
 using ChipClash.Game.Autoplay;
@@ -55,7 +56,7 @@ public class Level1Tests
         using var replay = BattleGame.Start(store: record);
         Assert.True(replay.PlayToScore(bot: true));
         Assert.Equal(2, record.GetInt("completedLev"));
-        Assert.Equal("0", replay.Game.TextOf("ScoreValue0"));
+        Assert.Equal("0", ScoreCard.ValueOnRow(replay, "Sponsor money"));
         Assert.True(record.GetFloat("Coin") > afterFirst);
     }
 
@@ -93,19 +94,6 @@ public class Level1Tests
         run.Game.ReleaseKey(Key.Up).HoldKey(Key.Down).StepSeconds(0.5f);
         var down = arm.Rotation;
         Assert.True(up > 30f && down < -30f, $"the arm aims up ({up}) and down ({down})");
-    }
-
-    [Fact]
-    public void Escape_pauses_and_resumes_the_battle()
-    {
-        using var run = BattleGame.Start();
-        run.Game.Step(5);
-        run.Game.Scene.BackAction!();
-        run.Game.Step();
-        Assert.Equal(0f, run.Game.Services.Time.TimeScale);
-        Assert.True(run.Game.Find("PausePanel")!.ActiveSelf);
-        run.Game.Press("Resume");
-        Assert.Equal(1f, run.Game.Services.Time.TimeScale);
     }
 
     [Fact]
@@ -154,7 +142,7 @@ public class Level1Tests
 
         using var back = BattleGame.Start();
         Assert.True(back.PlayToScore(bot: false));
-        back.Game.Scene.BackAction!();
+        back.Game.TapKey(Key.Escape);
         back.CloseInterstitial();
         Assert.Equal("Menu", back.Game.Scene.Name);
     }

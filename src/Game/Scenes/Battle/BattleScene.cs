@@ -32,6 +32,8 @@ public static class BattleScene
         // The appearance object comes first: its creation step hides what the player did not choose before any
         // other component of those objects is created.
         var appearance = scene.CreateObject("Appearance").AddComponent<Costomization>();
+        // The level manager comes next: its creation step opens level 1 and applies the premium edition, which the
+        // referee and the camera read at their own creation.
         var flow = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         flow.levelNo = levelNumber;
         flow.health = settings.Health;
@@ -39,7 +41,7 @@ public static class BattleScene
         flow.primium = scene.Services.Settings.IsPremium;
         var refereeObject = scene.CreateObject("GameManager");
         var referee = refereeObject.AddComponent<GameManager>();
-        referee.coinSound = Parts.Sound(refereeObject, Sounds.Coin);
+        refereeObject.AddComponent<RainDrain>().referee = referee;
 
         WorldBuilder.Ground(scene, track);
         var evening = WorldBuilder.Backdrop(scene, track);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Audio;
+using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
@@ -19,6 +22,9 @@ public static class HudBuilder
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.45f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
+    /// <summary>The score screen's buttons: one row, each this size.</summary>
+    private static readonly Vector2 ScoreButton = new(300f, 100f);
+
     public static BattleHud Build(Scene scene, GameManager referee, LevelManager level, int levelNumber)
     {
         var canvas = Ui.Root(scene);
@@ -29,8 +35,9 @@ public static class HudBuilder
         var backward = Ui.Button(canvas, "Backward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveBackward, icon: "arrow-left");
         var forward = Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right");
         var (knob, handle) = Handle(canvas);
-        Pause(canvas, referee, level);
-        EndPanels(canvas, referee, level);
+        var pause = Pause(canvas, referee);
+        var screen = EndPanels(canvas, referee, level, levelNumber);
+        Keys(canvas, referee, level, pause, screen);
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
         BatteryLow(canvas, level);
@@ -46,14 +53,19 @@ public static class HudBuilder
     private static void Bar(GameObject canvas, string side, Vector2 anchor, Vector2 at, float pivotX, float iconX, bool blue)
     {
         var size = new Vector2(560f, 46f);
-        var back = Ui.Panel(canvas, side + "BarBack", at, size + new Vector2(12f, 12f), BarBack, anchor);
+        var frame = size + new Vector2(12f, 12f);
+        var back = Ui.Panel(canvas, side + "BarBack", at, frame, BarBack, anchor);
         back.Pivot = new Vector2(pivotX, 0.5f);
         back.GameObject.Transform.LocalPosition = at + new Vector2(pivotX == 0f ? -6f : 6f, 0f);
         var fill = Ui.Panel(canvas, side + "Bar", at, size, Color.White, anchor);
         fill.Pivot = new Vector2(pivotX, 0.5f);
         fill.RaycastTarget = false;
-        var shine = Ui.Panel(fill.GameObject, side + "BarShine", new Vector2(pivotX == 0f ? size.X / 2f : -size.X / 2f, 10f), new Vector2(size.X, 12f), Color.White);
+        var middle = pivotX == 0f ? size.X / 2f : -size.X / 2f;
+        var shine = Ui.Panel(fill.GameObject, side + "BarShine", new Vector2(middle, 10f), new Vector2(size.X, 12f), new Color(1f, 1f, 1f, 0.35f));
         shine.RaycastTarget = false;
+        // A strip in the side's colour under the bar's frame: it shows whose bar it is even when the bar is empty.
+        var edge = Ui.Panel(back.GameObject, side + "BarEdge", new Vector2(pivotX == 0f ? frame.X / 2f : -frame.X / 2f, 3f - frame.Y / 2f), new Vector2(frame.X, 6f), Color.White);
+        edge.RaycastTarget = false;
         var icon = Ui.Panel(canvas, side + "Icon", new Vector2(iconX, -70f), new Vector2(96f, 96f), Color.White, anchor);
         icon.Shape = ImageShape.Circle;
         icon.Outline = Color.White;
@@ -61,15 +73,13 @@ public static class HudBuilder
         if (blue)
         {
             var bar = fill.GameObject.AddComponent<HealthBarBlue>();
-            (bar.barsprite1, bar.barsprite2, bar.player) = (fill, shine, icon);
+            (bar.barsprite1, bar.barsprite2, bar.player) = (fill, edge, icon);
         }
         else
         {
             var bar = fill.GameObject.AddComponent<HealthBarRed>();
-            (bar.barsprite1, bar.barsprite2, bar.enimy) = (fill, shine, icon);
+            (bar.barsprite1, bar.barsprite2, bar.enimy) = (fill, edge, icon);
         }
-
-        shine.Color = new Color(1f, 1f, 1f, 0.35f);
     }
 
     private static ProgressRig ProgressBar(GameObject canvas)
@@ -128,7 +138,7 @@ public static class HudBuilder
         return (knob.GameObject, rig);
     }
 
-    private static void Pause(GameObject canvas, GameManager referee, LevelManager level)
+    private static Test Pause(GameObject canvas, GameManager referee)
     {
         var button = Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
         var panel = Ui.Panel(canvas, "PausePanel", Vector2.Zero, new Vector2(760f, 560f));
@@ -143,12 +153,19 @@ public static class HudBuilder
         pause.pauseButton = button.GameObject;
         button.OnClick(pause.Pause);
         resume.OnClick(pause.resume);
-        canvas.Scene.Keys.OnPress(Platform.Input.Key.P, pause.TogglePause);
+        return pause;
+    }
 
+    /// <summary>P pauses and resumes; Esc, Enter and R do what the pause panel's and the score screen's buttons do.</summary>
+    private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen)
+    {
         var keys = canvas.AddComponent<ScoreKeys>();
-        (keys.referee, keys.level, keys.pause) = (referee, level, pause);
+        (keys.referee, keys.level, keys.pause, keys.scoreScreen) = (referee, level, pause, screen);
         canvas.Scene.BackAction = keys.Back;
-        canvas.Scene.Keys.OnPress(Platform.Input.Key.Enter, keys.Confirm).OnPress(Platform.Input.Key.R, keys.Again);
+        canvas.Scene.Keys
+            .OnPress(Key.P, pause.TogglePause)
+            .OnPress(Key.Enter, keys.Confirm)
+            .OnPress(Key.R, keys.Again);
     }
 
     private static void Hint(GameObject canvas)
@@ -166,69 +183,83 @@ public static class HudBuilder
         hint.HardText = panel.GameObject;
     }
 
-    private static void EndPanels(GameObject canvas, GameManager referee, LevelManager level)
+    private static ScoreScreen EndPanels(GameObject canvas, GameManager referee, LevelManager level, int levelNumber)
     {
-        var win = Ui.Panel(canvas, "WinPanel", new Vector2(0f, 180f), new Vector2(900f, 220f), new Color(0.05f, 0.35f, 0.12f, 0.9f));
-        Ui.Label(win.GameObject, "WinText", "Chip collected!", new Vector2(0f, 30f), 80f).Bold = true;
-        Ui.Label(win.GameObject, "WinSub", "You won the battle", new Vector2(0f, -55f), 40f);
+        var screen = canvas.Scene.CreateObject("ScoreScreen", canvas).AddComponent<ScoreScreen>();
+        screen.coinSound = Parts.Sound(screen.GameObject, Sounds.Coin);
+        referee.scoreScreen = screen;
+        referee.anim += screen.Animate;
+
+        var win = Ui.Panel(canvas, "WinPanel", new Vector2(0f, 180f), new Vector2(900f, 260f), new Color(0.05f, 0.35f, 0.12f, 0.9f));
+        Ui.Label(win.GameObject, "WinText", "Chip collected!", new Vector2(0f, 50f), 80f).Bold = true;
+        Ui.Label(win.GameObject, "WinSub", "You won the battle", new Vector2(0f, -35f), 40f);
+        var unlocked = Ui.Label(win.GameObject, "Unlocked", Unlocked(levelNumber), new Vector2(0f, -95f), 36f);
+        unlocked.Color = Gold;
         win.GameObject.SetActive(false);
+        (screen.winPanel, screen.unlocked) = (win.GameObject, unlocked.GameObject);
 
         var restart = Ui.Panel(canvas, "RestartPanel", new Vector2(0f, 180f), new Vector2(900f, 220f), new Color(0.45f, 0.06f, 0.05f, 0.9f));
-        Ui.Label(restart.GameObject, "LostText", "Your robot is down!", new Vector2(0f, 30f), 72f).Bold = true;
+        var lost = Ui.Label(restart.GameObject, "LostText", ScoreScreen.RobotDownText, new Vector2(0f, 30f), 72f, width: 880f);
+        lost.Bold = true;
         Ui.Label(restart.GameObject, "LostSub", "The battle is lost", new Vector2(0f, -55f), 40f);
         restart.GameObject.SetActive(false);
+        (screen.pannelRestart, screen.lostText) = (restart.GameObject, lost);
 
         // The score screen dims the whole battle behind its card and keeps fingers off the controls below.
         var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
         score.Shape = ImageShape.Rectangle;
-        var s = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 900f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
-        Ui.Label(s, "ScoreTitle", "Battle report", new Vector2(0f, 380f), 64f).Bold = true;
-        string[] rows = ["Sponsor money", "Fuel", "Robot repairs", "Your falls", "Enemy falls", "Victory bonus", "Damage dealt"];
-        var values = new Text[rows.Length];
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = 290f - i * 62f;
-            Ui.Label(s, $"ScoreRow{i}", rows[i], new Vector2(-420f, y), 38f, align: TextAlign.Left, width: 520f).Pivot = new Vector2(0f, 0.5f);
-            values[i] = Ui.Label(s, $"ScoreValue{i}", "", new Vector2(420f, y), 38f, align: TextAlign.Right, width: 360f);
-            values[i].Pivot = new Vector2(1f, 0.5f);
-        }
-
-        Ui.Label(s, "EffortLabel", "Effort", new Vector2(-420f, -160f), 38f, align: TextAlign.Left, width: 520f).Pivot = new Vector2(0f, 0.5f);
-        var effort = Ui.Label(s, "effort", "", new Vector2(420f, -160f), 38f, align: TextAlign.Right, width: 360f);
-        effort.Pivot = new Vector2(1f, 0.5f);
-        Ui.Label(s, "EarningLabel", "Earned", new Vector2(-420f, -225f), 44f, align: TextAlign.Left, width: 520f).Pivot = new Vector2(0f, 0.5f);
-        var earning = Ui.Label(s, "earning", "", new Vector2(420f, -225f), 44f, align: TextAlign.Right, width: 360f);
-        earning.Pivot = new Vector2(1f, 0.5f);
-        earning.Color = Gold;
-        earning.Bold = true;
-        var coinIcon = Ui.Panel(s, "CoinIcon", new Vector2(-60f, -300f), new Vector2(56f, 56f), Gold);
+        screen.ScoreImage = score.GameObject;
+        var card = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 900f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
+        Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 380f), 64f).Bold = true;
+        (screen.sponser, screen.fuel, screen.robotDamage, screen.rolling, screen.rollEnimy, screen.robbery, screen.Reddamage) = (
+            Row(card, 0, "Sponsor money"),
+            Row(card, 1, "Fuel"),
+            Row(card, 2, "Robot repairs"),
+            Row(card, 3, "Your falls"),
+            Row(card, 4, "Enemy falls"),
+            Row(card, 5, "Victory bonus"),
+            Row(card, 6, "Damage dealt"));
+        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -160f, 38f);
+        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -225f, 44f);
+        screen.earning.Color = Gold;
+        screen.earning.Bold = true;
+        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -300f), new Vector2(56f, 56f), Gold);
         coinIcon.Shape = ImageShape.Icon;
         coinIcon.Icon = "coin";
-        var coins = Ui.Label(s, "coinText", "", new Vector2(10f, -300f), 48f, align: TextAlign.Left, width: 400f);
+        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -300f), 48f, align: TextAlign.Left, width: 400f);
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Bold = true;
+        screen.coinText = coins;
 
-        var next = Ui.Button(s, "NextLevel", "Next level", new Vector2(250f, -390f), new Vector2(400f, 100f), color: new Color(0.1f, 0.6f, 0.25f));
+        // The score screen lines up the buttons it shows; they are built on one row.
+        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, -390f), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
         next.OnClick(level.NextLevel);
-        var again = Ui.Button(s, "TryAgain", "Try again", new Vector2(250f, -390f), new Vector2(400f, 100f), color: new Color(0.8f, 0.45f, 0.1f));
+        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, -390f), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
         again.OnClick(referee.Restart);
-        var restartButton = Ui.Button(s, "Restart", "Restart", new Vector2(250f, -390f), new Vector2(400f, 100f));
+        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, -390f), ScoreButton);
         restartButton.OnClick(referee.Restart);
-        Ui.Button(s, "ScoreMenu", "Menu", new Vector2(-250f, -390f), new Vector2(400f, 100f), color: new Color(0.3f, 0.32f, 0.4f)).OnClick(referee.Menu);
+        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, -390f), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
+        menu.OnClick(referee.Menu);
         next.GameObject.SetActive(false);
         again.GameObject.SetActive(false);
+        (screen.nextLevel, screen.tryAgain, screen.restartButt, screen.menuButton) =
+            (next.GameObject, again.GameObject, restartButton.GameObject, menu.GameObject);
+        return screen;
+    }
 
-        referee.ScoreImage = score.GameObject;
-        referee.winPanel = win.GameObject;
-        referee.pannelRestart = restart.GameObject;
-        referee.nextLevel = next.GameObject;
-        referee.tryAgain = again.GameObject;
-        referee.restartButt = restartButton.GameObject;
-        (referee.sponser, referee.fuel, referee.robotDamage, referee.rolling, referee.rollEnimy, referee.robbery, referee.Reddamage) =
-            (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
-        referee.effort = effort;
-        referee.earning = earning;
-        referee.coinText = coins;
+    private static string Unlocked(int levelNumber) =>
+        levelNumber < Levels.MaxLevel ? $"Level {levelNumber + 1} unlocked!" : "Every level beaten!";
+
+    /// <summary>Row <paramref name="index"/> of the score screen's money items: its label on the left, its value on the right.</summary>
+    private static Text Row(GameObject card, int index, string label) =>
+        Line(card, $"ScoreRow{index}", label, $"ScoreValue{index}", 290f - index * 62f, 38f);
+
+    private static Text Line(GameObject card, string labelName, string label, string valueName, float y, float fontSize)
+    {
+        Ui.Label(card, labelName, label, new Vector2(-420f, y), fontSize, align: TextAlign.Left, width: 520f).Pivot = new Vector2(0f, 0.5f);
+        var value = Ui.Label(card, valueName, "", new Vector2(420f, y), fontSize, align: TextAlign.Right, width: 360f);
+        value.Pivot = new Vector2(1f, 0.5f);
+        return value;
     }
 
     private static void BatteryLow(GameObject canvas, LevelManager level)

@@ -1,0 +1,22 @@
+namespace ChipClash.Game.Battle;
+
+/// <summary>What a closing sequence hands the score screen: how the battle ended and what it paid.</summary>
+/// <param name="Won">the chip was collected</param>
+/// <param name="Score">the money items of the battle</param>
+/// <param name="Level">the battle level</param>
+/// <param name="CompletedAtStart">"completedLev" when the battle began</param>
+/// <param name="Earned">the coins the battle earned (0 or less pays the consolation)</param>
+/// <param name="Salli">the coin balance when the battle began</param>
+public readonly record struct BattleResult(bool Won, BattleScore Score, int Level, int CompletedAtStart, float Earned, float Salli)
+{
+    /// <summary>The first win of the newest level, or its first loss: the sponsor pays for it.</summary>
+    public bool Sponsored => CompletedAtStart == Level;
+
+    /// <summary>A level beaten before.</summary>
+    public bool Replay => Level < CompletedAtStart;
+
+    public bool EarnedNothing => Earned <= 0f;
+
+    /// <summary>The balance the score screen ends on.</summary>
+    public float Coins => BattleScore.Balance(Salli, Earned);
+}

@@ -1,0 +1,110 @@
+using ChipClash.Game.Battle;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Tests.Battle;
+
+public sealed class ScoreScreenTests
+{
+    private const int Level = 3;
+
+    /// <summary>How each way of ending a battle of level 3 is played, and the buttons its score screen shows.</summary>
+    public static TheoryData<string, string[]> Endings => new()
+    {
+        { "won, earned", ["ScoreMenu", "NextLevel"] },
+        { "won, earned nothing", ["ScoreMenu", "TryAgain", "NextLevel"] },
+        { "lost, earned", ["ScoreMenu", "Restart"] },
+        { "lost, earned nothing", ["ScoreMenu", "TryAgain", "Restart"] },
+    };
+
+    public static TheoryData<string, string> Clicks()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var row in Endings)
+        {
+            foreach (var button in (string[])row[1]) data.Add((string)row[0], button);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Every_ending_shows_its_buttons_side_by_side_on_the_card(string ending, string[] expected)
+    {
+        using var b = Play(ending);
+        string[] all = ["ScoreMenu", "TryAgain", "Restart", "NextLevel"];
+        Assert.Equal(expected, all.Where(b.IsShown));
+
+        var card = b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasRect;
+        var rects = expected.Select(n => b.Component<Button>(n).CanvasRect).ToArray();
+        for (var i = 0; i < rects.Length; i++)
+        {
+            Assert.True(Inside(rects[i], card), $"{expected[i]} lies on the card");
+            for (var j = i + 1; j < rects.Length; j++) Assert.False(Overlap(rects[i], rects[j]), $"{expected[i]} and {expected[j]} overlap");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void A_click_on_the_middle_of_each_shown_button_takes_its_own_route(string ending, string button)
+    {
+        using var b = Play(ending);
+        var referee = b.Referee;
+        var centre = b.Component<Button>(button).CanvasCenter;
+        b.Game.Pointer(centre, held: true).Step();
+        b.Game.Pointer(centre, held: false).Step();
+
+        var expected = button switch
+        {
+            "NextLevel" => $"Level{Level + 1}",
+            "ScoreMenu" => "Menu",
+            _ => $"Level{Level}",
+        };
+        Assert.Equal(expected, b.Game.Scene.Name);
+        if (expected == $"Level{Level}") Assert.NotSame(referee, b.Referee);
+    }
+
+    [Theory]
+    [InlineData(LossCause.RobotDown, "Your robot is down!")]
+    [InlineData(LossCause.EnemyGotAway, "The enemy got away!")]
+    public void The_restart_panel_says_how_the_battle_was_lost(LossCause cause, string headline)
+    {
+        using var b = BattleGame.Start(level: Level, setup: BattleGame.Flat());
+        b.Game.Step();
+        if (cause == LossCause.EnemyGotAway) b.DriveEnemyIntoLossZone();
+        else b.ThrowOnGround("PlayerRobot");
+        Assert.True(b.Game.StepUntil(() => b.IsShown("RestartPanel"), 10));
+        Assert.Equal(headline, b.Text("LostText"));
+    }
+
+    /// <summary>
+    /// Plays level 3 to its frozen score screen. A first win or loss of the newest level earns coins; a win on a level
+    /// beyond it earns nothing, and so does a replayed loss whose fall costs more than the battle paid.
+    /// </summary>
+    private static BattleGame Play(string ending)
+    {
+        var completed = ending switch
+        {
+            "won, earned nothing" => 1,
+            "lost, earned nothing" => 7,
+            _ => Level,
+        };
+        var b = BattleGame.Start(level: Level, setup: BattleGame.Flat(), record: r =>
+        {
+            r.SetInt("completedLev", completed);
+            r.SetInt("ads", 1);
+        });
+        b.Game.Step();
+        if (ending.StartsWith("won", StringComparison.Ordinal)) b.Win();
+        else b.Lose(ending == "lost, earned" ? LossCause.EnemyGotAway : LossCause.RobotDown);
+        Assert.Equal(ending.EndsWith("nothing", StringComparison.Ordinal), b.Record.GetFloat("Coin") == 5f);
+        return b;
+    }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+}
