@@ -1,4 +1,3 @@
-using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
@@ -13,9 +12,7 @@ public sealed class VehicleControll : WheelDrive
     private const float ShootRange = 20f;
 
     /// <summary>The enemy vehicle, for the gun's range check.</summary>
-    public GameObject? redVehicle;
-
-    private Vector2 direction;
+    public GameObject redVehicle = null!;
 
     protected override DriveClassShared ClassValues => Shared.VehicleControll;
 
@@ -23,16 +20,8 @@ public sealed class VehicleControll : WheelDrive
 
     protected override void Update()
     {
-        if (redVehicle is null)
-        {
-            Shared.ShootScript.shootable = false;
-        }
-        else
-        {
-            direction = redVehicle.Transform.Position - Transform.Position;
-            // An enemy behind the vehicle counts as in range as well.
-            Shared.ShootScript.shootable = direction.X < ShootRange;
-        }
+        // An enemy behind the vehicle counts as in range as well.
+        Shared.ShootScript.shootable = redVehicle.Transform.Position.X - Transform.Position.X < ShootRange;
 
         base.Update();
     }
