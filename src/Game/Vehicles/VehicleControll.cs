@@ -18,10 +18,12 @@ public sealed class VehicleControll : WheelDrive
 
     protected override float ForceFactor => 1f;
 
+    /// <summary>Whether the player's gun may fire at an enemy vehicle this far ahead; one behind counts as in range.</summary>
+    public static bool InRange(float enemyAhead) => enemyAhead < ShootRange;
+
     protected override void Update()
     {
-        // An enemy behind the vehicle counts as in range as well.
-        Shared.ShootScript.shootable = redVehicle.Transform.Position.X - Transform.Position.X < ShootRange;
+        Shared.ShootScript.shootable = InRange(redVehicle.Transform.Position.X - Transform.Position.X);
 
         base.Update();
     }
