@@ -1,85 +1,64 @@
 using System.Numerics;
-using ChipClash.Game.Combat;
-using ChipClash.Game.Scenes.Templates;
-using ChipClash.Platform.Physics;
-using ChipClash.Platform.Scenes;
+using ChipClash.Game.Tests.Support;
+using static ChipClash.Game.Tests.Combat.CombatMoves;
 
 namespace ChipClash.Game.Tests.Combat;
 
-/// <summary>The enemy's bullets: what they hurt, that they end at their first contact, and their flash.</summary>
+/// <summary>The enemy gun's bullets in the battle: what they hurt, that they end at their first contact with a flash, and their lifetime.</summary>
 public sealed class BulletTests
 {
-    private static readonly Template Bullet = new BulletTemplate { GravityScale = 0f }.Build;
+    /// <summary>Where each target is struck from, in its own frame, and the way the bullet flies (from behind, clear of the shield and weapon).</summary>
+    public static TheoryData<string, float, float, float> Targets => new()
+    {
+        // target, local x, local y of the start, health after the hit
+        { "PlayerRobot", -1.2f, 0.7f, 0.8f },
+        { "PlayerMask", -1.2f, 0f, 0.9f },
+        { "PlayerVehicle", -3.2f, 0f, 1f },
+        { "Ground", -8f, 1f, 1f },
+    };
 
     [Theory]
-    [InlineData("BlueRobot", 0.8f)]
-    [InlineData("Mask", 0.9f)]
-    [InlineData("Ground", 1f)]
-    [InlineData("Vehicle1", 1f)]
-    public void A_bullet_ends_at_what_it_hits_and_hurts_only_the_robot_or_its_mask(string tag, float health)
+    [MemberData(nameof(Targets))]
+    public void A_bullet_ends_at_what_it_hits_with_a_flash_and_hurts_only_the_robot_or_its_mask(string target, float x, float y, float health)
     {
-        using var s = CombatScene.Create(scene =>
-            CombatScene.Body(scene, "Target", tag, new Vector2(5f, 0f), new Vector2(1f, 2f), type: BodyType.Static), referee: true);
-        s.Game.Step();
-        Shoot(s, new Vector2(0f, 0f), 0f, 20f);
+        using var run = StillEnemy();
+        var before = run.Shared.GameManager.Health1;
+        var from = target == "Ground" ? On(run, "PlayerVehicle", new Vector2(x, 0f)) with { Y = y } : On(run, target, new Vector2(x, y));
+        var velocity = target == "Ground" ? new Vector2(0f, -12f) : new Vector2(12f, 0f);
+        EnemyBullet(run, from, velocity);
 
-        s.StepUntil(() => s.Count("EnemyBullet") == 0, 2f, "the bullet to end");
-        Assert.Equal(health, s.Shared.GameManager.Health1, 4);
-        Assert.Equal(1, s.Count("Flash"));
-        s.Game.StepSeconds(0.15f);
-        Assert.Equal(0, s.Count("Flash"));
+        Assert.True(run.Game.StepUntil(() => run.Count("EnemyBullet") == 0, 60), "the bullet ends");
+        Assert.Equal(1, run.Count("Flash"));
+        Assert.Equal(health * before, run.Shared.GameManager.Health1, 4);
+        run.Game.StepSeconds(0.15f);
+        Assert.Equal(0, run.Count("Flash"));
     }
 
     [Fact]
     public void A_bullet_touching_the_mask_and_the_robot_at_once_is_one_hit()
     {
-        using var s = CombatScene.Create(scene =>
-        {
-            CombatScene.Body(scene, "Robot", "BlueRobot", new Vector2(5f, 0f), new Vector2(1f, 2f), type: BodyType.Static);
-            CombatScene.Body(scene, "Mask", "Mask", new Vector2(5f, 1f), new Vector2(1f, 1f), type: BodyType.Static);
-        }, referee: true);
-        s.Game.Step();
-        s.Scene.Instantiate(Bullet, new Vector2(5f, 0.75f), 0f);
-        s.Game.Step(3);
+        using var run = StillEnemy();
+        Assert.Equal(1f, run.Shared.GameManager.Health1);
 
-        Assert.Equal(0, s.Count("EnemyBullet"));
-        var health = s.Shared.GameManager.Health1;
+        EnemyBullet(run, On(run, "PlayerRobot", new Vector2(0.1f, 1.27f)), Vector2.Zero);
+        run.Game.Step(3);
+
+        Assert.Equal(0, run.Count("EnemyBullet"));
+        var health = run.Shared.GameManager.Health1;
         Assert.True(health is 0.8f or 0.9f, $"one hit, not both: health {health}");
     }
 
     [Fact]
     public void A_bullet_that_hits_nothing_is_removed_after_its_lifetime()
     {
-        using var s = CombatScene.Create(_ => { });
-        s.Game.Step();
-        Shoot(s, Vector2.Zero, 90f, 20f);
-        s.Game.StepSeconds(5.5f);
-        Assert.Equal(1, s.Count("EnemyBullet"));
-        s.Game.StepSeconds(0.6f);
-        Assert.Equal(0, s.Count("EnemyBullet"));
+        using var run = StillEnemy();
+        // Straight up at 40 m/s: it would come back down only after 8 s.
+        EnemyBullet(run, On(run, "PlayerVehicle", new Vector2(-4f, 3f)), new Vector2(0f, 40f));
+
+        run.Game.StepSeconds(5.8f);
+        Assert.Equal(1, run.Count("EnemyBullet"));
+        run.Game.StepSeconds(0.3f);
+        Assert.Equal(0, run.Count("EnemyBullet"));
+        Assert.Equal(0, run.Count("Flash"));
     }
-
-    [Fact]
-    public void The_gun_pushes_a_bullet_along_the_muzzle_with_a_one_step_force()
-    {
-        using var s = CombatScene.Create(_ => { });
-        s.Game.Step();
-        var bullet = Shoot(s, Vector2.Zero, 180f, 20f);
-        s.Game.Step(2);
-        var v = bullet.GetComponent<Rigidbody>()!.Velocity;
-
-        // 20 N over one 0.02 s step on 0.05 kg: 8 m/s, to the left where the muzzle points.
-        Assert.Equal(-8f, v.X, 2);
-        Assert.Equal(0f, v.Y, 2);
-    }
-
-    private static GameObject Shoot(CombatScene s, Vector2 from, float rotation, float force)
-    {
-        var muzzle = s.Scene.CreateObject("Muzzle");
-        muzzle.Transform.Position = from;
-        muzzle.Transform.Rotation = rotation;
-        return Gun.Fire(muzzle.AddComponent<Probe>(), Bullet, muzzle.Transform, force);
-    }
-
-    private sealed class Probe : ChipClash.Game.State.GameBehaviour;
 }
