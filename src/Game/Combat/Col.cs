@@ -3,7 +3,6 @@ using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Timing;
 
 namespace ChipClash.Game.Combat;
@@ -42,12 +41,8 @@ public sealed class Col : GameBehaviour
     /// <summary>The flames that the spinning weapons of vehicle index 4 throw off the robot.</summary>
     public FireEffect fire = null!;
 
-    /// <summary>
-    /// A second hinge of the robot whose anchor must stay as built against the gun vehicle (index 5); absent when
-    /// the robot has no hinge but its seat.
-    /// </summary>
-    [Optional]
-    public HingeJoint? rg;
+    /// <summary>A hinge of the robot whose anchor stays as built, not re-fitted, against the gun vehicle (index 5).</summary>
+    public HingeJoint rg = null!;
 
     private int _vehicle;
     private int _weapon;
@@ -101,7 +96,7 @@ public sealed class Col : GameBehaviour
         }
 
         // Only when it changes: switching the setting rebuilds the joint.
-        if (_vehicle == 5 && rg is { AutoConfigureConnectedAnchor: true }) rg.AutoConfigureConnectedAnchor = false;
+        if (_vehicle == 5 && rg.AutoConfigureConnectedAnchor) rg.AutoConfigureConnectedAnchor = false;
     }
 
     protected override void OnTriggerEnter(Collider other)

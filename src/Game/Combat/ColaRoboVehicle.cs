@@ -112,37 +112,30 @@ public sealed class ColaRoboVehicle : GameBehaviour
             BattleState.Referee(Shared).HealthRed1();
         }
 
-        var back = wb.Transform.Position.Y;
-        var front = wf.Transform.Position.Y;
-        JointMotor frontMotor, backMotor, hingeMotor;
-        if (back - front >= dif)
-        {
-            // Nose down: the front wheel spins hard to pull the back end down again.
-            frontMotor = new JointMotor(speedf * -30f, torf);
-            backMotor = new JointMotor(-speedf, torf);
-            hingeMotor = backMotor;
-        }
-        else if (front - back >= dif)
-        {
-            // Nose up: the back wheel spins hard, at the backward speed, to bring the front down.
-            frontMotor = new JointMotor(-speedb, torb);
-            backMotor = new JointMotor(speedb * -20f, torb);
-            hingeMotor = backMotor;
-        }
-        else
-        {
-            frontMotor = new JointMotor(-speedf, torf);
-            backMotor = frontMotor;
-            hingeMotor = frontMotor;
-        }
-
+        var (frontMotor, backMotor) = Motors(wb.Transform.Position.Y - wf.Transform.Position.Y);
         Wheelf.Motor = frontMotor;
         Wheelb.Motor = backMotor;
         if (drivesHinge)
         {
-            hg!.Motor = hingeMotor;
+            // The belly wheel is driven as the back wheel is.
+            hg!.Motor = backMotor;
             hg.UseMotor = true;
         }
+    }
+
+    /// <summary>
+    /// The front and back wheel motors for a back wheel <paramref name="backAboveFront"/> higher than the front one:
+    /// level, both wheels drive at the forward speed; tilted by <see cref="dif"/> or more, one wheel spins much harder
+    /// to bring the vehicle level again.
+    /// </summary>
+    public (JointMotor Front, JointMotor Back) Motors(float backAboveFront)
+    {
+        var forward = new JointMotor(-speedf, torf);
+        // Nose down: the front wheel spins hard to pull the back end down again.
+        if (backAboveFront >= dif) return (new JointMotor(speedf * -30f, torf), forward);
+        // Nose up: the back wheel spins hard, at the backward speed, to bring the front down.
+        if (-backAboveFront >= dif) return (new JointMotor(-speedb, torb), new JointMotor(speedb * -20f, torb));
+        return (forward, forward);
     }
 
     protected override void Update()

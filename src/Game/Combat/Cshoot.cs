@@ -65,18 +65,25 @@ public sealed class Cshoot : GameBehaviour
     /// <summary>The big chip dropped at the player's win; none before.</summary>
     public GameObject? instChip { get; private set; }
 
-    /// <summary>
-    /// Redraws the aim lead for the player's distance band: the farther behind, the higher the lead, so the bullets'
-    /// drop is made up. Outside every band the lead is kept.
-    /// </summary>
+    /// <summary>Redraws the aim lead for the player's distance band; outside every band the lead is kept.</summary>
     public void Randomize()
     {
-        var dx = _aim.X;
-        if (dx > -7f && dx < -4f) X = Random.Range(-0.18f, 2.65f);
-        if (dx > -10f && dx < -7f) X = Random.Range(1.1f, 4.1f);
-        if (dx > -13.5f && dx < -10f) X = Random.Range(2.68f, 6.96f);
-        if (_vehicle == GunVehicle && dx < -13.5f) X = Random.Range(-8f, 15f);
+        if (LeadBand(_aim.X, _vehicle == GunVehicle) is var (low, high)) X = Random.Range(low, high);
     }
+
+    /// <summary>
+    /// The interval the aim lead is drawn from with the player <paramref name="dx"/> along x from the arm (negative
+    /// behind it): the farther behind, the higher the lead, so the bullets' drop is made up. Against the gun vehicle
+    /// the arm also aims beyond the firing band, with a wide lead. Null outside every band (the bounds are strict).
+    /// </summary>
+    public static (float Low, float High)? LeadBand(float dx, bool gunVehicle) => dx switch
+    {
+        > -7f and < -4f => (-0.18f, 2.65f),
+        > -10f and < -7f => (1.1f, 4.1f),
+        > -13.5f and < -10f => (2.68f, 6.96f),
+        < -13.5f when gunVehicle => (-8f, 15f),
+        _ => null,
+    };
 
     /// <summary>Whether the player is within the firing band behind the arm (both bounds exclusive).</summary>
     public static bool InBand(float dx) => dx > FarBand && dx < NearBand;

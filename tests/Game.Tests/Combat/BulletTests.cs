@@ -7,10 +7,12 @@ namespace ChipClash.Game.Tests.Combat;
 /// <summary>The enemy gun's bullets in the battle: what they hurt, that they end at their first contact with a flash, and their lifetime.</summary>
 public sealed class BulletTests
 {
-    /// <summary>Where each target is struck from, in its own frame, and the way the bullet flies (from behind, clear of the shield and weapon).</summary>
+    /// <summary>
+    /// Each target, where a bullet starts in the target's own frame (behind it, clear of the shield and the weapon in
+    /// front; the ground's from above), and the share of the player's health left after the hit.
+    /// </summary>
     public static TheoryData<string, float, float, float> Targets => new()
     {
-        // target, local x, local y of the start, health after the hit
         { "PlayerRobot", -1.2f, 0.7f, 0.8f },
         { "PlayerMask", -1.2f, 0f, 0.9f },
         { "PlayerVehicle", -3.2f, 0f, 1f },

@@ -46,7 +46,8 @@ public sealed class EnemyVehicleTests
         var hill = new TrackFeature(TrackFeatureKind.Hill, 30f, 14f, 4f);
         using var run = BattleGame.Start(setup: level =>
         {
-            var settings = Levels.Default.Get(level) with { TrackLength = 120f };
+            var rules = new LevelRules { Gimmicks = [Gimmick.EnemyHinge] };
+            var settings = Levels.Default.Get(level) with { TrackLength = 120f, Rules = rules };
             var track = Tracks.For(settings);
             return new BattleSetup(settings, new Track(track.StartX, track.EndX, [hill]));
         });
@@ -60,6 +61,8 @@ public sealed class EnemyVehicleTests
             level |= front == back && front == new JointMotor(-speed, 40f);
             climbing |= front == new JointMotor(-45f, 40f) && back == new JointMotor(-900f, 40f);
             descending |= front.MotorSpeed == speed * -30f && back == new JointMotor(-speed, 40f);
+            // The belly wheel is driven as the back wheel is, tilted or not.
+            if (frame > 0) Assert.Equal(back, truck.hg!.Motor);
         }
 
         Assert.True(level, "on the flat it drives both wheels alike");

@@ -105,20 +105,54 @@ public sealed class HitWindowTests
         Assert.Equal(sound, Col.HitSoundIndex(vehicle, weapon, touching));
     }
 
-    /// <summary>
-    /// Vehicle index 4 with its flaming saw. The battle does not build that vehicle yet, so the robot, which would
-    /// sit on it, is held where it stands.
-    /// </summary>
-    [Fact]
-    public void A_flaming_saw_loops_its_sound_and_fire_while_it_touches_and_falls_silent_on_pause()
+    /// <summary>Vehicle index 2 is not built yet, so the robot, which would sit on it, is held where it stands.</summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void The_third_vehicles_weapons_sound_only_on_the_torso_and_only_while_the_battle_is_on(bool torso, bool won, int hits)
     {
-        using var run = BattleGame.Start(record: r =>
+        using var run = HeldRobot(vehicle: 2, weapon: 2);
+        run.Shared.GameManager.playerWon = won;
+
+        PlayerShot(run, torso ? OnTorso(run) : InHitArea(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10));
+        run.Game.Step(3);
+
+        Assert.Equal(hits, Hits(run));
+    }
+
+    /// <summary>
+    /// A battle with a vehicle the battle does not build yet chosen: the robot, which would sit on it, is held where it
+    /// stands, and the enemy crawls.
+    /// </summary>
+    private static BattleGame HeldRobot(int vehicle, int weapon)
+    {
+        var run = BattleGame.Start(record: r =>
         {
-            r.SetInt("VehicleNumber", 4);
-            r.SetInt("Weapon5", 1);
+            r.SetInt("VehicleNumber", vehicle);
+            r.SetInt("Weapon" + (vehicle + 1), weapon);
         }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
         run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
         run.Game.StepSeconds(1f);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void Against_the_gun_vehicle_the_robots_seat_keeps_its_anchor_as_built(int vehicle, bool refitted)
+    {
+        using var run = HeldRobot(vehicle, weapon: 1);
+
+        Assert.Equal(refitted, run.Component<Col>().rg.AutoConfigureConnectedAnchor);
+    }
+
+    /// <summary>Vehicle index 4 with its flaming saw.</summary>
+    [Fact]
+    public void A_flaming_saw_loops_its_sound_and_fire_while_it_touches_and_falls_silent_on_pause()
+    {
+        using var run = HeldRobot(vehicle: 4, weapon: 1);
         var col = run.Component<Col>();
         var fire = run.Component<FireEffect>("EnemyFire");
         var saw = col.weaponSounds[8];

@@ -95,9 +95,6 @@ internal sealed class BattleGame : IDisposable
     /// <summary>Live objects of that name (templates' copies included).</summary>
     public int Count(string name) => Game.Scene.Objects.Count(o => o.IsLive && o.Name == name);
 
-    /// <summary>How many sounds the named object's sources have started.</summary>
-    public int Played(string source) => Game.SoundLog.Count(e => e.Source == source);
-
     /// <summary>Puts these fingers on the screen (real touch points, in the platform's order) for the following frames; none lifts them all.</summary>
     public BattleGame Touch(params Vector2[] fingers)
     {

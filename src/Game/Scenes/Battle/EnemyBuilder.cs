@@ -61,6 +61,7 @@ public static class EnemyBuilder
         var gun = Gun(scene, robot, chip, level);
         var col = robot.AddComponent<Col>();
         col.hj = seat;
+        col.rg = seat;
         col.speed = 90f;
         col.tor = 400f;
         col.floorCol = Parts.Sound(robot, Sounds.Floor);
@@ -145,7 +146,10 @@ public static class EnemyBuilder
         var shield = scene.CreateObject("EnemyShield", robot);
         shield.Layer = BattleLayers.Enemy;
         shield.Transform.LocalPosition = new Vector2(-0.8f, 1f);
-        shield.AddComponent<BoxCollider>().Size = new Vector2(0.16f, 1.5f);
+        // An area, not a wall: the shield takes the player's shots that fly into it.
+        var area = shield.AddComponent<BoxCollider>();
+        area.Size = new Vector2(0.16f, 1.5f);
+        area.IsTrigger = true;
         shield.AddComponent<EnimyShield>();
         shield.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, 1.5f), Fill = new Color(1f, 0.5f, 0.4f, 0.4f), Layer = 13 };
 
