@@ -12,20 +12,19 @@ public sealed class ChipGlow : GameBehaviour
     /// <summary>How far the halo grows beyond its rest radius, as a fraction of it.</summary>
     public float swell = 0.18f;
 
-    private Visual? _halo;
+    private Visual _halo = null!;
     private float _radius;
     private float _alpha;
 
     protected override void Awake()
     {
-        _halo = GameObject.Visual;
-        _radius = _halo?.Radius ?? 0f;
-        _alpha = _halo?.Fill.A ?? 0f;
+        _halo = GameObject.Visual ?? throw new InvalidOperationException($"ChipGlow on \"{Name}\" needs the halo drawn by its object.");
+        _radius = _halo.Radius;
+        _alpha = _halo.Fill.A;
     }
 
     protected override void Update()
     {
-        if (_halo is null) return;
         var breath = 0.5f + 0.5f * MathF.Sin(Time.Time * rate * MathF.Tau);
         _halo.Radius = _radius * (1f + swell * breath);
         _halo.Fill = _halo.Fill.WithAlpha(_alpha * (0.6f + 0.4f * breath));

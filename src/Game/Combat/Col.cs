@@ -1,7 +1,6 @@
-using ChipClash.Platform.Scenes;
-using ChipClash.Game.State.Record;
 using System.Collections;
 using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Timing;
@@ -17,106 +16,44 @@ public sealed class Col : GameBehaviour
 {
     public const float HitWindow = 1f;
 
-    public HingeJoint? hj;
-    public JointMotor motor;
-    public float speed;
-    public float tor;
+    /// <summary>How many hit sounds <see cref="weaponSounds"/> holds, one per case of <see cref="HitSoundIndex"/>.</summary>
+    public const int HitSoundCount = 9;
 
-    /// <summary>Nine hit sounds, indexed by the player's vehicle and weapon (see <see cref="HitSoundIndex"/>).</summary>
-    public AudioSource?[] weaponSounds = new AudioSource?[9];
-
-    public int vehicleNum;
-    public int weaponNum3;
-    public int weaponNum4;
-    public int weaponNum5;
-    public AudioSource? floorCol;
-    public bool collided;
-    public bool enable;
-    [Optional]
-    public FireEffect? fire;
-    [Optional]
-    public HingeJoint? rg;
+    /// <summary>The two spinning weapons of vehicle index 4 loop their sound for as long as they touch.</summary>
+    private const int SpinningSawSound = 6;
+    private const int FlameSawSound = 8;
 
     private static readonly WaitForSeconds WindowWait = new(HitWindow);
     private static readonly WaitForSeconds FloorWait = new(0.1f);
 
+    /// <summary>The robot's seat hinge, which <see cref="RedRoboDead"/> turns to show the robot beaten.</summary>
+    public HingeJoint hj = null!;
+
+    /// <summary>The beaten pose's hinge motor speed (degrees per second) and maximum torque.</summary>
+    public float speed;
+    public float tor;
+
+    /// <summary>The <see cref="HitSoundCount"/> hit sounds, indexed as <see cref="HitSoundIndex"/> says.</summary>
+    public AudioSource[] weaponSounds = new AudioSource[HitSoundCount];
+
+    public AudioSource floorCol = null!;
+
+    /// <summary>The flames that the spinning weapons of vehicle index 4 throw off the robot.</summary>
+    public FireEffect fire = null!;
+
+    /// <summary>A hinge of the robot whose anchor stays as built, not re-fitted, against the gun vehicle (index 5).</summary>
+    public HingeJoint rg = null!;
+
+    private int _vehicle;
+    private int _weapon;
+    private bool _touchingFloor;
+    private bool _floorSoundLeft;
+
     /// <summary>Poses the beaten robot: its hinge motor turns at <see cref="speed"/> with <see cref="tor"/>.</summary>
     public void RedRoboDead()
     {
-        motor = new JointMotor(speed, tor);
-        if (hj is null) return;
-        hj.Motor = motor;
+        hj.Motor = new JointMotor(speed, tor);
         hj.UseMotor = true;
-    }
-
-    protected override void Awake()
-    {
-        vehicleNum = Record.Get(RecordKeys.VehicleNumber);
-        weaponNum3 = Record.Get(RecordKeys.Weapon[2]);
-        weaponNum5 = Record.Get(RecordKeys.Weapon[4]);
-        weaponNum4 = Record.Get(RecordKeys.Weapon[3]);
-    }
-
-    protected override void Start()
-    {
-        collided = false;
-        enable = true;
-    }
-
-    protected override void Update()
-    {
-        if (!Shared.GameManager.soundPlayable)
-        {
-            StopLoop(8);
-            StopLoop(6);
-        }
-
-        // Only when it changes: switching the setting rebuilds the joint.
-        if (vehicleNum == 5 && rg is { AutoConfigureConnectedAnchor: true }) rg.AutoConfigureConnectedAnchor = false;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.Tag != Tags.horn) return;
-        StartCoroutine(Coro());
-        if (BattleState.Ended(Shared.GameManager)) return;
-
-        var index = HitSoundIndex(vehicleNum, WeaponOf(vehicleNum), touching: false);
-        if (index < 0) return;
-        if (index is 6 or 8)
-        {
-            StartLoop(index);
-            fire?.SetTrigger("Fire");
-        }
-        else
-        {
-            Play(index);
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.GameObject.Tag != Tags.horn || vehicleNum != 4) return;
-        if (weaponNum5 == 1) StopLoop(8);
-        else if (weaponNum5 == 2) StopLoop(6);
-        else return;
-        fire?.SetTrigger("StopFire");
-    }
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        var tag = collision.GameObject.Tag;
-        if (tag == Tags.horn)
-        {
-            StartCoroutine(Coro());
-            if (!BattleState.Ended(Shared.GameManager)) Play(HitSoundIndex(vehicleNum, WeaponOf(vehicleNum), touching: true));
-        }
-
-        if (tag == Tags.Ground && enable)
-        {
-            collided = true;
-            StartCoroutine(zoro());
-        }
     }
 
     /// <summary>
@@ -128,53 +65,114 @@ public sealed class Col : GameBehaviour
         (0 or 1, false) => 0,
         (2, true) => weapon is >= 1 and <= 3 ? weapon : -1,
         (3, false) => weapon == 1 ? 4 : weapon is 2 or 3 ? 5 : -1,
-        (4, false) => weapon switch { 1 => 8, 2 => 6, 3 => 7, _ => -1 },
+        (4, false) => weapon switch { 1 => FlameSawSound, 2 => SpinningSawSound, 3 => 7, _ => -1 },
         _ => -1,
     };
 
+    protected override void Awake()
+    {
+        if (weaponSounds.Length != HitSoundCount || Array.IndexOf(weaponSounds, null) >= 0)
+        {
+            throw new InvalidOperationException($"Col on \"{Name}\" needs {HitSoundCount} hit sounds in weaponSounds, every one set.");
+        }
+
+        _vehicle = Record.Get(RecordKeys.VehicleNumber);
+        // Only the weapons of vehicle indexes 2 to 4 choose between hit sounds.
+        _weapon = _vehicle is >= 2 and <= 4 ? Record.Get(RecordKeys.Weapon[_vehicle]) : 0;
+    }
+
+    protected override void Start()
+    {
+        _touchingFloor = false;
+        _floorSoundLeft = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Shared.GameManager.soundPlayable)
+        {
+            StopLoop(FlameSawSound);
+            StopLoop(SpinningSawSound);
+        }
+
+        // Only when it changes: switching the setting rebuilds the joint.
+        if (_vehicle == 5 && rg.AutoConfigureConnectedAnchor) rg.AutoConfigureConnectedAnchor = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != Tags.horn) return;
+        StartCoroutine(OpenHitWindow());
+        if (BattleState.Ended(Shared.GameManager)) return;
+
+        var index = HitSoundIndex(_vehicle, _weapon, touching: false);
+        if (index is SpinningSawSound or FlameSawSound)
+        {
+            StartLoop(index);
+            fire.SetTrigger("Fire");
+        }
+        else if (index >= 0)
+        {
+            weaponSounds[index].Play();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag != Tags.horn) return;
+        var index = HitSoundIndex(_vehicle, _weapon, touching: false);
+        if (index is not (SpinningSawSound or FlameSawSound)) return;
+        StopLoop(index);
+        fire.SetTrigger("StopFire");
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var tag = collision.GameObject.Tag;
+        if (tag == Tags.horn)
+        {
+            StartCoroutine(OpenHitWindow());
+            var index = HitSoundIndex(_vehicle, _weapon, touching: true);
+            if (index >= 0 && !BattleState.Ended(Shared.GameManager)) weaponSounds[index].Play();
+        }
+
+        if (tag == Tags.Ground && _floorSoundLeft)
+        {
+            _touchingFloor = true;
+            StartCoroutine(FloorThud());
+        }
+    }
+
     /// <summary>The hit window: open at once, closed a second later. Each strike runs its own, so none lengthens another.</summary>
-    private IEnumerator Coro()
+    private IEnumerator OpenHitWindow()
     {
         Shared.ColaRoboVehicle.collided = true;
         yield return WindowWait;
         Shared.ColaRoboVehicle.collided = false;
     }
 
-    private IEnumerator zoro()
+    private IEnumerator FloorThud()
     {
-        if (collided)
+        if (_touchingFloor)
         {
-            floorCol?.Play();
-            enable = false;
+            floorCol.Play();
+            _floorSoundLeft = false;
         }
 
         yield return FloorWait;
-        collided = false;
+        _touchingFloor = false;
     }
-
-    private int WeaponOf(int vehicle) => vehicle switch
-    {
-        2 => weaponNum3,
-        3 => weaponNum4,
-        4 => weaponNum5,
-        _ => 0,
-    };
-
-    private AudioSource? Sound(int index) =>
-        index >= 0 && index < weaponSounds.Length ? weaponSounds[index] : null;
-
-    private void Play(int index) => Sound(index)?.Play();
 
     private void StartLoop(int index)
     {
-        if (Sound(index) is not { } sound) return;
+        var sound = weaponSounds[index];
         sound.Loop = true;
         sound.Play();
     }
 
     private void StopLoop(int index)
     {
-        if (Sound(index) is not { } sound) return;
+        var sound = weaponSounds[index];
         sound.Stop();
         sound.Loop = false;
     }

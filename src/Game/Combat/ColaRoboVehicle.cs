@@ -1,6 +1,6 @@
-using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
@@ -11,24 +11,36 @@ namespace ChipClash.Game.Combat;
 /// The enemy's self-driving vehicle. It drives forward at a speed redrawn at random every 2 seconds, charges while
 /// the hit window is open or a player weapon part strikes it, fights its own tilt by driving one wheel much harder,
 /// and drains the enemy's health every physics step of an open hit window. Its engine sound grows louder as the
-/// player closes in and rises in pitch with the back wheel's spin.
+/// player closes in and rises in pitch with the back wheel's spin. What a level adds (the cart that stops it, the
+/// hinge wheel it drives) its builder switches on.
 /// </summary>
 public sealed class ColaRoboVehicle : GameBehaviour
 {
     public const float RandomSpeedPeriod = 2f;
 
-    public WheelJoint? Wheelf;
-    public WheelJoint? Wheelb;
-    public JointMotor motorf;
-    public JointMotor motorb;
-    public GameObject? wf;
-    public GameObject? wb;
+    /// <summary>The charge speed as a multiple of <see cref="maxSpeed"/>.</summary>
+    public const float ChargeFactor = 1.25f;
+
+    private const float EnginePitchStep = 0.05f;
+
+    public WheelJoint Wheelf = null!;
+    public WheelJoint Wheelb = null!;
+
+    /// <summary>The front and back wheel objects, whose heights tell the tilt; the back one's spin sets the engine pitch.</summary>
+    public GameObject wf = null!;
+    public GameObject wb = null!;
+
+    /// <summary>The hinge of the belly wheel; absent unless the level gives the enemy's truck one.</summary>
     [Optional]
     public HingeJoint? hg;
-    public JointMotor motora;
 
-    /// <summary>Current forward motor speed, degrees per second; changes at run time.</summary>
-    public float speedf;
+    /// <summary>Whether <see cref="hg"/> is driven every physics step, as the wheels are.</summary>
+    public bool drivesHinge;
+
+    /// <summary>Whether touching a body tagged "cart" stops the wheels until the next speed is drawn or a charge.</summary>
+    public bool stopsOnCart;
+
+    /// <summary>The backward speed value, from which the vehicle recovers when its nose rises; and the torques.</summary>
     public float speedb;
     public float torf;
     public float torb;
@@ -36,7 +48,6 @@ public sealed class ColaRoboVehicle : GameBehaviour
     /// <summary>Bounds of the random forward speed, taken as an interval either way round.</summary>
     public float maxSpeed = 750f;
     public float minSpeed = 850f;
-    public float colSpeed;
 
     /// <summary>Height difference between the wheels at which the vehicle counts as tilted.</summary>
     public float dif = 0.8387443f;
@@ -44,22 +55,27 @@ public sealed class ColaRoboVehicle : GameBehaviour
     /// <summary>Linear coefficient of the engine-volume curve over the distance to the player.</summary>
     public int N;
 
-    public AudioSource? vehicleSound;
+    public AudioSource vehicleSound = null!;
 
-    /// <summary>The seven player vehicles, by vehicle index.</summary>
+    /// <summary>The seven player vehicles, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
     public GameObject?[] my = new GameObject?[7];
 
-    public int venum;
-    public Vector2 direction;
-    public float z;
-
     /// <summary>Created when the vehicle reaches the enemy's home ("RoboHome").</summary>
-    public Template? Cover;
+    public Template Cover = null!;
 
     /// <summary>Where <see cref="Cover"/> appears: a fixed place at the home of the track.</summary>
     public Vector2 coverPosition = new(62.859f, -1.192f);
 
-    private Rigidbody? _backWheelBody;
+    private GameObject? _player;
+    private Rigidbody _backWheelBody = null!;
+    private float _playerDistance;
+    private float _pitchOffset;
+
+    /// <summary>The forward motor speed in effect, degrees per second: the random draw, the charge, or 0 on the cart.</summary>
+    public float speedf { get; private set; }
+
+    /// <summary>The speed it charges at while being hit: <see cref="maxSpeed"/> × <see cref="ChargeFactor"/>.</summary>
+    public float colSpeed { get; private set; }
 
     /// <summary>The engine pitch set this frame: 0 while engine sounds are off.</summary>
     public float Pitch { get; private set; }
@@ -69,82 +85,75 @@ public sealed class ColaRoboVehicle : GameBehaviour
 
     protected override void Start()
     {
-        venum = Record.Get(RecordKeys.VehicleNumber);
-        Shared.ColaRoboVehicle.collided = false;
-        InvokeRepeating(randomize, 0f, RandomSpeedPeriod);
-        if (vehicleSound is not null)
+        if (drivesHinge && hg is null)
         {
-            vehicleSound.Loop = true;
-            vehicleSound.Play();
+            throw new InvalidOperationException($"ColaRoboVehicle on \"{Name}\" drives its hinge wheel, but hg is not set.");
         }
 
-        colSpeed = maxSpeed * 1.25f;
-        _backWheelBody = wb?.GetComponent<Rigidbody>();
-        if (Wheelf is not null) Wheelf.UseMotor = true;
-        if (Wheelb is not null) Wheelb.UseMotor = true;
+        var vehicle = Record.Get(RecordKeys.VehicleNumber);
+        _player = vehicle >= 0 && vehicle < my.Length ? my[vehicle] : null;
+        Shared.ColaRoboVehicle.collided = false;
+        InvokeRepeating(randomize, 0f, RandomSpeedPeriod);
+        vehicleSound.Loop = true;
+        vehicleSound.Play();
+
+        colSpeed = maxSpeed * ChargeFactor;
+        _backWheelBody = wb.GetComponent<Rigidbody>()
+            ?? throw new InvalidOperationException($"ColaRoboVehicle on \"{Name}\": the back wheel \"{wb.Name}\" has no body.");
+        Wheelf.UseMotor = true;
+        Wheelb.UseMotor = true;
     }
 
     protected override void FixedUpdate()
     {
-        var gm = Shared.GameManager;
         if (Shared.ColaRoboVehicle.collided)
         {
             speedf = colSpeed;
-            gm.instance?.HealthRed1();
+            BattleState.Referee(Shared).HealthRed1();
         }
 
-        if (wf is null || wb is null) return;
-        var back = wb.Transform.Position.Y;
-        var front = wf.Transform.Position.Y;
-        var drivesHinge = gm.levelNum > 25;
+        var (frontMotor, backMotor) = Motors(wb.Transform.Position.Y - wf.Transform.Position.Y);
+        Wheelf.Motor = frontMotor;
+        Wheelb.Motor = backMotor;
+        if (drivesHinge)
+        {
+            // The belly wheel is driven as the back wheel is.
+            hg!.Motor = backMotor;
+            hg.UseMotor = true;
+        }
+    }
 
-        if (back - front >= dif)
-        {
-            // Nose down: the front wheel spins hard to pull the back end down again.
-            if (drivesHinge) DriveHinge(new JointMotor(-speedf, torf));
-            motorf = new JointMotor(speedf * -30f, torf);
-            motorb = new JointMotor(-speedf, torf);
-        }
-        else if (front - back >= dif)
-        {
-            // Nose up: the back wheel spins hard, at the backward speed, to bring the front down.
-            if (drivesHinge) DriveHinge(new JointMotor(speedb * -20f, torb));
-            motorf = new JointMotor(-speedb, torb);
-            motorb = new JointMotor(speedb * -20f, torb);
-        }
-        else
-        {
-            if (drivesHinge) DriveHinge(new JointMotor(-speedf, torf));
-            motorf = new JointMotor(-speedf, torf);
-            motorb = new JointMotor(-speedf, torf);
-        }
-
-        if (Wheelf is not null) Wheelf.Motor = motorf;
-        if (Wheelb is not null) Wheelb.Motor = motorb;
+    /// <summary>
+    /// The front and back wheel motors for a back wheel <paramref name="backAboveFront"/> higher than the front one:
+    /// level, both wheels drive at the forward speed; tilted by <see cref="dif"/> or more, one wheel spins much harder
+    /// to bring the vehicle level again.
+    /// </summary>
+    public (JointMotor Front, JointMotor Back) Motors(float backAboveFront)
+    {
+        var forward = new JointMotor(-speedf, torf);
+        // Nose down: the front wheel spins hard to pull the back end down again.
+        if (backAboveFront >= dif) return (new JointMotor(speedf * -30f, torf), forward);
+        // Nose up: the back wheel spins hard, at the backward speed, to bring the front down.
+        if (-backAboveFront >= dif) return (new JointMotor(-speedb, torb), new JointMotor(speedb * -20f, torb));
+        return (forward, forward);
     }
 
     protected override void Update()
     {
-        var player = venum >= 0 && venum < my.Length ? my[venum] : null;
-        if (player is not null) direction = Transform.Position - player.Transform.Position;
-        if (vehicleSound is null) return;
+        if (_player is not null) _playerDistance = Transform.Position.X - _player.Transform.Position.X;
 
-        var h = direction.X;
-        var v = (h * N + h * h * -2.67f + 350f) / 1000f;
-        if (v > 0f && v < 1f) vehicleSound.Volume = v;
+        var h = _playerDistance;
+        var volume = (h * N + h * h * -2.67f + 350f) / 1000f;
+        if (volume > 0f && volume < 1f) vehicleSound.Volume = volume;
 
         var gm = Shared.GameManager;
-        float pitch;
+        var pitch = 1f;
         if (!gm.playerGot && !gm.playerWon)
         {
-            var target = (MathF.Abs(_backWheelBody?.AngularVelocity ?? 0f) + 200f) / 1000f;
-            if (z < target) z += 0.05f;
-            else if (z > target) z -= 0.05f;
-            pitch = 1f + z;
-        }
-        else
-        {
-            pitch = 1f;
+            var target = (MathF.Abs(_backWheelBody.AngularVelocity) + 200f) / 1000f;
+            if (_pitchOffset < target) _pitchOffset += EnginePitchStep;
+            else if (_pitchOffset > target) _pitchOffset -= EnginePitchStep;
+            pitch = 1f + _pitchOffset;
         }
 
         Pitch = gm.off ? 0f : pitch;
@@ -161,19 +170,15 @@ public sealed class ColaRoboVehicle : GameBehaviour
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        var tag = collision.GameObject.Tag;
-        if (tag == Tags.RoboHome && Cover is not null) Instantiate(Cover, coverPosition, 0f);
-        if (tag == Tags.horn) speedf = colSpeed;
-        if (Shared.GameManager.levelNum == 10 && tag == Tags.cart) speedf = 0f;
-    }
+    protected override void OnCollisionEnter(Collision collision) => Touched(collision.GameObject.Tag);
 
-    private void DriveHinge(JointMotor motor)
+    /// <summary>The enemy's home is a trigger area in the battle: reaching it counts as touching it.</summary>
+    protected override void OnTriggerEnter(Collider other) => Touched(other.GameObject.Tag);
+
+    private void Touched(string tag)
     {
-        motora = motor;
-        if (hg is null) return;
-        hg.Motor = motora;
-        hg.UseMotor = true;
+        if (tag == Tags.RoboHome) Instantiate(Cover, coverPosition, 0f);
+        if (tag == Tags.horn) speedf = colSpeed;
+        if (stopsOnCart && tag == Tags.cart) speedf = 0f;
     }
 }

@@ -1,6 +1,6 @@
-using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 
@@ -16,71 +16,90 @@ public sealed class Cshoot : GameBehaviour
     public const float NearBand = -4f;
     public const float FarBand = -13.5f;
 
+    /// <summary>The vehicle index of the gun vehicle, against which the shield is up and the arm never rests.</summary>
+    private const int GunVehicle = 5;
+
     /// <summary>The player's four robots, by robot colour.</summary>
     public GameObject?[] playerRobo = new GameObject?[4];
 
-    public int Robot;
-    public GameObject? roboHand;
-    public Vector2 direction;
+    /// <summary>The gun arm; aiming turns its right axis.</summary>
+    public GameObject roboHand = null!;
 
-    /// <summary>Vertical aim lead added to the aim, redrawn every 2 seconds by <see cref="Randomize"/>.</summary>
-    public float X = 1f;
-
-    public Template? Bullet;
+    public Template Bullet = null!;
     public float bulletSpeed = 30f;
-    public GameObject? shootPoint;
+
+    /// <summary>The muzzle: shots leave from its position along its rotation.</summary>
+    public GameObject shootPoint = null!;
 
     /// <summary>Shots per second.</summary>
     public float fireRate = 1f;
 
-    /// <summary>Game time before which no shot is fired.</summary>
-    public float readyForNextShot;
-
-    public AudioSource? shooto;
+    public AudioSource shooto = null!;
 
     /// <summary>A short flash shown at the muzzle with every shot.</summary>
-    public Template? muzzleFlash;
+    public Template muzzleFlash = null!;
 
-    public GameObject? headORG;
-    public GameObject? headTMP;
-    public GameObject? HeadConnector;
-    public Vector2 oFFset;
-    public Col? col;
-    public GameObject? chipRed;
-    public Template? chipBig;
-    [Optional]
-    public GameObject? instChip;
-    public int vehicleIndex;
-    public GameObject? enimyShield;
+    /// <summary>The calm head and the aiming head, one shown at a time, both riding on the connector.</summary>
+    public GameObject headORG = null!;
+    public GameObject headTMP = null!;
+    public GameObject HeadConnector = null!;
 
-    /// <summary>
-    /// Redraws the aim lead for the player's distance band: the farther behind, the higher the lead, so the bullets'
-    /// drop is made up. Outside every band the lead is kept.
-    /// </summary>
+    public Col col = null!;
+
+    /// <summary>The chip on the robot's chest, swapped for a <see cref="chipBig"/> at the player's win.</summary>
+    public GameObject chipRed = null!;
+    public Template chipBig = null!;
+
+    /// <summary>The shield against the gun vehicle's bullets, raised only against that vehicle.</summary>
+    public GameObject enimyShield = null!;
+
+    private GameObject? _target;
+    private Vector2 _aim;
+    private Vector2 _headOffset;
+    private float _nextShotTime;
+    private int _vehicle;
+
+    /// <summary>Vertical aim lead added to the aim, redrawn every 2 seconds by <see cref="Randomize"/>.</summary>
+    public float X { get; private set; } = 1f;
+
+    /// <summary>The big chip dropped at the player's win; none before.</summary>
+    public GameObject? instChip { get; private set; }
+
+    /// <summary>Redraws the aim lead for the player's distance band; outside every band the lead is kept.</summary>
     public void Randomize()
     {
-        var dx = direction.X;
-        if (dx > -7f && dx < -4f) X = Random.Range(-0.18f, 2.65f);
-        if (dx > -10f && dx < -7f) X = Random.Range(1.1f, 4.1f);
-        if (dx > -13.5f && dx < -10f) X = Random.Range(2.68f, 6.96f);
-        if (vehicleIndex == 5 && dx < -13.5f) X = Random.Range(-8f, 15f);
+        if (LeadBand(_aim.X, _vehicle == GunVehicle) is var (low, high)) X = Random.Range(low, high);
     }
+
+    /// <summary>
+    /// The interval the aim lead is drawn from with the player <paramref name="dx"/> along x from the arm (negative
+    /// behind it): the farther behind, the higher the lead, so the bullets' drop is made up. Against the gun vehicle
+    /// the arm also aims beyond the firing band, with a wide lead. Null outside every band (the bounds are strict).
+    /// </summary>
+    public static (float Low, float High)? LeadBand(float dx, bool gunVehicle) => dx switch
+    {
+        > -7f and < -4f => (-0.18f, 2.65f),
+        > -10f and < -7f => (1.1f, 4.1f),
+        > -13.5f and < -10f => (2.68f, 6.96f),
+        < -13.5f when gunVehicle => (-8f, 15f),
+        _ => null,
+    };
 
     /// <summary>Whether the player is within the firing band behind the arm (both bounds exclusive).</summary>
     public static bool InBand(float dx) => dx > FarBand && dx < NearBand;
 
-    protected override void Awake() => Robot = Record.Get(RecordKeys.RobotColor);
+    protected override void Awake()
+    {
+        var colour = Record.Get(RecordKeys.RobotColor);
+        _target = colour >= 0 && colour < playerRobo.Length ? playerRobo[colour] : null;
+    }
 
     protected override void Start()
     {
-        if (headORG is not null && HeadConnector is not null)
-        {
-            oFFset = headORG.Transform.Position - HeadConnector.Transform.Position;
-        }
-
+        _headOffset = headORG.Transform.Position - HeadConnector.Transform.Position;
         InvokeRepeating(Randomize, 1f, 2f);
-        vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
-        enimyShield?.SetActive(vehicleIndex == 5);
+        _vehicle = Record.Get(RecordKeys.VehicleNumber);
+        enimyShield.SetActive(_vehicle == GunVehicle);
     }
 
     protected override void FixedUpdate()
@@ -90,79 +109,65 @@ public sealed class Cshoot : GameBehaviour
         if (gm.playerWon)
         {
             ShowAimingHead(false);
-            col?.RedRoboDead();
+            col.RedRoboDead();
             Rest();
-            if (!gm.playerlose && chipRed is { IsDestroyed: false } && chipBig is not null)
+            if (!gm.playerlose && instChip is null && !chipRed.IsDestroyed)
             {
                 instChip = Instantiate(chipBig, chipRed.Transform.Position, Transform.Rotation);
                 Destroy(chipRed);
-                chipRed = null;
             }
         }
         else
         {
-            if (vehicleIndex == 5)
+            var inBand = InBand(_aim.X);
+            if (_vehicle == GunVehicle)
             {
                 // Against the shielded gun vehicle the arm never rests: it keeps tracking at any distance.
-                if (InBand(direction.X) && Time.Time > readyForNextShot) Fire();
+                if (inBand && Time.Time > _nextShotTime) Fire();
                 Aim();
                 ShowAimingHead(true);
             }
 
-            if (InBand(direction.X))
+            if (inBand)
             {
                 Aim();
-                if (Time.Time > readyForNextShot) Fire();
+                if (Time.Time > _nextShotTime) Fire();
                 ShowAimingHead(true);
             }
-            else if (vehicleIndex != 5)
+            else if (_vehicle != GunVehicle)
             {
                 Rest();
                 ShowAimingHead(false);
             }
         }
 
-        var target = Robot >= 0 && Robot < playerRobo.Length ? playerRobo[Robot] : null;
-        if (target is not null && roboHand is not null)
-        {
-            direction = target.Transform.Position - roboHand.Transform.Position + new Vector2(0f, X);
-        }
+        if (_target is not null) _aim = _target.Transform.Position - roboHand.Transform.Position + new Vector2(0f, X);
     }
 
     private void Fire()
     {
-        readyForNextShot = Time.Time + 1f / fireRate;
-        if (Bullet is not null && shootPoint is not null)
-        {
-            Gun.Fire(this, Bullet, shootPoint.Transform, bulletSpeed);
-            Gun.Flash(this, muzzleFlash, shootPoint.Transform, DestroyBullets.FlashTime);
-        }
+        _nextShotTime = Time.Time + 1f / fireRate;
+        Gun.Fire(this, Bullet, shootPoint.Transform, bulletSpeed);
+        Gun.Flash(this, muzzleFlash, shootPoint.Transform, DestroyBullets.FlashTime);
 
         var gm = Shared.GameManager;
-        if (!gm.playerGot && !gm.playerlose) shooto?.Play();
+        if (!gm.playerGot && !gm.playerlose) shooto.Play();
     }
 
-    private void Aim()
-    {
-        if (roboHand is not null) roboHand.Transform.Right = direction;
-    }
+    private void Aim() => roboHand.Transform.Right = _aim;
 
-    private void Rest()
-    {
-        if (roboHand is not null) roboHand.Transform.Right = Vector2.UnitX;
-    }
+    private void Rest() => roboHand.Transform.Right = Vector2.UnitX;
 
     private void FollowConnector()
     {
-        if (HeadConnector is null) return;
-        var at = HeadConnector.Transform.Position + oFFset;
-        if (headORG is not null) headORG.Transform.Position = at;
-        if (headTMP is not null) headTMP.Transform.Position = at;
+        var at = HeadConnector.Transform.Position + _headOffset;
+        headORG.Transform.Position = at;
+        headTMP.Transform.Position = at;
     }
 
     private void ShowAimingHead(bool aiming)
     {
-        headORG?.SetActive(!aiming);
-        headTMP?.SetActive(aiming);
+        headORG.SetActive(!aiming);
+        headTMP.SetActive(aiming);
     }
 }

@@ -11,14 +11,25 @@ namespace ChipClash.Game.Combat;
 /// </summary>
 public sealed class MaskSound : GameBehaviour
 {
+    /// <summary>The mask and its hit sound: set on the mask's own component, absent on a shield's.</summary>
     [Optional]
     public AudioSource? maskHit;
     [Optional]
     public GameObject? mask;
+
+    /// <summary>The shield and its hit sound: set on a shield's own component, absent on the mask's.</summary>
     [Optional]
     public AudioSource? shieldHit;
     [Optional]
     public GameObject? shield;
+
+    protected override void Awake()
+    {
+        if ((GameObject == mask && maskHit is null) || (GameObject == shield && shieldHit is null))
+        {
+            throw new InvalidOperationException($"MaskSound on \"{Name}\" sits on its mask or shield but has no hit sound for it.");
+        }
+    }
 
     protected override void Update()
     {

@@ -12,17 +12,18 @@ namespace ChipClash.Game.Combat;
 /// </summary>
 public sealed class destroyChip : GameBehaviour
 {
-    public AudioSource? bulletHit;
-    public AudioSource? floorCol;
-    public bool collided;
-    public bool enable;
-
     private static readonly WaitForSeconds FloorWait = new(0.1f);
+
+    public AudioSource bulletHit = null!;
+    public AudioSource floorCol = null!;
+
+    private bool _touchingFloor;
+    private bool _floorSoundLeft;
 
     protected override void Start()
     {
-        collided = false;
-        enable = true;
+        _touchingFloor = false;
+        _floorSoundLeft = true;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -33,23 +34,23 @@ public sealed class destroyChip : GameBehaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == Tags.Bullet && Shared.GameManager.soundPlayable) bulletHit?.Play();
-        if (tag == Tags.Ground && enable)
+        if (tag == Tags.Bullet && Shared.GameManager.soundPlayable) bulletHit.Play();
+        if (tag == Tags.Ground && _floorSoundLeft)
         {
-            collided = true;
-            StartCoroutine(Floor());
+            _touchingFloor = true;
+            StartCoroutine(FloorThud());
         }
     }
 
-    private IEnumerator Floor()
+    private IEnumerator FloorThud()
     {
-        if (collided)
+        if (_touchingFloor)
         {
-            floorCol?.Play();
-            enable = false;
+            floorCol.Play();
+            _floorSoundLeft = false;
         }
 
         yield return FloorWait;
-        collided = false;
+        _touchingFloor = false;
     }
 }

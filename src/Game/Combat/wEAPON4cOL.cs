@@ -7,10 +7,10 @@ namespace ChipClash.Game.Combat;
 /// <summary>A trigger area that sounds a hit when a player weapon part ("horn") enters it while the battle is on.</summary>
 public sealed class wEAPON4cOL : GameBehaviour
 {
-    public AudioSource? Hit;
+    public AudioSource Hit = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == Tags.horn && !BattleState.Ended(Shared.GameManager)) Hit?.Play();
+        if (other.GameObject.Tag == Tags.horn && !BattleState.Ended(Shared.GameManager)) Hit.Play();
     }
 }

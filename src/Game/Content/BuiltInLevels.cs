@@ -13,6 +13,10 @@ namespace ChipClash.Game.Content;
 /// its bullets leave at 14 to 20 m/s. The track grows from 300 m by 8 m per level, so the enemy cruises home in about
 /// 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
 /// </para>
+/// <para>
+/// Level 1 measures the handle for the tuning screen; level 10 has the cart; from level 26 on the enemy's truck
+/// carries a driven belly wheel that takes it over the steeper crests of the last levels.
+/// </para>
 /// </summary>
 internal static class BuiltInLevels
 {
@@ -30,9 +34,22 @@ internal static class BuiltInLevels
 
     public static IEnumerable<LevelSettings> All()
     {
-        yield return First;
-        for (var level = 2; level <= Levels.MaxLevel; level++) yield return Following(level);
+        for (var level = 1; level <= Levels.MaxLevel; level++)
+        {
+            yield return (level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
+        }
     }
+
+    private static LevelRules RulesOf(int level) => new()
+    {
+        MeasuresHandle = level == 1,
+        Gimmicks = level switch
+        {
+            10 => [Gimmick.Cart],
+            >= 26 => [Gimmick.EnemyHinge],
+            _ => [],
+        },
+    };
 
     private static LevelSettings Following(int level)
     {

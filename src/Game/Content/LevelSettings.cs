@@ -29,6 +29,9 @@ public sealed record LevelSettings(
     /// <summary>The physics step the gun's one-step push acts over.</summary>
     public const float PhysicsStep = 0.02f;
 
+    /// <summary>The level's gimmicks and level-only duties; none by default.</summary>
+    public LevelRules Rules { get; init; } = LevelRules.None;
+
     /// <summary>The speed at which the enemy vehicle charges while its robot is being hit, as it computes it.</summary>
     public float EnemyChargeSpeed => EnemyMaxSpeed * 1.25f;
 

@@ -55,6 +55,30 @@ public sealed class Levels
             throw new ContentException(source, TableName, entry,
                 $"EnemyMinSpeed {TableCheck.Show(row.EnemyMinSpeed)} must not be above EnemyMaxSpeed {TableCheck.Show(row.EnemyMaxSpeed)}.");
         }
+
+        ValidateRules(source, entry, row.Rules);
+    }
+
+    private static void ValidateRules(string source, int entry, LevelRules? rules)
+    {
+        if (rules is null || rules.Gimmicks.IsDefault)
+        {
+            throw new ContentException(source, TableName, entry, "Rules must be given (LevelRules.None for a level without any).");
+        }
+
+        for (var i = 0; i < rules.Gimmicks.Length; i++)
+        {
+            var gimmick = rules.Gimmicks[i];
+            if (!Enum.IsDefined(gimmick))
+            {
+                throw new ContentException(source, TableName, entry, $"Gimmicks lists {(int)gimmick}, which is no gimmick of the game.");
+            }
+
+            if (rules.Gimmicks.IndexOf(gimmick) != i)
+            {
+                throw new ContentException(source, TableName, entry, $"Gimmicks lists {gimmick} twice.");
+            }
+        }
     }
 
     private static void Positive(string source, int entry, string field, float value)

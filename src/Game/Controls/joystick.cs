@@ -12,28 +12,28 @@ namespace ChipClash.Game.Controls;
 /// The handle that aims the robot's arm: a finger within the handle's touch area slides the knob (this object)
 /// up and down the picture's vertical line, and the arm points from a pivot towards the knob. With no finger down
 /// the knob springs back to the centre. The touch-area margin and the pivot's travel come from the handle tuning
-/// screen; level 1 records the distances they are measured against.
+/// screen; the first level records the distances they are measured against.
 /// </summary>
 public sealed class joystick : GameBehaviour
 #pragma warning restore CS8981
 {
     /// <summary>The handle's base picture; its position is the centre of the knob's travel.</summary>
-    public GameObject? image;
+    public GameObject image = null!;
 
     /// <summary>The horizontal extent of the touch area (their x).</summary>
-    public GameObject? rightBound;
-    public GameObject? leftBound;
+    public GameObject rightBound = null!;
+    public GameObject leftBound = null!;
 
     /// <summary>The top and bottom of the knob's travel (their y).</summary>
-    public GameObject? upBound;
-    public GameObject? downBound;
+    public GameObject upBound = null!;
+    public GameObject downBound = null!;
 
     /// <summary>The two ends of the sensitivity line.</summary>
-    public GameObject? consL;
-    public GameObject? consR;
+    public GameObject consL = null!;
+    public GameObject consR = null!;
 
     /// <summary>The reference mark for the touch-area margin.</summary>
-    public GameObject? flag;
+    public GameObject flag = null!;
 
     /// <summary>The player's robot arm for each robot colour.</summary>
     public Transform?[] roboHand = new Transform?[4];
@@ -44,14 +44,20 @@ public sealed class joystick : GameBehaviour
     /// <summary>Default fraction of the touch-area reference distance.</summary>
     public float ratio2 = 0.4f;
 
-    private float distanceBetweenImageAndConsL;
-    private float distanceBetweenImageAndConsLY;
-    private float Xvenasa;
-    private float Yvenasa;
-    private float distanceBetweenBounds;
-    private Vector2 Axel;
-    private Vector2 HandlePos;
-    private Vector2 direction;
+    /// <summary>
+    /// Whether this battle records the reference distances (the picture's offset from the sensitivity line, the
+    /// line's span and the touch-area reference) that the tuning screen's settings are measured against.
+    /// </summary>
+    public bool measuresReference;
+
+    // The record's reference distances, as read when the handle calibrates: the picture's offset from the start of
+    // the sensitivity line, and the line's height.
+    private float _pictureOffsetX;
+    private float _pictureOffsetY;
+    private float _lineSpanY;
+
+    private Vector2 _pivot;
+    private Vector2 _knobTarget;
     private bool _calibrated;
 
     /// <summary>A canvas point that holds the knob at the top of its travel (for a key that holds a virtual finger).</summary>
@@ -60,22 +66,12 @@ public sealed class joystick : GameBehaviour
     /// <summary>A canvas point that holds the knob at the bottom of its travel.</summary>
     public Vector2 BottomOfTravel => TravelEnd(top: false);
 
-    protected override void Start()
-    {
-        if (image is null || rightBound is null || leftBound is null || upBound is null || downBound is null
-            || consL is null || consR is null || flag is null)
-        {
-            throw new InvalidOperationException(
-                $"The handle on '{Name}' needs image, rightBound, leftBound, upBound, downBound, consL, consR and flag set by its scene.");
-        }
-
-        HandlePos = CanvasPoint.Of(image);
-    }
+    protected override void Start() => _knobTarget = CanvasPoint.Of(image);
 
     protected override void FixedUpdate()
     {
-        // Calibration waits for the first physics step, when every start step of the scene (the level's, which
-        // publishes the level number, among them) has run.
+        // Calibration waits for the first physics step, when every start step of the scene has run and the controls
+        // stand where the scene's layout put them.
         if (!_calibrated)
         {
             Calibrate();
@@ -83,18 +79,18 @@ public sealed class joystick : GameBehaviour
         }
 
         var shared = Shared.joystick;
-        var centre = CanvasPoint.Of(image!);
-        var distY = Record.Get(RecordKeys.distY, ratio * Yvenasa);
-        Axel = new Vector2(centre.X - distanceBetweenImageAndConsL + shared.distonce, centre.Y - distanceBetweenImageAndConsLY + distY);
+        var centre = CanvasPoint.Of(image);
+        var travelY = Record.Get(RecordKeys.distY, ratio * _lineSpanY);
+        _pivot = new Vector2(centre.X - _pictureOffsetX + shared.distonce, centre.Y - _pictureOffsetY + travelY);
 
-        var right = CanvasPoint.Of(rightBound!).X;
-        var left = CanvasPoint.Of(leftBound!).X;
-        var up = CanvasPoint.Of(upBound!).Y;
-        var down = CanvasPoint.Of(downBound!).Y;
-        var d = shared.distance;
+        var right = CanvasPoint.Of(rightBound).X;
+        var left = CanvasPoint.Of(leftBound).X;
+        var up = CanvasPoint.Of(upBound).Y;
+        var down = CanvasPoint.Of(downBound).Y;
+        var margin = shared.distance;
 
         // The knob shows the target of the previous step.
-        CanvasPoint.Place(GameObject, HandlePos);
+        CanvasPoint.Place(GameObject, _knobTarget);
 
         var touches = Input.Touches;
         var anyFinger = false;
@@ -105,42 +101,41 @@ public sealed class joystick : GameBehaviour
             anyFinger = true;
             var p = touch.Position;
             // A finger outside the horizontal band (on a drive button, say) leaves the handle alone.
-            if (!(left - d < p.X && p.X < right + d)) continue;
-            HandlePos = down - d < p.Y && p.Y < up + d ? new Vector2(centre.X, Math.Clamp(p.Y, down, up)) : centre;
+            if (!(left - margin < p.X && p.X < right + margin)) continue;
+            _knobTarget = down - margin < p.Y && p.Y < up + margin ? new Vector2(centre.X, Math.Clamp(p.Y, down, up)) : centre;
         }
 
-        if (!anyFinger) HandlePos = centre;
+        if (!anyFinger) _knobTarget = centre;
 
-        direction = HandlePos - Axel;
         var robot = shared.robot;
-        if (robot >= 0 && robot < roboHand.Length && roboHand[robot] is { } arm) arm.Right = direction;
+        if (robot >= 0 && robot < roboHand.Length && roboHand[robot] is { } arm) arm.Right = _knobTarget - _pivot;
     }
 
     private void Calibrate()
     {
         var shared = Shared.joystick;
         shared.robot = Record.Get(RecordKeys.RobotColor);
-        if (Shared.GameManager.levelNum == 1)
+        if (measuresReference)
         {
-            var picture = CanvasPoint.Of(image!);
-            var lineStart = CanvasPoint.Of(consL!);
-            var lineEnd = CanvasPoint.Of(consR!);
+            var picture = CanvasPoint.Of(image);
+            var lineStart = CanvasPoint.Of(consL);
+            var lineEnd = CanvasPoint.Of(consR);
             Record.Set(RecordKeys.distanceBetweenImageAndConsL, picture.X - lineStart.X);
             Record.Set(RecordKeys.distanceBetweenImageAndConsLY, picture.Y - lineStart.Y);
             Record.Set(RecordKeys.Yvenasa, lineEnd.Y - lineStart.Y);
             Record.Set(RecordKeys.Xvenasa, lineEnd.X - lineStart.X);
-            Record.Set(RecordKeys.distanceBetweenBounds, CanvasPoint.Of(flag!).X - CanvasPoint.Of(leftBound!).X);
+            Record.Set(RecordKeys.distanceBetweenBounds, CanvasPoint.Of(flag).X - CanvasPoint.Of(leftBound).X);
         }
 
-        distanceBetweenImageAndConsL = Record.Get(RecordKeys.distanceBetweenImageAndConsL);
-        distanceBetweenImageAndConsLY = Record.Get(RecordKeys.distanceBetweenImageAndConsLY);
-        Xvenasa = Record.Get(RecordKeys.Xvenasa);
-        Yvenasa = Record.Get(RecordKeys.Yvenasa);
-        distanceBetweenBounds = Record.Get(RecordKeys.distanceBetweenBounds);
+        _pictureOffsetX = Record.Get(RecordKeys.distanceBetweenImageAndConsL);
+        _pictureOffsetY = Record.Get(RecordKeys.distanceBetweenImageAndConsLY);
+        _lineSpanY = Record.Get(RecordKeys.Yvenasa);
+        var lineSpanX = Record.Get(RecordKeys.Xvenasa);
+        var areaReference = Record.Get(RecordKeys.distanceBetweenBounds);
 
-        shared.distonce = Record.Get(RecordKeys.distonse, ratio * Xvenasa);
-        shared.distonceY = Record.Get(RecordKeys.distY, ratio * Yvenasa);
-        shared.distance = Record.Get(RecordKeys.dis, ratio2 * distanceBetweenBounds);
+        shared.distonce = Record.Get(RecordKeys.distonse, ratio * lineSpanX);
+        shared.distonceY = Record.Get(RecordKeys.distY, ratio * _lineSpanY);
+        shared.distance = Record.Get(RecordKeys.dis, ratio2 * areaReference);
     }
 
     /// <summary>
@@ -149,12 +144,11 @@ public sealed class joystick : GameBehaviour
     /// </summary>
     private Vector2 TravelEnd(bool top)
     {
-        if (leftBound is null || rightBound is null || upBound is null || downBound is null) return Vector2.Zero;
         var x = (CanvasPoint.Of(leftBound).X + CanvasPoint.Of(rightBound).X) * 0.5f;
         var up = CanvasPoint.Of(upBound).Y;
         var down = CanvasPoint.Of(downBound).Y;
-        var d = Shared.joystick.distance;
-        if (d > 0f) return new Vector2(x, top ? up + d * 0.5f : down - d * 0.5f);
-        return new Vector2(x, top ? MathF.BitDecrement(up + d) : MathF.BitIncrement(down - d));
+        var margin = Shared.joystick.distance;
+        if (margin > 0f) return new Vector2(x, top ? up + margin * 0.5f : down - margin * 0.5f);
+        return new Vector2(x, top ? MathF.BitDecrement(up + margin) : MathF.BitIncrement(down - margin));
     }
 }

@@ -18,27 +18,27 @@ public sealed class AudioManager : GameBehaviour
     private const float BubblePitch = 0.76f;
     private const float PinPitch = 1.55f;
 
-    /// <summary>One looping engine sound per vehicle, by vehicle index.</summary>
+    /// <summary>One looping engine sound per vehicle, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
     public AudioSource?[] vehicleSounds = new AudioSource?[7];
 
     /// <summary>The wheel of each vehicle whose spin sets the engine pitch, by vehicle index.</summary>
     public GameObject?[] wheel = new GameObject?[7];
 
     /// <summary>The short sound of <see cref="bubbleSound"/> and <see cref="pin"/>.</summary>
-    public AudioSource? bubble;
+    public AudioSource bubble = null!;
 
-    private int index;
-    private bool presssed;
+    private int _vehicle;
+    private bool _held;
     private AudioSource? _engine;
     private Rigidbody? _wheelBody;
     private float _engineVolume = 1f;
 
     /// <summary>Whether a drive control is held.</summary>
-    public bool IsPressed => presssed;
+    public bool IsPressed => _held;
 
-    public void rightDown() => presssed = true;
+    public void rightDown() => _held = true;
 
-    public void rightUp() => presssed = false;
+    public void rightUp() => _held = false;
 
     public void bubbleSound() => PlayBubble(BubblePitch);
 
@@ -47,14 +47,15 @@ public sealed class AudioManager : GameBehaviour
     protected override void Awake()
     {
         Shared.GameManager.off = false;
-        index = Record.Get(RecordKeys.VehicleNumber);
-        if (bubble is { Clip: null }) bubble.Clip = Sounds.Bubble;
+        _vehicle = Record.Get(RecordKeys.VehicleNumber);
+        bubble.Clip ??= Sounds.Bubble;
     }
 
     protected override void Start()
     {
-        _engine = At(vehicleSounds, index);
-        _wheelBody = At(wheel, index)?.GetComponent<Rigidbody>();
+        // The vehicle in play has its engine; a vehicle the scene does not build has none to play.
+        _engine = At(vehicleSounds, _vehicle);
+        _wheelBody = At(wheel, _vehicle)?.GetComponent<Rigidbody>();
         if (_engine is null) return;
         _engine.Clip ??= Sounds.Engine;
         _engine.Loop = true;
@@ -67,7 +68,7 @@ public sealed class AudioManager : GameBehaviour
         var audio = Shared.AudioManager;
         var gm = Shared.GameManager;
         var battleOver = gm.playerGot || gm.playerlose;
-        if (presssed)
+        if (_held)
         {
             var spin = _wheelBody is null ? 0f : MathF.Abs(_wheelBody.AngularVelocity);
             var target = (spin + 200f) / 1000f;
@@ -95,7 +96,6 @@ public sealed class AudioManager : GameBehaviour
 
     private void PlayBubble(float pitch)
     {
-        if (bubble is null) return;
         // Pitched before it starts so that the whole sound has the new pitch.
         bubble.Pitch = pitch;
         bubble.Play();

@@ -16,11 +16,13 @@ public sealed class DriveControl : GameBehaviour
     /// <summary>The drives of the seven vehicles; the one on the vehicle in play is driven.</summary>
     public VehicleDrive?[] drives = new VehicleDrive?[7];
 
-    public AudioManager? audioManager;
+    public AudioManager audioManager = null!;
 
-    /// <summary>The button that holds this control; by default the button on the control's own object.</summary>
+    /// <summary>The button that holds this control; when unset, the button on the control's own object.</summary>
     [Optional]
     public Button? button;
+
+    private Button _button = null!;
 
     private int _holds;
 
@@ -32,22 +34,22 @@ public sealed class DriveControl : GameBehaviour
         var drive = LiveDrive();
         if (direction == DriveDirection.Forward) drive?.goForward();
         else drive?.goBack();
-        audioManager?.rightDown();
+        audioManager.rightDown();
     }
 
     public void Release()
     {
         if (_holds == 0 || --_holds > 0) return;
         LiveDrive()?.none();
-        audioManager?.rightUp();
+        audioManager.rightUp();
     }
 
     protected override void Awake()
     {
-        button ??= GetComponent<Button>();
-        if (button is null) return;
-        button.Pressed += Press;
-        button.Released += Release;
+        _button = button ?? GetComponent<Button>()
+            ?? throw new InvalidOperationException($"DriveControl on \"{Name}\" has no button to be held by.");
+        _button.Pressed += Press;
+        _button.Released += Release;
     }
 
     protected override void OnDisable()
@@ -60,9 +62,10 @@ public sealed class DriveControl : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (button is null) return;
-        button.Pressed -= Press;
-        button.Released -= Release;
+        // Destroyed before it woke (its object never shown), it never subscribed.
+        if (!IsAwake) return;
+        _button.Pressed -= Press;
+        _button.Released -= Release;
     }
 
     private VehicleDrive? LiveDrive()

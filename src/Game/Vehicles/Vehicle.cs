@@ -15,9 +15,7 @@ public sealed class Vehicle : WheelDrive
 
     protected override void ApplySuspension(float frequency)
     {
-        var js = new JointSuspension(1f, frequency, FrontAngle);
-        var rs = new JointSuspension(1f, frequency, BackAngle);
-        if (Wheelf is not null) Wheelf.Suspension = js;
-        if (Wheelb is not null) Wheelb.Suspension = rs;
+        Wheelf.Suspension = new JointSuspension(1f, frequency, FrontAngle);
+        Wheelb.Suspension = new JointSuspension(1f, frequency, BackAngle);
     }
 }

@@ -9,9 +9,7 @@ namespace ChipClash.Game.Vehicles;
 /// </summary>
 public sealed class Vehicle7 : VehicleDrive
 {
-    public HingeJoint? Wheelb;
-
-    private JointMotor motorb;
+    public HingeJoint Wheelb = null!;
 
     protected override DriveClassShared ClassValues => Shared.Vehicle7;
 
@@ -19,9 +17,7 @@ public sealed class Vehicle7 : VehicleDrive
 
     protected override void ApplyMotors(float speed, float torque)
     {
-        motorb = new JointMotor(speed, torque);
-        if (Wheelb is null) return;
-        Wheelb.Motor = motorb;
+        Wheelb.Motor = new JointMotor(speed, torque);
         Wheelb.UseMotor = true;
     }
 }

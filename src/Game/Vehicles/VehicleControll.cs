@@ -1,4 +1,3 @@
-using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
@@ -13,26 +12,18 @@ public sealed class VehicleControll : WheelDrive
     private const float ShootRange = 20f;
 
     /// <summary>The enemy vehicle, for the gun's range check.</summary>
-    public GameObject? redVehicle;
-
-    private Vector2 direction;
+    public GameObject redVehicle = null!;
 
     protected override DriveClassShared ClassValues => Shared.VehicleControll;
 
     protected override float ForceFactor => 1f;
 
+    /// <summary>Whether the player's gun may fire at an enemy vehicle this far ahead; one behind counts as in range.</summary>
+    public static bool InRange(float enemyAhead) => enemyAhead < ShootRange;
+
     protected override void Update()
     {
-        if (redVehicle is null)
-        {
-            Shared.ShootScript.shootable = false;
-        }
-        else
-        {
-            direction = redVehicle.Transform.Position - Transform.Position;
-            // An enemy behind the vehicle counts as in range as well.
-            Shared.ShootScript.shootable = direction.X < ShootRange;
-        }
+        Shared.ShootScript.shootable = InRange(redVehicle.Transform.Position.X - Transform.Position.X);
 
         base.Update();
     }

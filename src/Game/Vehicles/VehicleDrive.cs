@@ -1,5 +1,5 @@
-using ChipClash.Game.Audio;
 using System.Collections;
+using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
@@ -18,14 +18,14 @@ public abstract class VehicleDrive : GameBehaviour
     private static readonly WaitForSeconds PulseLength = new(0.1f);
 
     /// <summary>Played when an enemy bullet starts touching the vehicle.</summary>
-    public AudioSource? vehicleHit;
+    public AudioSource vehicleHit = null!;
 
-    private float Speedf;
-    private float Speedb;
-    private float TorF;
-    private float TorB;
-    private bool clickable;
-    private int _pulses;
+    private float _baseSpeedForward;
+    private float _baseSpeedBackward;
+    private float _baseTorqueForward;
+    private float _baseTorqueBackward;
+    private bool _pulseArmed;
+    private int _pulsesRunning;
 
     /// <summary>This class's class-wide values, written by the tuning at scene creation.</summary>
     protected abstract DriveClassShared ClassValues { get; }
@@ -37,7 +37,7 @@ public abstract class VehicleDrive : GameBehaviour
     {
         var values = ClassValues;
         ApplyMotors(-values.speedf, values.torf);
-        if (clickable) StartCoroutine(boolian());
+        if (_pulseArmed) StartCoroutine(ForwardPulse());
     }
 
     public void goBack()
@@ -51,7 +51,7 @@ public abstract class VehicleDrive : GameBehaviour
     {
         // No torque: the motors neither drive nor brake, so the vehicle coasts.
         ApplyMotors(0f, 0f);
-        clickable = true;
+        _pulseArmed = true;
     }
 
     /// <summary>Gives the driven joints this motor speed (degrees per second) and maximum torque.</summary>
@@ -59,54 +59,55 @@ public abstract class VehicleDrive : GameBehaviour
 
     protected override void Awake()
     {
-        clickable = true;
-        if (vehicleHit is { Clip: null }) vehicleHit.Clip = Sounds.VehicleHit;
+        _pulseArmed = true;
+        vehicleHit.Clip ??= Sounds.VehicleHit;
     }
 
     protected override void Start()
     {
         var values = ClassValues;
-        Speedf = values.speedf;
-        Speedb = values.speedb;
-        TorF = values.torf;
-        TorB = values.torb;
+        _baseSpeedForward = values.speedf;
+        _baseSpeedBackward = values.speedb;
+        _baseTorqueForward = values.torf;
+        _baseTorqueBackward = values.torb;
     }
 
     protected override void Update()
     {
         var values = ClassValues;
         var factor = Shared.Justing.magicFuelEnabled ? MagicFuelFactor : 1f;
-        values.torf = TorF * factor;
-        values.torb = TorB * factor;
-        values.speedf = Speedf * factor;
-        values.speedb = Speedb * factor;
+        values.torf = _baseTorqueForward * factor;
+        values.torb = _baseTorqueBackward * factor;
+        values.speedf = _baseSpeedForward * factor;
+        values.speedb = _baseSpeedBackward * factor;
         Shared.torque.force = values.torf * ForceFactor;
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Tag == Tags.Bullet) vehicleHit?.Play();
+        if (collision.GameObject.Tag == Tags.Bullet) vehicleHit.Play();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == Tags.Bullet) vehicleHit?.Play();
+        if (other.GameObject.Tag == Tags.Bullet) vehicleHit.Play();
     }
 
     protected override void OnDisable()
     {
         // A pulse cut short with its vehicle must not leave the signal raised for the next battle.
-        if (_pulses > 0) Shared.Justing.ve1 = false;
-        _pulses = 0;
+        if (_pulsesRunning > 0) Shared.Justing.ve1 = false;
+        _pulsesRunning = 0;
     }
 
-    private IEnumerator boolian()
+    /// <summary>Raises the forward pulse for a tenth of a second; once it falls, the latch stays spent until a release.</summary>
+    private IEnumerator ForwardPulse()
     {
-        _pulses++;
+        _pulsesRunning++;
         Shared.Justing.ve1 = true;
         yield return PulseLength;
-        _pulses--;
+        _pulsesRunning--;
         Shared.Justing.ve1 = false;
-        clickable = false;
+        _pulseArmed = false;
     }
 }

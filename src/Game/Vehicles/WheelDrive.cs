@@ -8,11 +8,8 @@ namespace ChipClash.Game.Vehicles;
 /// </summary>
 public abstract class WheelDrive : VehicleDrive
 {
-    public WheelJoint? Wheelf;
-    public WheelJoint? Wheelb;
-
-    private JointMotor motorf;
-    private JointMotor motorb;
+    public WheelJoint Wheelf = null!;
+    public WheelJoint Wheelb = null!;
 
     /// <summary>Whether the front wheel gets the motor; some vehicles drive the back wheel alone.</summary>
     protected virtual bool DrivesFrontWheel => true;
@@ -26,17 +23,16 @@ public abstract class WheelDrive : VehicleDrive
     /// <summary>Springs both wheels at the class's frequency, critically damped, travelling vertically.</summary>
     protected virtual void ApplySuspension(float frequency)
     {
-        var js = new JointSuspension(1f, frequency, 90f);
-        if (Wheelf is not null) Wheelf.Suspension = js;
-        if (Wheelb is not null) Wheelb.Suspension = js;
+        var suspension = new JointSuspension(1f, frequency, 90f);
+        Wheelf.Suspension = suspension;
+        Wheelb.Suspension = suspension;
     }
 
     protected override void ApplyMotors(float speed, float torque)
     {
-        motorf = new JointMotor(speed, torque);
-        if (DrivesFrontWheel && Wheelf is not null) SetMotor(Wheelf, motorf);
-        motorb = new JointMotor(speed, torque);
-        if (Wheelb is not null) SetMotor(Wheelb, motorb);
+        var motor = new JointMotor(speed, torque);
+        if (DrivesFrontWheel) SetMotor(Wheelf, motor);
+        SetMotor(Wheelb, motor);
     }
 
     private static void SetMotor(WheelJoint joint, JointMotor motor)

@@ -1,129 +1,191 @@
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
-using ChipClash.Game.Scenes.Templates;
+using ChipClash.Game.Scenes.Battle;
+using ChipClash.Game.State;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
+using static ChipClash.Game.Tests.Combat.CombatMoves;
 
 namespace ChipClash.Game.Tests.Combat;
 
-/// <summary>Collecting the big chip, and the small contact handlers: chip and bubble catchers, the shield, mask sounds.</summary>
+/// <summary>Collecting the big chip, and the small contact handlers: the robot's chip catcher, the enemy's shield, mask and shield sounds, and the catchers no level places yet.</summary>
 public sealed class ChipAndHandlerTests
 {
-    private static readonly Vector2 Away = new(-30f, 5f);
+    /// <summary>Level 1 on a short flat track, beaten half a second in: the enemy drives on and its big chip lies on the ground.</summary>
+    private static BattleGame Beaten()
+    {
+        var run = BattleGame.Start(setup: BattleGame.Flat());
+        run.Game.StepSeconds(0.5f);
+        run.Shared.GameManager.playerWon = true;
+        run.Game.StepSeconds(1.5f);
+        return run;
+    }
+
+    /// <summary>A small box with this tag and collision layer, at a point.</summary>
+    private static GameObject Box(BattleGame run, string tag, int layer, Vector2 at, bool trigger = false, bool floating = false)
+    {
+        var box = run.Game.Scene.CreateObject("Thing", tag: tag);
+        box.Layer = layer;
+        box.Transform.Position = at;
+        var body = box.AddComponent<Rigidbody>();
+        body.Mass = 0.3f;
+        if (floating) body.GravityScale = 0f;
+        var collider = box.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(0.4f, 0.4f);
+        collider.IsTrigger = trigger;
+        return box;
+    }
+
+    [Fact]
+    public void Driving_the_robot_into_the_dropped_chip_collects_it()
+    {
+        using var run = Beaten();
+        var chip = run.Object("BigChip");
+        Assert.True(chip.Transform.Position.Y < 1.2f, $"the chip lies on the ground at {chip.Transform.Position}");
+        Assert.False(run.Shared.GameManager.playerGot);
+
+        run.Game.HoldKey(Key.Right);
+        Assert.True(run.Game.StepUntil(() => run.Shared.GameManager.playerGot, 60 * 6), "the robot reaches the chip");
+
+        // The robot's catcher takes the collected chip away.
+        run.Game.Step();
+        Assert.Equal(0, run.Count("BigChip"));
+    }
 
     [Theory]
-    [InlineData("BlueRobot", true)]
-    [InlineData("HighVehicle", true)]
-    [InlineData("RedRobot", false)]
-    [InlineData("horn", false)]
-    public void The_player_collects_the_big_chip_with_the_robot_or_a_high_vehicle_part(string tag, bool collects)
+    [InlineData(Tags.HighVehicle, BattleLayers.Player, true)]
+    [InlineData(Tags.Vehicle1, BattleLayers.Player, false)]
+    [InlineData(Tags.horn, BattleLayers.PlayerGear, false)]
+    [InlineData(Tags.RedRobot, BattleLayers.Enemy, false)]
+    public void Besides_the_robot_only_a_high_vehicle_part_collects_the_chip(string tag, int layer, bool collects)
     {
-        using var s = CombatScene.Create(scene =>
-        {
-            CombatScene.Ground(scene);
-            scene.Instantiate(new ChipTemplate().BuildBig, new Vector2(0f, 2f), 0f);
-            CombatScene.Body(scene, "Toucher", tag, Away, new Vector2(1f, 1f));
-        });
-        s.Game.StepSeconds(1f);
-        var chip = s.Object("BigChip");
-        Assert.InRange(chip.Transform.Position.Y, 0.4f, 0.5f);
-        Assert.False(s.Shared.GameManager.playerGot);
+        using var run = Beaten();
+        var chip = run.Object("BigChip");
 
-        s.Object("Toucher").Transform.Position = new Vector2(-1.5f, 1f);
-        s.Game.Step(3);
-        Assert.Equal(collects, s.Shared.GameManager.playerGot);
+        Box(run, tag, layer, chip.Transform.Position + new Vector2(0f, 0.3f), floating: true);
+        run.Game.Step(3);
+
+        Assert.Equal(collects, run.Shared.GameManager.playerGot);
         Assert.Equal(!collects, chip.FindChild("BigChipBoard")!.Visual!.Visible);
     }
 
     [Theory]
-    [InlineData("chip", "chip", true)]
-    [InlineData("chip", "bubula", false)]
-    [InlineData("bubula", "bubula", true)]
-    [InlineData("bubula", "horn", false)]
-    [InlineData("shield", "horn", true)]
-    [InlineData("shield", "Bullet", false)]
-    public void Catchers_remove_only_what_they_catch(string catcher, string tag, bool removed)
+    [InlineData(Tags.chip, true)]
+    [InlineData(Tags.bubula, false)]
+    public void The_players_robot_takes_chips_that_reach_it_and_nothing_else(string tag, bool removed)
     {
-        using var s = CombatScene.Create(scene =>
-        {
-            var area = CombatScene.Body(scene, "Catcher", "Untagged", Vector2.Zero, new Vector2(2f, 2f), trigger: catcher != "chip");
-            if (catcher == "chip") area.AddComponent<destroyChip>();
-            else if (catcher == "bubula") area.AddComponent<BuBulaCol>();
-            else area.AddComponent<EnimyShield>();
+        using var run = StillEnemy();
+        // On the layer a chip's pick-up area has, which meets the player's robot.
+        Box(run, tag, BattleLayers.ChipPickup, On(run, "PlayerRobot", new Vector2(0f, 0.7f)), trigger: true, floating: true);
+        run.Game.Step(3);
 
-            // A chip is caught by its own pick-up trigger; the other catchers are triggers themselves.
-            CombatScene.Body(scene, "Thing", tag, Away, new Vector2(0.4f, 0.4f), trigger: catcher == "chip");
-        });
-        s.Game.Step(2);
-        s.Object("Thing").Transform.Position = new Vector2(0.5f, 0f);
-        s.Game.Step(3);
-        Assert.Equal(removed ? 0 : 1, s.Count("Thing"));
+        Assert.Equal(removed ? 0 : 1, run.Count("Thing"));
+    }
+
+    /// <summary>The gun vehicle (index 5) is not built yet, so the robot, which would sit on it, is held where it stands.</summary>
+    [Theory]
+    [InlineData(Tags.horn, BattleLayers.PlayerGear, true)]
+    [InlineData(Tags.Bullet, BattleLayers.Ground, false)]
+    public void The_enemy_shield_takes_the_players_shots(string tag, int layer, bool removed)
+    {
+        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", 5),
+            setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f }));
+        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
+        run.Game.StepSeconds(0.5f);
+        Assert.True(run.IsShown("EnemyShield"));
+
+        Box(run, tag, layer, run.Object("EnemyShield").Transform.Position, floating: true);
+        run.Game.Step(3);
+
+        Assert.Equal(removed ? 0 : 1, run.Count("Thing"));
     }
 
     [Fact]
-    public void A_chip_catcher_thuds_on_the_floor_only_the_first_time()
+    public void The_players_robot_thuds_on_the_floor_only_the_first_time()
     {
-        using var s = CombatScene.Create(scene =>
+        using var run = StillEnemy();
+
+        Knock(run, "PlayerRobot");
+        run.Game.Step(3);
+        Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerRobot" && e.Clip == Sounds.Floor.Name);
+
+        run.Game.StepSeconds(1f);
+        Knock(run, "PlayerRobot");
+        run.Game.StepSeconds(0.5f);
+        Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerRobot" && e.Clip == Sounds.Floor.Name);
+    }
+
+    /// <summary>Enemy bullets at the robot's back, at its mask from behind, and at its shield from the front, below the weapon.</summary>
+    [Theory]
+    [InlineData("PlayerRobot", "PlayerRobot", -1.2f, 0.7f, true)]
+    [InlineData("PlayerRobot", "PlayerRobot", -1.2f, 0.7f, false)]
+    [InlineData("PlayerMask", "PlayerMask", -1.2f, 0f, true)]
+    [InlineData("PlayerMask", "PlayerMask", -1.2f, 0f, false)]
+    [InlineData("Robot0Shield", "PlayerRobot", 2f, 0.6f, true)]
+    [InlineData("Robot0Shield", "PlayerRobot", 2f, 0.6f, false)]
+    public void Enemy_bullets_sound_on_what_they_hit_only_while_the_battle_is_on(string source, string frame, float x, float y, bool battleOn)
+    {
+        using var run = StillEnemy();
+        if (!battleOn)
         {
-            CombatScene.Ground(scene);
-            var robot = CombatScene.Body(scene, "Robot", "BlueRobot", new Vector2(0f, 1.5f), new Vector2(1f, 1f), gravity: 1f);
-            robot.AddComponent<destroyChip>().floorCol = CombatScene.Sound(scene, "FloorCol", Sounds.Floor);
-        });
-        s.Game.StepSeconds(1f);
-        Assert.Equal(1, s.Played("FloorCol"));
-        s.Object("Robot").Transform.Position = new Vector2(0f, 3f);
-        s.Game.StepSeconds(1.5f);
-        Assert.Equal(1, s.Played("FloorCol"));
+            run.Shared.GameManager.playerWon = true;
+            run.Game.Step();
+            Assert.False(run.Shared.GameManager.soundPlayable);
+        }
+
+        var before = Hits(run, source);
+        EnemyBullet(run, On(run, frame, new Vector2(x, y)), new Vector2(x < 0f ? 12f : -12f, 0f));
+        Assert.True(run.Game.StepUntil(() => run.Count("EnemyBullet") == 0, 60));
+
+        Assert.Equal(battleOn ? before + 1 : before, Hits(run, source));
     }
 
     [Theory]
-    [InlineData("destroyChip", true, 1)]
-    [InlineData("destroyChip", false, 0)]
-    [InlineData("mask", true, 1)]
-    [InlineData("mask", false, 0)]
-    [InlineData("shield", true, 1)]
-    public void Enemy_bullets_sound_on_what_they_hit_only_while_sound_effects_are_on(string target, bool soundOn, int sounds)
-    {
-        using var s = CombatScene.Create(scene =>
-        {
-            var obj = CombatScene.Body(scene, "Target", "Mask", new Vector2(3f, 0f), new Vector2(1f, 2f), type: BodyType.Static);
-            var hit = CombatScene.Sound(scene, "HitSound");
-            if (target == "destroyChip")
-            {
-                obj.AddComponent<destroyChip>().bulletHit = hit;
-                return;
-            }
-
-            var other = scene.CreateObject("Elsewhere");
-            var sound = obj.AddComponent<MaskSound>();
-            if (target == "mask") (sound.mask, sound.maskHit, sound.shield, sound.shieldHit) = (obj, hit, other, CombatScene.Sound(scene, "Wrong"));
-            else (sound.shield, sound.shieldHit, sound.mask, sound.maskHit) = (obj, hit, other, CombatScene.Sound(scene, "Wrong"));
-        });
-        s.Shared.GameManager.soundPlayable = soundOn;
-        s.Game.Step();
-        s.Scene.Instantiate(new BulletTemplate { GravityScale = 0f }.Build, new Vector2(2f, 0f), 0f).GetComponent<Rigidbody>()!.Velocity = new Vector2(10f, 0f);
-        s.Game.StepSeconds(0.3f);
-        Assert.Equal(0, s.Count("EnemyBullet"));
-        Assert.Equal(sounds, s.Played("HitSound"));
-        Assert.Equal(0, s.Played("Wrong"));
-    }
-
-    [Theory]
-    [InlineData("playerWon")]
-    [InlineData("playerGot")]
-    [InlineData("playerlose")]
+    [InlineData(nameof(GameManagerShared.playerWon))]
+    [InlineData(nameof(GameManagerShared.playerGot))]
+    [InlineData(nameof(GameManagerShared.playerlose))]
     public void The_mask_switches_sound_effects_off_once_the_battle_is_decided(string flag)
     {
-        using var s = CombatScene.Create(scene => scene.CreateObject("Mask", tag: "Mask").AddComponent<MaskSound>());
-        s.Game.Step(2);
-        Assert.True(s.Shared.GameManager.soundPlayable);
-        var gm = s.Shared.GameManager;
-        if (flag == "playerWon") gm.playerWon = true;
-        else if (flag == "playerGot") gm.playerGot = true;
+        using var run = BattleGame.Start(setup: BattleGame.Flat());
+        run.Game.Step(2);
+        var gm = run.Shared.GameManager;
+        Assert.True(gm.soundPlayable);
+
+        if (flag == nameof(GameManagerShared.playerWon)) gm.playerWon = true;
+        else if (flag == nameof(GameManagerShared.playerGot)) gm.playerGot = true;
         else gm.playerlose = true;
-        s.Game.Step();
+        run.Game.Step();
+
         Assert.False(gm.soundPlayable);
+    }
+
+    /// <summary>A catcher area no level places yet (the water level's bubble catcher, the striking weapon's sound area), put beside the player.</summary>
+    private static GameObject Area(BattleGame run, Vector2 at)
+    {
+        var area = run.Game.Scene.CreateObject("Area");
+        area.Transform.Position = at;
+        var box = area.AddComponent<BoxCollider>();
+        box.Size = new Vector2(2f, 2f);
+        box.IsTrigger = true;
+        return area;
+    }
+
+    [Theory]
+    [InlineData(Tags.bubula, true)]
+    [InlineData(Tags.horn, false)]
+    public void A_bubble_catcher_takes_only_bubbles(string tag, bool removed)
+    {
+        using var run = StillEnemy();
+        var at = On(run, "PlayerVehicle", new Vector2(-6f, 4f));
+        Area(run, at).AddComponent<BuBulaCol>();
+
+        Box(run, tag, BattleLayers.Ground, at, floating: true);
+        run.Game.Step(3);
+
+        Assert.Equal(removed ? 0 : 1, run.Count("Thing"));
     }
 
     [Theory]
@@ -131,16 +193,15 @@ public sealed class ChipAndHandlerTests
     [InlineData(true, 0)]
     public void The_weapon_area_sounds_a_strike_while_the_battle_is_on(bool won, int sounds)
     {
-        using var s = CombatScene.Create(scene =>
-        {
-            var area = CombatScene.Body(scene, "Area", "Untagged", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
-            area.AddComponent<wEAPON4cOL>().Hit = CombatScene.Sound(scene, "HitSound");
-            CombatScene.Body(scene, "Horn", "horn", Away, new Vector2(0.4f, 0.4f));
-        });
-        s.Shared.GameManager.playerWon = won;
-        s.Game.Step(2);
-        s.Object("Horn").Transform.Position = new Vector2(0.5f, 0f);
-        s.Game.Step(3);
-        Assert.Equal(sounds, s.Played("HitSound"));
+        using var run = StillEnemy();
+        run.Shared.GameManager.playerWon = won;
+        var at = On(run, "PlayerVehicle", new Vector2(-6f, 4f));
+        var area = Area(run, at);
+        area.AddComponent<wEAPON4cOL>().Hit = Parts.Sound(area, Sounds.Hit);
+
+        PlayerShot(run, at);
+        run.Game.Step(3);
+
+        Assert.Equal(sounds, Hits(run, "Area"));
     }
 }

@@ -1,17 +1,23 @@
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
-using ChipClash.Game.Scenes.Templates;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Scenes;
+using static ChipClash.Game.Tests.Combat.CombatMoves;
 
 namespace ChipClash.Game.Tests.Combat;
 
-/// <summary>The enemy robot's gun: its distance band and fire rate, its aim and heads, the shield, and the chip swap at the win.</summary>
+/// <summary>The enemy robot's gun in the battle: its band and rate, its aim and heads, the shield, and the chip swap at the win.</summary>
 public sealed class EnemyGunTests
 {
-    private const int ChipLayer = 9;
-    private static readonly Vector2 ArmAt = new(0f, 3f);
+    private static float[] Shots(BattleGame run) =>
+        [.. run.Game.SoundLog.Where(e => e.Source == "EnemyRobot" && e.Clip == Sounds.Shot.Name).Select(e => e.GameTime)];
+
+    private static Vector2 Arm(BattleGame run) => run.Object("EnemyArm").Transform.Right;
+
+    /// <summary>Level 1 on a short flat track with its enemy crawling, so the player stays about 8 units behind the gun.</summary>
+    private static BattleGame Crawling(Action<ChipClash.Platform.Storage.MemoryRecord>? record = null) =>
+        BattleGame.Start(record: record, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f }));
 
     [Theory]
     [InlineData(-3.9f, false)]
@@ -22,185 +28,191 @@ public sealed class EnemyGunTests
     [InlineData(-13.5f, false)]
     [InlineData(-20f, false)]
     [InlineData(3f, false)]
-    public void The_gun_fires_at_its_rate_only_while_the_player_is_4_to_13_5_units_behind(float behind, bool fires)
+    public void The_gun_fires_only_while_the_player_is_4_to_13_5_units_behind_its_arm(float behind, bool fires)
     {
-        using var s = Gun(behind);
-        s.Game.StepSeconds(2f);
+        Assert.Equal(fires, Cshoot.InBand(behind));
+    }
 
-        var shots = s.Game.SoundLog.Where(e => e.Source == "Shot").Select(e => e.GameTime).ToArray();
-        if (!fires)
-        {
-            Assert.Empty(shots);
-            Assert.Equal(Vector2.UnitX, s.Object("Arm").Transform.Right);
-            Assert.True(s.Object("HeadOrg").ActiveSelf);
-            Assert.False(s.Object("HeadTmp").ActiveSelf);
-            return;
-        }
+    [Fact]
+    public void With_the_player_in_the_band_the_gun_aims_back_and_fires_at_the_levels_rate()
+    {
+        using var run = Crawling();
+        run.Game.StepSeconds(4f);
 
-        // Two a second: four in two seconds, never two within half a second.
+        // Level 1 fires 0.8 shots a second: one at once, then one every 1.25 s.
+        var shots = Shots(run);
         Assert.Equal(4, shots.Length);
-        for (var i = 1; i < shots.Length; i++) Assert.True(shots[i] - shots[i - 1] >= 0.5f, $"shots {i - 1} and {i} too close");
-        Assert.True(s.Object("Arm").Transform.Right.X < -0.5f, "the arm aims back at the player");
-        Assert.False(s.Object("HeadOrg").ActiveSelf);
-        Assert.True(s.Object("HeadTmp").ActiveSelf);
-        Assert.True(s.Count("EnemyBullet") > 0);
+        for (var i = 1; i < shots.Length; i++) Assert.InRange(shots[i] - shots[i - 1], 1.25f, 1.3f);
+        Assert.True(Arm(run).X < -0.9f, $"the arm aims back at the player: {Arm(run)}");
+        Assert.False(run.IsShown("EnemyHead"));
+        Assert.True(run.IsShown("EnemyHeadAiming"));
     }
 
     [Fact]
-    public void A_shot_leaves_the_muzzle_toward_the_player_with_a_flash()
+    public void Once_the_enemy_has_pulled_away_the_gun_rests_and_stays_silent()
     {
-        using var s = Gun(-8f);
-        s.StepUntil(() => s.Count("EnemyBullet") == 1, what: "the first shot");
-        Assert.Equal(1, s.Count("MuzzleFlash"));
-        s.Game.Step(3);
-        var bullet = s.Scene.Objects.Single(o => o.IsLive && o.Name == "EnemyBullet");
-        Assert.True(bullet.GetComponent<Rigidbody>()!.Velocity.X < -5f, "the bullet flies back toward the player");
-        s.Game.StepSeconds(0.1f);
-        Assert.Equal(0, s.Count("MuzzleFlash"));
+        using var run = BattleGame.Start(setup: BattleGame.Flat());
+        var gun = run.Object("EnemyArm").Transform;
+        var player = run.Object("PlayerRobot").Transform;
+        Assert.True(run.Game.StepUntil(() => gun.Position.X - player.Position.X > 14f, 600), "the enemy pulls away");
+        run.Game.Step(2);
+        var shots = Shots(run).Length;
+
+        run.Game.StepSeconds(3f);
+
+        Assert.Equal(shots, Shots(run).Length);
+        Assert.True(Arm(run).X > 0.98f, $"the arm rests: {Arm(run)}");
+        Assert.True(run.IsShown("EnemyHead"));
+        Assert.False(run.IsShown("EnemyHeadAiming"));
     }
 
     [Fact]
-    public void The_heads_follow_the_connector()
+    public void A_shot_leaves_the_muzzle_at_the_levels_bullet_speed_with_a_flash()
     {
-        using var s = Gun(-8f);
-        s.Game.Step();
-        s.Object("Neck").Transform.Position = new Vector2(2f, 7f);
-        s.Game.Step(2);
-        Assert.Equal(new Vector2(2f, 7.3f), s.Object("HeadOrg").Transform.Position);
-        Assert.Equal(new Vector2(2f, 7.3f), s.Object("HeadTmp").Transform.Position);
+        using var run = Crawling();
+        Assert.True(run.Game.StepUntil(() => run.Count("EnemyBullet") == 1, 10), "the first shot");
+        var bullet = run.Game.Scene.Objects.Single(o => o.IsLive && o.Name == "EnemyBullet");
+        var muzzle = run.Object("EnemyMuzzle").Transform;
+        Assert.Equal(1, run.Count("Flash"));
+        run.Game.Step();
+
+        var velocity = bullet.GetComponent<Rigidbody>()!.Velocity;
+        Assert.Equal(14f, velocity.Length(), 0);
+        Assert.True(Vector2.Dot(Vector2.Normalize(velocity), muzzle.Right) > 0.98f, "the bullet flies along the arm");
+        Assert.True(velocity.X < -10f, "back toward the player");
+        run.Game.StepSeconds(0.12f);
+        Assert.Equal(0, run.Count("Flash"));
     }
 
     [Fact]
-    public void Against_the_gun_vehicle_the_shield_is_up_and_the_arm_aims_at_any_distance_with_a_wide_lead()
+    public void The_heads_ride_on_the_neck()
     {
-        using var s = Gun(-20f, vehicle: 5);
-        s.Game.Step();
-        Assert.True(s.Object("Shield").ActiveSelf);
-        s.Game.StepSeconds(1.2f);
-
-        var gun = s.Component<Cshoot>();
-        Assert.True(s.Object("Arm").Transform.Right.X < -0.5f, "the arm keeps aiming");
-        Assert.True(s.Object("HeadTmp").ActiveSelf);
-        Assert.Equal(0, s.Played("Shot"));
-        Assert.NotEqual(1f, gun.X);
-        Assert.InRange(gun.X, -8f, 15f);
+        using var run = BattleGame.Start(setup: BattleGame.Flat());
+        for (var i = 0; i < 5; i++)
+        {
+            run.Game.StepSeconds(0.4f);
+            var neck = run.Object("EnemyNeck").Transform.Position;
+            foreach (var head in new[] { "EnemyHead", "EnemyHeadAiming" })
+            {
+                // Placed before each physics step; the neck moves on within the step.
+                var offset = run.Object(head).Transform.Position - neck - new Vector2(0f, 0.35f);
+                Assert.True(offset.Length() < 0.2f, $"{head} is {offset} off the neck");
+            }
+        }
     }
 
     [Theory]
-    [InlineData(-5f, -0.18f, 2.65f)]
-    [InlineData(-8f, 1.1f, 4.1f)]
-    [InlineData(-12f, 2.68f, 6.96f)]
-    public void The_aim_lead_grows_with_the_distance_band(float behind, float low, float high)
+    [InlineData(-5f, false, -0.18f, 2.65f)]
+    [InlineData(-8f, false, 1.1f, 4.1f)]
+    [InlineData(-12f, true, 2.68f, 6.96f)]
+    [InlineData(-20f, true, -8f, 15f)]
+    public void The_aim_lead_grows_with_the_distance_band(float behind, bool gunVehicle, float low, float high)
     {
-        using var s = Gun(behind);
-        var gun = s.Component<Cshoot>();
-        for (var draw = 0; draw < 5; draw++)
-        {
-            s.Game.StepSeconds(2f);
-            Assert.InRange(gun.X, low, high);
-        }
+        Assert.Equal((low, high), Cshoot.LeadBand(behind, gunVehicle));
+    }
+
+    [Theory]
+    [InlineData(-4f, false)]
+    [InlineData(-13.5f, true)]
+    [InlineData(-20f, false)]
+    [InlineData(2f, true)]
+    public void Outside_every_band_the_lead_is_kept(float behind, bool gunVehicle)
+    {
+        Assert.Null(Cshoot.LeadBand(behind, gunVehicle));
     }
 
     [Fact]
-    public void Without_the_gun_vehicle_the_shield_is_down()
+    public void The_lead_is_redrawn_every_two_seconds_within_the_band_of_the_player()
     {
-        using var s = Gun(-8f, vehicle: 0);
-        s.Game.Step();
-        Assert.False(s.Object("Shield").ActiveSelf);
+        using var run = Crawling();
+        var gun = run.Component<Cshoot>();
+        Assert.Equal(1f, gun.X);
+        var leads = new HashSet<float>();
+        for (var draw = 0; draw < 5; draw++)
+        {
+            run.Game.StepSeconds(2f);
+            Assert.InRange(gun.X, 1.1f, 4.1f);
+            leads.Add(gun.X);
+        }
+
+        Assert.Equal(5, leads.Count);
+    }
+
+    /// <summary>The gun vehicle (index 5) is not built yet, so the robot, which would sit on it, is held where it stands.</summary>
+    [Fact]
+    public void Against_the_gun_vehicle_the_shield_is_up_and_the_arm_tracks_at_any_distance_with_a_wide_lead()
+    {
+        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", 5), setup: BattleGame.Flat());
+        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
+        run.Game.Step();
+        Assert.True(run.IsShown("EnemyShield"));
+
+        var gun = run.Object("EnemyArm").Transform;
+        var player = run.Object("PlayerRobot").Transform;
+        Assert.True(run.Game.StepUntil(() => gun.Position.X - player.Position.X > 16f, 600), "the enemy pulls away");
+        var shots = Shots(run).Length;
+        var gunLeads = new List<float>();
+        for (var draw = 0; draw < 5; draw++)
+        {
+            run.Game.StepSeconds(2f);
+            Assert.True(Arm(run).X < -0.5f, $"the arm keeps aiming back: {Arm(run)}");
+            Assert.True(run.IsShown("EnemyHeadAiming"));
+            gunLeads.Add(run.Component<Cshoot>().X);
+        }
+
+        Assert.Equal(shots, Shots(run).Length);
+        Assert.All(gunLeads, lead => Assert.InRange(lead, -8f, 15f));
+        Assert.Contains(gunLeads, lead => lead is < -0.18f or > 6.96f);
+    }
+
+    [Fact]
+    public void Against_the_buggy_the_shield_is_down()
+    {
+        using var run = BattleGame.Start(setup: BattleGame.Flat());
+        run.Game.Step();
+        Assert.False(run.IsShown("EnemyShield"));
     }
 
     [Fact]
     public void At_the_win_the_robot_is_posed_beaten_and_exactly_one_big_chip_replaces_the_red_chip()
     {
-        using var s = Gun(-8f);
-        s.Game.StepSeconds(1f);
-        var redChipAt = s.Object("RedChip").Transform.Position;
-        s.Shared.GameManager.playerWon = true;
-        s.Game.Step(2);
+        using var run = Crawling();
+        run.Game.StepSeconds(1f);
+        var redChipAt = run.Object("RedChip").Transform.Position;
+        run.Shared.GameManager.playerWon = true;
+        run.Game.Step(2);
 
-        var gun = s.Component<Cshoot>();
-        var chip = Assert.Single(s.Scene.Objects, o => o.IsLive && o.Name == "BigChip");
-        Assert.Same(chip, gun.instChip);
-        Assert.Equal(redChipAt.X, chip.Transform.Position.X, 3);
+        var chip = Assert.Single(run.Game.Scene.Objects, o => o.IsLive && o.Name == "BigChip");
+        Assert.Same(chip, run.Component<Cshoot>().instChip);
+        Assert.Equal(redChipAt.X, chip.Transform.Position.X, 1);
         Assert.Equal(redChipAt.Y, chip.Transform.Position.Y, 1);
-        Assert.Equal(0, s.Count("RedChip"));
+        Assert.Equal(0, run.Count("RedChip"));
+        Assert.True(Arm(run).X > 0.98f, $"the arm rests: {Arm(run)}");
+        Assert.True(run.IsShown("EnemyHead"));
+        Assert.False(run.IsShown("EnemyHeadAiming"));
 
-        // Lowered to world right before each step; the falling robot turns it a little within the step.
-        Assert.True(s.Object("Arm").Transform.Right.X > 0.99f, "the arm rests");
-        Assert.True(s.Object("HeadOrg").ActiveSelf);
-        Assert.False(s.Object("HeadTmp").ActiveSelf);
-
-        var hinge = s.Component<Col>().hj!;
-        Assert.True(hinge.UseMotor);
-        Assert.Equal(new JointMotor(-200f, 300f), hinge.Motor);
-
-        // The pose is held every step, and the gun falls silent.
-        hinge.Motor = default;
-        var shots = s.Played("Shot");
-        s.Game.StepSeconds(2f);
-        Assert.Equal(new JointMotor(-200f, 300f), hinge.Motor);
-        Assert.Equal(1, s.Count("BigChip"));
-        Assert.Equal(shots, s.Played("Shot"));
+        // The beaten pose is held every step, and the gun falls silent.
+        var seat = run.Component<Col>().hj;
+        var beaten = new JointMotor(90f, 400f);
+        Assert.True(seat.UseMotor);
+        Assert.Equal(beaten, seat.Motor);
+        seat.Motor = default;
+        var shots = Shots(run).Length;
+        run.Game.StepSeconds(2f);
+        Assert.Equal(beaten, seat.Motor);
+        Assert.Equal(1, run.Count("BigChip"));
+        Assert.Equal(shots, Shots(run).Length);
     }
 
     [Fact]
     public void A_win_after_the_player_has_lost_drops_no_chip()
     {
-        using var s = Gun(-8f);
-        s.Shared.GameManager.playerlose = true;
-        s.Shared.GameManager.playerWon = true;
-        s.Game.Step(3);
-        Assert.Equal(0, s.Count("BigChip"));
-        Assert.Equal(1, s.Count("RedChip"));
+        using var run = Crawling();
+        run.Shared.GameManager.playerlose = true;
+        run.Shared.GameManager.playerWon = true;
+        run.Game.Step(3);
+
+        Assert.Equal(0, run.Count("BigChip"));
+        Assert.Equal(1, run.Count("RedChip"));
     }
-
-    /// <summary>
-    /// The enemy robot on a seat it is hinged to, its arm at (0, 3) with the muzzle 0.8 along it, its heads 0.3 above
-    /// the neck, and the player's robot <paramref name="behind"/> units along x from the arm.
-    /// </summary>
-    private static CombatScene Gun(float behind, int vehicle = 0) => CombatScene.Create(
-        scene =>
-        {
-            var seat = CombatScene.Body(scene, "Seat", "Vehicle2", new Vector2(0f, 0.5f), new Vector2(2f, 0.5f), type: BodyType.Kinematic);
-            var robot = CombatScene.Body(scene, "EnemyRobot", "RedRobot", new Vector2(0f, 2f), new Vector2(0.8f, 1.6f));
-            var col = robot.AddComponent<Col>();
-            col.hj = robot.AddComponent<HingeJoint>();
-            col.hj.ConnectedBody = seat.GetComponent<Rigidbody>();
-            col.hj.Anchor = new Vector2(0f, -0.8f);
-            (col.speed, col.tor) = (-200f, 300f);
-
-            var arm = scene.CreateObject("Arm", robot);
-            arm.Transform.Position = ArmAt;
-            var muzzle = scene.CreateObject("Muzzle", arm);
-            muzzle.Transform.LocalPosition = new Vector2(0.8f, 0f);
-            var neck = scene.CreateObject("Neck", robot);
-            neck.Transform.Position = new Vector2(0f, 3.5f);
-            var headOrg = scene.CreateObject("HeadOrg");
-            headOrg.Transform.Position = new Vector2(0f, 3.8f);
-            var headTmp = scene.CreateObject("HeadTmp");
-            headTmp.Transform.Position = new Vector2(0f, 3.8f);
-            var redChip = scene.CreateObject("RedChip", robot);
-            redChip.Transform.Position = new Vector2(0f, 2.2f);
-            var shield = scene.CreateObject("Shield", robot);
-            var player = scene.CreateObject("PlayerRobot", tag: "BlueRobot");
-            player.Transform.Position = ArmAt + new Vector2(behind, 0f);
-
-            var gun = robot.AddComponent<Cshoot>();
-            gun.playerRobo[0] = player;
-            gun.roboHand = arm;
-            gun.shootPoint = muzzle;
-            gun.Bullet = new BulletTemplate { GravityScale = 0f }.Build;
-            gun.muzzleFlash = new FlashTemplate { Name = "MuzzleFlash" }.Build;
-            gun.bulletSpeed = 20f;
-            gun.fireRate = 2f;
-            gun.shooto = CombatScene.Sound(scene, "Shot", Sounds.Shot);
-            (gun.headORG, gun.headTMP, gun.HeadConnector) = (headOrg, headTmp, neck);
-            gun.col = col;
-            gun.chipRed = redChip;
-            // The dropped chip falls through the robot that drops it.
-            gun.chipBig = new ChipTemplate { BodyLayer = ChipLayer }.BuildBig;
-            scene.Physics.IgnoreLayerCollision(ChipLayer, 0);
-            gun.enimyShield = shield;
-        },
-        record => record.SetInt("VehicleNumber", vehicle));
 }

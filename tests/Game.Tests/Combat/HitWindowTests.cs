@@ -1,163 +1,196 @@
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
-using ChipClash.Platform.Scenes;
-using ChipClash.Platform.Visuals;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Physics;
+using static ChipClash.Game.Tests.Combat.CombatMoves;
 
 namespace ChipClash.Game.Tests.Combat;
 
-/// <summary>The enemy robot's contact handler: the hit window, the hit sounds of each weapon and the floor thud.</summary>
+/// <summary>The enemy robot's contact handler in the battle: the hit window, the hit sound of each weapon, the flames and the floor thud.</summary>
 public sealed class HitWindowTests
 {
-    // The robot's solid body spans x -0.5..0.5; its trigger area -1.5..1.5.
-    private static readonly Vector2 InArea = new(-1.2f, 0f);
-    private static readonly Vector2 InSolid = new(-0.45f, 0f);
-    private static readonly Vector2 Away = new(-30f, 0f);
+    private static bool WindowOpen(BattleGame run) => run.Shared.ColaRoboVehicle.collided;
+
+    private static float Now(BattleGame run) => run.Game.Services.Time.Time;
 
     [Fact]
     public void A_second_strike_during_an_open_window_does_not_lengthen_it()
     {
-        using var s = Robot();
-        s.Object("HornA").Transform.Position = InArea;
-        s.StepUntil(() => s.Shared.ColaRoboVehicle.collided, what: "the window to open");
-        var opened = s.Time;
+        using var run = StillEnemy();
+        Assert.False(WindowOpen(run));
 
-        s.Game.StepSeconds(0.5f);
-        s.Object("HornB").Transform.Position = InArea + new Vector2(0f, 0.5f);
-        s.Game.Step(3);
-        Assert.Equal(2, s.Played("Sound0"));
-        Assert.True(s.Shared.ColaRoboVehicle.collided);
+        PlayerShot(run, InHitArea(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10), "the first strike opens the window");
+        var opened = Now(run);
 
-        s.StepUntil(() => !s.Shared.ColaRoboVehicle.collided, 2f, "the window to close");
-        Assert.InRange(s.Time - opened, 0.99f, 1.03f);
+        run.Game.StepSeconds(0.5f);
+        PlayerShot(run, InHitArea(run) + new Vector2(0.3f, 0f));
+        run.Game.Step(3);
+        Assert.Equal(2, Hits(run));
+        Assert.True(WindowOpen(run));
+
+        Assert.True(run.Game.StepUntil(() => !WindowOpen(run), 120), "the window closes");
+        Assert.InRange(Now(run) - opened, 0.98f, 1.04f);
 
         // The second strike's own second ends later and finds the window already shut.
-        s.Game.StepSeconds(0.7f);
-        Assert.False(s.Shared.ColaRoboVehicle.collided);
+        run.Game.StepSeconds(0.7f);
+        Assert.False(WindowOpen(run));
     }
 
     [Fact]
     public void A_pause_holds_an_open_window_open()
     {
-        using var s = Robot();
-        s.Object("HornA").Transform.Position = InArea;
-        s.StepUntil(() => s.Shared.ColaRoboVehicle.collided, what: "the window to open");
-        s.Game.Services.Time.TimeScale = 0f;
-        s.Game.StepSeconds(3f);
-        Assert.True(s.Shared.ColaRoboVehicle.collided);
+        using var run = StillEnemy();
+        PlayerShot(run, InHitArea(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10));
 
-        s.Game.Services.Time.TimeScale = 1f;
-        s.Game.StepSeconds(1.1f);
-        Assert.False(s.Shared.ColaRoboVehicle.collided);
+        run.Game.TapKey(Key.P);
+        Assert.Equal(0f, run.TimeScale);
+        run.Game.StepSeconds(3f);
+        Assert.True(WindowOpen(run));
+
+        run.Game.TapKey(Key.P);
+        run.Game.StepSeconds(1.1f);
+        Assert.False(WindowOpen(run));
     }
 
     [Fact]
     public void A_strike_after_the_win_still_opens_the_window_but_makes_no_sound()
     {
-        using var s = Robot();
-        s.Shared.GameManager.playerWon = true;
-        s.Object("HornA").Transform.Position = InSolid;
-        s.StepUntil(() => s.Shared.ColaRoboVehicle.collided, what: "the window to open");
-        s.Game.Step(3);
-        Assert.Equal(0, s.Played("Sound0"));
+        using var run = StillEnemy();
+        run.Shared.GameManager.playerWon = true;
+
+        PlayerShot(run, OnTorso(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10));
+        run.Game.Step(3);
+
+        Assert.Equal(0, Hits(run));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_buggys_weapon_plays_one_hit_sound_whether_it_reaches_the_area_or_the_torso(bool torso)
+    {
+        using var run = StillEnemy(record: r => r.SetInt("Weapon1", 2));
+
+        PlayerShot(run, torso ? OnTorso(run) : InHitArea(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10));
+        run.Game.Step(3);
+
+        Assert.Equal(1, Hits(run));
     }
 
     [Theory]
     [InlineData(0, 0, false, 0)]
+    [InlineData(0, 3, true, -1)]
     [InlineData(1, 2, false, 0)]
     [InlineData(2, 1, false, -1)]
     [InlineData(2, 1, true, 1)]
     [InlineData(2, 3, true, 3)]
+    [InlineData(2, 0, true, -1)]
     [InlineData(3, 1, false, 4)]
     [InlineData(3, 2, false, 5)]
     [InlineData(3, 3, false, 5)]
+    [InlineData(3, 1, true, -1)]
+    [InlineData(4, 1, false, 8)]
+    [InlineData(4, 2, false, 6)]
     [InlineData(4, 3, false, 7)]
     [InlineData(5, 1, true, -1)]
-    [InlineData(6, 1, true, -1)]
-    public void Each_vehicle_and_weapon_plays_its_own_hit_sound(int vehicle, int weapon, bool intoSolid, int sound)
+    [InlineData(6, 1, false, -1)]
+    public void Each_vehicle_and_weapon_has_its_own_hit_sound(int vehicle, int weapon, bool touching, int sound)
     {
-        using var s = Robot(vehicle, weapon);
-        s.Object("HornA").Transform.Position = intoSolid ? InSolid : InArea;
-        s.StepUntil(() => s.Shared.ColaRoboVehicle.collided, what: "the strike");
-        s.Game.Step(3);
-
-        var played = Enumerable.Range(0, 9).Where(i => s.Played("Sound" + i) > 0).ToArray();
-        Assert.Equal(sound < 0 ? [] : new[] { sound }, played);
-        if (sound >= 0) Assert.Equal(1, s.Played("Sound" + sound));
+        Assert.Equal(sound, Col.HitSoundIndex(vehicle, weapon, touching));
     }
 
-    [Fact]
-    public void A_flaming_weapon_loops_its_sound_and_fire_while_it_touches_and_falls_silent_on_pause()
+    /// <summary>Vehicle index 2 is not built yet, so the robot, which would sit on it, is held where it stands.</summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void The_third_vehicles_weapons_sound_only_on_the_torso_and_only_while_the_battle_is_on(bool torso, bool won, int hits)
     {
-        using var s = Robot(vehicle: 4, weapon: 1);
-        var fire = s.Component<FireEffect>();
-        var horn = s.Object("HornA");
-        horn.Transform.Position = InArea;
-        s.Game.Step(3);
-        Assert.True(s.IsPlaying("Sound8"));
-        Assert.True(s.Game.SoundLog.Single(e => e.Source == "Sound8").Loop);
+        using var run = HeldRobot(vehicle: 2, weapon: 2);
+        run.Shared.GameManager.playerWon = won;
+
+        PlayerShot(run, torso ? OnTorso(run) : InHitArea(run));
+        Assert.True(run.Game.StepUntil(() => WindowOpen(run), 10));
+        run.Game.Step(3);
+
+        Assert.Equal(hits, Hits(run));
+    }
+
+    /// <summary>
+    /// A battle with a vehicle the battle does not build yet chosen: the robot, which would sit on it, is held where it
+    /// stands, and the enemy crawls.
+    /// </summary>
+    private static BattleGame HeldRobot(int vehicle, int weapon)
+    {
+        var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("VehicleNumber", vehicle);
+            r.SetInt("Weapon" + (vehicle + 1), weapon);
+        }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
+        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
+        run.Game.StepSeconds(1f);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void Against_the_gun_vehicle_the_robots_seat_keeps_its_anchor_as_built(int vehicle, bool refitted)
+    {
+        using var run = HeldRobot(vehicle, weapon: 1);
+
+        Assert.Equal(refitted, run.Component<Col>().rg.AutoConfigureConnectedAnchor);
+    }
+
+    /// <summary>Vehicle index 4 with its flaming saw.</summary>
+    [Fact]
+    public void A_flaming_saw_loops_its_sound_and_fire_while_it_touches_and_falls_silent_on_pause()
+    {
+        using var run = HeldRobot(vehicle: 4, weapon: 1);
+        var col = run.Component<Col>();
+        var fire = run.Component<FireEffect>("EnemyFire");
+        var saw = col.weaponSounds[8];
+
+        var shot = PlayerShot(run, InHitArea(run));
+        run.Game.Step(3);
+        Assert.True(saw.IsPlaying);
+        Assert.True(saw.Loop);
         Assert.True(fire.Burning);
-        Assert.True(s.Object("Flame").Visual!.Visible);
+        Assert.True(run.Object("EnemyFlame1").Visual!.Visible);
+        Assert.Equal(1, Hits(run));
 
-        horn.Transform.Position = Away;
-        s.Game.Step(3);
-        Assert.False(s.IsPlaying("Sound8"));
+        Away(shot);
+        run.Game.Step(3);
+        Assert.False(saw.IsPlaying);
         Assert.False(fire.Burning);
+        Assert.False(run.Object("EnemyFlame1").Visual!.Visible);
 
-        horn.Transform.Position = InArea;
-        s.Game.Step(3);
-        Assert.True(s.IsPlaying("Sound8"));
-        s.Shared.GameManager.soundPlayable = false;
-        s.Game.Step();
-        Assert.False(s.IsPlaying("Sound8"));
+        shot.Transform.Position = InHitArea(run);
+        run.Game.Step(3);
+        Assert.True(saw.IsPlaying);
+        run.Game.TapKey(Key.P);
+        Assert.False(saw.IsPlaying);
     }
 
     [Fact]
     public void The_robot_thuds_on_the_floor_only_the_first_time()
     {
-        using var s = CombatScene.Create(scene =>
-        {
-            CombatScene.Ground(scene);
-            BuildRobot(scene, new Vector2(0f, 1.5f), gravity: 1f);
-        });
-        s.Game.StepSeconds(1f);
-        Assert.Equal(1, s.Played("FloorCol"));
+        using var run = StillEnemy();
 
-        var robot = s.Object("RedRobot");
-        robot.Transform.Position = new Vector2(0f, 3f);
-        s.Game.StepSeconds(1.5f);
-        Assert.True(robot.Transform.Position.Y < 1.2f, "the robot landed again");
-        Assert.Equal(1, s.Played("FloorCol"));
-    }
+        Knock(run, "EnemyRobot");
+        run.Game.Step(3);
+        Assert.True(run.Shared.FloorColllision.RedrobotCollidedFloor);
+        Assert.Single(run.Game.SoundLog, e => e.Source == "EnemyRobot" && e.Clip == Sounds.Floor.Name);
 
-    private static CombatScene Robot(int vehicle = 0, int weapon = 1) => CombatScene.Create(
-        scene =>
-        {
-            BuildRobot(scene, Vector2.Zero, gravity: 0f);
-            CombatScene.Body(scene, "HornA", "horn", Away, new Vector2(0.3f, 0.3f));
-            CombatScene.Body(scene, "HornB", "horn", Away + new Vector2(0f, 5f), new Vector2(0.3f, 0.3f));
-        },
-        record =>
-        {
-            record.SetInt("VehicleNumber", vehicle);
-            record.SetInt("Weapon" + (vehicle + 1), weapon);
-        });
-
-    private static void BuildRobot(Scene scene, Vector2 at, float gravity)
-    {
-        var robot = CombatScene.Body(scene, "RedRobot", "RedRobot", at, new Vector2(1f, 2f), gravity: gravity);
-        var area = scene.CreateObject("HitArea", robot);
-        var box = area.AddComponent<ChipClash.Platform.Physics.BoxCollider>();
-        box.Size = new Vector2(3f, 3f);
-        box.IsTrigger = true;
-
-        var col = robot.AddComponent<Col>();
-        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = CombatScene.Sound(scene, "Sound" + i);
-        col.floorCol = CombatScene.Sound(scene, "FloorCol", Sounds.Floor);
-
-        var fire = scene.CreateObject("Fire", robot);
-        var flame = scene.CreateObject("Flame", fire);
-        flame.Visual = Visual.Circle(0.4f, new Color(1f, 0.4f, 0.1f));
-        col.fire = fire.AddComponent<FireEffect>();
+        run.Game.StepSeconds(1f);
+        Knock(run, "EnemyRobot");
+        run.Game.StepSeconds(0.5f);
+        Assert.Single(run.Game.SoundLog, e => e.Source == "EnemyRobot" && e.Clip == Sounds.Floor.Name);
     }
 }

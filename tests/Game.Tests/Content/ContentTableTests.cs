@@ -20,6 +20,10 @@ public sealed class ContentTableTests
         { "enemy speeds crossed", () => new Levels("test", [Levels.Default.Get(1) with { EnemyMinSpeed = 800f }]), "Levels", 0, "EnemyMinSpeed 800 must not be above EnemyMaxSpeed 720" },
         { "endless track", () => new Levels("test", [Levels.Default.Get(1) with { TrackLength = float.PositiveInfinity }]), "Levels", 0, "TrackLength Infinity must be a finite number above 0" },
         { "no levels", () => new Levels("test", []), "Levels", -1, "has 0 levels but needs 1 to 30" },
+        { "gimmick twice", () => Gimmicks(Gimmick.Cart, Gimmick.EnemyHinge, Gimmick.Cart), "Levels", 0, "Gimmicks lists Cart twice" },
+        { "unknown gimmick", () => Gimmicks((Gimmick)7), "Levels", 0, "Gimmicks lists 7, which is no gimmick of the game" },
+        { "rules left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = null! }]), "Levels", 0, "Rules must be given" },
+        { "gimmicks left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = new LevelRules { Gimmicks = default } }]), "Levels", 0, "Rules must be given" },
     };
 
     [Fact]
@@ -30,6 +34,22 @@ public sealed class ContentTableTests
         Assert.Equal(UpgradeLimits.RobotMaximum, RobotTables.Default.RobotLev.Length);
         Assert.Equal(Levels.MaxLevel, Levels.Default.Count);
         Assert.Equal(Enumerable.Range(1, Levels.MaxLevel), Levels.Default.All.Select(l => l.Level));
+    }
+
+    [Fact]
+    public void Each_level_declares_its_own_gimmicks_and_only_the_first_measures_the_handle()
+    {
+        foreach (var level in Levels.Default.All)
+        {
+            Gimmick[] expected = level.Level switch
+            {
+                10 => [Gimmick.Cart],
+                >= 26 => [Gimmick.EnemyHinge],
+                _ => [],
+            };
+            Assert.Equal(expected, level.Rules.Gimmicks);
+            Assert.Equal(level.Level == 1, level.Rules.MeasuresHandle);
+        }
     }
 
     [Theory]
@@ -55,6 +75,9 @@ public sealed class ContentTableTests
             suspension?.Invoke(t) ?? t.Suspension, tyre?.Invoke(t) ?? t.Tyre);
         return new TuningTables("test", vehicles, TuningTables.Default.WeaponStrength);
     }
+
+    private static Levels Gimmicks(params Gimmick[] gimmicks) =>
+        new("test", [Levels.Default.Get(1) with { Rules = new LevelRules { Gimmicks = [.. gimmicks] } }]);
 
     private static RobotTables Robot(IEnumerable<float>? robot = null, IEnumerable<float>? mask = null, IEnumerable<float>? shield = null) =>
         new("test", robot ?? RobotTables.Default.RobotLev, mask ?? RobotTables.Default.MaskLev, shield ?? RobotTables.Default.Shield);

@@ -1,158 +1,223 @@
 using System.Numerics;
+using ChipClash.Game.Content;
+using ChipClash.Game.Scenes.Battle;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.Tests.Controls;
 
+/// <summary>
+/// The battle's handle as the battle screen lays it out: the knob travels 130 above and below the picture's centre,
+/// fingers count 90 either side of it plus the margin, the sensitivity line starts 170 to the left of the picture and
+/// runs 150 to the right, the margin mark is 150 right of the area's left edge (canvas pixels).
+/// </summary>
 public sealed class JoystickTests
 {
-    private const int PrecisionDeg = 2;
+    private const float Degrees = 1.5f;
 
-    /// <summary>Level 1 with a margin of 20 stored: fingers count within x 130..270 and y 80..320 (strictly).</summary>
-    private static HandleRig WithMargin()
+    /// <summary>The shipped level 1 on a short flat track, with a margin of 20 stored: fingers count within x ±110, y ±150.</summary>
+    private static BattleGame WithMargin(Action<MemoryRecord>? record = null) => Battle(1, r =>
     {
-        var record = new MemoryRecord();
-        record.SetFloat("dis", 20f);
-        return HandleRig.Start(level: 1, record);
+        r.SetFloat("dis", 20f);
+        record?.Invoke(r);
+    });
+
+    private static BattleGame Battle(int level, Action<MemoryRecord>? record = null, Func<int, BattleSetup>? setup = null)
+    {
+        var run = BattleGame.Start(level, record, setup: setup ?? BattleGame.Flat());
+        run.Game.Step(2);
+        return run;
     }
 
-    public static TheoryData<Vector2[], Vector2> Fingers => new()
+    private static Vector2 Centre(BattleGame run) => run.CanvasPosition("HandleImage");
+
+    /// <summary>Where the knob stands, from the picture's centre.</summary>
+    private static Vector2 Knob(BattleGame run) => run.CanvasPosition("HandleKnob") - Centre(run);
+
+    /// <summary>Puts fingers at these offsets from the picture's centre and lets the handle follow (the knob shows a step late).</summary>
+    private static void Fingers(BattleGame run, params Vector2[] offsets)
     {
-        { [], HandleRig.Centre },
-        { [new(200f, 250f)], new(200f, 250f) },
+        var centre = Centre(run);
+        run.Touch([.. offsets.Select(o => centre + o)]);
+        run.Game.Step(6);
+    }
+
+    /// <summary>The player's arm, in degrees from world right.</summary>
+    private static float Arm(BattleGame run)
+    {
+        var right = run.Object("PlayerArm").Transform.Right;
+        return MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+    }
+
+    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+
+    public static TheoryData<Vector2[], Vector2> FingerCases => new()
+    {
+        { [], Vector2.Zero },
+        { [new(0f, 50f)], new(0f, 50f) },
         // The knob stays on the picture's vertical line, wherever across the area the finger is.
-        { [new(140f, 150f)], new(200f, 150f) },
-        { [new(262f, 150f)], new(200f, 150f) },
+        { [new(-100f, -50f)], new(0f, -50f) },
+        { [new(105f, -50f)], new(0f, -50f) },
         // Within the margin beyond the travel: held at its end.
-        { [new(200f, 310f)], new(200f, 300f) },
-        { [new(200f, 90f)], new(200f, 100f) },
+        { [new(0f, 140f)], new(0f, 130f) },
+        { [new(0f, -140f)], new(0f, -130f) },
         // Beyond the margin, or exactly on it: back to the centre.
-        { [new(200f, 330f)], HandleRig.Centre },
-        { [new(200f, 320f)], HandleRig.Centre },
-        { [new(200f, 80f)], HandleRig.Centre },
+        { [new(0f, 160f)], Vector2.Zero },
+        { [new(0f, 150f)], Vector2.Zero },
+        { [new(0f, -150f)], Vector2.Zero },
         // Of two fingers in the band the later decides, even when it sends the knob home.
-        { [new(200f, 250f), new(200f, 330f)], HandleRig.Centre },
-        { [new(200f, 330f), new(200f, 250f)], new(200f, 250f) },
-        // A finger outside the band (on a drive button) is ignored.
-        { [new(200f, 250f), new(1700f, 150f)], new(200f, 250f) },
-        { [new(200f, 250f), new(270f, 150f)], new(200f, 250f) },
+        { [new(0f, 50f), new(0f, 160f)], Vector2.Zero },
+        { [new(0f, 160f), new(0f, 50f)], new(0f, 50f) },
+        // A finger outside the band, or exactly on its edge, is ignored.
+        { [new(0f, 50f), new(110f, -50f)], new(0f, 50f) },
     };
 
     [Theory]
-    [MemberData(nameof(Fingers))]
+    [MemberData(nameof(FingerCases))]
     public void The_knob_follows_fingers_in_the_touch_area_along_its_travel(Vector2[] fingers, Vector2 knob)
     {
-        using var rig = WithMargin();
+        using var run = WithMargin();
 
-        rig.Touch(fingers);
+        Fingers(run, fingers);
 
-        Assert.Equal(knob, rig.KnobPosition);
+        Assert.Equal(knob, Knob(run));
     }
 
     [Fact]
-    public void A_lone_finger_outside_the_band_leaves_the_knob_where_it_was()
+    public void A_finger_on_a_drive_button_leaves_the_handle_alone_and_lifting_every_finger_sends_the_knob_home()
     {
-        using var rig = WithMargin();
-        rig.Touch(new Vector2(200f, 250f));
+        using var run = WithMargin();
+        Fingers(run, new Vector2(0f, 50f));
 
-        rig.Touch(new Vector2(130f, 150f));
-        Assert.Equal(new Vector2(200f, 250f), rig.KnobPosition);
+        // A second finger drives while the first aims.
+        run.Touch(Centre(run) + new Vector2(0f, 50f), run.CanvasPosition("Forward"));
+        run.Game.Step(6);
+        Assert.Equal(new Vector2(0f, 50f), Knob(run));
+        Assert.True(run.Component<DriveControl>("Forward").IsHeld, "the second finger holds the drive button");
 
-        rig.Touch();
-        Assert.Equal(HandleRig.Centre, rig.KnobPosition);
+        // The aiming finger lifts; the one on the button alone does not move the knob from where it was.
+        run.Touch(run.CanvasPosition("Forward"));
+        run.Game.Step(6);
+        Assert.Equal(new Vector2(0f, 50f), Knob(run));
+
+        run.Touch();
+        run.Game.Step(6);
+        Assert.Equal(Vector2.Zero, Knob(run));
+    }
+
+    [Fact]
+    public void The_mouse_held_on_the_handle_aims_the_arm_up_and_the_keys_hold_the_ends_of_the_travel()
+    {
+        using var run = WithMargin();
+        var centre = Centre(run);
+
+        run.Game.Pointer(centre + new Vector2(10f, 80f), held: true).Step(6);
+        Assert.Equal(new Vector2(0f, 80f), Knob(run));
+        run.Game.Pointer(centre, held: false).Step(6);
+        Assert.Equal(Vector2.Zero, Knob(run));
+
+        foreach (var (key, end) in new[] { (Key.Up, 130f), (Key.W, 130f), (Key.Down, -130f), (Key.S, -130f) })
+        {
+            run.Game.HoldKey(key).Step(6);
+            Assert.Equal(0f, Knob(run).X);
+            Assert.Equal(end, Knob(run).Y, 3);
+            run.Game.ReleaseKey(key).Step(6);
+            Assert.Equal(Vector2.Zero, Knob(run));
+        }
     }
 
     [Theory]
-    [InlineData(200f, 250f, 104.04f)]
-    [InlineData(200f, 310f, 98.75f)]
-    public void The_arm_of_the_chosen_robot_points_from_the_pivot_to_the_knob(float x, float y, float degrees)
+    [InlineData(0f, 50f)]
+    [InlineData(0f, -140f)]
+    public void The_arm_points_from_the_pivot_to_the_knob(float x, float y)
     {
-        var record = new MemoryRecord();
-        record.SetFloat("dis", 20f);
-        record.SetInt("RobotColor", 2);
-        using var rig = HandleRig.Start(level: 1, record);
+        // Pivot: the picture less its calibrated offset from the line's start (170, 0), plus the stored travel (100, 40).
+        using var run = WithMargin(r =>
+        {
+            r.SetFloat("distonse", 100f);
+            r.SetFloat("distY", 40f);
+        });
+        var pivot = new Vector2(-70f, 40f);
+        Assert.Equal(Angle(-pivot), Arm(run), Degrees);
 
-        // Pivot: the picture less its calibrated offset from ConsL (20, 50), plus the default travel (40, 20): (220, 170).
-        Assert.Equal(123.69f, rig.Arms[2].Rotation, PrecisionDeg);
-        rig.Touch(new Vector2(x, y));
+        Fingers(run, new Vector2(x, y));
 
-        Assert.Equal(degrees, rig.Arms[2].Rotation, PrecisionDeg);
-        Assert.Equal(0f, rig.Arms[0].Rotation);
-        Assert.Equal(0f, rig.Arms[3].Rotation);
+        Assert.Equal(Angle(Knob(run) - pivot), Arm(run), Degrees);
     }
 
     [Fact]
     public void Level_1_records_the_reference_distances_and_derives_the_defaults_from_them()
     {
-        var record = new MemoryRecord();
-        record.SetFloat("Xvenasa", 999f);
-        using var rig = HandleRig.Start(level: 1, record);
+        using var run = Battle(1, r => r.SetFloat("Xvenasa", 999f));
+        var record = run.Record;
 
-        Assert.Equal(20f, record.GetFloat("distanceBetweenImageAndConsL"));
-        Assert.Equal(50f, record.GetFloat("distanceBetweenImageAndConsLY"));
-        Assert.Equal(80f, record.GetFloat("Xvenasa"));
-        Assert.Equal(40f, record.GetFloat("Yvenasa"));
-        Assert.Equal(250f, record.GetFloat("distanceBetweenBounds"));
-        Assert.Equal(100f, rig.Shared.distance, 3);
-        Assert.Equal(40f, rig.Shared.distonce, 3);
-        Assert.Equal(20f, rig.Shared.distonceY, 3);
+        Assert.Equal(170f, record.GetFloat("distanceBetweenImageAndConsL"));
+        Assert.Equal(0f, record.GetFloat("distanceBetweenImageAndConsLY"));
+        Assert.Equal(150f, record.GetFloat("Xvenasa"));
+        Assert.Equal(0f, record.GetFloat("Yvenasa"));
+        Assert.Equal(150f, record.GetFloat("distanceBetweenBounds"));
+        Assert.Equal(60f, run.Shared.joystick.distance, 3);
+        Assert.Equal(75f, run.Shared.joystick.distonce, 3);
+        Assert.Equal(0f, run.Shared.joystick.distonceY, 3);
 
-        // The default margin of 100 widens the area on every side.
-        rig.Touch(new Vector2(60f, 380f));
-        Assert.Equal(new Vector2(200f, 300f), rig.KnobPosition);
+        // The default margin of 60 widens the area on every side.
+        Fingers(run, new Vector2(-140f, 180f));
+        Assert.Equal(new Vector2(0f, 130f), Knob(run));
+    }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(4, false, false)]
+    [InlineData(4, true, true)]
+    [InlineData(1, false, false)]
+    public void Only_a_level_that_declares_it_measures_the_handle(int level, bool measures, bool recorded)
+    {
+        using var run = Battle(level, setup: BattleGame.Flat(change: s => s with { Rules = s.Rules with { MeasuresHandle = measures } }));
+
+        Assert.Equal(recorded, run.Record.HasKey("distanceBetweenImageAndConsL"));
     }
 
     [Fact]
     public void Other_levels_read_the_recorded_distances_and_the_tuned_values()
     {
-        var record = new MemoryRecord();
-        record.SetFloat("Xvenasa", 60f);
-        record.SetFloat("distanceBetweenBounds", 50f);
-        record.SetFloat("distY", 7f);
-        using var rig = HandleRig.Start(level: 4, record);
+        using var run = Battle(4, r =>
+        {
+            r.SetFloat("Xvenasa", 60f);
+            r.SetFloat("distanceBetweenBounds", 50f);
+            r.SetFloat("distY", 7f);
+        });
 
-        Assert.Equal(60f, record.GetFloat("Xvenasa"));
-        Assert.False(record.HasKey("distanceBetweenImageAndConsL"));
-        Assert.Equal(20f, rig.Shared.distance, 3);
-        Assert.Equal(30f, rig.Shared.distonce, 3);
-        Assert.Equal(7f, rig.Shared.distonceY, 3);
+        Assert.Equal(60f, run.Record.GetFloat("Xvenasa"));
+        Assert.False(run.Record.HasKey("distanceBetweenImageAndConsL"));
+        Assert.Equal(20f, run.Shared.joystick.distance, 3);
+        Assert.Equal(30f, run.Shared.joystick.distonce, 3);
+        Assert.Equal(7f, run.Shared.joystick.distonceY, 3);
     }
 
     [Fact]
     public void Without_calibration_the_pivot_sits_on_the_picture_and_there_is_no_margin()
     {
-        using var rig = HandleRig.Start(level: 3);
-        Assert.Equal(0f, rig.Shared.distance);
-        Assert.Equal(0f, rig.Shared.distonce);
+        using var run = Battle(3);
+        Assert.Equal(0f, run.Shared.joystick.distance);
+        Assert.Equal(0f, run.Shared.joystick.distonce);
 
-        rig.Touch(new Vector2(200f, 250f));
-        Assert.Equal(new Vector2(200f, 250f), rig.KnobPosition);
-        Assert.Equal(90f, rig.Arms[0].Rotation, PrecisionDeg);
+        Fingers(run, new Vector2(0f, 50f));
+        Assert.Equal(new Vector2(0f, 50f), Knob(run));
+        Assert.Equal(90f, Arm(run), Degrees);
 
         // The comparisons are strict, so a finger on the end of the travel counts as outside.
-        rig.Touch(new Vector2(200f, 300f));
-        Assert.Equal(HandleRig.Centre, rig.KnobPosition);
-        rig.Touch(new Vector2(200f, 250f), new Vector2(150f, 250f));
-        Assert.Equal(new Vector2(200f, 250f), rig.KnobPosition);
-    }
+        Fingers(run, new Vector2(0f, 130f));
+        Assert.Equal(Vector2.Zero, Knob(run));
+        Fingers(run, new Vector2(0f, 50f), new Vector2(-90f, 50f));
+        Assert.Equal(new Vector2(0f, 50f), Knob(run));
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Keys_hold_the_knob_at_the_ends_of_its_travel(int level)
-    {
-        using var rig = HandleRig.Start(level);
-
-        rig.Game.HoldKey(Key.W);
-        rig.Settle();
-        Assert.Equal(200f, rig.KnobPosition.X);
-        Assert.Equal(300f, rig.KnobPosition.Y, 3);
-        rig.Game.ReleaseKey(Key.W).HoldKey(Key.S);
-        rig.Settle();
-        Assert.Equal(100f, rig.KnobPosition.Y, 3);
-
-        rig.Game.ReleaseKey(Key.S);
-        rig.Settle();
-        Assert.Equal(HandleRig.Centre, rig.KnobPosition);
+        // The keys still reach the ends of the travel.
+        run.Touch();
+        run.Game.HoldKey(Key.Up).Step(6);
+        Assert.Equal(130f, Knob(run).Y, 3);
+        run.Game.ReleaseKey(Key.Up).HoldKey(Key.Down).Step(6);
+        Assert.Equal(-130f, Knob(run).Y, 3);
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using ChipClash.Game.Autoplay;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
@@ -88,6 +90,21 @@ internal sealed class BattleGame : IDisposable
     public bool IsShown(string name) => Object(name).ActiveInHierarchy;
 
     public string Text(string objectName) => Game.TextOf(objectName) ?? throw new InvalidOperationException($"No text \"{objectName}\".");
+
+    /// <summary>Where the named object sits on the canvas, in the coordinates touches come in.</summary>
+    public Vector2 CanvasPosition(string name) => CanvasPoint.Of(Object(name));
+
+    /// <summary>Live objects of that name (templates' copies included).</summary>
+    public int Count(string name) => Game.Scene.Objects.Count(o => o.IsLive && o.Name == name);
+
+    /// <summary>Puts these fingers on the screen (real touch points, in the platform's order) for the following frames; none lifts them all.</summary>
+    public BattleGame Touch(params Vector2[] fingers)
+    {
+        var touches = Game.Host.RawInput.Touches;
+        touches.Clear();
+        for (var i = 0; i < fingers.Length; i++) touches.Add((i + 1, fingers[i]));
+        return this;
+    }
 
     /// <summary>Plays until the score screen has frozen the game; returns whether it did within the time.</summary>
     public bool PlayToScore(bool bot, float maxSeconds = 120f)

@@ -1,119 +1,97 @@
 using ChipClash.Game.Audio;
-using ChipClash.Game.State;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Audio;
-using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.Tests.Vehicles;
 
+/// <summary>The battle's engine sound on the buggy: it loops from the start, follows the driven wheel while a drive control is held, and falls silent with the pause.</summary>
 public sealed class AudioManagerTests
 {
-    private sealed record Rig(HeadlessGame Game, AudioManager Audio, AudioSource Engine, AudioSource Bubble)
+    private static BattleGame Battle(bool soundsWereOff = false)
     {
-        public AudioManagerShared Pitch => Game.State().AudioManager;
+        var run = BattleGame.Start(setup: BattleGame.Flat(), shared: s => s.GameManager.off = soundsWereOff);
+        run.Game.Step();
+        return run;
     }
 
-    /// <summary>The engine sound of vehicle index 2 with its wheel spinning steadily at <paramref name="spin"/> degrees per second.</summary>
-    private static Rig Start(float spin, SharedState? shared = null)
-    {
-        var record = new MemoryRecord();
-        record.SetInt("VehicleNumber", 2);
-        AudioManager? audio = null;
-        AudioSource? engine = null;
-        AudioSource? bubble = null;
-        var game = TestGame.Create(scene =>
-        {
-            var wheel = scene.CreateObject("Wheel");
-            var body = wheel.AddComponent<Rigidbody>();
-            body.BodyType = BodyType.Kinematic;
-            body.AngularVelocity = spin;
-            var sounds = scene.CreateObject("Sounds");
-            audio = sounds.AddComponent<AudioManager>();
-            engine = scene.CreateObject("Engine3").AddComponent<AudioSource>();
-            bubble = scene.CreateObject("Bubble").AddComponent<AudioSource>();
-            audio.vehicleSounds[2] = engine;
-            audio.vehicleSounds[0] = scene.CreateObject("Engine1").AddComponent<AudioSource>();
-            audio.wheel[2] = wheel;
-            audio.bubble = bubble;
-        }, shared, record);
-        game.Step();
-        return new Rig(game, audio!, engine!, bubble!);
-    }
+    private static AudioSource Engine(BattleGame run) =>
+        run.Object("PlayerVehicle").Components.OfType<AudioSource>().Single(s => s.Clip == Sounds.Engine);
+
+    private static float Offset(BattleGame run) => run.Shared.AudioManager.y;
+
+    /// <summary>The pitch offset the engine climbs towards: the back wheel's spin.</summary>
+    private static float Target(BattleGame run) =>
+        (MathF.Abs(run.Component<Rigidbody>("PlayerWheelBack").AngularVelocity) + 200f) / 1000f;
 
     [Fact]
-    public void The_selected_vehicles_engine_loops_from_the_start_and_the_sounds_are_switched_on()
+    public void The_buggys_engine_loops_from_the_start_and_the_sounds_are_switched_on()
     {
-        var shared = new SharedState();
-        shared.GameManager.off = true;
-        var rig = Start(0f, shared);
+        using var run = Battle(soundsWereOff: true);
 
-        var engine = Assert.Single(rig.Game.SoundLog);
-        Assert.Equal(Sounds.Engine.Name, engine.Clip);
-        Assert.Equal("Engine3", engine.Source);
+        var engine = Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerVehicle" && e.Clip == Sounds.Engine.Name);
         Assert.True(engine.Loop);
-        Assert.True(rig.Engine.IsPlaying);
-        Assert.False(shared.GameManager.off);
+        Assert.True(Engine(run).IsPlaying);
+        Assert.False(run.Shared.GameManager.off);
     }
 
     [Fact]
     public void Held_the_pitch_climbs_towards_the_wheel_spin_and_released_it_sinks_back()
     {
-        var rig = Start(-600f);
-        rig.Pitch.y = 0f;
+        using var run = Battle();
+        run.Shared.AudioManager.y = 0f;
 
-        rig.Audio.rightDown();
-        rig.Game.Step(15);
-        Assert.Equal(0.75f, rig.Pitch.y, 3);
-        Assert.Equal(1.75f, rig.Engine.Pitch, 3);
-        for (var i = 0; i < 6; i++)
+        run.Game.HoldKey(Key.Right);
+        for (var frame = 0; frame < 90; frame++)
         {
-            // Target (600 + 200) / 1000: it hovers within a step of 0.8.
-            rig.Game.Step();
-            Assert.InRange(rig.Pitch.y, 0.75f - 1e-4f, 0.85f + 1e-4f);
+            var before = Offset(run);
+            run.Game.Step();
+            Assert.Equal(0.05f, MathF.Abs(Offset(run) - before), 3);
         }
 
-        rig.Pitch.y = 0.8f;
-        rig.Audio.rightUp();
-        rig.Game.Step();
-        Assert.Equal(0.7f, rig.Pitch.y, 3);
-        rig.Game.Step(10);
-        var rest = rig.Pitch.y;
+        // Once it has caught up it hovers within a step of the spinning wheel.
+        Assert.InRange(Offset(run), Target(run) - 0.06f, Target(run) + 0.06f);
+        Assert.Equal(1f + Offset(run), Engine(run).Pitch, 4);
+
+        run.Shared.AudioManager.y = 0.8f;
+        run.Game.ReleaseKey(Key.Right).Step();
+        Assert.Equal(0.7f, Offset(run), 3);
+        run.Game.Step(10);
+        var rest = Offset(run);
         Assert.InRange(rest, -1e-4f, 0.1f + 1e-4f);
-        rig.Game.Step(5);
-        Assert.Equal(rest, rig.Pitch.y);
-        Assert.Equal(1f + rest, rig.Engine.Pitch, 4);
+        run.Game.Step(5);
+        Assert.Equal(rest, Offset(run));
+        Assert.Equal(1f + rest, Engine(run).Pitch, 4);
     }
 
     [Fact]
     public void Once_the_battle_is_lost_a_held_control_lets_the_pitch_decay()
     {
-        var rig = Start(-600f);
-        rig.Pitch.y = 0.8f;
-        rig.Game.State().GameManager.playerlose = true;
+        using var run = Battle();
+        run.Shared.AudioManager.y = 0.8f;
+        run.Shared.GameManager.playerlose = true;
 
-        rig.Audio.rightDown();
-        rig.Game.Step(3);
+        run.Game.HoldKey(Key.Right).Step(3);
 
-        Assert.Equal(0.5f, rig.Pitch.y, 3);
+        Assert.True(run.Component<AudioManager>().IsPressed);
+        Assert.Equal(0.5f, Offset(run), 3);
     }
 
     [Fact]
-    public void The_engine_is_silent_while_sounds_are_off_and_returns_at_its_pitch()
+    public void The_engine_is_silent_while_paused_and_returns_at_its_pitch()
     {
-        var rig = Start(0f);
-        // At rest the offset stays where it is.
-        rig.Pitch.y = 0.05f;
+        using var run = Battle();
+        var volume = Engine(run).Volume;
+        Assert.True(volume > 0f);
 
-        rig.Game.State().GameManager.off = true;
-        rig.Game.Step();
-        Assert.Equal(0f, rig.Engine.Volume);
+        run.Game.Press("PauseButton");
+        Assert.Equal(0f, Engine(run).Volume);
 
-        rig.Game.State().GameManager.off = false;
-        rig.Game.Step();
-        Assert.Equal(1f, rig.Engine.Volume);
-        Assert.Equal(1.05f, rig.Engine.Pitch, 4);
+        run.Game.Press("Resume");
+        Assert.Equal(volume, Engine(run).Volume);
+        Assert.Equal(1f + Offset(run), Engine(run).Pitch, 4);
     }
 
     [Theory]
@@ -121,12 +99,13 @@ public sealed class AudioManagerTests
     [InlineData(nameof(AudioManager.pin), 1.55f)]
     public void The_effect_sounds_play_the_bubble_at_their_pitch(string operation, float pitch)
     {
-        var rig = Start(0f);
+        using var run = Battle();
 
-        rig.Game.CallOperation(operation);
+        run.Game.CallOperation(operation);
 
-        var played = rig.Game.SoundLog[^1];
+        var played = run.Game.SoundLog[^1];
         Assert.Equal(Sounds.Bubble.Name, played.Clip);
+        Assert.Equal("Engine", played.Source);
         Assert.Equal(pitch, played.Pitch, 4);
     }
 }

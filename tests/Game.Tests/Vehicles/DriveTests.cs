@@ -1,176 +1,129 @@
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
+using ChipClash.Game.Combat;
 using ChipClash.Game.State;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Vehicles;
-using ChipClash.Platform.Audio;
-using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Tests.Vehicles;
 
+/// <summary>The player's drive on the battle's buggy: motors from the tuned class values, the forward pulse, magic fuel, suspension, range and hit sound.</summary>
 public sealed class DriveTests
 {
-    private const float Speed = 720f;
-    private const float Torque = 40f;
-    private const float Suspension = 3f;
+    private static readonly JointMotor Coast = new(0f, 0f);
 
-    private static (HeadlessGame Game, TestCar Car) Start(Type driveClass, Action<Scene, TestCar>? extra = null)
+    private static BattleGame Battle()
     {
-        var shared = new SharedState();
-        // The tuning writes the class-wide values at scene creation, before any drive starts.
-        TestCar.Tune(TestCar.ValuesOf(shared, driveClass), Speed, Torque, Suspension);
-        TestCar? car = null;
-        var game = TestGame.Create(scene =>
-        {
-            TestCar.Ground(scene);
-            car = TestCar.Build(scene, driveClass, new Vector2(0f, 1.2f));
-            extra?.Invoke(scene, car);
-        }, shared);
-        game.Step();
-        return (game, car!);
+        var run = BattleGame.Start(setup: BattleGame.Flat());
+        run.Game.Step();
+        return run;
     }
 
-    /// <summary>The joint that every drive powers: the back wheel, or the hinge on the vehicle that has one.</summary>
-    private static JointMotor DrivenMotor(TestCar car) => car.Hinge?.Motor ?? car.Back.Motor;
+    private static VehicleControll Drive(BattleGame run) => run.Component<VehicleControll>("PlayerVehicle");
+
+    /// <summary>The motor the tuning's class values give a forward press.</summary>
+    private static JointMotor Forward(BattleGame run) => new(-run.Shared.VehicleControll.speedf, run.Shared.VehicleControll.torf);
 
     [Fact]
-    public void A_forward_press_raises_the_pulse_for_a_tenth_of_a_second_once_until_released()
+    public void A_forward_press_drives_both_wheels_and_raises_the_pulse_for_a_tenth_of_a_second_once_until_released()
     {
-        var (game, car) = Start(typeof(VehicleControll));
-        var justing = game.State().Justing;
+        using var run = Battle();
+        var drive = Drive(run);
+        var justing = run.Shared.Justing;
+        Assert.Equal(900f, run.Shared.VehicleControll.speedf);
 
-        car.Drive.goForward();
+        run.Game.Hold("Forward");
         Assert.True(justing.ve1);
-        Assert.Equal(new JointMotor(-Speed, Torque), car.Front.Motor);
-        Assert.Equal(new JointMotor(-Speed, Torque), car.Back.Motor);
-        Assert.True(car.Front.UseMotor && car.Back.UseMotor);
-        game.StepSeconds(0.08f);
+        Assert.Equal(Forward(run), drive.Wheelf.Motor);
+        Assert.Equal(Forward(run), drive.Wheelb.Motor);
+        Assert.True(drive.Wheelf.UseMotor && drive.Wheelb.UseMotor);
+        run.Game.StepSeconds(0.06f);
         Assert.True(justing.ve1);
-        game.StepSeconds(0.04f);
+        run.Game.StepSeconds(0.06f);
         Assert.False(justing.ve1);
 
-        // Pressed again with no release in between: the motors are set again, but the spent latch raises no pulse.
-        car.Back.Motor = new JointMotor(0f, 0f);
-        car.Drive.goForward();
-        Assert.Equal(new JointMotor(-Speed, Torque), car.Back.Motor);
+        // Driven forward again with no release in between: the motors are set again, but the spent latch raises no pulse.
+        drive.Wheelb.Motor = Coast;
+        run.Game.CallOperation(nameof(VehicleDrive.goForward));
+        Assert.Equal(Forward(run), drive.Wheelb.Motor);
         Assert.False(justing.ve1);
 
-        car.Drive.none();
-        Assert.Equal(new JointMotor(0f, 0f), car.Front.Motor);
-        Assert.Equal(new JointMotor(0f, 0f), car.Back.Motor);
-        car.Drive.goForward();
+        run.Game.Release("Forward");
+        Assert.Equal(Coast, drive.Wheelf.Motor);
+        Assert.Equal(Coast, drive.Wheelb.Motor);
+        run.Game.HoldKey(Key.Right).Step();
         Assert.True(justing.ve1);
     }
 
     [Fact]
     public void Backward_raises_no_pulse_a_pause_holds_a_running_pulse_and_leaving_play_ends_it()
     {
-        var (game, car) = Start(typeof(VehicleControll));
-        var justing = game.State().Justing;
+        using var run = Battle();
+        var justing = run.Shared.Justing;
 
-        car.Drive.goBack();
+        run.Game.HoldKey(Key.Left).Step();
         Assert.False(justing.ve1);
+        Assert.Equal(new JointMotor(run.Shared.VehicleControll.speedf, run.Shared.VehicleControll.torb), Drive(run).Wheelb.Motor);
+        run.Game.ReleaseKey(Key.Left).Step();
 
-        car.Drive.goForward();
-        game.Services.Time.TimeScale = 0f;
-        game.StepSeconds(0.5f);
+        run.Game.HoldKey(Key.Right).Step();
+        run.Game.TapKey(Key.P);
+        Assert.Equal(0f, run.TimeScale);
+        run.Game.StepSeconds(0.5f);
         Assert.True(justing.ve1);
-        game.Services.Time.TimeScale = 1f;
-        game.StepSeconds(0.12f);
+        run.Game.Press("Resume");
+        run.Game.StepSeconds(0.12f);
         Assert.False(justing.ve1);
 
         // A pulse cut short by the vehicle leaving play does not stay raised.
-        car.Drive.none();
-        car.Drive.goForward();
-        car.Chassis.SetActive(false);
+        run.Game.ReleaseKey(Key.Right).Step();
+        run.Game.HoldKey(Key.Right).Step();
+        Assert.True(justing.ve1);
+        run.Object("PlayerVehicle").SetActive(false);
         Assert.False(justing.ve1);
     }
 
-    [Theory]
-    [InlineData(typeof(VehicleControll), true, true, false)]
-    [InlineData(typeof(Vehicle), true, true, false)]
-    [InlineData(typeof(Vehicle2), false, true, false)]
-    [InlineData(typeof(Vehicle3), true, true, false)]
-    [InlineData(typeof(Vehicle5), true, true, false)]
-    [InlineData(typeof(Vehicle7), false, false, true)]
-    public void Forward_backward_and_coast_set_the_driven_joints_from_the_class_values(
-        Type driveClass, bool front, bool back, bool hinge)
+    [Fact]
+    public void Magic_fuel_raises_the_class_values_by_half_and_reaches_the_wheels_at_the_next_press()
     {
-        var (_, car) = Start(driveClass);
+        using var run = Battle();
+        var values = run.Shared.VehicleControll;
+        var (speed, torque) = (values.speedf, values.torf);
+        Assert.Equal(torque, run.Shared.torque.force, 4);
 
-        void Expect(JointMotor driven)
-        {
-            Assert.Equal(front ? driven : TestCar.SceneMotor, car.Front.Motor);
-            Assert.Equal(back ? driven : TestCar.SceneMotor, car.Back.Motor);
-            if (car.Hinge is not null) Assert.Equal(hinge ? driven : TestCar.SceneMotor, car.Hinge.Motor);
-        }
+        run.Game.HoldKey(Key.Right).Step();
+        run.Shared.Justing.magicFuelEnabled = true;
+        run.Game.Step();
+        Assert.Equal(speed * 1.5f, values.speedf, 3);
+        Assert.Equal(-speed * 1.5f, values.speedb, 3);
+        Assert.Equal(torque * 1.5f, values.torf, 4);
+        Assert.Equal(torque * 1.5f, values.torb, 4);
+        Assert.Equal(torque * 1.5f, run.Shared.torque.force, 4);
+        Assert.Equal(new JointMotor(-speed, torque), Drive(run).Wheelb.Motor);
 
-        car.Drive.goForward();
-        Expect(new JointMotor(-Speed, Torque));
-        car.Drive.goBack();
-        Expect(new JointMotor(Speed, Torque));
-        car.Drive.none();
-        Expect(new JointMotor(0f, 0f));
-    }
+        run.Game.ReleaseKey(Key.Right).Step();
+        run.Game.HoldKey(Key.Right).Step();
+        Assert.Equal(-speed * 1.5f, Drive(run).Wheelb.Motor.MotorSpeed, 3);
+        Assert.Equal(torque * 1.5f, Drive(run).Wheelb.Motor.MaxMotorTorque, 4);
 
-    [Theory]
-    [InlineData(typeof(VehicleControll), 1f)]
-    [InlineData(typeof(Vehicle), 1f)]
-    [InlineData(typeof(Vehicle2), 1.5f)]
-    [InlineData(typeof(Vehicle3), 1f)]
-    [InlineData(typeof(Vehicle5), 1.5f)]
-    [InlineData(typeof(Vehicle7), 0.5f)]
-    public void Magic_fuel_raises_the_class_values_by_half_and_reaches_the_joints_at_the_next_press(Type driveClass, float forceFactor)
-    {
-        var (game, car) = Start(driveClass);
-        var shared = game.State();
-        var values = TestCar.ValuesOf(shared, driveClass);
-        Assert.Equal(Torque * forceFactor, shared.torque.force, 4);
-
-        car.Drive.goForward();
-        shared.Justing.magicFuelEnabled = true;
-        game.Step();
-        Assert.Equal(Speed * 1.5f, values.speedf, 3);
-        Assert.Equal(-Speed * 1.5f, values.speedb, 3);
-        Assert.Equal(Torque * 1.5f, values.torf, 4);
-        Assert.Equal(Torque * 1.5f, values.torb, 4);
-        Assert.Equal(Torque * 1.5f * forceFactor, shared.torque.force, 4);
-        Assert.Equal(new JointMotor(-Speed, Torque), DrivenMotor(car));
-
-        car.Drive.goForward();
-        Assert.Equal(-Speed * 1.5f, DrivenMotor(car).MotorSpeed, 3);
-        Assert.Equal(Torque * 1.5f, DrivenMotor(car).MaxMotorTorque, 4);
-
-        shared.Justing.magicFuelEnabled = false;
-        game.Step();
-        Assert.Equal(Speed, values.speedf);
-        Assert.Equal(-Speed, values.speedb);
-        Assert.Equal(Torque, values.torf);
-        Assert.Equal(Torque * forceFactor, shared.torque.force, 4);
-    }
-
-    [Theory]
-    [InlineData(typeof(VehicleControll), 90f, 90f)]
-    [InlineData(typeof(Vehicle), 116.5f, 59.3f)]
-    [InlineData(typeof(Vehicle2), 90f, 90f)]
-    [InlineData(typeof(Vehicle3), 90f, 90f)]
-    [InlineData(typeof(Vehicle5), 90f, 90f)]
-    public void The_bought_suspension_is_applied_to_both_wheels_at_start(Type driveClass, float frontAngle, float backAngle)
-    {
-        var (_, car) = Start(driveClass);
-
-        Assert.Equal(new JointSuspension(1f, Suspension, frontAngle), car.Front.Suspension);
-        Assert.Equal(new JointSuspension(1f, Suspension, backAngle), car.Back.Suspension);
+        run.Shared.Justing.magicFuelEnabled = false;
+        run.Game.Step();
+        Assert.Equal(speed, values.speedf);
+        Assert.Equal(-speed, values.speedb);
+        Assert.Equal(torque, values.torf);
+        Assert.Equal(torque, run.Shared.torque.force, 4);
     }
 
     [Fact]
-    public void The_hinge_drive_leaves_the_wheels_suspension_alone()
+    public void The_bought_suspension_springs_both_wheels_at_start()
     {
-        var (_, car) = Start(typeof(Vehicle7));
+        using var run = Battle();
+        var suspension = new JointSuspension(1f, run.Shared.VehicleControll.suspensn, 90f);
 
-        Assert.Equal(TestCar.SceneSuspension, car.Front.Suspension);
-        Assert.Equal(TestCar.SceneSuspension, car.Back.Suspension);
+        Assert.Equal(suspension, Drive(run).Wheelf.Suspension);
+        Assert.Equal(suspension, Drive(run).Wheelb.Suspension);
     }
 
     [Theory]
@@ -180,41 +133,118 @@ public sealed class DriveTests
     [InlineData(-5f, true)]
     public void The_gun_may_fire_while_the_enemy_vehicle_is_less_than_20_units_ahead(float ahead, bool shootable)
     {
-        var shared = new SharedState();
-        shared.ShootScript.shootable = !shootable;
-        using var game = TestGame.Create(scene =>
-        {
-            var vehicle = scene.CreateObject("Vehicle");
-            vehicle.Transform.Position = new Vector2(10f, 0f);
-            var red = scene.CreateObject("RedVehicle");
-            red.Transform.Position = new Vector2(10f + ahead, 3f);
-            vehicle.AddComponent<VehicleControll>().redVehicle = red;
-        }, shared);
-
-        game.Step();
-
-        Assert.Equal(shootable, shared.ShootScript.shootable);
+        Assert.Equal(shootable, VehicleControll.InRange(ahead));
     }
 
     [Fact]
-    public void A_bullet_landing_on_the_vehicle_plays_the_hit_sound_once_for_the_whole_contact()
+    public void The_gun_range_follows_the_enemy_vehicle_as_it_pulls_away()
     {
-        var (game, car) = Start(typeof(VehicleControll), (_, c) => c.Drive.vehicleHit = c.Chassis.AddComponent<AudioSource>());
-        game.StepSeconds(1f);
-        var top = car.Chassis.Transform.Position.Y + 0.3f;
-        game.Scene.Instantiate(Box("Bullet"), new Vector2(-0.8f, top + 0.3f), 0f);
-        game.Scene.Instantiate(Box("Untagged"), new Vector2(0.8f, top + 0.3f), 0f);
+        using var run = Battle();
+        Assert.True(run.Shared.ShootScript.shootable);
 
-        game.StepSeconds(2f);
-
-        Assert.Equal(1, game.Services.Audio.CountPlayed(Sounds.VehicleHit.Name));
+        var player = run.Object("PlayerVehicle").Transform;
+        var enemy = run.Object("EnemyVehicle").Transform;
+        Assert.True(run.Game.StepUntil(() => enemy.Position.X - player.Position.X > 20.5f, 600), "the enemy pulls away");
+        run.Game.Step();
+        Assert.False(run.Shared.ShootScript.shootable);
     }
 
-    private static Template Box(string tag) => scene =>
+    [Fact]
+    public void An_enemy_bullet_landing_on_the_vehicle_plays_its_hit_sound_once()
     {
-        var box = scene.CreateObject(tag + "Box", tag: tag);
-        box.AddComponent<Rigidbody>().Mass = 0.2f;
-        box.AddComponent<BoxCollider>().Size = new Vector2(0.3f, 0.3f);
-        return box;
+        using var run = Battle();
+        run.Game.StepSeconds(0.5f);
+        var chassis = run.Object("PlayerVehicle").Transform.Position;
+        var bullet = run.Game.Scene.Instantiate(run.Component<Cshoot>().Bullet, chassis + new Vector2(-1.2f, 1f), -90f);
+        bullet.GetComponent<Rigidbody>()!.Velocity = new Vector2(0f, -8f);
+
+        run.Game.StepSeconds(0.5f);
+
+        Assert.Equal(0, run.Count("EnemyBullet"));
+        Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerVehicle" && e.Clip == Sounds.VehicleHit.Name);
+        Assert.Equal(1f, run.Shared.GameManager.Health1);
+    }
+
+    public static TheoryData<Type, bool, float, float, float> DriveClasses => new()
+    {
+        // class, drives the front wheel, force factor, front and back suspension angles
+        { typeof(Vehicle), true, 1f, 116.5f, 59.3f },
+        { typeof(Vehicle2), false, 1.5f, 90f, 90f },
+        { typeof(Vehicle3), true, 1f, 90f, 90f },
+        { typeof(Vehicle5), true, 1.5f, 90f, 90f },
+        { typeof(Vehicle7), false, 0.5f, float.NaN, float.NaN },
+    };
+
+    /// <summary>
+    /// The drives of the vehicles the battle does not build yet, each put on the buggy's own wheels in place of its
+    /// drive (the hinge drive on a hinge at the back wheel): which joints each powers, its suspension and its push.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DriveClasses))]
+    public void Each_drive_class_powers_its_own_joints_springs_its_wheels_and_pushes_by_its_factor(
+        Type driveClass, bool drivesFront, float forceFactor, float frontAngle, float backAngle)
+    {
+        using var run = Battle();
+        var chassis = run.Object("PlayerVehicle");
+        var own = Drive(run);
+        own.Enabled = false;
+        var (front, back) = (own.Wheelf, own.Wheelb);
+        var sceneMotor = new JointMotor(-123f, 7f);
+        front.Motor = sceneMotor;
+        back.Motor = sceneMotor;
+        var before = front.Suspension;
+
+        var values = ClassValues(run.Shared, driveClass);
+        (values.speedf, values.speedb, values.torf, values.torb, values.suspensn) = (700f, -700f, 30f, 30f, 2f);
+        var drive = (VehicleDrive)Activator.CreateInstance(driveClass)!;
+        drive.vehicleHit = own.vehicleHit;
+        HingeJoint? hinge = null;
+        if (drive is WheelDrive wheels)
+        {
+            (wheels.Wheelf, wheels.Wheelb) = (front, back);
+        }
+        else
+        {
+            hinge = chassis.AddComponent<HingeJoint>();
+            hinge.ConnectedBody = back.ConnectedBody;
+            hinge.Anchor = back.Anchor;
+            ((Vehicle7)drive).Wheelb = hinge;
+        }
+
+        chassis.AddComponent(drive);
+        run.Game.Step();
+        Assert.Equal(30f * forceFactor, run.Shared.torque.force, 4);
+        if (float.IsNaN(frontAngle))
+        {
+            Assert.Equal(before, front.Suspension);
+        }
+        else
+        {
+            Assert.Equal(new JointSuspension(1f, 2f, frontAngle), front.Suspension);
+            Assert.Equal(new JointSuspension(1f, 2f, backAngle), back.Suspension);
+        }
+
+        void Expect(JointMotor driven)
+        {
+            Assert.Equal(drivesFront ? driven : sceneMotor, front.Motor);
+            Assert.Equal(hinge is null ? driven : sceneMotor, back.Motor);
+            if (hinge is not null) Assert.Equal(driven, hinge.Motor);
+        }
+
+        drive.goForward();
+        Expect(new JointMotor(-700f, 30f));
+        drive.goBack();
+        Expect(new JointMotor(700f, 30f));
+        drive.none();
+        Expect(Coast);
+    }
+
+    private static DriveClassShared ClassValues(SharedState shared, Type driveClass) => driveClass.Name switch
+    {
+        nameof(Vehicle2) => shared.Vehicle2,
+        nameof(Vehicle3) => shared.Vehicle3,
+        nameof(Vehicle) => shared.Vehicle,
+        nameof(Vehicle5) => shared.Vehicle5,
+        _ => shared.Vehicle7,
     };
 }

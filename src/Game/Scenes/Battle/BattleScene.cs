@@ -56,7 +56,7 @@ public static class BattleScene
         WireSides(player, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
-        WireControls(scene, player, hud);
+        WireControls(scene, player, hud, settings.Rules);
         Camera(scene, player, enemy, hud, evening, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
@@ -95,7 +95,7 @@ public static class BattleScene
         if (player.Vehicles[0]?.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
     }
 
-    private static void WireControls(Scene scene, PlayerSide player, BattleHud hud)
+    private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)
     {
         var drives = new VehicleDrive?[7];
         for (var i = 0; i < drives.Length; i++) drives[i] = player.Vehicles[i]?.GetComponent<VehicleDrive>();
@@ -118,6 +118,7 @@ public static class BattleScene
             .OnPress(Key.A, backward.Press, backward.Release);
 
         var handle = hud.HandleKnob.AddComponent<joystick>();
+        handle.measuresReference = rules.MeasuresHandle;
         var rig = hud.Handle;
         (handle.image, handle.upBound, handle.downBound, handle.leftBound, handle.rightBound) = (rig.Image, rig.Up, rig.Down, rig.Left, rig.Right);
         (handle.consL, handle.consR, handle.flag) = (rig.ConsL, rig.ConsR, rig.Flag);

@@ -1,4 +1,5 @@
 using ChipClash.Game.Audio;
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
@@ -11,17 +12,19 @@ namespace ChipClash.Game.Scenes.Battle;
 
 /// <summary>
 /// The enemy's self-driving truck and its robot, seated facing back with a gun arm, two heads (calm and aiming), a red
-/// chip on its chest and a shield it raises only against the gun vehicle.
+/// chip on its chest, the flames the spinning weapons throw off it and a shield it raises only against the gun
+/// vehicle. The level's gimmicks decide what the truck does beyond driving: stop on the cart, drive a belly wheel.
 /// </summary>
 public static class EnemyBuilder
 {
     private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
     private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
     private static readonly Vector2 Seat = new(-1.4f, 0.3f);
+    private static readonly Vector2 BellyWheel = new(0f, -0.45f);
+    private const float BellyWheelRadius = 0.3f;
 
     public static EnemySide Build(Scene scene, Vector2 at, LevelSettings level, Track track, Template cover)
     {
-        
         var chassis = Parts.Chassis(scene, "EnemyVehicle", "Vehicle2", BattleLayers.Enemy, at, Palette.EnemyBody);
         var cab = scene.CreateObject("EnemyCab", chassis);
         cab.Visual = Visual.Polygon([new(1f, 0.27f), new(1.3f, 1.1f), new(2.3f, 1.1f), new(2.4f, 0.27f)], Palette.EnemyBody, layer: 6);
@@ -47,20 +50,49 @@ public static class EnemyBuilder
         drive.Cover = cover;
         var homeX = track.EndX - 8f;
         drive.coverPosition = new Vector2(homeX, track.HeightAt(homeX) + 2f);
+        drive.stopsOnCart = level.Rules.Has(Gimmick.Cart);
+        if (level.Rules.Has(Gimmick.EnemyHinge))
+        {
+            drive.hg = HingeWheel(scene, chassis, tyre);
+            drive.drivesHinge = true;
+        }
 
-        var robot = Robot(scene, chassis, at + Seat, out var seat);
-        var gun = Gun(scene, robot, level);
+        var robot = Robot(scene, chassis, at + Seat, out var seat, out var chip);
+        var gun = Gun(scene, robot, chip, level);
         var col = robot.AddComponent<Col>();
         col.hj = seat;
+        col.rg = seat;
         col.speed = 90f;
         col.tor = 400f;
         col.floorCol = Parts.Sound(robot, Sounds.Floor);
         for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, Sounds.Hit);
+        col.fire = Flames(scene, robot);
         gun.col = col;
         return new EnemySide { Vehicle = chassis, Drive = drive, Robot = robot, Gun = gun };
     }
 
-    private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat)
+    /// <summary>
+    /// A small wheel under the middle of the truck on a hinge, clear of flat ground: driven, it carries the truck over
+    /// a crest that would otherwise beach it between its wheels.
+    /// </summary>
+    private static HingeJoint HingeWheel(Scene scene, GameObject chassis, PhysicsMaterial tyre)
+    {
+        var wheel = scene.CreateObject("EnemyBellyWheel", tag: Tags.Wheels);
+        wheel.Layer = chassis.Layer;
+        wheel.Transform.Position = chassis.Transform.Position + BellyWheel;
+        wheel.AddComponent<Rigidbody>().Mass = 0.6f;
+        var circle = wheel.AddComponent<CircleCollider>();
+        circle.Radius = BellyWheelRadius;
+        circle.Material = tyre;
+        wheel.Visual = Visual.Wheel(BellyWheelRadius, Palette.Tyre, Palette.EnemyBody, layer: 8);
+
+        var hinge = chassis.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = wheel.GetComponent<Rigidbody>();
+        hinge.Anchor = BellyWheel;
+        return hinge;
+    }
+
+    private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat, out GameObject chip)
     {
         var robot = Parts.Robot(scene, "EnemyRobot", "RedRobot", chassis, at, out seat);
         // A slightly larger sensing box: the player's weapon registers a strike as it reaches the robot.
@@ -70,16 +102,30 @@ public static class EnemyBuilder
         sense.IsTrigger = true;
         robot.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.7f), Fill = Palette.EnemyBody, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 10 };
 
-
-        var chip = new ChipTemplate().BuildRed(scene);
+        chip = new ChipTemplate().BuildRed(scene);
         chip.Transform.SetParent(robot.Transform, keepWorldPose: false);
         chip.Transform.LocalPosition = new Vector2(-0.1f, 0.75f);
         return robot;
     }
 
-    private static Cshoot Gun(Scene scene, GameObject robot, LevelSettings level)
+    /// <summary>Three tongues of flame over the robot's front, unlit until a spinning weapon sets it burning.</summary>
+    private static FireEffect Flames(Scene scene, GameObject robot)
     {
-        
+        var fire = scene.CreateObject("EnemyFire", robot);
+        fire.Transform.LocalPosition = new Vector2(-0.35f, 0.9f);
+        for (var i = 0; i < 3; i++)
+        {
+            var flame = scene.CreateObject("EnemyFlame" + i, fire);
+            flame.Transform.LocalPosition = new Vector2(0f, (i - 1) * 0.3f);
+            var colour = i == 1 ? new Color(1f, 0.85f, 0.2f, 0.9f) : new Color(1f, 0.45f, 0.1f, 0.85f);
+            flame.Visual = Visual.Polygon([new(0f, -0.14f), new(-0.5f, -0.05f), new(-0.75f, 0.05f), new(-0.35f, 0.14f)], colour, layer: 18);
+        }
+
+        return fire.AddComponent<FireEffect>();
+    }
+
+    private static Cshoot Gun(Scene scene, GameObject robot, GameObject chip, LevelSettings level)
+    {
         var arm = scene.CreateObject("EnemyArm", robot);
         arm.Layer = BattleLayers.Enemy;
         arm.Transform.LocalPosition = new Vector2(-0.2f, 1.1f);
@@ -100,7 +146,10 @@ public static class EnemyBuilder
         var shield = scene.CreateObject("EnemyShield", robot);
         shield.Layer = BattleLayers.Enemy;
         shield.Transform.LocalPosition = new Vector2(-0.8f, 1f);
-        shield.AddComponent<BoxCollider>().Size = new Vector2(0.16f, 1.5f);
+        // An area, not a wall: the shield takes the player's shots that fly into it.
+        var area = shield.AddComponent<BoxCollider>();
+        area.Size = new Vector2(0.16f, 1.5f);
+        area.IsTrigger = true;
         shield.AddComponent<EnimyShield>();
         shield.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, 1.5f), Fill = new Color(1f, 0.5f, 0.4f, 0.4f), Layer = 13 };
 
@@ -116,7 +165,7 @@ public static class EnemyBuilder
         gun.headORG = calm;
         gun.headTMP = aiming;
         gun.HeadConnector = neck;
-        gun.chipRed = robot.FindChild("RedChip");
+        gun.chipRed = chip;
         var bigChip = new ChipTemplate { BodyLayer = BattleLayers.ChipBody };
         gun.chipBig = s =>
         {
