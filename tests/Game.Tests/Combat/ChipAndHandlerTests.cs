@@ -55,6 +55,21 @@ public sealed class ChipAndHandlerTests
         Assert.Equal(0, run.Count("BigChip"));
     }
 
+    [Fact]
+    public void A_chip_that_reaches_the_robots_mask_before_its_body_still_wins()
+    {
+        using var run = Beaten();
+        var chip = run.Object("BigChip");
+        var body = chip.GetComponent<Rigidbody>()!;
+        body.GravityScale = 0f;
+        body.Velocity = Vector2.Zero;
+        // Just above the head: the pick-up area overlaps the mask and nothing else of the robot.
+        chip.Transform.Position = run.Object("PlayerMask").Transform.TransformPoint(new Vector2(0f, 1.4f));
+        run.Game.Step(3);
+
+        Assert.True(run.Shared.GameManager.playerGot);
+    }
+
     [Theory]
     [InlineData(Tags.HighVehicle, BattleLayers.Player, true)]
     [InlineData(Tags.Vehicle1, BattleLayers.Player, false)]
