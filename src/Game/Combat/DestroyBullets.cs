@@ -13,7 +13,7 @@ public sealed class DestroyBullets : GameBehaviour
     public const float FlashTime = 0.1f;
 
     /// <summary>The flash shown where the bullet ends.</summary>
-    public Template? lite;
+    public Template lite = null!;
 
     /// <summary>Game seconds before a bullet that hit nothing is removed, so misses do not fly on for ever; 0 keeps it.</summary>
     public float lifetime = 6f;
@@ -30,9 +30,8 @@ public sealed class DestroyBullets : GameBehaviour
         Destroy(GameObject);
         Gun.Flash(this, lite, Transform, FlashTime);
 
-        var referee = Shared.GameManager.instance;
         var tag = collision.GameObject.Tag;
-        if (tag == Tags.BlueRobot) referee?.HealthBlue();
-        else if (tag == Tags.Mask) referee?.HealthBlueMask();
+        if (tag == Tags.BlueRobot) BattleState.Referee(Shared).HealthBlue();
+        else if (tag == Tags.Mask) BattleState.Referee(Shared).HealthBlueMask();
     }
 }

@@ -18,9 +18,8 @@ public static class Gun
     }
 
     /// <summary>Shows a short-lived effect (a muzzle or impact flash) at a pose.</summary>
-    public static void Flash(Component owner, Template? effect, Transform at, float lifetime)
+    public static void Flash(Component owner, Template effect, Transform at, float lifetime)
     {
-        if (effect is null) return;
         owner.Destroy(owner.Instantiate(effect, at.Position, at.Rotation), lifetime);
     }
 }

@@ -26,7 +26,7 @@ public sealed record BenchmarkResult(
         yield return string.Create(c, $"physics_only_factor: {PhysicsOnlyFactor:F1}");
         yield return string.Create(c, $"frame_us_p50: {FrameMicrosecondsP50:F1}");
         yield return string.Create(c, $"frame_us_p99: {FrameMicrosecondsP99:F1}");
-        yield return string.Create(c, $"alloc_bytes_per_frame: {AllocBytesPerFrame:F1}");
+        yield return string.Create(c, $"alloc_bytes_per_frame: {AllocBytesPerFrame:0.###}");
         yield return string.Create(c, $"alloc_bytes_per_reload: {AllocBytesPerReload:F0}");
         yield return string.Create(c, $"gc_count: {GcCount}");
         yield return string.Create(c, $"scene_load_ms: {SceneLoadMs:F2}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Combat;
+using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
@@ -14,7 +15,7 @@ namespace ChipClash.Game.Scenes.Templates;
 public sealed class BulletTemplate
 {
     public string Name { get; init; } = "EnemyBullet";
-    public string Tag { get; init; } = "Bullet";
+    public string Tag { get; init; } = Tags.Bullet;
     public float Radius { get; init; } = 0.12f;
 
     /// <summary>kg; a gun's one-step push of F gives the bullet a speed of F · 0.02 / mass.</summary>
@@ -30,7 +31,7 @@ public sealed class BulletTemplate
     /// <summary>Ends at the first contact (an enemy bullet); then <see cref="Flash"/> and <see cref="Lifetime"/> apply.</summary>
     public bool EndsAtContact { get; init; } = true;
 
-    public Template? Flash { get; init; } = new FlashTemplate().Build;
+    public Template Flash { get; init; } = new FlashTemplate().Build;
     public float Lifetime { get; init; } = 6f;
 
     public GameObject Build(Scene scene)
