@@ -88,6 +88,7 @@ public sealed class Scene
             var firstObject = _objects.Count;
             var firstComponent = _components.Count;
             root = template(this);
+            VerifyCopy(root);
             Register(template, root, firstObject, firstComponent);
             root.Transform.SetPose(position, rotation);
         }
@@ -114,6 +115,7 @@ public sealed class Scene
                 var firstObject = _objects.Count;
                 var firstComponent = _components.Count;
                 var root = template(this);
+                VerifyCopy(root);
                 if (Register(template, root, firstObject, firstComponent) is not { } copy)
                 {
                     throw new InvalidOperationException($"The template building '{root.Name}' does not build a new object of its own, so it cannot be pooled.");
@@ -134,6 +136,20 @@ public sealed class Scene
         }
 
         RemoveDestroyed();
+    }
+
+    /// <summary>A template's copy wired wrongly is taken away before any of its components runs, and the load fails.</summary>
+    private void VerifyCopy(GameObject root)
+    {
+        try
+        {
+            WiringCheck.Verify(root);
+        }
+        catch (WiringException)
+        {
+            MarkDestroyed(root);
+            throw;
+        }
     }
 
     /// <summary>Removes an object and its children now (it stops taking part at once) or after a delay in game seconds.</summary>

@@ -17,22 +17,37 @@ public static class WiringCheck
     public static void Verify(Scene scene)
     {
         StringBuilder? problems = null;
-        foreach (var obj in scene.Objects)
+        foreach (var obj in scene.Objects) Check(obj, scene.Name, ref problems);
+        if (problems is not null) throw new WiringException(problems.ToString());
+    }
+
+    /// <summary>The same check for one copy of a template, the root and everything below it.</summary>
+    public static void Verify(GameObject copy)
+    {
+        StringBuilder? problems = null;
+        CheckTree(copy, ref problems);
+        if (problems is not null) throw new WiringException(problems.ToString());
+    }
+
+    private static void CheckTree(GameObject obj, ref StringBuilder? problems)
+    {
+        Check(obj, obj.Scene.Name, ref problems);
+        foreach (var child in obj.Transform.Children) CheckTree(child.GameObject, ref problems);
+    }
+
+    private static void Check(GameObject obj, string sceneName, ref StringBuilder? problems)
+    {
+        foreach (var component in obj.Components)
         {
-            foreach (var component in obj.Components)
+            foreach (var field in Required(component.GetType()))
             {
-                foreach (var field in Required(component.GetType()))
-                {
-                    if (field.GetValue(component) is not null) continue;
-                    problems ??= new StringBuilder($"The scene \"{scene.Name}\" is not wired completely:");
-                    var type = component.GetType().Name;
-                    problems.Append(System.Globalization.CultureInfo.InvariantCulture,
-                        $"{Environment.NewLine}- {type} on \"{obj.Name}\": {field.Name} is not set. Set it in the scene's builder, or mark the field [Optional] if {type} works without it.");
-                }
+                if (field.GetValue(component) is not null) continue;
+                problems ??= new StringBuilder($"The scene \"{sceneName}\" is not wired completely:");
+                var type = component.GetType().Name;
+                problems.Append(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{Environment.NewLine}- {type} on \"{obj.Name}\": {field.Name} is not set. Set it in the scene's builder, or mark the field [Optional] if {type} works without it.");
             }
         }
-
-        if (problems is not null) throw new WiringException(problems.ToString());
     }
 
     private static FieldInfo[] Required(Type type) => RequiredFields.GetOrAdd(type, static t =>

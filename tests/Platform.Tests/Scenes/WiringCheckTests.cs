@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Tests.Support;
@@ -32,6 +33,26 @@ public class WiringCheckTests
         });
 
         Assert.Equal(1, game.Scene.Find("Gate")!.GetComponent<Wired>()!.Awakes);
+    }
+
+    [Fact]
+    public void A_template_copy_wired_wrongly_fails_before_any_of_its_components_runs()
+    {
+        Wired? made = null;
+        GameObject Broken(Scene scene)
+        {
+            var root = scene.CreateObject("Shell");
+            made = scene.CreateObject("Core", root).AddComponent<Wired>();
+            return root;
+        }
+
+        using var game = TestGame.Create(_ => { });
+        var e = Assert.Throws<WiringException>(() => game.Scene.Instantiate(Broken, Vector2.Zero, 0f));
+
+        Assert.Contains("Wired on \"Core\": target is not set", e.Message);
+        Assert.Equal(0, made!.Awakes);
+        game.Step();
+        Assert.Null(game.Scene.Find("Core"));
     }
 
     [Fact]
