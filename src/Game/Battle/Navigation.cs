@@ -10,8 +10,6 @@ namespace ChipClash.Game.Battle;
 /// </summary>
 public static class Navigation
 {
-    public const string AdTag = Tags.Ad;
-
     /// <summary>
     /// Loads the scene and unfreezes a frozen game. An unknown scene changes nothing (the engine tells the player), so
     /// a score screen stays frozen rather than letting the finished battle run on behind it.
@@ -35,14 +33,14 @@ public static class Navigation
     public static void ThroughAd(GameBehaviour from, string continuation)
     {
         from.Record.Set(RecordKeys.pressedbutton, continuation);
-        if (from.FindWithTag(AdTag) is not { } ad)
+        if (from.FindWithTag(Tags.Ad) is not { } ad)
         {
             Continue(from, from.Shared.Script.levelNum);
             return;
         }
 
-        var sc = ad.GetComponent<Script>() ?? throw new InvalidOperationException($"The object \"{ad.Name}\" tagged \"{AdTag}\" has no ad service.");
-        sc.ShowInterstitial();
+        var service = ad.GetComponent<Script>() ?? throw new InvalidOperationException($"The object \"{ad.Name}\" tagged \"{Tags.Ad}\" has no ad service.");
+        service.ShowInterstitial();
     }
 
     /// <summary>Carries out the stored continuation for the battle level <paramref name="level"/>.</summary>

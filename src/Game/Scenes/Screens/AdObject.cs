@@ -1,4 +1,5 @@
 using ChipClash.Game.Battle;
+using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Platform.Scenes;
@@ -17,7 +18,7 @@ public static class AdObject
     public static Script Build(Scene scene)
     {
         var settings = scene.Services.Settings;
-        var obj = scene.CreateObject(Name, tag: Navigation.AdTag);
+        var obj = scene.CreateObject(Name, tag: Tags.Ad);
         var ad = obj.AddComponent<Script>();
         ad.bannerAdUnit = settings.AdUnit("Banner");
         ad.interstitialAdUnit = settings.AdUnit("Interstitial");
