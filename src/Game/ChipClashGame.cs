@@ -1,7 +1,7 @@
 using ChipClash.Game.Content;
-using ChipClash.Game.Scenes;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.Scenes.Screens;
+using ChipClash.Game.Scenes;
 using ChipClash.Game.State;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;

@@ -1,5 +1,5 @@
-using ChipClash.Game.State.Record;
 using System.Collections;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Timing;
 using ChipClash.Platform.Visuals;

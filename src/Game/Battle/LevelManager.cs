@@ -1,5 +1,5 @@
-using ChipClash.Game.State.Record;
 using ChipClash.Game.Ads;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;

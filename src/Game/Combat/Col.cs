@@ -1,6 +1,6 @@
 using System.Collections;
-using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
+using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Timing;

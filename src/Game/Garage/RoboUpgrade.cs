@@ -1,6 +1,6 @@
-using ChipClash.Game.State.Record;
 using System.Numerics;
 using ChipClash.Game.Content;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;

@@ -1,9 +1,9 @@
-using ChipClash.Platform.Scenes;
-using ChipClash.Game.State.Record;
 using System.Collections.Immutable;
 using ChipClash.Game.Content;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Garage;

@@ -1,6 +1,6 @@
-using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Sandbox;
+using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;

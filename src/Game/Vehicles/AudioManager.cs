@@ -1,5 +1,5 @@
-using ChipClash.Game.State.Record;
 using ChipClash.Game.Audio;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;

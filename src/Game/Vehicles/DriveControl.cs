@@ -1,5 +1,5 @@
-using ChipClash.Platform.Scenes;
 using ChipClash.Game.State;
+using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Vehicles;

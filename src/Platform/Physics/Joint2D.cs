@@ -1,9 +1,9 @@
 using System.Numerics;
 using ChipClash.Platform.Scenes;
-using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
-using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace ChipClash.Platform.Physics;
 

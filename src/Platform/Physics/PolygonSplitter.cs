@@ -1,5 +1,5 @@
-using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D;
 using Vector2 = System.Numerics.Vector2;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChipClash.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace ChipClash.Platform.Physics;
 

@@ -1,7 +1,7 @@
-using ChipClash.Game.Tests.Battle;
-using ChipClash.Game.Tests.Support;
 using System.Text.Json;
 using ChipClash.Game.Autoplay;
+using ChipClash.Game.Tests.Battle;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;

@@ -1,11 +1,11 @@
-using ChipClash.Game.State;
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Scenes.Screens;
+using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;

@@ -1,9 +1,9 @@
-using ChipClash.Game.Audio;
-using ChipClash.Game.State;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Templates;
+using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;

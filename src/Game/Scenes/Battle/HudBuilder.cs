@@ -1,6 +1,6 @@
 using System.Numerics;
-using ChipClash.Game.Battle;
 using ChipClash.Game.Audio;
+using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Platform.Input;

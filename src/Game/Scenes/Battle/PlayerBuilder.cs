@@ -1,7 +1,7 @@
-using ChipClash.Game.State;
-using ChipClash.Game.Audio;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
+using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;

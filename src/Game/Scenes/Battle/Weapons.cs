@@ -1,5 +1,5 @@
-using ChipClash.Game.State;
 using System.Numerics;
+using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;

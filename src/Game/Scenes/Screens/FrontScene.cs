@@ -1,7 +1,7 @@
-using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
+using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;

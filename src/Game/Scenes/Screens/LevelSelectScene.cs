@@ -1,8 +1,8 @@
-using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
+using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;

@@ -1,6 +1,6 @@
-using ChipClash.Game.State;
 using System.Numerics;
 using ChipClash.Game.Combat;
+using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
