@@ -2,7 +2,6 @@ using System.Diagnostics;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Replay;
 using ChipClash.Platform.Scenes;
-using ChipClash.Platform.Storage;
 using ChipClash.Platform.Timing;
 
 namespace ChipClash.Platform.Hosting;
@@ -14,39 +13,24 @@ namespace ChipClash.Platform.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private const int ExitSaveAttempts = 3;
-    private static readonly TimeSpan ExitRetryPause = TimeSpan.FromMilliseconds(100);
-    // The golden ratio in 32 bits: consecutive battles' seeds land far apart.
-    private const int BattleSeedStep = unchecked((int)0x9E3779B9u);
-
     private readonly RawInput _raw = new();
     private readonly List<IModalOverlay> _overlays = [];
-    private readonly Func<string, bool> _isBattle;
-    private readonly int _seed;
-    private readonly ReplayRecorder? _recorder;
-    private readonly string? _replayFile;
-    private StateHashes? _hashes;
+    private readonly BattleRecording _battles;
+    private readonly RecordSaving _saving;
     private float _stepAccumulator;
-    private bool _flushFailing;
     private bool _closed;
     private string? _unsaved;
-    private int _battles;
 
     public GameHost(GameDefinition definition, HostOptions options) : this(definition, options, null) { }
 
     /// <param name="replay">A replay whose starting point (game time, input carried in) the first scene begins from.</param>
     internal GameHost(GameDefinition definition, HostOptions options, BattleReplay? replay)
     {
-        _isBattle = definition.IsBattle;
-        _seed = options.Seed;
-        _replayFile = options.ReplayFile;
         Services = new GameServices(definition, options);
+        _battles = new BattleRecording(Services, definition.IsBattle, options);
+        _saving = new RecordSaving(Services);
         if (Services.Ads is IModalOverlay ads) AddOverlay(ads);
         foreach (var overlay in options.Overlays) AddOverlay(overlay);
-        if (options.RecordBattles && Services.OwnRandom is not null && Services.Record is MemoryRecord record)
-        {
-            _recorder = new ReplayRecorder(Services, Services.FrameClock, record);
-        }
 
         var first = options.Scene ?? definition.FirstScene;
         if (!Services.Scenes.Exists(first))
@@ -60,7 +44,7 @@ public sealed class GameHost : IDisposable
             Services.Input.Restore(replay.Input);
         }
 
-        Services.Scenes.Building = OnSceneBuilding;
+        Services.Scenes.Building = _battles.OnSceneBuilding;
         Services.Scenes.LoadNow(first);
     }
 
@@ -74,7 +58,7 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<IModalOverlay> Overlays => _overlays;
 
     /// <summary>The replay of the last battle that ended (by a scene change or the host's end), or null.</summary>
-    public BattleReplay? LastReplay { get; private set; }
+    public BattleReplay? LastReplay => _battles.LastReplay;
 
     /// <summary>Physics steps taken since the game began.</summary>
     public long StepCount { get; private set; }
@@ -92,7 +76,7 @@ public sealed class GameHost : IDisposable
     public void Frame(float realDelta)
     {
         // First of all, so that the frame's clock reading and input are the ones recorded.
-        _recorder?.RecordFrame(_raw, realDelta);
+        _battles.RecordFrame(_raw, realDelta);
         var time = Services.Time;
         var scene = Scene;
         time.BeginFrame(realDelta);
@@ -127,7 +111,7 @@ public sealed class GameHost : IDisposable
         scene.RunTimersAndRoutines();
         scene.RunLateUpdate();
         scene.PurgeRemoved();
-        _hashes?.AfterFrame(Services, scene);
+        _battles.AfterFrame(scene);
 
         Services.Audio.Backend.Update(time.UnscaledDeltaTime);
         Services.Notices.Tick(time.UnscaledDeltaTime);
@@ -138,7 +122,7 @@ public sealed class GameHost : IDisposable
             _stepAccumulator = 0f;
         }
 
-        FlushRecord(checkpoint: sceneChanged);
+        _saving.AfterFrame(checkpoint: sceneChanged);
     }
 
     /// <summary>
@@ -154,12 +138,12 @@ public sealed class GameHost : IDisposable
         try
         {
             // The battle being played when the game closes keeps its replay too.
-            FinishBattle();
+            _battles.FinishBattle();
             Services.Scenes.Active?.Unload();
         }
         finally
         {
-            _unsaved = SaveForExit();
+            _unsaved = _saving.AtExit();
         }
 
         return _unsaved;
@@ -178,7 +162,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
-    internal void CheckHashes(StateHashes hashes) => _hashes = hashes;
+    internal void CheckHashes(StateHashes hashes) => _battles.CheckHashes(hashes);
 
     private IModalOverlay? TopModal()
     {
@@ -190,100 +174,7 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
-    /// <summary>
-    /// Between the end of one scene and the building of the next: a battle that ended keeps its replay, and a battle
-    /// about to begin starts its random numbers from its own seed (the host's seed for the first battle).
-    /// </summary>
-    private void OnSceneBuilding(string name)
-    {
-        FinishBattle();
-        if (!_isBattle(name) || Services.OwnRandom is not { } random) return;
-        var seed = unchecked(_seed + _battles++ * BattleSeedStep);
-        random.Reseed(seed);
-        if (_recorder is null) return;
-        _recorder.Begin(name, seed);
-        _hashes = _recorder.Hashes;
-    }
 
-    private void FinishBattle()
-    {
-        if (_recorder is null) return;
-        _hashes = null;
-        if (_recorder.Finish() is not { } replay) return;
-        LastReplay = replay;
-        if (_replayFile is not { } path) return;
-        try
-        {
-            ReplayFile.Write(replay, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Services.Log.Write($"The last battle's replay could not be saved to \"{path}\": {e.Message}");
-        }
-    }
-
-    /// <summary>
-    /// Saves this frame's writes, and at a scene change folds them into the main file. A failing disk keeps the writes
-    /// pending for the next try and tells the player once, rather than ending the game.
-    /// </summary>
-    private void FlushRecord(bool checkpoint)
-    {
-        try
-        {
-            Services.Record.Flush();
-            if (checkpoint) Services.Record.Checkpoint();
-            _flushFailing = false;
-        }
-        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
-        {
-            Services.Log.WriteOnce($"The record could not be saved: {e.Message}");
-            if (_flushFailing) return;
-            _flushFailing = true;
-            Services.Notices.Post($"Your progress could not be saved just now ({RecordFailure.Describe(e)}). The game keeps trying.", 8f);
-        }
-    }
-
-    /// <summary>The last flush and the closing of the record, tried a few times; the message for the player, or null.</summary>
-    private string? SaveForExit()
-    {
-        var record = Services.Record;
-        Exception? failure = null;
-        for (var attempt = 1; attempt <= ExitSaveAttempts; attempt++)
-        {
-            try
-            {
-                record.Flush();
-                failure = null;
-                break;
-            }
-            catch (Exception e)
-            {
-                // Whatever the record throws, the game is ending: the player hears of it rather than a crash.
-                failure = e;
-                Services.Log.Write($"Saving the record at exit failed (try {attempt} of {ExitSaveAttempts}): {e.Message}");
-                if (attempt < ExitSaveAttempts) Thread.Sleep(ExitRetryPause * attempt);
-            }
-        }
-
-        if (record is IDisposable disposable)
-        {
-            try
-            {
-                // Closing flushes once more, so a close that succeeds has saved everything.
-                disposable.Dispose();
-                failure = null;
-            }
-            catch (Exception e)
-            {
-                if (failure is null) Services.Log.Write($"Closing the record failed: {e.Message}");
-                failure ??= e;
-            }
-        }
-
-        if (failure is null) return null;
-        var where = record is SqliteRecord { FilePath: { } path } ? $" Your record is the file {path}; what was saved before is still in it." : "";
-        return $"Your last progress could not be saved ({RecordFailure.Describe(failure)}).{where}";
-    }
 
     private void Step(Scene scene)
     {

@@ -1,0 +1,80 @@
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Platform.Replay;
+
+/// <summary>
+/// The host's side of replays: each battle starts its random numbers from a seed of its own, keeps a recording of
+/// its frames and state hashes, and leaves its replay (and the replay file) when it ends.
+/// </summary>
+internal sealed class BattleRecording
+{
+    // The golden ratio in 32 bits: consecutive battles' seeds land far apart.
+    private const int BattleSeedStep = unchecked((int)0x9E3779B9u);
+
+    private readonly GameServices _services;
+    private readonly Func<string, bool> _isBattle;
+    private readonly int _seed;
+    private readonly ReplayRecorder? _recorder;
+    private readonly string? _replayFile;
+    private StateHashes? _hashes;
+    private int _battles;
+
+    public BattleRecording(GameServices services, Func<string, bool> isBattle, HostOptions options)
+    {
+        _services = services;
+        _isBattle = isBattle;
+        _seed = options.Seed;
+        _replayFile = options.ReplayFile;
+        if (options.RecordBattles && services.OwnRandom is not null && services.Record is MemoryRecord record)
+        {
+            _recorder = new ReplayRecorder(services, services.FrameClock, record);
+        }
+    }
+
+    /// <summary>The replay of the last battle that ended, or null.</summary>
+    public BattleReplay? LastReplay { get; private set; }
+
+    /// <summary>Before anything else in a frame, so that the frame's clock reading and input are the ones recorded.</summary>
+    public void RecordFrame(RawInput raw, float realDelta) => _recorder?.RecordFrame(raw, realDelta);
+
+    public void AfterFrame(Scene scene) => _hashes?.AfterFrame(_services, scene);
+
+    /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
+    public void CheckHashes(StateHashes hashes) => _hashes = hashes;
+
+    /// <summary>
+    /// Between the end of one scene and the building of the next: a battle that ended keeps its replay, and a battle
+    /// about to begin starts its random numbers from its own seed (the host's seed for the first battle).
+    /// </summary>
+    public void OnSceneBuilding(string name)
+    {
+        FinishBattle();
+        if (!_isBattle(name) || _services.OwnRandom is not { } random) return;
+        var seed = unchecked(_seed + _battles++ * BattleSeedStep);
+        random.Reseed(seed);
+        if (_recorder is null) return;
+        _recorder.Begin(name, seed);
+        _hashes = _recorder.Hashes;
+    }
+
+    /// <summary>Ends the battle being recorded, if any, and saves its replay.</summary>
+    public void FinishBattle()
+    {
+        if (_recorder is null) return;
+        _hashes = null;
+        if (_recorder.Finish() is not { } replay) return;
+        LastReplay = replay;
+        if (_replayFile is not { } path) return;
+        try
+        {
+            ReplayFile.Write(replay, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _services.Log.Write($"The last battle's replay could not be saved to \"{path}\": {e.Message}");
+        }
+    }
+}
