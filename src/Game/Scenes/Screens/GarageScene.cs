@@ -295,7 +295,7 @@ public static class GarageScene
     /// <summary>The second page: how the garage and the battles work, by mouse and by keyboard.</summary>
     private static (Button, Action)[] SecondPage(GameObject canvas, Menu menu)
     {
-        var panel = PanelRoot(canvas, "Upgrade2", "How it works");
+        var panel = PanelRoot(canvas, "SecondPage", "How it works");
         menu.upgrade2 = panel;
         string[] lines =
         [
