@@ -149,10 +149,12 @@ public sealed class Menu : GameBehaviour
         balance = Record.Get(RecordKeys.Coin);
         Shared.GameManager.salli = balance;
         coin.SetNumber(balance);
+        ReadOwned();
+        // Only a damaged record selects a vehicle the player does not own: the battle must not get it.
+        if (_owned[Record.Get(RecordKeys.VehicleNumber)] != 1) Record.Set(RecordKeys.VehicleNumber, 0);
         vehicleNum = Record.Get(RecordKeys.VehicleNumber);
         // At creation, so that the shop, which starts after every creation step, sees this visit's vehicle.
         Shared.StartingScript.vehicleNo = vehicleNum;
-        ReadOwned();
         ShowPanel(mainMenu);
         panel.SetActive(false);
     }

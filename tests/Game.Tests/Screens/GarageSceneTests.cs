@@ -91,6 +91,15 @@ public sealed class GarageSceneTests
     }
 
     [Fact]
+    public void A_record_that_selects_a_locked_vehicle_selects_the_first_one_instead()
+    {
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("VehicleNumber", 4));
+        Assert.Equal((0, 0), (s.Record.GetInt("VehicleNumber"), Browsed(s)));
+        Assert.True(s.IsShown("VehiclePicture0"));
+        Assert.False(s.IsShown("Locked"));
+    }
+
+    [Fact]
     public void A_locked_vehicle_has_no_upgrades_and_no_battle_and_the_message_says_why()
     {
         using var s = ScreenGame.Open("Menu");

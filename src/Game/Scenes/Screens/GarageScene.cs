@@ -141,10 +141,10 @@ public static class GarageScene
         showroom.RaycastTarget = false;
         var room = showroom.GameObject;
         var spot = canvas.Scene.CreateObject("VehiclePreview", room);
-        spot.Transform.LocalPosition = new Vector2(0f, 130f);
+        spot.Transform.LocalPosition = new Vector2(0f, 100f);
         menu.vehicleButton = VehiclePictures.Build(spot);
 
-        var locked = Ui.Panel(room, "Locked", new Vector2(0f, 130f), new Vector2(640f, 330f), new Color(0.02f, 0.03f, 0.06f, 0.72f));
+        var locked = Ui.Panel(room, "Locked", new Vector2(0f, 110f), new Vector2(640f, 360f), new Color(0.02f, 0.03f, 0.06f, 0.72f));
         locked.RaycastTarget = false;
         ScreenParts.Icon(locked.GameObject, "LockedIcon", "lock", new Vector2(0f, 40f), new Vector2(120f, 120f), Color.White);
         Ui.Label(locked.GameObject, "LockedText", "LOCKED", new Vector2(0f, -80f), 56f, width: 600f).Bold = true;
@@ -161,7 +161,7 @@ public static class GarageScene
         stats.Size = new Vector2(900f, 190f);
         menu.SkillLevBanner = stats;
         // The buy button belongs to the locked marker: it is there exactly while the browsed vehicle can be bought.
-        var buy = Ui.Button(locked.GameObject, "VehicleButton", "Buy this vehicle", new Vector2(0f, -385f), new Vector2(460f, 96f), color: ScreenParts.Gold)
+        var buy = Ui.Button(locked.GameObject, "VehicleButton", "Buy this vehicle", new Vector2(0f, -365f), new Vector2(460f, 96f), color: ScreenParts.Gold)
             .OnClick(shop.VehicleButton);
         buy.GameObject.FindChild("VehicleButtonText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
 
@@ -203,7 +203,7 @@ public static class GarageScene
         Action[] buyWeapon = [shop.Upgrade1, shop.Upgrade2, shop.Upgrade3];
         for (var s = 0; s < 3; s++)
         {
-            var y = 200f - 150f * s;
+            var y = 150f - 150f * s;
             var pick = Ui.Button(panel, $"weapon{s + 1}", "", new Vector2(-720f, y), new Vector2(300f, RowButton.Y), color: ScreenParts.Muted).OnClick(choose[s]);
             menu.weaponbuttons[s] = Ui.Label(pick.GameObject, $"weapon{s + 1}Text", "", Vector2.Zero, 40f, width: 280f);
             var marker = Ui.Panel(pick.GameObject, $"weapon{s + 1}Pin", Vector2.Zero, new Vector2(316f, RowButton.Y + 16f), Color.Clear);
@@ -229,12 +229,12 @@ public static class GarageScene
         var prices = new Text[3];
         for (var i = 0; i < 3; i++)
         {
-            var y = 200f - 150f * i;
-            ScreenParts.LeftLabel(panel, names[i] + "Label", names[i], new Vector2(120f, y), 44f, width: 300f);
+            var y = 150f - 150f * i;
+            ScreenParts.LeftLabel(panel, names[i] + "Label", names[i], new Vector2(100f, y), 44f, width: 240f);
             var (bar, text) = LevelBar(panel, names[i], new Vector2(480f, y), withText: true);
             upgrade.masks[i] = bar;
             upgrade.vehicleUpdateIndicator[i] = text!;
-            var (buy, price) = BuyButton(panel, operations[i], new Vector2(780f, y), buyPart[i]);
+            var (buy, price) = BuyButton(panel, operations[i], new Vector2(770f, y), buyPart[i]);
             prices[i] = price;
             items.Add((buy, buyPart[i]));
         }
@@ -251,13 +251,13 @@ public static class GarageScene
         menu.upgradeRobot = panel;
         var items = new List<(Button, Action)>();
 
-        ScreenParts.LeftLabel(panel, "ColourLabel", "Colour", new Vector2(-800f, 200f), 44f, width: 300f);
+        ScreenParts.LeftLabel(panel, "ColourLabel", "Colour", new Vector2(-800f, 150f), 44f, width: 300f);
         string[] colours = ["BlueRobot", "OrangeRobot", "GreenRobot", "YellowRobot"];
         Action[] choose = [menu.BlueRobot, menu.OrangeRobot, menu.GreenRobot, menu.YellowRobot];
         var pins = new GameObject[4];
         for (var c = 0; c < 4; c++)
         {
-            var at = new Vector2(-740f + 150f * (c % 2), 40f - 150f * (c / 2));
+            var at = new Vector2(-740f + 150f * (c % 2), -10f - 150f * (c / 2));
             var button = Ui.Button(panel, colours[c], "", at, new Vector2(110f, 110f), color: Palette.Robot[c]).OnClick(choose[c]);
             button.GameObject.GetComponent<Image>()!.Shape = ImageShape.Circle;
             var marker = Ui.Panel(button.GameObject, colours[c] + "Pin", Vector2.Zero, new Vector2(136f, 136f), Color.Clear);
@@ -277,7 +277,7 @@ public static class GarageScene
         var prices = new Text[3];
         for (var i = 0; i < 3; i++)
         {
-            var y = 200f - 150f * i;
+            var y = 150f - 150f * i;
             ScreenParts.LeftLabel(panel, names[i] + "Label", names[i], new Vector2(-280f, y), 44f, width: 300f);
             var (bar, text) = LevelBar(panel, names[i], new Vector2(200f, y), withText: true);
             robot.mask[i] = bar;
@@ -306,7 +306,7 @@ public static class GarageScene
             "Keys: Left / Right browse, 1-3 weapon, Tab or C colour, U upgrades,",
             "Up / Down move the focus, Enter or Space press it, Esc goes back.",
         ];
-        for (var i = 0; i < lines.Length; i++) Ui.Label(panel, $"HowLine{i}", lines[i], new Vector2(0f, 230f - 75f * i), 38f, width: 1700f);
+        for (var i = 0; i < lines.Length; i++) Ui.Label(panel, $"HowLine{i}", lines[i], new Vector2(0f, 170f - 75f * i), 38f, width: 1700f);
         return [(BackButton(panel, "MoreBack", menu.BackToFront), menu.BackToFront)];
     }
 
@@ -353,7 +353,7 @@ public static class GarageScene
 
     private static (Image Bar, Text? Text) LevelBar(GameObject panel, string name, Vector2 at, bool withText)
     {
-        var size = new Vector2(withText ? 300f : 200f, 36f);
+        var size = new Vector2(withText ? 260f : 200f, 36f);
         Ui.Panel(panel, name + "BarBack", at, size + new Vector2(8f, 8f), BarBack).RaycastTarget = false;
         var bar = Ui.Panel(panel, name + "Bar", at, size, ScreenParts.Gold);
         bar.FillMethod = FillMethod.Horizontal;
