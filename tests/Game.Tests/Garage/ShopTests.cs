@@ -113,6 +113,31 @@ public sealed class ShopTests
         Assert.Equal(maximum, s.Record.GetInt($"v{n}e"));
     }
 
+    /// <summary>Every other item at its maximum: its price reads "Max     " and its button offers nothing.</summary>
+    [Theory]
+    [InlineData(0, "v1b", 5, "suspension")]
+    [InlineData(5, "v6b", 4, "suspension")]
+    [InlineData(6, "v7t", 5, "Tyre")]
+    [InlineData(0, "Wep1_1", 3, "Upgrade1")]
+    [InlineData(3, "Wep4_3", 3, "Upgrade3")]
+    [InlineData(0, "ml", 15, "Mask")]
+    [InlineData(0, "shell", 3, "Shield")]
+    public void An_item_at_its_maximum_is_not_offered(int v, string key, int maximum, string button)
+    {
+        using var s = ScreenGame.Open("Menu", r =>
+        {
+            r.SetInt($"uVehicle{v + 1}", 1);
+            r.SetInt("VehicleNumber", v);
+            r.SetInt(key, maximum);
+            r.SetFloat("Coin", 1_000_000f);
+        });
+        Open(s, button);
+        Assert.Equal("Max     ", s.Game.TextOf(button + "Price"));
+        s.Game.Press(button);
+        Assert.False(s.IsShown("AreYouSure"));
+        Assert.Equal((maximum, 1_000_000f), (s.Record.GetInt(key), s.Record.GetFloat("Coin")));
+    }
+
     /// <summary>One weapon table serves every vehicle: entry 6 prices the buggy's second step at level 3 and vehicle index 1's first step at level 2.</summary>
     [Theory]
     [InlineData(0, "Wep1_2", 0, "Upgrade2", 4)]
