@@ -73,9 +73,6 @@ public sealed class Menu : GameBehaviour
     /// <summary>The browsed vehicle index, 0 to 6; it may be a locked one.</summary>
     public int vehicleNum { get; private set; }
 
-    /// <summary>The weapon rank of the browsed vehicle's chosen weapon.</summary>
-    public int SkillLevel => skillLev;
-
     /// <summary>Whether the browsed vehicle is the player's (vehicle index 0 always is).</summary>
     public bool BrowsedUnlocked => vehicleNum == 0 || _owned[vehicleNum] == 1;
 

@@ -157,7 +157,10 @@ public sealed class ShopTests
         Open(s, button);
         Assert.Equal(N0(price), s.Game.TextOf(button + "Price"));
 
-        s.Game.Press(button).Press("Yes");
+        s.Game.Press(button);
+        var step = button[^1] - '0';
+        Assert.Equal(7 + 3 * v + step - 1, s.Component<Game.Garage.StartingScript>().billingID);
+        s.Game.Press("Yes");
         Assert.Equal((level + 1, 0f), (s.Record.GetInt(key), s.Record.GetFloat("Coin")));
     }
 
