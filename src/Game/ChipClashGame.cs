@@ -34,7 +34,7 @@ public static class ChipClashGame
     {
         var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build)
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
-            .Add(FrontScene.Name, FrontScene.Build);
+            .Add(GarageScene.Name, GarageScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;

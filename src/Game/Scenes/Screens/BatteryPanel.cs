@@ -8,7 +8,7 @@ using BatteryDisplay = ChipClash.Game.Battery.Battery;
 namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
-/// The battery display of the level select and the front screens: a panel with the battery icon, the gauge, its ten
+/// The battery display of the level select and the garage: a panel with the battery icon, the gauge, its ten
 /// segments, the percentage, the waiting time and a recharge button, carrying the battery and its clock. The screen
 /// binds the recharge button to its ad service (<see cref="AdObject.BindRecharge"/>), which it builds last.
 /// </summary>

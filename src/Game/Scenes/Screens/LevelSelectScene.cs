@@ -12,7 +12,7 @@ namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
 /// The level select "Level0": a scrolling strip of the thirty level buttons with their lock markers, its
-/// scrollbar, the way back to the front screen, the battery-low notice and the rate dialog.
+/// scrollbar, the way back to the garage, the battery-low notice and the rate dialog.
 /// </summary>
 public static class LevelSelectScene
 {

@@ -1,0 +1,287 @@
+using System.Globalization;
+using ChipClash.Game.Ads;
+using ChipClash.Game.Content;
+using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Garage;
+
+/// <summary>
+/// The garage screen: browsing the seven vehicles (locked ones too, to see their price), choosing the robot's colour
+/// and the browsed vehicle's weapon, the coin balance, the statistics of the browsed vehicle, the version line, and
+/// the four panels (front, vehicle upgrades, robot upgrades, second page). Choices go to the record at once; the
+/// selected vehicle ("VehicleNumber") only ever becomes an unlocked one.
+/// </summary>
+public sealed class Menu : GameBehaviour
+{
+    public const string LockedText = "The vehicle you selected is not unlocked!";
+    public const string PremiumText = "**Premium**";
+
+    private const int Vehicles = UpgradeLimits.VehicleCount;
+
+    /// <summary>The four panels: the front panel, the vehicle upgrade panel, the robot upgrade panel and the second page.</summary>
+    public GameObject mainMenu = null!;
+    public GameObject upgradeVehicle = null!;
+    public GameObject upgradeRobot = null!;
+    public GameObject upgrade2 = null!;
+
+    /// <summary>The markers of the blue, orange, green and yellow colour buttons; the chosen colour's is shown.</summary>
+    public GameObject pinB = null!;
+    public GameObject pinO = null!;
+    public GameObject pinG = null!;
+    public GameObject pinY = null!;
+
+    /// <summary>The swatch showing the chosen colour, and the four colours by "RobotColor".</summary>
+    public Image RobotButton = null!;
+    public Color[] robotCol = new Color[4];
+
+    /// <summary>The picture of the browsed vehicle.</summary>
+    public VehiclePreview vehicleButton = null!;
+
+    /// <summary>The captions of the three weapon buttons, and the 21 weapon names: 3v to 3v + 2 for vehicle index v.</summary>
+    public Text[] weaponbuttons = new Text[3];
+    public string[] WeaponPic = new string[21];
+
+    /// <summary>The markers of the three weapon buttons; the chosen step's is shown.</summary>
+    public GameObject[] pin = new GameObject[3];
+
+    /// <summary>The coin balance, the statistics of the browsed vehicle and the version line.</summary>
+    public Text coin = null!;
+    public Text SkillLevBanner = null!;
+    public Text versionCode = null!;
+
+    /// <summary>The locked marker over the browsed vehicle (the shop shows and hides it too).</summary>
+    public GameObject ibba = null!;
+
+    /// <summary>The message panel, its text and its four buttons; the locked message shows only the last one.</summary>
+    public GameObject panel = null!;
+    public Text panelText = null!;
+    public GameObject?[] butt = new GameObject?[4];
+
+    private readonly int[] _owned = new int[Vehicles];
+    private float balance;
+    private int skillLev;
+    private float speedo;
+    private int shownRank = int.MinValue;
+    private int shownSpeed = int.MinValue;
+    private int shownPrice = int.MinValue;
+    private bool shownLocked;
+
+    /// <summary>The browsed vehicle index, 0 to 6; it may be a locked one.</summary>
+    public int vehicleNum { get; private set; }
+
+    /// <summary>Whether the browsed vehicle is the player's (vehicle index 0 always is).</summary>
+    public bool BrowsedUnlocked => vehicleNum == 0 || _owned[vehicleNum] == 1;
+
+    /// <summary>The speed the statistics show for a speed rank: (rank − 1) × 6.33 + 60, rounded up, in single precision.</summary>
+    public static int ShownSpeed(float speedRank) => (int)MathF.Ceiling((speedRank - 1f) * 6.33f + 60f);
+
+    public void NextVehicle() => Browse(1);
+
+    public void BeforeVehicle() => Browse(-1);
+
+    public void BlueRobot() => ChooseColour(0);
+    public void OrangeRobot() => ChooseColour(1);
+    public void GreenRobot() => ChooseColour(2);
+    public void YellowRobot() => ChooseColour(3);
+
+    public void weapon1() => ChooseWeapon(1);
+    public void weapon2() => ChooseWeapon(2);
+    public void weapon3() => ChooseWeapon(3);
+
+    /// <summary>Back to the front panel, if the browsed vehicle is unlocked; the banner comes back while advertisements are on.</summary>
+    public void LoadMainMenu()
+    {
+        if (!BrowsedUnlocked) return;
+        ShowPanel(mainMenu);
+        if (Record.Get(RecordKeys.ads) == 0) Shared.Script.bannerView?.Show();
+    }
+
+    /// <summary>
+    /// The way back from the robot upgrades and the second page. Those panels can be opened while a locked vehicle is
+    /// browsed, and the front panel refuses to open on one: going back shows the selected vehicle again first, so the
+    /// player is never left on a panel without a way back.
+    /// </summary>
+    public void BackToFront()
+    {
+        if (!BrowsedUnlocked) ShowVehicle(Record.Get(RecordKeys.VehicleNumber));
+        LoadMainMenu();
+    }
+
+    /// <summary>Opens the vehicle upgrade panel for the browsed vehicle, if it is unlocked.</summary>
+    public void LoadUpgradeVehicle()
+    {
+        if (!BrowsedUnlocked) return;
+        ShowPanel(upgradeVehicle);
+        for (var s = 0; s < 3; s++) weaponbuttons[s].Value = WeaponPic[3 * vehicleNum + s];
+    }
+
+    public void LoadUpgadeRobot()
+    {
+        mainMenu.SetActive(false);
+        upgradeRobot.SetActive(true);
+        upgrade2.SetActive(false);
+    }
+
+    public void LoadUpgade2() => ShowPanel(upgrade2);
+
+    /// <summary>Tells the player that the browsed vehicle is locked, if it is.</summary>
+    public void ErrorSelectedVehicle()
+    {
+        if (BrowsedUnlocked) return;
+        panel.SetActive(true);
+        panelText.Value = LockedText;
+        butt[3]?.SetActive(true);
+        for (var i = 0; i < 3; i++) butt[i]?.SetActive(false);
+    }
+
+    /// <summary>Closes the message panel.</summary>
+    public void CloseMessage() => panel.SetActive(false);
+
+    protected override void Awake()
+    {
+        balance = Record.Get(RecordKeys.Coin);
+        Shared.GameManager.salli = balance;
+        coin.SetNumber(balance);
+        ReadOwned();
+        // Only a damaged record selects a vehicle the player does not own: the battle must not get it.
+        if (_owned[Record.Get(RecordKeys.VehicleNumber)] != 1) Record.Set(RecordKeys.VehicleNumber, 0);
+        vehicleNum = Record.Get(RecordKeys.VehicleNumber);
+        // At creation, so that the shop, which starts after every creation step, sees this visit's vehicle.
+        Shared.StartingScript.vehicleNo = vehicleNum;
+        ShowPanel(mainMenu);
+        panel.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        // The banner is the game's one and outlives this screen: only the first garage of a run (or one after a lost
+        // banner's replacement failed) puts it up.
+        if (Record.Get(RecordKeys.ads) == 0 && Shared.Script.bannerView is null)
+        {
+            // The ad service initialises the advertising when it starts, which may come after this start.
+            if (!Ads.IsInitialized) Ads.Initialize();
+            FindWithTag(Tags.Ad)?.GetComponent<Script>()?.RequestBanner();
+        }
+
+        var colour = Record.Get(RecordKeys.RobotColor);
+        ShowColour(colour);
+        ShowVehicle(Record.Get(RecordKeys.VehicleNumber));
+        coin.SetNumber(balance);
+
+        var settings = Services.Settings;
+        var line = settings.Company + "(" + settings.Version + ")";
+        switch (Record.Get(RecordKeys.primium))
+        {
+            case 0: versionCode.Value = line; break;
+            case 1: versionCode.Value = line + PremiumText; break;
+        }
+    }
+
+    protected override void Update()
+    {
+        ReadOwned();
+        balance = Record.Get(RecordKeys.Coin);
+        coin.SetNumber(balance);
+
+        var v = vehicleNum;
+        var chosen = Record.Get(RecordKeys.Weapon[v]);
+        for (var s = 0; s < 3; s++) pin[s].SetActive(chosen == s + 1);
+
+        Shared.StartingScript.vehicleNo = vehicleNum;
+    }
+
+    protected override void LateUpdate()
+    {
+        // After every frame step, so that the statistics show this frame's weapon rank and the shop's price of the
+        // vehicle browsed this frame.
+        var v = vehicleNum;
+        weaponLevNo();
+        speedo = Record.Get(RecordKeys.Engine[v]) + Ranks.RankOffset[v];
+        ShowStatistics(skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
+    }
+
+    /// <summary>The weapon rank of the browsed vehicle's chosen step at its bought level; a step out of range keeps the last.</summary>
+    private void weaponLevNo()
+    {
+        var v = vehicleNum;
+        var chosen = Record.Get(RecordKeys.Weapon[v]);
+        if (chosen is >= 1 and <= 3) skillLev = Ranks.WeaponRank(v, chosen, Record.Get(RecordKeys.WeaponStep(v, chosen)));
+    }
+
+    private void ShowStatistics(int rank, int speed, bool locked, int price)
+    {
+        if (rank == shownRank && speed == shownSpeed && locked == shownLocked && (!locked || price == shownPrice)) return;
+        (shownRank, shownSpeed, shownLocked, shownPrice) = (rank, speed, locked, price);
+        var text = "\nWeapon Lev :" + rank.ToString(CultureInfo.InvariantCulture) + "\nSpeed :" + speed.ToString(CultureInfo.InvariantCulture) + "Km/h";
+        if (locked) text += "\nPrice :" + NumberFormat.N0(price) + " coins";
+        SkillLevBanner.Value = text;
+    }
+
+    private void Browse(int step)
+    {
+        var next = vehicleNum + step;
+        if (next is >= 0 and < Vehicles)
+        {
+            vehicleNum = next;
+            Shared.StartingScript.vehicleNo = next;
+            if (_owned[next] == 1) Record.Set(RecordKeys.VehicleNumber, next);
+            vehicleButton.Show(next);
+        }
+
+        ibba.SetActive(!BrowsedUnlocked);
+    }
+
+    /// <summary>Shows vehicle <paramref name="v"/> as the browsed one, with its locked marker.</summary>
+    private void ShowVehicle(int v)
+    {
+        vehicleNum = v;
+        Shared.StartingScript.vehicleNo = v;
+        vehicleButton.Show(v);
+        ibba.SetActive(!BrowsedUnlocked);
+    }
+
+    private void ChooseColour(int colour)
+    {
+        Record.Set(RecordKeys.RobotColor, colour);
+        pinB.SetActive(false);
+        pinO.SetActive(false);
+        pinG.SetActive(false);
+        pinY.SetActive(false);
+        ShowColour(colour);
+    }
+
+    private void ShowColour(int colour)
+    {
+        var marker = colour switch
+        {
+            0 => pinB,
+            1 => pinO,
+            2 => pinG,
+            3 => pinY,
+            _ => null,
+        };
+        if (marker is null) return;
+        marker.SetActive(true);
+        RobotButton.Color = robotCol[colour];
+    }
+
+    private void ChooseWeapon(int step) => Record.Set(RecordKeys.Weapon[vehicleNum], step);
+
+    private void ShowPanel(GameObject shown)
+    {
+        mainMenu.SetActive(shown == mainMenu);
+        upgradeVehicle.SetActive(shown == upgradeVehicle);
+        upgradeRobot.SetActive(shown == upgradeRobot);
+        upgrade2.SetActive(shown == upgrade2);
+    }
+
+    private void ReadOwned()
+    {
+        _owned[0] = 1;
+        for (var v = 1; v < Vehicles; v++) _owned[v] = Record.Get(RecordKeys.OwnedVehicle[v]);
+    }
+}

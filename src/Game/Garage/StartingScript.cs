@@ -1,0 +1,350 @@
+using ChipClash.Game.Content;
+using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Garage;
+
+/// <summary>
+/// The upgrade shop of the garage: sells the six lockable vehicles, the weapon steps' levels, each vehicle's engine,
+/// suspension and tyre levels and the robot, mask and shield levels. It shows the price of every next level (or
+/// "Max     "), and asks before it spends: the dialog either offers the item at its price or says how many coins are
+/// missing. Confirming takes the coins and raises the level in the record.
+/// </summary>
+public sealed class StartingScript : GameBehaviour
+{
+    public const string OfferText = "Upgrade? You will cost ";
+    public const string CoinsText = " coins";
+    public const string NotEnoughText = "Not enough coins! You need ";
+    public const string MoreCoinsText = " more coins";
+
+    private const int Vehicles = UpgradeLimits.VehicleCount;
+    private const int FirstWeaponOffer = 7;
+    private const int EngineOffer = 28;
+    private const int SuspensionOffer = 29;
+    private const int TyreOffer = 30;
+    private const int RobotOffer = 31;
+    private const int MaskOffer = 32;
+    private const int ShieldOffer = 33;
+
+    // Price tables, each indexed by the level (or weapon rank) that buying reaches. They start as the game's own.
+    public int[] vehicleValue = [];
+    public int[] weaponUpgradePrices = [];
+    public float[] vehicle1Speedprices = [];
+    public float[] vehicle2Speedprices = [];
+    public float[] vehicle3Speedprices = [];
+    public float[] vehicle4Speedprices = [];
+    public float[] vehicle5Speedprices = [];
+    public float[] vehicle6Speedprices = [];
+    public float[] vehicle7Speedprices = [];
+    public float[] vehicle1Susprices = [];
+    public float[] vehicle2Susprices = [];
+    public float[] vehicle3Susprices = [];
+    public float[] vehicle4Susprices = [];
+    public float[] vehicle5Susprices = [];
+    public float[] vehicle6Susprices = [];
+    public float[] vehicle7Susprices = [];
+    public float[] vehicle1tprices = [];
+    public float[] vehicle2tprices = [];
+    public float[] vehicle3tprices = [];
+    public float[] vehicle4tprices = [];
+    public float[] vehicle5tprices = [];
+    public float[] vehicle6tprices = [];
+    public float[] vehicle7tprices = [];
+    public float[] robotPrices = [];
+    public float[] maskPrices = [];
+    public float[] shieldprices = [];
+
+    /// <summary>The confirmation dialog, its message and its four buttons: 0 and 1 confirm, 2 and 3 answer a shortfall.</summary>
+    public GameObject AreYouSure = null!;
+    public Text AreYouSureText = null!;
+    public GameObject[] btt = new GameObject[4];
+
+    /// <summary>The locked marker over the browsed vehicle.</summary>
+    public GameObject ibba = null!;
+
+    /// <summary>Plays when an offer is confirmed.</summary>
+    public AudioSource coinSound = null!;
+
+    /// <summary>The price of the next level of weapon steps 1 to 3, and of the engine, suspension and tyre.</summary>
+    public Text[] weapoText = new Text[3];
+    public Text enginPriceText = null!;
+    public Text susPriceText = null!;
+    public Text tyrePricetext = null!;
+
+    /// <summary>The price of the next robot, mask and shield level.</summary>
+    public Text roboPriceText = null!;
+    public Text maskPriceText = null!;
+    public Text shieldPriceText = null!;
+
+    private readonly PriceText[] _weaponPrices = [new(), new(), new()];
+    private readonly PriceText _enginePrice = new();
+    private readonly PriceText _suspensionPrice = new();
+    private readonly PriceText _tyrePrice = new();
+    private readonly PriceText _robotPrice = new();
+    private readonly PriceText _maskPrice = new();
+    private readonly PriceText _shieldPrice = new();
+
+    /// <summary>The balance, re-read every frame.</summary>
+    private float coin;
+
+    /// <summary>What the dialog offers (see <see cref="billingID"/>), the vehicle it concerns and its price.</summary>
+    private int offer;
+    private int offerVehicle;
+    private float offerPrice;
+    private bool confirming;
+
+    public StartingScript() => UseTables(PriceTables.Default);
+
+    /// <summary>What the dialog offers: 1 to 6 a vehicle, 7 to 27 a weapon step, 28 to 33 engine to shield.</summary>
+    public int billingID => offer;
+
+    /// <summary>Whether the dialog is up, offering an item or telling of a shortfall.</summary>
+    public bool DialogOpen => AreYouSure.ActiveSelf;
+
+    /// <summary>Takes copies of <paramref name="tables"/> as this shop's prices.</summary>
+    public void UseTables(PriceTables tables)
+    {
+        vehicleValue = [.. tables.VehicleValue];
+        weaponUpgradePrices = [.. tables.WeaponUpgradePrices];
+        vehicle1Speedprices = [.. tables.Vehicles[0].Speed];
+        vehicle2Speedprices = [.. tables.Vehicles[1].Speed];
+        vehicle3Speedprices = [.. tables.Vehicles[2].Speed];
+        vehicle4Speedprices = [.. tables.Vehicles[3].Speed];
+        vehicle5Speedprices = [.. tables.Vehicles[4].Speed];
+        vehicle6Speedprices = [.. tables.Vehicles[5].Speed];
+        vehicle7Speedprices = [.. tables.Vehicles[6].Speed];
+        vehicle1Susprices = [.. tables.Vehicles[0].Suspension];
+        vehicle2Susprices = [.. tables.Vehicles[1].Suspension];
+        vehicle3Susprices = [.. tables.Vehicles[2].Suspension];
+        vehicle4Susprices = [.. tables.Vehicles[3].Suspension];
+        vehicle5Susprices = [.. tables.Vehicles[4].Suspension];
+        vehicle6Susprices = [.. tables.Vehicles[5].Suspension];
+        vehicle7Susprices = [.. tables.Vehicles[6].Suspension];
+        vehicle1tprices = [.. tables.Vehicles[0].Tyre];
+        vehicle2tprices = [.. tables.Vehicles[1].Tyre];
+        vehicle3tprices = [.. tables.Vehicles[2].Tyre];
+        vehicle4tprices = [.. tables.Vehicles[3].Tyre];
+        vehicle5tprices = [.. tables.Vehicles[4].Tyre];
+        vehicle6tprices = [.. tables.Vehicles[5].Tyre];
+        vehicle7tprices = [.. tables.Vehicles[6].Tyre];
+        robotPrices = [.. tables.RobotPrices];
+        maskPrices = [.. tables.MaskPrices];
+        shieldprices = [.. tables.ShieldPrices];
+    }
+
+    /// <summary>Offers the browsed vehicle, if it is one that can be bought and is still locked.</summary>
+    public void VehicleButton()
+    {
+        var v = Shared.StartingScript.vehicleNo;
+        if (v is < 1 or >= Vehicles || Owned(v)) return;
+        Offer(v, v, vehicleValue[v - 1]);
+    }
+
+    public void Upgrade1() => OfferWeapon(1);
+    public void Upgrade2() => OfferWeapon(2);
+    public void Upgrade3() => OfferWeapon(3);
+
+    public void Engine()
+    {
+        var v = Selected;
+        var level = Record.Get(RecordKeys.Engine[v]);
+        if (level < UpgradeLimits.EngineMaximum[v]) Offer(EngineOffer, v, SpeedPrices(v)[level + 1]);
+    }
+
+    public void suspension()
+    {
+        var v = Selected;
+        var level = Record.Get(RecordKeys.Suspension[v]);
+        if (level < UpgradeLimits.SuspensionMaximum[v]) Offer(SuspensionOffer, v, SuspensionPrices(v)[level + 1]);
+    }
+
+    public void Tyre()
+    {
+        var v = Selected;
+        var level = Record.Get(RecordKeys.Tyre[v]);
+        if (level < UpgradeLimits.TyreMaximum) Offer(TyreOffer, v, TyrePrices(v)[level + 1]);
+    }
+
+    public void Robot() => OfferRobotPart(RobotOffer, RecordKeys.rl, UpgradeLimits.RobotMaximum, robotPrices);
+    public void Mask() => OfferRobotPart(MaskOffer, RecordKeys.ml, UpgradeLimits.MaskMaximum, maskPrices);
+    public void Shield() => OfferRobotPart(ShieldOffer, RecordKeys.shell, UpgradeLimits.ShieldMaximum, shieldprices);
+
+    /// <summary>Carries out the offer: takes the coins, raises the level, plays the coin sound and closes the dialog.</summary>
+    public void Yes()
+    {
+        // In the shortfall state the dialog still remembers the last offer made; it is not for sale now.
+        if (!DialogOpen || !confirming) return;
+        coin = Record.Get(RecordKeys.Coin);
+        // Only an offer the balance covered reaches the confirm state, and nothing else spends in the garage; the
+        // check keeps a balance that changed meanwhile from going below zero.
+        if (coin < offerPrice)
+        {
+            ShowShortfall(offerPrice);
+            return;
+        }
+
+        if (Carry()) Spend(offerPrice);
+        coinSound.Play();
+        AreYouSure.SetActive(false);
+    }
+
+    public void No() => AreYouSure.SetActive(false);
+
+    public void Back() => AreYouSure.SetActive(false);
+
+    protected override void Awake()
+    {
+        PriceTables.ValidateShared($"StartingScript on \"{Name}\"", vehicleValue, weaponUpgradePrices, robotPrices, maskPrices, shieldprices);
+        for (var v = 0; v < Vehicles; v++) VehiclePrices.Validate($"StartingScript on \"{Name}\"", v, SpeedPrices(v), SuspensionPrices(v), TyrePrices(v));
+    }
+
+    protected override void Start()
+    {
+        // Vehicle index 0 is always the player's.
+        if (Record.Get(RecordKeys.OwnedVehicle[0]) != 1) Record.Set(RecordKeys.OwnedVehicle[0], 1);
+        AreYouSure.SetActive(false);
+        ibba.SetActive(!Owned(Shared.StartingScript.vehicleNo));
+        if (Record.Get(RecordKeys.VehicleNumber) == 0) ibba.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        coin = Record.Get(RecordKeys.Coin);
+        var browsed = Shared.StartingScript.vehicleNo;
+        if (browsed is >= 1 and < Vehicles) Shared.Menu.price = vehicleValue[browsed - 1];
+
+        var v = Selected;
+        for (var step = 1; step <= 3; step++)
+        {
+            var level = Record.Get(RecordKeys.WeaponStep(v, step));
+            if (level < UpgradeLimits.WeaponStepMaximum) _weaponPrices[step - 1].Show(weapoText[step - 1], WeaponPrice(v, step, level));
+            else _weaponPrices[step - 1].ShowMax(weapoText[step - 1]);
+        }
+
+        ShowPrice(_enginePrice, enginPriceText, Record.Get(RecordKeys.Engine[v]), UpgradeLimits.EngineMaximum[v], SpeedPrices(v));
+        ShowPrice(_suspensionPrice, susPriceText, Record.Get(RecordKeys.Suspension[v]), UpgradeLimits.SuspensionMaximum[v], SuspensionPrices(v));
+        ShowPrice(_tyrePrice, tyrePricetext, Record.Get(RecordKeys.Tyre[v]), UpgradeLimits.TyreMaximum, TyrePrices(v));
+        ShowPrice(_robotPrice, roboPriceText, Record.Get(RecordKeys.rl), UpgradeLimits.RobotMaximum, robotPrices);
+        ShowPrice(_maskPrice, maskPriceText, Record.Get(RecordKeys.ml), UpgradeLimits.MaskMaximum, maskPrices);
+        ShowPrice(_shieldPrice, shieldPriceText, Record.Get(RecordKeys.shell), UpgradeLimits.ShieldMaximum, shieldprices);
+    }
+
+    /// <summary>The selected vehicle; the record's key table reads one out of range as vehicle index 0.</summary>
+    private int Selected => Record.Get(RecordKeys.VehicleNumber);
+
+    private bool Owned(int v) => v == 0 || (v is > 0 and < Vehicles && Record.Get(RecordKeys.OwnedVehicle[v]) == 1);
+
+    private float WeaponPrice(int v, int step, int level) => weaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)];
+
+    private void OfferWeapon(int step)
+    {
+        var v = Selected;
+        var level = Record.Get(RecordKeys.WeaponStep(v, step));
+        if (level < UpgradeLimits.WeaponStepMaximum) Offer(FirstWeaponOffer + 3 * v + step - 1, v, WeaponPrice(v, step, level));
+    }
+
+    private void OfferRobotPart(int id, IntKey key, int maximum, float[] prices)
+    {
+        var level = Record.Get(key);
+        if (level < maximum) Offer(id, 0, prices[level + 1]);
+    }
+
+    /// <summary>The confirm state when the balance covers the price, else the shortfall; an open dialog switches to the new offer.</summary>
+    private void Offer(int id, int vehicle, float price)
+    {
+        coin = Record.Get(RecordKeys.Coin);
+        if (coin < price)
+        {
+            ShowShortfall(price);
+            return;
+        }
+
+        offer = id;
+        offerVehicle = vehicle;
+        offerPrice = price;
+        AreYouSureText.Value = OfferText + NumberFormat.N0(price) + CoinsText;
+        ShowDialog(confirm: true);
+    }
+
+    private void ShowShortfall(float price)
+    {
+        // Whole coins, rounded up: a balance a fraction short must not read "You need 0 more coins".
+        AreYouSureText.Value = NotEnoughText + NumberFormat.N0(MathF.Ceiling(price - coin)) + MoreCoinsText;
+        ShowDialog(confirm: false);
+    }
+
+    private void ShowDialog(bool confirm)
+    {
+        confirming = confirm;
+        AreYouSure.SetActive(true);
+        btt[0].SetActive(confirm);
+        btt[1].SetActive(confirm);
+        btt[2].SetActive(!confirm);
+        btt[3].SetActive(!confirm);
+    }
+
+    /// <summary>Raises what the offer sells; false when there is nothing left to raise, so nothing is charged.</summary>
+    private bool Carry()
+    {
+        var v = offerVehicle;
+        switch (offer)
+        {
+            case >= 1 and < Vehicles:
+                if (Owned(offer)) return false;
+                Record.Set(RecordKeys.OwnedVehicle[offer], 1);
+                ibba.SetActive(false);
+                Record.Set(RecordKeys.VehicleNumber, offer);
+                return true;
+            case >= FirstWeaponOffer and < EngineOffer:
+                return Raise(RecordKeys.WeaponStep((offer - FirstWeaponOffer) / 3, (offer - FirstWeaponOffer) % 3 + 1), UpgradeLimits.WeaponStepMaximum);
+            case EngineOffer: return Raise(RecordKeys.Engine[v], UpgradeLimits.EngineMaximum[v]);
+            case SuspensionOffer: return Raise(RecordKeys.Suspension[v], UpgradeLimits.SuspensionMaximum[v]);
+            case TyreOffer: return Raise(RecordKeys.Tyre[v], UpgradeLimits.TyreMaximum);
+            case RobotOffer: return Raise(RecordKeys.rl, UpgradeLimits.RobotMaximum);
+            case MaskOffer: return Raise(RecordKeys.ml, UpgradeLimits.MaskMaximum);
+            case ShieldOffer: return Raise(RecordKeys.shell, UpgradeLimits.ShieldMaximum);
+            default: return false;
+        }
+    }
+
+    private bool Raise(IntKey key, int maximum)
+    {
+        var level = Record.Get(key);
+        if (level >= maximum) return false;
+        Record.Set(key, level + 1);
+        return true;
+    }
+
+    private void Spend(float price)
+    {
+        coin -= price;
+        Record.Set(RecordKeys.Coin, coin);
+    }
+
+    private static void ShowPrice(PriceText price, Text text, int level, int maximum, float[] prices)
+    {
+        if (level < maximum) price.Show(text, prices[level + 1]);
+        else price.ShowMax(text);
+    }
+
+    private float[] SpeedPrices(int v) => v switch
+    {
+        0 => vehicle1Speedprices, 1 => vehicle2Speedprices, 2 => vehicle3Speedprices, 3 => vehicle4Speedprices,
+        4 => vehicle5Speedprices, 5 => vehicle6Speedprices, _ => vehicle7Speedprices,
+    };
+
+    private float[] SuspensionPrices(int v) => v switch
+    {
+        0 => vehicle1Susprices, 1 => vehicle2Susprices, 2 => vehicle3Susprices, 3 => vehicle4Susprices,
+        4 => vehicle5Susprices, 5 => vehicle6Susprices, _ => vehicle7Susprices,
+    };
+
+    private float[] TyrePrices(int v) => v switch
+    {
+        0 => vehicle1tprices, 1 => vehicle2tprices, 2 => vehicle3tprices, 3 => vehicle4tprices,
+        4 => vehicle5tprices, 5 => vehicle6tprices, _ => vehicle7tprices,
+    };
+}
