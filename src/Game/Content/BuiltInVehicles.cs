@@ -41,7 +41,7 @@ internal static class BuiltInVehicles
         // Vehicle index 1: the dragster, long and low on a big driven back wheel and a small front wheel.
         new("Dragster", Poly((-2.6f, -0.2f), (2.7f, -0.2f), (2.7f, 0.05f), (-2.6f, 0.3f)), 12f, new Color(0.85f, 0.2f, 0.55f),
             Back: new(new(-1.9f, -0.45f), 0.72f), Front: new(new(2.2f, -0.8f), 0.37f), Middle: null, SwingPivot: null,
-            Seat: new(-0.2f, 0.25f), Light: new(2.6f, -0.05f),
+            Seat: new(0.8f, 0.25f), Light: new(2.6f, -0.05f),
             Art:
             [
                 Piece(new Color(0.85f, 0.2f, 0.55f), 6, (0.6f, 0.16f), (2.8f, -0.05f), (2.8f, -0.25f), (0.6f, -0.25f)),
@@ -59,7 +59,7 @@ internal static class BuiltInVehicles
         // Vehicle index 2: the jeep, tall wheels and a roll cage.
         new("Jeep", Box(4.8f, 0.7f), 14f, new Color(0.35f, 0.55f, 0.25f),
             Back: new(new(-1.85f, -0.6f), 0.6f), Front: new(new(1.85f, -0.6f), 0.6f), Middle: null, SwingPivot: null,
-            Seat: new(0.2f, 0.38f), Light: new(2.45f, 0.15f),
+            Seat: new(0.6f, 0.38f), Light: new(2.45f, 0.15f),
             Art:
             [
                 Piece(new Color(0.35f, 0.55f, 0.25f), 6, (1.3f, 0.35f), (2.55f, 0.2f), (2.55f, -0.35f), (1.3f, -0.35f)),
@@ -77,25 +77,25 @@ internal static class BuiltInVehicles
         // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes.
         new("Truck", Box(5.4f, 0.6f), 16f, new Color(0.95f, 0.6f, 0.1f),
             Back: new(new(-2.05f, -0.65f), 0.55f), Front: new(new(2.05f, -0.65f), 0.55f), Middle: null, SwingPivot: null,
-            Seat: new(-0.6f, 0.32f), Light: new(2.75f, 0.2f),
+            Seat: new(0.9f, 0.32f), Light: new(2.75f, 0.2f),
             Art:
             [
-                Piece(new Color(0.95f, 0.6f, 0.1f), 6, (1.1f, 0.3f), (1.3f, 1.3f), (2.5f, 1.3f), (2.8f, 0.45f), (2.8f, 0.3f)),
-                Piece(Glass, 7, (1.45f, 0.7f), (1.55f, 1.15f), (2.35f, 1.15f), (2.55f, 0.7f)),
-                Piece(Iron, 6, (-2.7f, 0.3f), (-2.7f, 0.6f), (-1.6f, 0.6f), (-1.6f, 0.3f)),
+                Piece(new Color(0.95f, 0.6f, 0.1f), 6, (-2.8f, 0.3f), (-2.8f, 1.3f), (-1.1f, 1.3f), (-0.85f, 0.45f), (-0.85f, 0.3f)),
+                Piece(Glass, 7, (-1.75f, 0.7f), (-1.75f, 1.15f), (-1.2f, 1.15f), (-1f, 0.7f)),
+                Piece(Iron, 6, (1.7f, 0.3f), (1.7f, 0.55f), (2.7f, 0.55f), (2.7f, 0.3f)),
                 Piece(Stripe, 7, (-2.5f, -0.05f), (2.5f, -0.05f), (2.5f, 0.05f), (-2.5f, 0.05f)),
             ],
             Weapons:
             [
-                new("Mallet", WeaponKind.Hammer, 1.15f, 1f, Wood),
-                new("Club", WeaponKind.Mace, 1.2f, 0.5f, Wood),
-                new("Halberd", WeaponKind.Axe, 1.5f, 0.9f, Steel),
+                new("Mallet", WeaponKind.Hammer, 1.35f, 1f, Wood),
+                new("Club", WeaponKind.Mace, 1.35f, 0.5f, Wood),
+                new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
             ]),
 
         // Vehicle index 4: the spinner, a squat wedge whose weapons spin up near the enemy.
         new("Spinner", Poly((-2.5f, -0.3f), (2.5f, -0.3f), (2.5f, 0f), (1.2f, 0.35f), (-2.5f, 0.35f)), 14f, new Color(0.55f, 0.25f, 0.8f),
             Back: new(new(-1.9f, -0.6f), 0.55f), Front: new(new(1.9f, -0.6f), 0.55f), Middle: null, SwingPivot: null,
-            Seat: new(-0.3f, 0.35f), Light: new(2.4f, -0.1f),
+            Seat: new(0.6f, 0.35f), Light: new(2.4f, -0.1f),
             Art:
             [
                 Piece(Gold, 7, (1.25f, 0.3f), (2.45f, -0.02f), (2.45f, 0.08f), (1.3f, 0.38f)),
@@ -112,7 +112,7 @@ internal static class BuiltInVehicles
         // Vehicle index 5: the gun car, long and armoured; its robot carries a gun.
         new("Gunner", Poly((-2.7f, -0.3f), (2.7f, -0.3f), (2.7f, 0.1f), (2.2f, 0.35f), (-2.7f, 0.35f)), 15f, new Color(0.3f, 0.4f, 0.3f),
             Back: new(new(-2f, -0.65f), 0.58f), Front: new(new(2f, -0.65f), 0.58f), Middle: null, SwingPivot: null,
-            Seat: new(-0.2f, 0.35f), Light: new(2.6f, 0f),
+            Seat: new(0.5f, 0.35f), Light: new(2.6f, 0f),
             Art:
             [
                 Piece(Iron, 6, (-2.7f, 0.35f), (-2.5f, 0.7f), (-1.5f, 0.7f), (-1.3f, 0.35f)),
@@ -121,16 +121,16 @@ internal static class BuiltInVehicles
             ],
             Weapons:
             [
-                new("Cannon", WeaponKind.Cannon, 1.2f, 0.32f, Iron),
-                new("Blaster", WeaponKind.Cannon, 1f, 0.42f, Copper),
-                new("Rifle", WeaponKind.Cannon, 1.5f, 0.22f, Steel),
+                new("Cannon", WeaponKind.Cannon, 1.4f, 0.32f, Iron),
+                new("Blaster", WeaponKind.Cannon, 1.2f, 0.42f, Copper),
+                new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
             ]),
 
         // Vehicle index 6: the crawler, heaviest and fastest, its back wheel on a sprung arm, a middle wheel under its belly.
         new("Crawler", Box(5.6f, 0.7f), 18f, new Color(0.2f, 0.7f, 0.75f),
             Back: new(new(-2.2f, -0.45f), 0.6f), Front: new(new(2.1f, -0.55f), 0.5f), Middle: new(new(0.2f, -0.55f), 0.5f),
             SwingPivot: new(-0.9f, -0.3f),
-            Seat: new(0.2f, 0.38f), Light: new(2.75f, 0.15f),
+            Seat: new(0.9f, 0.38f), Light: new(2.75f, 0.15f),
             Art:
             [
                 Piece(new Color(0.2f, 0.7f, 0.75f), 6, (1.6f, 0.35f), (2.9f, 0.1f), (2.9f, -0.35f), (1.6f, -0.35f)),

@@ -3,10 +3,13 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.Garage;
+using ChipClash.Game.Scenes.Templates;
+using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
 
@@ -17,6 +20,19 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class PlayerBuilder
 {
+    /// <summary>The vehicle whose robot carries a gun that fires by itself.</summary>
+    public const int GunVehicle = 5;
+
+    /// <summary>
+    /// The gun's three bullets by weapon step: a heavy shell, quick pellets and a rapid stream of bolts. A push of F
+    /// gives a bullet F · 0.02 / mass metres per second.
+    /// </summary>
+    private static readonly (BulletTemplate Bullet, float Speed, float Rate)[] GunSets =
+    [
+        (PlayerBullet("PlayerShell", 0.16f, 0.08f, new Color(0.55f, 0.9f, 1f)), 0.08f * 24f / 0.02f, 2f),
+        (PlayerBullet("PlayerPellet", 0.2f, 0.05f, new Color(1f, 0.6f, 0.9f)), 0.05f * 26f / 0.02f, 4f),
+        (PlayerBullet("PlayerBolt", 0.22f, 0.03f, new Color(0.7f, 1f, 0.4f)), 0.03f * 30f / 0.02f, 6f),
+    ];
     public static PlayerSide Build(Scene scene, Track track, float x)
     {
         var record = new GameRecord(scene.Services.Record, scene.Services.Log);
@@ -31,6 +47,7 @@ public static class PlayerBuilder
         Drive(parts);
         parts.BackWheel.AddComponent<BackTyre>();
         RobotBehaviour(parts);
+        if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
 
         var vehicles = new GameObject?[UpgradeLimits.VehicleCount];
         vehicles[vehicleIndex] = parts.Chassis;
@@ -56,6 +73,34 @@ public static class PlayerBuilder
             TyreMaterials = tyres,
             Seat = parts.Seat,
         };
+    }
+
+    private static BulletTemplate PlayerBullet(string name, float radius, float mass, Color glow) => new()
+    {
+        Name = name,
+        Tag = Tags.horn,
+        Layer = BattleLayers.PlayerGear,
+        Radius = radius,
+        Mass = mass,
+        GravityScale = 0.4f,
+        Glow = glow.WithAlpha(0.9f),
+        EndsAtContact = false,
+    };
+
+    /// <summary>The gun vehicle's gun, firing from the muzzle of the weapon in the robot's hand.</summary>
+    private static void Gun(Scene scene, VehicleParts parts, int step)
+    {
+        var gun = parts.Chassis.AddComponent<ShootScript>();
+        var muzzle = parts.Weapon.FindChild(parts.Weapon.Name + Weapons.Muzzle)!;
+        (gun.Bullet, gun.bulletSpeed, gun.shootPoint, gun.fireRate) = (GunSets[0].Bullet.Build, GunSets[0].Speed, muzzle, GunSets[0].Rate);
+        (gun.bullet2, gun.bulletSpeed2, gun.shootPoint2, gun.fireRate2) = (GunSets[1].Bullet.Build, GunSets[1].Speed, muzzle, GunSets[1].Rate);
+        (gun.bullet3, gun.bulletSpeed3, gun.shootPoint3, gun.fireRate3) = (GunSets[2].Bullet.Build, GunSets[2].Speed, muzzle, GunSets[2].Rate);
+        for (var i = 0; i < gun.shooto.Length; i++) gun.shooto[i] = Parts.Sound(parts.Chassis, Sounds.Shot);
+
+        // Every bullet the chosen set can have in the air at once, made with the scene rather than mid-battle.
+        var chosen = step switch { 1 => gun.Bullet, 2 => gun.bullet2, _ => gun.bullet3 };
+        var (_, _, rate) = GunSets[step - 1];
+        scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
     }
 
     /// <summary>The drive class that serves the vehicle, on its chassis, with the joints it drives.</summary>

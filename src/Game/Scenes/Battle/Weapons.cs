@@ -18,10 +18,16 @@ public static class Weapons
     private const int ShaftLayer = 15;
     private const int HeadLayer = 16;
 
+    /// <summary>The name, after the weapon's, of a gun's muzzle: where its bullets appear.</summary>
+    public const string Muzzle = "Muzzle";
+
     /// <summary>The weapon object under <paramref name="handle"/>, named after the weapon.</summary>
     public static GameObject Build(Scene scene, GameObject handle, WeaponSpec spec)
     {
-        var weapon = scene.CreateObject(spec.Name, handle, tag: Tags.horn);
+        // A gun strikes with its bullets, not its barrel; the enemy's shield, which takes every striking part that
+        // enters it, leaves the gun itself alone.
+        var gun = spec.Kind == WeaponKind.Cannon;
+        var weapon = scene.CreateObject(spec.Name, handle, tag: gun ? null : Tags.horn);
         weapon.Layer = BattleLayers.PlayerGear;
         var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
         switch (spec.Kind)
@@ -46,9 +52,8 @@ public static class Weapons
 
                 break;
             case WeaponKind.Cannon:
-                // The barrel itself strikes: a gun robot rams with it.
-                Outline(weapon, colour, [new(0.1f, -size / 2f), new(reach, -size / 2f), new(reach, size / 2f), new(0.1f, size / 2f)]);
-                Decor(scene, weapon, "Muzzle", new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, size * 1.35f), Fill = Palette.DarkMetal, Layer = HeadLayer + 1 }, new Vector2(reach - 0.08f, 0f));
+                weapon.Visual = new Visual { Shape = ShapeKind.Polygon, Points = [new(0.1f, -size / 2f), new(reach, -size / 2f), new(reach, size / 2f), new(0.1f, size / 2f)], Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = HeadLayer };
+                Decor(scene, weapon, Muzzle, new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, size * 1.35f), Fill = Palette.DarkMetal, Layer = HeadLayer + 1 }, new Vector2(reach - 0.08f, 0f));
                 Decor(scene, weapon, "Stock", Visual.Polygon([new(-0.15f, -size * 0.4f), new(0.3f, -size * 0.4f), new(0.3f, -size * 1.3f), new(0.05f, -size * 1.3f)], new Color(0.45f, 0.28f, 0.15f), ShaftLayer), Vector2.Zero);
                 break;
             default:
