@@ -105,7 +105,7 @@ internal static class BuiltInVehicles
             Weapons:
             [
                 new("SmashTyre", WeaponKind.Tyre, 1f, 0.5f, Iron),
-                new("Blade", WeaponKind.Sword, 1.7f, 0.22f, Steel),
+                new("Blade", WeaponKind.Sword, 1f, 0.7f, Steel),
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
             ]),
 

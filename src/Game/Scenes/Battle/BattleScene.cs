@@ -92,6 +92,7 @@ public static class BattleScene
         enemy.Drive.my = player.Vehicles;
         for (var c = 0; c < enemy.Gun.playerRobo.Length; c++) enemy.Gun.playerRobo[c] = player.Robot;
         if (player.Parts.Chassis.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
+        if (player.Parts.Chassis.GetComponent<Vehicle5>() is { } spinner) spinner.enimyVehicle = enemy.Vehicle;
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)

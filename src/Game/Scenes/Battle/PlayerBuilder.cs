@@ -103,6 +103,19 @@ public static class PlayerBuilder
         scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
     }
 
+    /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its sound loops while it spins.</summary>
+    private static void Spinner(Vehicle5 spinner, VehicleParts parts)
+    {
+        switch (parts.WeaponStep)
+        {
+            case 1: spinner.hg1 = parts.SpinHinge; break;
+            case 2: spinner.hg2 = parts.SpinHinge; break;
+            default: spinner.hg3 = parts.SpinHinge; break;
+        }
+
+        for (var i = 0; i < spinner.blade.Length; i++) spinner.blade[i] = Parts.Sound(parts.Chassis, Sounds.Engine);
+    }
+
     /// <summary>The drive class that serves the vehicle, on its chassis, with the joints it drives.</summary>
     private static void Drive(VehicleParts parts)
     {
@@ -130,6 +143,7 @@ public static class PlayerBuilder
             };
             wheels.Wheelf = parts.FrontJoint;
             wheels.Wheelb = parts.BackJoint!;
+            if (wheels is Vehicle5 spinner) Spinner(spinner, parts);
             drive = wheels;
         }
 

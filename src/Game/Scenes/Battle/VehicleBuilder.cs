@@ -14,6 +14,9 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class VehicleBuilder
 {
+    /// <summary>The vehicle whose weapons spin on hinges of their own.</summary>
+    public const int SpinnerVehicle = 4;
+
     private static readonly Color LampColour = new(1f, 0.95f, 0.7f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
@@ -77,7 +80,17 @@ public static class VehicleBuilder
         var handle = scene.CreateObject("Handle", armObject);
         handle.Transform.LocalPosition = new Vector2(1.15f, 0f);
         var weaponSpec = spec.Weapons[weaponSlot - 1];
-        var weapon = Weapons.Build(scene, handle, weaponSpec);
+        GameObject weapon;
+        HingeJoint? spin = null;
+        if (vehicleIndex == SpinnerVehicle)
+        {
+            weapon = Weapons.Spinning(scene, handle, weaponSpec, out var hinge);
+            spin = hinge;
+        }
+        else
+        {
+            weapon = Weapons.Build(scene, handle, weaponSpec);
+        }
         weapon.SetActive(!prepared);
         handle.SetActive(!prepared);
 
@@ -102,7 +115,9 @@ public static class VehicleBuilder
             Arm = armObject,
             Handle = handle,
             Weapon = weapon,
+            SpinHinge = spin,
             WeaponSpec = weaponSpec,
+            WeaponStep = weaponSlot,
             Bodies = [.. bodies],
         };
     }

@@ -30,7 +30,13 @@ public sealed class VehicleParts
     public required GameObject Arm { get; init; }
     public required GameObject Handle { get; init; }
     public required GameObject Weapon { get; init; }
+
+    /// <summary>The hinge a spinning weapon (vehicle index 4) turns on; null for the other vehicles' weapons.</summary>
+    public HingeJoint? SpinHinge { get; init; }
     public required WeaponSpec WeaponSpec { get; init; }
+
+    /// <summary>The weapon step (1 to 3) of <see cref="Weapon"/>.</summary>
+    public required int WeaponStep { get; init; }
 
     /// <summary>Every body of the vehicle and robot, for a preview that holds them still.</summary>
     public required Rigidbody[] Bodies { get; init; }

@@ -64,6 +64,59 @@ public static class Weapons
         return weapon;
     }
 
+    /// <summary>
+    /// A spinning weapon: a shaft in the hand, and at its end a hub about which the head turns on a motorised hinge.
+    /// The head is a body of its own, hinged to a mount that the hub carries along as the arm turns.
+    /// </summary>
+    public static GameObject Spinning(Scene scene, GameObject handle, WeaponSpec spec, out HingeJoint hinge)
+    {
+        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
+        var weapon = scene.CreateObject(spec.Name, handle);
+        weapon.Layer = BattleLayers.PlayerGear;
+        Shaft(scene, weapon, reach, 0.13f);
+        var hub = scene.CreateObject(spec.Name + "Hub", weapon);
+        hub.Transform.LocalPosition = new Vector2(reach, 0f);
+        hub.Visual = Visual.Circle(0.1f, Palette.DarkMetal, HeadLayer + 2);
+
+        var mount = scene.CreateObject(spec.Name + "Mount");
+        mount.Layer = BattleLayers.PlayerGear;
+        mount.Transform.Position = hub.Transform.Position;
+        var carrier = mount.AddComponent<Rigidbody>();
+        carrier.Mass = 0.4f;
+        carrier.GravityScale = 0f;
+        mount.AddComponent<Combat.HandMount>().hand = hub.Transform;
+
+        var head = scene.CreateObject(spec.Name + "Head", tag: Tags.horn);
+        head.Layer = BattleLayers.PlayerGear;
+        head.Transform.Position = hub.Transform.Position;
+        head.AddComponent<Rigidbody>().AngularDrag = 0.5f;
+        switch (spec.Kind)
+        {
+            case WeaponKind.Sword:
+                // A two-edged blade turning about its middle.
+                Outline(head, colour, [new(-size, 0f), new(-size + 0.3f, -0.1f), new(size - 0.3f, -0.1f), new(size, 0f), new(size - 0.3f, 0.1f), new(-size + 0.3f, 0.1f)]);
+                break;
+            case WeaponKind.Star:
+                Round(head, size * 0.8f, new Visual { Shape = ShapeKind.Circle, Radius = size * 0.45f, Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = HeadLayer + 1 });
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = i * MathF.Tau / 5f;
+                    var w = MathF.PI / 5f;
+                    Decor(scene, head, "Spike" + i, Visual.Polygon([Polar(size * 0.35f, a - w), Polar(size * 1.1f, a), Polar(size * 0.35f, a + w)], colour, HeadLayer), Vector2.Zero);
+                }
+
+                break;
+            default:
+                Round(head, size, new Visual { Shape = ShapeKind.Wheel, Radius = size, Fill = Palette.Tyre, Outline = colour, Spokes = 6, Layer = HeadLayer });
+                break;
+        }
+
+        // On the mount, so that a negative motor speed turns the head clockwise, as a wheel rolling forward turns.
+        hinge = mount.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = head.GetComponent<Rigidbody>();
+        return weapon;
+    }
+
     /// <summary>A weapon on a shaft: the head at the shaft's end is the striking part.</summary>
     private static void Head(Scene scene, GameObject weapon, WeaponSpec spec)
     {
