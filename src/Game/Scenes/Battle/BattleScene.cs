@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
@@ -93,6 +94,7 @@ public static class BattleScene
         for (var c = 0; c < enemy.Gun.playerRobo.Length; c++) enemy.Gun.playerRobo[c] = player.Robot;
         if (player.Parts.Chassis.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
         if (player.Parts.Chassis.GetComponent<Vehicle5>() is { } spinner) spinner.enimyVehicle = enemy.Vehicle;
+        if (player.Parts.Weapon.GetComponent<Weapon4>() is { } striker) striker.enimyvehicle = enemy.Vehicle;
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)

@@ -7,6 +7,7 @@ using ChipClash.Game.Scenes.Templates;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.Vehicles;
+using ChipClash.Platform.Animation;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
@@ -22,6 +23,18 @@ public static class PlayerBuilder
 {
     /// <summary>The vehicle whose robot carries a gun that fires by itself.</summary>
     public const int GunVehicle = 5;
+
+    /// <summary>The vehicle whose weapon swings by itself when the enemy is near.</summary>
+    public const int StrikerVehicle = 3;
+
+    /// <summary>The strike: a short wind-up, a fast blow downward and forward, and a slower return to rest.</summary>
+    private static readonly Keyframe[] Strike =
+    [
+        new(0f, Vector2.Zero, 0f),
+        new(0.12f, new Vector2(-0.1f, 0f), 35f),
+        new(0.22f, new Vector2(0.25f, 0f), -70f),
+        new(0.5f, Vector2.Zero, 0f),
+    ];
 
     /// <summary>
     /// The gun's three bullets by weapon step: a heavy shell, quick pellets and a rapid stream of bolts. A push of F
@@ -48,6 +61,7 @@ public static class PlayerBuilder
         parts.BackWheel.AddComponent<BackTyre>();
         RobotBehaviour(parts);
         if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
+        if (vehicleIndex == StrikerVehicle) Striker(parts);
 
         var vehicles = new GameObject?[UpgradeLimits.VehicleCount];
         vehicles[vehicleIndex] = parts.Chassis;
@@ -101,6 +115,14 @@ public static class PlayerBuilder
         var chosen = step switch { 1 => gun.Bullet, 2 => gun.bullet2, _ => gun.bullet3 };
         var (_, _, rate) = GunSets[step - 1];
         scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
+    }
+
+    /// <summary>The weapon swings about the hand in its strike animation.</summary>
+    private static void Striker(VehicleParts parts)
+    {
+        var animator = parts.Weapon.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(Weapon4.Shot, parts.Weapon.Transform, Strike));
+        parts.Weapon.AddComponent<Weapon4>().anim = animator;
     }
 
     /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its sound loops while it spins.</summary>
