@@ -95,6 +95,7 @@ public static class BattleScene
         if (player.Parts.Chassis.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
         if (player.Parts.Chassis.GetComponent<Vehicle5>() is { } spinner) spinner.enimyVehicle = enemy.Vehicle;
         if (player.Parts.Weapon.GetComponent<Weapon4>() is { } striker) striker.enimyvehicle = enemy.Vehicle;
+        if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)

@@ -62,6 +62,7 @@ public static class PlayerBuilder
         RobotBehaviour(parts);
         if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
         if (vehicleIndex == StrikerVehicle) Striker(parts);
+        if (parts is { BoomHinge: { } boom, Emitter: { } emitter }) Electric(scene, parts, boom, emitter);
 
         var vehicles = new GameObject?[UpgradeLimits.VehicleCount];
         vehicles[vehicleIndex] = parts.Chassis;
@@ -115,6 +116,28 @@ public static class PlayerBuilder
         var chosen = step switch { 1 => gun.Bullet, 2 => gun.bullet2, _ => gun.bullet3 };
         var (_, _, rate) = GunSets[step - 1];
         scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
+    }
+
+    /// <summary>The crawler's arcs: the first weapon's thin blue arc, and a brighter, wider one for the other two.</summary>
+    private static readonly ArcTemplate[] Arcs =
+    [
+        new() { Name = "PlayerArc", Width = 0.3f, Colour = new Color(0.55f, 0.9f, 1f) },
+        new() { Name = "PlayerArcWide", Width = 0.45f, Colour = new Color(0.7f, 0.8f, 1f) },
+        new() { Name = "PlayerArcBig", Width = 0.6f, Colour = new Color(0.8f, 0.55f, 1f) },
+    ];
+
+    /// <summary>The emitter on the crawler's boom, which the electric weapon aims and holds over the robot's head.</summary>
+    private static void Electric(Scene scene, VehicleParts parts, HingeJoint boom, GameObject emitter)
+    {
+        var weapon = emitter.AddComponent<Weapon7>();
+        weapon.eledire = emitter;
+        weapon.elepos = emitter.FindChild("PlayerEmitterTip")!;
+        weapon.head = parts.Mask;
+        weapon.hg = boom;
+        for (var i = 0; i < weapon.elo.Length; i++) weapon.elo[i] = Arcs[i].Build;
+        weapon.weaponSounds = Parts.Sound(emitter, Sounds.Hit);
+        // An arc lives one frame, so at most a couple are out at once.
+        scene.Prewarm(weapon.elo[parts.WeaponStep == 1 ? 0 : 2], 3);
     }
 
     /// <summary>The weapon swings about the hand in its strike animation.</summary>

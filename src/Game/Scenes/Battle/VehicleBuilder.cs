@@ -17,6 +17,11 @@ public static class VehicleBuilder
     /// <summary>The vehicle whose weapons spin on hinges of their own.</summary>
     public const int SpinnerVehicle = 4;
 
+    /// <summary>Where the crawler's boom pivots on the deck, how long it is and the angle it rests at.</summary>
+    private static readonly Vector2 BoomPivot = new(0.4f, 0.35f);
+    private const float BoomLength = 5.6f;
+    private const float BoomRest = 25f;
+
     private static readonly Color LampColour = new(1f, 0.95f, 0.7f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
@@ -49,6 +54,9 @@ public static class VehicleBuilder
         WheelJoint? middle = null;
         HingeJoint? driveHinge = null;
         SpringJoint? spring = null;
+        GameObject? boom = null;
+        HingeJoint? boomHinge = null;
+        GameObject? emitter = null;
         if (spec.Middle is { } middleWheel && spec.SwingPivot is { } pivot)
         {
             var mid = Parts.Wheel(scene, chassis, middleWheel.Offset, "PlayerWheelMiddle", tyre, spec.Body, middleWheel.Radius);
@@ -57,6 +65,8 @@ public static class VehicleBuilder
             (backWheel, driveHinge, spring, var arm) = SwingArm(scene, chassis, spec, pivot, tyre);
             bodies.Add(arm);
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
+            (boom, boomHinge, emitter) = Boom(scene, chassis, spec.Body);
+            bodies.Add(boom.GetComponent<Rigidbody>()!);
         }
         else
         {
@@ -106,6 +116,8 @@ public static class VehicleBuilder
             Middle = middle,
             DriveHinge = driveHinge,
             Spring = spring,
+            BoomHinge = boomHinge,
+            Emitter = emitter,
             Tyre = tyre,
             Robot = robot,
             Seat = seat,
@@ -192,6 +204,42 @@ public static class VehicleBuilder
         spring.Frequency = 3f;
         spring.DampingRatio = 0.7f;
         return (wheel, drive, spring, armBody);
+    }
+
+    /// <summary>
+    /// The crawler's electric boom: a long light mast on a motorised hinge over the middle of the deck, with the
+    /// emitter at its tip. It is a trigger, so that it never snags what it leans over.
+    /// </summary>
+    private static (GameObject Boom, HingeJoint Hinge, GameObject Emitter) Boom(Scene scene, GameObject chassis, Color colour)
+    {
+        var boom = scene.CreateObject("PlayerBoom");
+        boom.Layer = BattleLayers.PlayerGear;
+        boom.Transform.Position = chassis.Transform.Position + BoomPivot;
+        boom.Transform.Rotation = BoomRest;
+        boom.AddComponent<Rigidbody>().AngularDrag = 2f;
+        Vector2[] mast = [new(0f, -0.07f), new(BoomLength, -0.05f), new(BoomLength, 0.05f), new(0f, 0.07f)];
+        var area = boom.AddComponent<PolygonCollider>();
+        area.Points = mast;
+        area.IsTrigger = true;
+        area.Density = 1.2f;
+        boom.Visual = new Visual { Shape = ShapeKind.Polygon, Points = mast, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = 4 };
+
+        var hinge = chassis.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = boom.GetComponent<Rigidbody>();
+        hinge.Anchor = BoomPivot;
+        hinge.UseLimits = true;
+        // Relative to the rest angle it was built at: from leaning well forward to upright.
+        hinge.LowerAngle = 0f;
+        hinge.UpperAngle = 90f - BoomRest;
+
+        var emitter = scene.CreateObject("PlayerEmitter", boom);
+        emitter.Transform.LocalPosition = new Vector2(BoomLength, 0f);
+        emitter.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(0.15f, 0f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 9 };
+        var coil = scene.CreateObject("PlayerEmitterCoil", emitter);
+        coil.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.16f, Fill = new Color(0.55f, 0.9f, 1f, 0.9f), Outline = Color.White.WithAlpha(0.8f), OutlineWidth = 0.03f, Layer = 10 };
+        var tip = scene.CreateObject("PlayerEmitterTip", emitter);
+        tip.Transform.LocalPosition = new Vector2(0.45f, 0f);
+        return (boom, hinge, emitter);
     }
 
     /// <summary>One colour scheme of the robot: plates, head and the shield it carries.</summary>

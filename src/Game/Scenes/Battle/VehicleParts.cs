@@ -22,6 +22,10 @@ public sealed class VehicleParts
     public HingeJoint? DriveHinge { get; init; }
     public SpringJoint? Spring { get; init; }
     public required PhysicsMaterial Tyre { get; init; }
+
+    /// <summary>The crawler's boom hinge and the emitter at the boom's tip; null on the other vehicles.</summary>
+    public HingeJoint? BoomHinge { get; init; }
+    public GameObject? Emitter { get; init; }
     public required GameObject Robot { get; init; }
     public required HingeJoint Seat { get; init; }
     public required GameObject[] ColourRobots { get; init; }
