@@ -98,6 +98,7 @@ internal static class BuiltInVehicles
             Seat: new(0.6f, 0.35f), Light: new(2.4f, -0.1f),
             Art:
             [
+                Piece(new Color(0.55f, 0.25f, 0.8f), 6, (-2.4f, -0.2f), (2.4f, -0.2f), (2.4f, -0.02f), (1.2f, 0.28f), (-2.4f, 0.28f)),
                 Piece(Gold, 7, (1.25f, 0.3f), (2.45f, -0.02f), (2.45f, 0.08f), (1.3f, 0.38f)),
                 Piece(Iron, 6, (-2.6f, 0.35f), (-2.6f, 0.7f), (-2f, 0.7f), (-1.8f, 0.35f)),
                 Piece(Stripe, 7, (-2.3f, -0.1f), (2.3f, -0.1f), (2.3f, -0.02f), (-2.3f, -0.02f)),
@@ -115,6 +116,7 @@ internal static class BuiltInVehicles
             Seat: new(0.5f, 0.35f), Light: new(2.6f, 0f),
             Art:
             [
+                Piece(new Color(0.3f, 0.4f, 0.3f), 6, (-2.6f, -0.2f), (2.6f, -0.2f), (2.6f, 0.08f), (2.15f, 0.28f), (-2.6f, 0.28f)),
                 Piece(Iron, 6, (-2.7f, 0.35f), (-2.5f, 0.7f), (-1.5f, 0.7f), (-1.3f, 0.35f)),
                 Piece(Iron, 6, (1f, 0.35f), (1.2f, 0.6f), (2.1f, 0.6f), (2.3f, 0.35f)),
                 Piece(Gold, 7, (-2.5f, 0f), (2.5f, 0f), (2.5f, 0.08f), (-2.5f, 0.08f)),
