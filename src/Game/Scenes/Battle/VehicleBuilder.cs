@@ -39,7 +39,7 @@ public static class VehicleBuilder
     /// </param>
     internal static VehicleParts Build(Scene scene, VehicleCatalogue catalogue, int vehicleIndex, int robotColour, int weaponSlot, Vector2 at, bool prepared)
     {
-        if (vehicleIndex is < 0 or >= Content.UpgradeLimits.VehicleCount) vehicleIndex = 0;
+        if (vehicleIndex is < 0 or >= UpgradeLimits.VehicleCount) vehicleIndex = 0;
         if (robotColour is < 0 or > 3) robotColour = 0;
         if (weaponSlot is < 1 or > VehicleCatalogue.WeaponsPerVehicle) weaponSlot = 1;
         var spec = catalogue.Get(vehicleIndex);

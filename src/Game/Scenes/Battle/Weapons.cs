@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
@@ -84,7 +85,7 @@ public static class Weapons
         var carrier = mount.AddComponent<Rigidbody>();
         carrier.Mass = 0.4f;
         carrier.GravityScale = 0f;
-        mount.AddComponent<Combat.HandMount>().hand = hub.Transform;
+        mount.AddComponent<HandMount>().hand = hub.Transform;
 
         var head = scene.CreateObject(spec.Name + "Head", tag: Tags.horn);
         head.Layer = BattleLayers.PlayerGear;
