@@ -3,6 +3,7 @@ using ChipClash.Game.Controls;
 using ChipClash.Game.State;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Autoplay;
@@ -23,6 +24,10 @@ public sealed class AutoPilot
     private Transform? _robot;
     private Transform? _arm;
     private Transform? _enemyRobot;
+    private Transform? _chassis;
+    private Transform? _enemyChassis;
+    private float _noseLength;
+    private float _enemyTailLength;
     private GameObject? _handleImage;
     private GameObject? _handleUp;
     private GameObject? _handleDown;
@@ -56,6 +61,10 @@ public sealed class AutoPilot
         _robot = scene.Find("PlayerRobot")?.Transform;
         _arm = scene.Find("PlayerArm")?.Transform;
         _enemyRobot = scene.Find("EnemyRobot")?.Transform;
+        _chassis = scene.Find("PlayerVehicle")?.Transform;
+        _enemyChassis = scene.Find("EnemyVehicle")?.Transform;
+        _noseLength = Extent(_chassis, front: true);
+        _enemyTailLength = Extent(_enemyChassis, front: false);
         _handleImage = scene.Find("HandleImage");
         _handleUp = scene.Find("HandleUp");
         _handleDown = scene.Find("HandleDown");
@@ -76,8 +85,37 @@ public sealed class AutoPilot
         }
 
         var gap = _enemyRobot!.Position.X - x;
-        raw.SetKey(Key.Right, gap > FarGap);
-        raw.SetKey(Key.Left, gap < NearGap);
+        // Vehicles differ in how far ahead of the robot their nose reaches: the gap at which the two vehicles touch
+        // moves the band the bot keeps, so that a long-nosed vehicle does not spend the fight pushing the enemy.
+        var touching = Gap(_chassis, _noseLength, x) - Gap(_enemyChassis, -_enemyTailLength, _enemyRobot.Position.X);
+        var far = MathF.Max(FarGap, touching + 0.1f);
+        var near = MathF.Max(NearGap, touching - 0.7f);
+        raw.SetKey(Key.Right, gap > far);
+        raw.SetKey(Key.Left, gap < near);
+    }
+
+    /// <summary>How far along x the end of a chassis (at <paramref name="length"/> along its axis) lies from <paramref name="x"/>.</summary>
+    private static float Gap(Transform? chassis, float length, float x)
+    {
+        if (chassis is null) return 0f;
+        return chassis.Position.X + chassis.Right.X * length - x;
+    }
+
+    /// <summary>How far the chassis' collider reaches forward (or back) from its centre along its own axis.</summary>
+    private static float Extent(Transform? chassis, bool front)
+    {
+        if (chassis is null) return 0f;
+        var extent = 0f;
+        if (chassis.GameObject.GetComponent<PolygonCollider>() is { } polygon)
+        {
+            foreach (var p in polygon.Points) extent = MathF.Max(extent, front ? p.X : -p.X);
+        }
+        else if (chassis.GameObject.GetComponent<BoxCollider>() is { } box)
+        {
+            extent = box.Size.X / 2f;
+        }
+
+        return extent;
     }
 
     private void Aim(RawInput raw)

@@ -72,8 +72,9 @@ public class Level1Tests
         Assert.True(run.Game.Find("Robot2")!.IsLive);
         foreach (var other in new[] { "Robot0", "Robot1", "Robot3" }) Assert.False(run.Game.Find(other)!.IsLive);
         Assert.True(run.Game.Find("Hammer")!.IsLive);
-        Assert.False(run.Game.Find("Spear")!.IsLive);
-        Assert.False(run.Game.Find("Saw")!.IsLive);
+        // The weapons not chosen are not built at all.
+        Assert.Null(run.Game.Find("Spear"));
+        Assert.Null(run.Game.Find("Saw"));
     }
 
     [Fact]

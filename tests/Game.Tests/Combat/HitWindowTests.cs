@@ -122,10 +122,7 @@ public sealed class HitWindowTests
         Assert.Equal(hits, Hits(run));
     }
 
-    /// <summary>
-    /// A battle with a vehicle the battle does not build yet chosen: the robot, which would sit on it, is held where it
-    /// stands, and the enemy crawls.
-    /// </summary>
+    /// <summary>A battle on the chosen vehicle with the player's robot held where it stands and the enemy crawling.</summary>
     private static BattleGame HeldRobot(int vehicle, int weapon)
     {
         var run = BattleGame.Start(record: r =>

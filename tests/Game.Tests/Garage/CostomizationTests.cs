@@ -87,7 +87,9 @@ public sealed class CostomizationTests
     {
         Assert.True(run.IsShown("PlayerVehicle"));
         Assert.Equal([Robots[colour]], Robots.Where(run.IsShown));
-        Assert.Equal([weapon], BuggyWeapons.Where(run.IsShown));
+        // Only the chosen weapon is built; it is in the robot's hand.
+        Assert.Equal([weapon], BuggyWeapons.Where(w => run.Game.Find(w) is not null));
+        Assert.True(run.IsShown(weapon));
         Assert.True(run.IsShown("Handle"));
     }
 }

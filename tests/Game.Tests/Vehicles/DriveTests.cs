@@ -165,82 +165,76 @@ public sealed class DriveTests
         Assert.Equal(1f, run.Shared.GameManager.Health1);
     }
 
-    public static TheoryData<Type, bool, float, float, float> DriveClasses => new()
+    public static TheoryData<int, Type, bool, float, float, float> DriveClasses => new()
     {
-        // class, drives the front wheel, force factor, front and back suspension angles
-        { typeof(Vehicle), true, 1f, 116.5f, 59.3f },
-        { typeof(Vehicle2), false, 1.5f, 90f, 90f },
-        { typeof(Vehicle3), true, 1f, 90f, 90f },
-        { typeof(Vehicle5), true, 1.5f, 90f, 90f },
-        { typeof(Vehicle7), false, 0.5f, float.NaN, float.NaN },
+        // vehicle index, class, drives the front wheel, force factor, front and back suspension angles
+        { 1, typeof(Vehicle2), false, 1.5f, 90f, 90f },
+        { 2, typeof(Vehicle3), true, 1f, 90f, 90f },
+        { 3, typeof(Vehicle), true, 1f, 116.5f, 59.3f },
+        { 4, typeof(Vehicle5), true, 1.5f, 90f, 90f },
+        { 5, typeof(VehicleControll), true, 1f, 90f, 90f },
+        { 6, typeof(Vehicle7), false, 0.5f, float.NaN, float.NaN },
     };
 
     /// <summary>
-    /// The drives of the vehicles the battle does not build yet, each put on the buggy's own wheels in place of its
-    /// drive (the hinge drive on a hinge at the back wheel): which joints each powers, its suspension and its push.
+    /// Each vehicle the battle builds with its drive class: which joints it powers, its suspension and its push. The
+    /// crawler (vehicle index 6) drives one hinge; its springs are <c>vehicle7Suspension</c>'s.
     /// </summary>
     [Theory]
     [MemberData(nameof(DriveClasses))]
     public void Each_drive_class_powers_its_own_joints_springs_its_wheels_and_pushes_by_its_factor(
-        Type driveClass, bool drivesFront, float forceFactor, float frontAngle, float backAngle)
+        int vehicle, Type driveClass, bool drivesFront, float forceFactor, float frontAngle, float backAngle)
     {
-        using var run = Battle();
+        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", vehicle), setup: BattleGame.Flat());
         var chassis = run.Object("PlayerVehicle");
-        var own = Drive(run);
-        own.Enabled = false;
-        var (front, back) = (own.Wheelf, own.Wheelb);
-        var sceneMotor = new JointMotor(-123f, 7f);
-        front.Motor = sceneMotor;
-        back.Motor = sceneMotor;
-        var before = front.Suspension;
-
+        run.Game.Step();
+        var drive = (VehicleDrive)chassis.Components.Single(c => c is VehicleDrive);
+        Assert.IsType(driveClass, drive);
         var values = ClassValues(run.Shared, driveClass);
-        (values.speedf, values.speedb, values.torf, values.torb, values.suspensn) = (700f, -700f, 30f, 30f, 2f);
-        var drive = (VehicleDrive)Activator.CreateInstance(driveClass)!;
-        drive.vehicleHit = own.vehicleHit;
+        Assert.Equal(values.torf * forceFactor, run.Shared.torque.force, 4);
+
+        var sceneMotor = new JointMotor(-123f, 7f);
+        WheelJoint front;
+        WheelJoint? back = null;
         HingeJoint? hinge = null;
         if (drive is WheelDrive wheels)
         {
-            (wheels.Wheelf, wheels.Wheelb) = (front, back);
+            (front, back) = (wheels.Wheelf, wheels.Wheelb);
+            Assert.Equal(new JointSuspension(1f, values.suspensn, frontAngle), front.Suspension);
+            Assert.Equal(new JointSuspension(1f, values.suspensn, backAngle), back.Suspension);
         }
         else
         {
-            hinge = chassis.AddComponent<HingeJoint>();
-            hinge.ConnectedBody = back.ConnectedBody;
-            hinge.Anchor = back.Anchor;
-            ((Vehicle7)drive).Wheelb = hinge;
+            hinge = ((Vehicle7)drive).Wheelb;
+            var springs = run.Component<vehicle7Suspension>("PlayerVehicle");
+            var frequency = run.Shared.vehicle7Suspension.suspensn;
+            front = springs.Wheelf;
+            Assert.Equal(new JointSuspension(1f, frequency, 90f), springs.Wheelf.Suspension);
+            Assert.Equal(new JointSuspension(1f, frequency, 90f), springs.Wheelb.Suspension);
+            Assert.Equal(frequency, springs.sp.Frequency);
+            Assert.Equal(0f, values.suspensn);
         }
 
-        chassis.AddComponent(drive);
-        run.Game.Step();
-        Assert.Equal(30f * forceFactor, run.Shared.torque.force, 4);
-        if (float.IsNaN(frontAngle))
-        {
-            Assert.Equal(before, front.Suspension);
-        }
-        else
-        {
-            Assert.Equal(new JointSuspension(1f, 2f, frontAngle), front.Suspension);
-            Assert.Equal(new JointSuspension(1f, 2f, backAngle), back.Suspension);
-        }
-
+        front.Motor = sceneMotor;
         void Expect(JointMotor driven)
         {
             Assert.Equal(drivesFront ? driven : sceneMotor, front.Motor);
-            Assert.Equal(hinge is null ? driven : sceneMotor, back.Motor);
+            if (back is not null) Assert.Equal(driven, back.Motor);
             if (hinge is not null) Assert.Equal(driven, hinge.Motor);
         }
 
-        drive.goForward();
-        Expect(new JointMotor(-700f, 30f));
-        drive.goBack();
-        Expect(new JointMotor(700f, 30f));
-        drive.none();
+        run.Game.Hold("Forward");
+        Expect(new JointMotor(-values.speedf, values.torf));
+        run.Game.Release("Forward");
+        run.Game.Hold("Backward");
+        Expect(new JointMotor(-values.speedb, values.torb));
+        run.Game.Release("Backward");
         Expect(Coast);
     }
 
     private static DriveClassShared ClassValues(SharedState shared, Type driveClass) => driveClass.Name switch
     {
+        nameof(VehicleControll) => shared.VehicleControll,
         nameof(Vehicle2) => shared.Vehicle2,
         nameof(Vehicle3) => shared.Vehicle3,
         nameof(Vehicle) => shared.Vehicle,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
@@ -49,7 +50,7 @@ public static class BattleScene
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
 
-        var player = PlayerBuilder.Build(scene, Start(track, PlayerStartX));
+        var player = PlayerBuilder.Build(scene, track, PlayerStartX);
         var enemy = EnemyBuilder.Build(scene, Start(track, PlayerStartX + EnemyLeadX), settings, track, WorldBuilder.Cover);
         WireAppearance(appearance, player);
         WireTuning(scene, player);
@@ -80,7 +81,6 @@ public static class BattleScene
     {
         var tuning = scene.CreateObject("Tuning");
         var upgrade = tuning.AddComponent<Upgrade>();
-        // Every battle holds vehicle index 0; the scene's wiring check names a missing one.
         upgrade.mat1 = player.TyreMaterials[0]!;
         (upgrade.mat2, upgrade.mat3, upgrade.mat4, upgrade.mat5, upgrade.mat6, upgrade.mat7) =
             (player.TyreMaterials[1], player.TyreMaterials[2], player.TyreMaterials[3], player.TyreMaterials[4], player.TyreMaterials[5], player.TyreMaterials[6]);
@@ -92,7 +92,10 @@ public static class BattleScene
     {
         enemy.Drive.my = player.Vehicles;
         for (var c = 0; c < enemy.Gun.playerRobo.Length; c++) enemy.Gun.playerRobo[c] = player.Robot;
-        if (player.Vehicles[0]?.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
+        if (player.Parts.Chassis.GetComponent<VehicleControll>() is { } drive) drive.redVehicle = enemy.Vehicle;
+        if (player.Parts.Chassis.GetComponent<Vehicle5>() is { } spinner) spinner.enimyVehicle = enemy.Vehicle;
+        if (player.Parts.Weapon.GetComponent<Weapon4>() is { } striker) striker.enimyvehicle = enemy.Vehicle;
+        if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)
@@ -147,7 +150,7 @@ public static class BattleScene
         follow.Vehicle = player.Vehicles;
         follow.Vehicle2 = enemy.Vehicle;
         follow.adarake = hud.FarAheadMarker;
-        camera.Transform.Position = player.Vehicles[0]!.Transform.Position + new Vector2(follow.offset.X, follow.offset.Y);
+        camera.Transform.Position = player.Parts.Chassis.Transform.Position + new Vector2(follow.offset.X, follow.offset.Y);
 
         var backdrop = camera.AddComponent<BackGround>();
         backdrop.vehicle = player.Vehicles;

@@ -27,16 +27,18 @@ public static class Parts
     }
 
     /// <summary>A wheel on a sprung, motorised joint of the chassis, at an offset from the chassis centre.</summary>
-    public static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 offset, string name, PhysicsMaterial tyre, Color hub)
+    public static (GameObject Wheel, WheelJoint Joint) Wheel(Scene scene, GameObject chassis, Vector2 offset, string name, PhysicsMaterial tyre, Color hub,
+        float radius = WheelRadius)
     {
         var wheel = scene.CreateObject(name, tag: Tags.Wheels);
         wheel.Layer = chassis.Layer;
         wheel.Transform.Position = chassis.Transform.Position + offset;
-        wheel.AddComponent<Rigidbody>().Mass = 1.2f;
+        // Bigger wheels weigh more, so every wheel turns with a similar feel.
+        wheel.AddComponent<Rigidbody>().Mass = 1.2f * MathF.Max(1f, radius / WheelRadius);
         var circle = wheel.AddComponent<CircleCollider>();
-        circle.Radius = WheelRadius;
+        circle.Radius = radius;
         circle.Material = tyre;
-        wheel.Visual = Visual.Wheel(WheelRadius, Palette.Tyre, hub, layer: 8);
+        wheel.Visual = Visual.Wheel(radius, Palette.Tyre, hub, layer: 8);
 
         var joint = chassis.AddComponent<WheelJoint>();
         joint.ConnectedBody = wheel.GetComponent<Rigidbody>();

@@ -1,8 +1,13 @@
 using System.Numerics;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Combat;
+using ChipClash.Game.Content;
+using ChipClash.Game.Garage;
+using ChipClash.Game.Scenes.Templates;
 using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.Vehicles;
+using ChipClash.Platform.Animation;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
@@ -10,140 +15,200 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Scenes.Battle;
 
 /// <summary>
-/// The player's buggy (vehicle index 0) with the robot seated on a hinge, its arm, the three weapons the arm can hold
-/// and the robot's four colour schemes.
+/// The player's side of a battle: the vehicle chosen in the garage ("VehicleNumber") with its drive, the robot with
+/// its damage and hit sounds, and the chosen weapon in its hand. Only the chosen vehicle and weapon are built; the
+/// seven-vehicle and thirty-weapon arrays the components take hold them at their indexes and nothing elsewhere.
 /// </summary>
 public static class PlayerBuilder
 {
-    private static readonly Vector2 WheelBack = new(-1.8f, -0.6f);
-    private static readonly Vector2 WheelFront = new(1.8f, -0.6f);
-    private static readonly Vector2 Seat = new(0.6f, 0.3f);
+    /// <summary>The vehicle whose robot carries a gun that fires by itself.</summary>
+    public const int GunVehicle = 5;
 
-    public static PlayerSide Build(Scene scene, Vector2 at)
+    /// <summary>The vehicle whose weapon swings by itself when the enemy is near.</summary>
+    public const int StrikerVehicle = 3;
+
+    /// <summary>The strike: a short wind-up, a fast blow downward and forward, and a slower return to rest.</summary>
+    private static readonly Keyframe[] Strike =
+    [
+        new(0f, Vector2.Zero, 0f),
+        new(0.12f, new Vector2(-0.1f, 0f), 35f),
+        new(0.22f, new Vector2(0.25f, 0f), -70f),
+        new(0.5f, Vector2.Zero, 0f),
+    ];
+
+    /// <summary>
+    /// The gun's three bullets by weapon step: a heavy shell, quick pellets and a rapid stream of bolts. A push of F
+    /// gives a bullet F · 0.02 / mass metres per second.
+    /// </summary>
+    private static readonly (BulletTemplate Bullet, float Speed, float Rate)[] GunSets =
+    [
+        (PlayerBullet("PlayerShell", 0.16f, 0.08f, new Color(0.55f, 0.9f, 1f)), 0.08f * 24f / 0.02f, 2f),
+        (PlayerBullet("PlayerPellet", 0.2f, 0.05f, new Color(1f, 0.6f, 0.9f)), 0.05f * 26f / 0.02f, 4f),
+        (PlayerBullet("PlayerBolt", 0.22f, 0.03f, new Color(0.7f, 1f, 0.4f)), 0.03f * 30f / 0.02f, 6f),
+    ];
+    public static PlayerSide Build(Scene scene, Track track, float x)
     {
-        var chassis = Chassis(scene, at);
-        var tyre = new PhysicsMaterial { Name = "Tyre1", Friction = 1f };
-        var back = Parts.Wheel(scene, chassis, WheelBack, "PlayerWheelBack", tyre, Palette.Hub);
-        var front = Parts.Wheel(scene, chassis, WheelFront, "PlayerWheelFront", tyre, Palette.Hub);
+        var record = new GameRecord(scene.Services.Record, scene.Services.Log);
+        // Read as the appearance component reads them, so that what is built is what it shows.
+        var vehicleIndex = record.Get(RecordKeys.VehicleNumber);
+        var colour = record.Get(RecordKeys.RobotColor);
+        var step = Math.Max(1, record.Get(RecordKeys.Weapon[vehicleIndex]));
+        var spec = VehicleCatalogue.Default.Get(vehicleIndex);
+        var at = new Vector2(x, track.HeightAt(x) + spec.RideHeight);
+        var parts = VehicleBuilder.Build(scene, VehicleCatalogue.Default, vehicleIndex, colour, step, at, prepared: true);
 
-        var drive = chassis.AddComponent<VehicleControll>();
-        drive.Wheelb = back.Joint;
-        drive.Wheelf = front.Joint;
-        drive.vehicleHit = Parts.Sound(chassis, Sounds.VehicleHit);
+        Drive(parts);
+        parts.BackWheel.AddComponent<BackTyre>();
+        RobotBehaviour(parts);
+        if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
+        if (vehicleIndex == StrikerVehicle) Striker(parts);
+        if (parts is { BoomHinge: { } boom, Emitter: { } emitter }) Electric(scene, parts, boom, emitter);
 
-        var robot = Robot(scene, chassis, at + Seat, out var seat);
-        var colours = new GameObject[4];
-        var shields = new GameObject[4];
-        for (var c = 0; c < 4; c++) colours[c] = ColourScheme(scene, robot, c, out shields[c]);
-        var mask = Mask(scene, robot, shields);
-        var arm = Arm(scene, robot);
-        var handle = scene.CreateObject("Handle", arm);
-        handle.Transform.LocalPosition = new Vector2(1.15f, 0f);
-        handle.SetActive(false);
-        GameObject?[] weapons = new GameObject?[30];
-        weapons[0] = Weapons.Spear(scene, handle);
-        weapons[1] = Weapons.Saw(scene, handle);
-        weapons[2] = Weapons.Hammer(scene, handle);
-
-        var vehicles = new GameObject?[7];
-        vehicles[0] = chassis;
-        var wheels = new GameObject?[7];
-        wheels[0] = back.Wheel;
-        var tyres = new PhysicsMaterial?[7];
-        tyres[0] = tyre;
+        var vehicles = new GameObject?[UpgradeLimits.VehicleCount];
+        vehicles[vehicleIndex] = parts.Chassis;
+        var wheels = new GameObject?[UpgradeLimits.VehicleCount];
+        wheels[vehicleIndex] = parts.BackWheel;
+        // Every vehicle's tyre material exists, so the tuning always has one to set; only the chosen one is on tyres.
+        var tyres = new PhysicsMaterial?[UpgradeLimits.VehicleCount];
+        for (var v = 0; v < tyres.Length; v++) tyres[v] = v == vehicleIndex ? parts.Tyre : new PhysicsMaterial { Name = "Tyre" + (v + 1), Friction = 1f };
+        var weapons = new GameObject?[30];
+        weapons[Costomization.WeaponIndex(vehicleIndex, colour, step)] = parts.Weapon;
         return new PlayerSide
         {
+            Parts = parts,
             Vehicles = vehicles,
-            Robot = robot,
-            ColourRobots = colours,
-            Shields = shields,
-            Mask = mask,
-            Arm = arm.Transform,
-            Handle = handle,
+            Robot = parts.Robot,
+            ColourRobots = parts.ColourRobots,
+            Shields = parts.Shields,
+            Mask = parts.Mask,
+            Arm = parts.Arm.Transform,
+            Handle = parts.Handle,
             Weapons = weapons,
             Wheels = wheels,
             TyreMaterials = tyres,
-            Seat = seat,
+            Seat = parts.Seat,
         };
     }
 
-    private static GameObject Chassis(Scene scene, Vector2 at)
+    private static BulletTemplate PlayerBullet(string name, float radius, float mass, Color glow) => new()
     {
-        var chassis = Parts.Chassis(scene, "PlayerVehicle", "Vehicle1", BattleLayers.Player, at, Palette.Metal);
-        var nose = scene.CreateObject("PlayerNose", chassis);
-        nose.Visual = Visual.Polygon([new(1.4f, 0.27f), new(2.5f, 0.05f), new(2.5f, -0.27f), new(1.4f, -0.27f)], Palette.PlayerBody, layer: 6);
-        var fender = scene.CreateObject("PlayerFender", chassis);
-        fender.Visual = Visual.Polygon([new(-2.3f, 0.27f), new(-2.3f, 0.6f), new(-1.4f, 0.6f), new(-1.1f, 0.27f)], Palette.PlayerBody, layer: 6);
-        var stripe = scene.CreateObject("PlayerStripe", chassis);
-        stripe.Visual = Visual.Box(3.2f, 0.1f, new Color(1f, 1f, 1f, 0.7f), layer: 7);
-        stripe.Visual.Offset = new Vector2(0.3f, 0.05f);
-        return chassis;
+        Name = name,
+        Tag = Tags.horn,
+        Layer = BattleLayers.PlayerGear,
+        Radius = radius,
+        Mass = mass,
+        GravityScale = 0.4f,
+        Glow = glow.WithAlpha(0.9f),
+        EndsAtContact = false,
+    };
+
+    /// <summary>The gun vehicle's gun, firing from the muzzle of the weapon in the robot's hand.</summary>
+    private static void Gun(Scene scene, VehicleParts parts, int step)
+    {
+        var gun = parts.Chassis.AddComponent<ShootScript>();
+        var muzzle = parts.Weapon.FindChild(parts.Weapon.Name + Weapons.Muzzle)!;
+        (gun.Bullet, gun.bulletSpeed, gun.shootPoint, gun.fireRate) = (GunSets[0].Bullet.Build, GunSets[0].Speed, muzzle, GunSets[0].Rate);
+        (gun.bullet2, gun.bulletSpeed2, gun.shootPoint2, gun.fireRate2) = (GunSets[1].Bullet.Build, GunSets[1].Speed, muzzle, GunSets[1].Rate);
+        (gun.bullet3, gun.bulletSpeed3, gun.shootPoint3, gun.fireRate3) = (GunSets[2].Bullet.Build, GunSets[2].Speed, muzzle, GunSets[2].Rate);
+        for (var i = 0; i < gun.shooto.Length; i++) gun.shooto[i] = Parts.Sound(parts.Chassis, Sounds.Shot);
+
+        // Every bullet the chosen set can have in the air at once, made with the scene rather than mid-battle.
+        var chosen = step switch { 1 => gun.Bullet, 2 => gun.bullet2, _ => gun.bullet3 };
+        var (_, _, rate) = GunSets[step - 1];
+        scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
     }
 
-    private static GameObject Robot(Scene scene, GameObject chassis, Vector2 at, out HingeJoint seat)
+    /// <summary>The crawler's arcs: the first weapon's thin blue arc, and a brighter, wider one for the other two.</summary>
+    private static readonly ArcTemplate[] Arcs =
+    [
+        new() { Name = "PlayerArc", Width = 0.3f, Colour = new Color(0.55f, 0.9f, 1f) },
+        new() { Name = "PlayerArcWide", Width = 0.45f, Colour = new Color(0.7f, 0.8f, 1f) },
+        new() { Name = "PlayerArcBig", Width = 0.6f, Colour = new Color(0.8f, 0.55f, 1f) },
+    ];
+
+    /// <summary>The emitter on the crawler's boom, which the electric weapon aims and holds over the robot's head.</summary>
+    private static void Electric(Scene scene, VehicleParts parts, HingeJoint boom, GameObject emitter)
     {
-        var robot = Parts.Robot(scene, "PlayerRobot", "BlueRobot", chassis, at, out seat);
-        var chips = robot.AddComponent<destroyChip>();
-        chips.floorCol = Parts.Sound(robot, Sounds.Floor);
-        chips.bulletHit = Parts.Sound(robot, Sounds.Hit);
-        return robot;
+        var weapon = emitter.AddComponent<Weapon7>();
+        weapon.eledire = emitter;
+        weapon.elepos = emitter.FindChild("PlayerEmitterTip")!;
+        weapon.head = parts.Mask;
+        weapon.hg = boom;
+        for (var i = 0; i < weapon.elo.Length; i++) weapon.elo[i] = Arcs[i].Build;
+        weapon.weaponSounds = Parts.Sound(emitter, Sounds.Hit);
+        // An arc lives one frame, so at most a couple are out at once.
+        scene.Prewarm(weapon.elo[parts.WeaponStep == 1 ? 0 : 2], 3);
     }
 
-    /// <summary>One colour scheme of the robot: plates, head and the shield it carries; only the chosen one is shown.</summary>
-    private static GameObject ColourScheme(Scene scene, GameObject robot, int colour, out GameObject shield)
+    /// <summary>The weapon swings about the hand in its strike animation.</summary>
+    private static void Striker(VehicleParts parts)
     {
-        var tint = Palette.Robot[colour];
-        var scheme = scene.CreateObject($"Robot{colour}", robot);
-        scheme.SetActive(false);
-        scheme.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.7f), Fill = tint, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 10 };
-        var belly = scene.CreateObject($"Robot{colour}Belly", scheme);
-        belly.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.18f, Offset = new Vector2(0.05f, 0.6f), Fill = Palette.Eye, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 11 };
-        var head = scene.CreateObject($"Robot{colour}Head", scheme);
-        head.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.4f, Offset = new Vector2(0f, 1.62f), Fill = tint, Outline = Palette.DarkMetal, OutlineWidth = 0.05f, Layer = 10 };
-        var antenna = scene.CreateObject($"Robot{colour}Antenna", scheme);
-        antenna.Visual = new Visual { Shape = ShapeKind.Polyline, Points = [new(0f, 2f), new(-0.15f, 2.35f)], LineWidth = 0.06f, Fill = Palette.DarkMetal, Layer = 9 };
-
-        shield = scene.CreateObject($"Robot{colour}Shield", scheme);
-        shield.Layer = BattleLayers.PlayerGear;
-        shield.Transform.LocalPosition = new Vector2(0.75f, 1f);
-        shield.AddComponent<BoxCollider>().Size = new Vector2(0.14f, 1.2f);
-        shield.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.14f, 1.2f), Fill = Palette.Shield, Outline = new Color(0.6f, 0.95f, 1f, 0.8f), OutlineWidth = 0.03f, Layer = 13 };
-        return scheme;
+        var animator = parts.Weapon.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(Weapon4.Shot, parts.Weapon.Transform, Strike));
+        parts.Weapon.AddComponent<Weapon4>().anim = animator;
     }
 
-    /// <summary>The face plate: enemy bullets striking it do the mask's damage instead of the body's.</summary>
-    private static GameObject Mask(Scene scene, GameObject robot, GameObject[] shields)
+    /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its sound loops while it spins.</summary>
+    private static void Spinner(Vehicle5 spinner, VehicleParts parts)
     {
-        var mask = scene.CreateObject("PlayerMask", robot, tag: Tags.Mask);
-        mask.Layer = BattleLayers.Player;
-        mask.Transform.LocalPosition = new Vector2(0.12f, 1.62f);
-        mask.AddComponent<CircleCollider>().Radius = 0.34f;
-        mask.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.46f, 0.3f), Offset = new Vector2(0.1f, 0f), Fill = Palette.Visor, Layer = 12 };
-        var eye = scene.CreateObject("PlayerEye", mask);
-        eye.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.3f, 0.08f), Offset = new Vector2(0.14f, 0.02f), Fill = Palette.Eye, Layer = 13 };
+        switch (parts.WeaponStep)
+        {
+            case 1: spinner.hg1 = parts.SpinHinge; break;
+            case 2: spinner.hg2 = parts.SpinHinge; break;
+            default: spinner.hg3 = parts.SpinHinge; break;
+        }
 
-        var sound = mask.AddComponent<MaskSound>();
-        sound.mask = mask;
-        sound.maskHit = Parts.Sound(mask, Sounds.Hit);
-        foreach (var shield in shields)
+        for (var i = 0; i < spinner.blade.Length; i++) spinner.blade[i] = Parts.Sound(parts.Chassis, Sounds.Engine);
+    }
+
+    /// <summary>The drive class that serves the vehicle, on its chassis, with the joints it drives.</summary>
+    private static void Drive(VehicleParts parts)
+    {
+        var chassis = parts.Chassis;
+        VehicleDrive drive;
+        if (parts.DriveHinge is { } hinge)
+        {
+            var crawler = chassis.AddComponent<Vehicle7>();
+            crawler.Wheelb = hinge;
+            var springs = chassis.AddComponent<vehicle7Suspension>();
+            springs.Wheelf = parts.FrontJoint;
+            springs.Wheelb = parts.Middle!;
+            springs.sp = parts.Spring!;
+            drive = crawler;
+        }
+        else
+        {
+            WheelDrive wheels = parts.VehicleIndex switch
+            {
+                1 => chassis.AddComponent<Vehicle2>(),
+                2 => chassis.AddComponent<Vehicle3>(),
+                3 => chassis.AddComponent<Vehicle>(),
+                4 => chassis.AddComponent<Vehicle5>(),
+                _ => chassis.AddComponent<VehicleControll>(),
+            };
+            wheels.Wheelf = parts.FrontJoint;
+            wheels.Wheelb = parts.BackJoint!;
+            if (wheels is Vehicle5 spinner) Spinner(spinner, parts);
+            drive = wheels;
+        }
+
+        drive.vehicleHit = Parts.Sound(chassis, Sounds.VehicleHit);
+    }
+
+    private static void RobotBehaviour(VehicleParts parts)
+    {
+        var chips = parts.Robot.AddComponent<destroyChip>();
+        chips.floorCol = Parts.Sound(parts.Robot, Sounds.Floor);
+        chips.bulletHit = Parts.Sound(parts.Robot, Sounds.Hit);
+
+        var sound = parts.Mask.AddComponent<MaskSound>();
+        sound.mask = parts.Mask;
+        sound.maskHit = Parts.Sound(parts.Mask, Sounds.Hit);
+        foreach (var shield in parts.Shields)
         {
             var shieldSound = shield.AddComponent<MaskSound>();
             shieldSound.shield = shield;
             shieldSound.shieldHit = Parts.Sound(shield, Sounds.Hit);
         }
-
-        return mask;
-    }
-
-    /// <summary>The arm: the handle turns it about the shoulder; the weapon hangs at its end.</summary>
-    private static GameObject Arm(Scene scene, GameObject robot)
-    {
-        var arm = scene.CreateObject("PlayerArm", robot);
-        arm.Layer = BattleLayers.Player;
-        arm.Transform.LocalPosition = new Vector2(0.2f, 1.1f);
-        arm.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.2f, 0.2f), Offset = new Vector2(0.55f, 0f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 14 };
-        var shoulder = scene.CreateObject("PlayerShoulder", arm);
-        shoulder.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.17f, Fill = Palette.DarkMetal, Layer = 15 };
-        return arm;
     }
 }

@@ -6,6 +6,8 @@ namespace ChipClash.Game.Scenes.Battle;
 /// <summary>What the player's side of a battle is made of, for wiring the components that need its parts.</summary>
 public sealed class PlayerSide
 {
+    /// <summary>The chosen vehicle as built.</summary>
+    public required VehicleParts Parts { get; init; }
     public required GameObject?[] Vehicles { get; init; }
     public required GameObject Robot { get; init; }
     public required GameObject[] ColourRobots { get; init; }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ChipClash.Game.Combat;
+using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
@@ -6,63 +8,207 @@ using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
 
-/// <summary>The weapons the buggy's robot can hold: a spear, a saw and a hammer, each striking with parts tagged "horn".</summary>
+/// <summary>
+/// Builds a weapon in the robot's hand from its catalogue entry: a shaft from the hand and a striking part tagged
+/// "horn" on the player's gear layer, where the contact damage looks for it. The parts are light, so that a long
+/// weapon does not tip the robot off its seat.
+/// </summary>
 public static class Weapons
 {
-    public static GameObject Spear(Scene scene, GameObject handle)
-    {
-        var spear = Prepared(scene, handle, "Spear");
-        Vector2[] blade = [new(0f, -0.1f), new(1.25f, -0.06f), new(1.6f, 0f), new(1.25f, 0.06f), new(0f, 0.1f)];
-        Strike(spear, blade);
-        spear.Visual = Visual.Polygon(blade, Palette.Steel, layer: 15);
-        spear.Visual.Outline = Palette.DarkMetal;
-        spear.Visual.OutlineWidth = 0.03f;
-        return spear;
-    }
+    private const float Density = 0.15f;
+    private const int ShaftLayer = 15;
+    private const int HeadLayer = 16;
 
-    public static GameObject Saw(Scene scene, GameObject handle)
-    {
-        var saw = Prepared(scene, handle, "Saw");
-        var shaft = scene.CreateObject("SawShaft", saw);
-        shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(0.7f, 0.12f), Offset = new Vector2(0.35f, 0f), Fill = Palette.DarkMetal, Layer = 15 };
-        var blade = scene.CreateObject("SawBlade", saw, tag: Tags.horn);
-        blade.Layer = BattleLayers.PlayerGear;
-        blade.Transform.LocalPosition = new Vector2(0.95f, 0f);
-        var circle = blade.AddComponent<CircleCollider>();
-        circle.Radius = 0.55f;
-        circle.Density = 0.2f;
-        blade.Visual = new Visual { Shape = ShapeKind.Wheel, Radius = 0.55f, Fill = Palette.Steel, Outline = Palette.DarkMetal, Spokes = 8, Layer = 16 };
-        return saw;
-    }
+    /// <summary>The name, after the weapon's, of a gun's muzzle: where its bullets appear.</summary>
+    public const string Muzzle = "Muzzle";
 
-    public static GameObject Hammer(Scene scene, GameObject handle)
+    /// <summary>The weapon object under <paramref name="handle"/>, named after the weapon.</summary>
+    public static GameObject Build(Scene scene, GameObject handle, WeaponSpec spec)
     {
-        var hammer = Prepared(scene, handle, "Hammer");
-        var shaft = scene.CreateObject("HammerShaft", hammer);
-        shaft.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(1f, 0.14f), Offset = new Vector2(0.5f, 0f), Fill = new Color(0.55f, 0.36f, 0.2f), Layer = 15 };
-        var head = scene.CreateObject("HammerHead", hammer, tag: Tags.horn);
-        head.Layer = BattleLayers.PlayerGear;
-        head.Transform.LocalPosition = new Vector2(1.1f, 0f);
-        var box = head.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.5f, 0.9f);
-        box.Density = 0.3f;
-        head.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.5f, 0.9f), Fill = Palette.DarkMetal, Outline = Palette.Steel, OutlineWidth = 0.05f, Layer = 16 };
-        return hammer;
-    }
-
-    /// <summary>A weapon object under the handle, hidden until the appearance shows the chosen one.</summary>
-    private static GameObject Prepared(Scene scene, GameObject handle, string name)
-    {
-        var weapon = scene.CreateObject(name, handle, tag: Tags.horn);
+        // A gun strikes with its bullets, not its barrel; the enemy's shield, which takes every striking part that
+        // enters it, leaves the gun itself alone.
+        var gun = spec.Kind == WeaponKind.Cannon;
+        var weapon = scene.CreateObject(spec.Name, handle, tag: gun ? null : Tags.horn);
         weapon.Layer = BattleLayers.PlayerGear;
-        weapon.SetActive(false);
+        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
+        switch (spec.Kind)
+        {
+            case WeaponKind.Spear:
+                Outline(weapon, colour, [new(0f, -size / 2f), new(reach - 0.35f, -size * 0.3f), new(reach, 0f), new(reach - 0.35f, size * 0.3f), new(0f, size / 2f)]);
+                break;
+            case WeaponKind.Sword:
+                Outline(weapon, colour, [new(0.25f, -size / 2f), new(reach - 0.3f, -size / 2f), new(reach, 0f), new(reach - 0.3f, size / 2f), new(0.25f, size / 2f)]);
+                Decor(scene, weapon, "Guard", Visual.Box(0.1f, size * 2.6f, Palette.DarkMetal, HeadLayer + 1), new Vector2(0.25f, 0f));
+                Decor(scene, weapon, "Grip", Visual.Box(0.25f, 0.1f, new Color(0.45f, 0.28f, 0.15f), ShaftLayer), new Vector2(0.12f, 0f));
+                break;
+            case WeaponKind.Drill:
+                Shaft(scene, weapon, 0.3f, 0.16f);
+                Outline(weapon, colour, [new(0.3f, -size / 2f), new(reach, 0f), new(0.3f, size / 2f)]);
+                for (var i = 1; i <= 3; i++)
+                {
+                    var x = 0.3f + (reach - 0.3f) * i / 4f;
+                    var half = size / 2f * (1f - i / 4f);
+                    Decor(scene, weapon, "Thread" + i, new Visual { Shape = ShapeKind.Polyline, Points = [new(x - 0.1f, -half), new(x + 0.1f, half)], LineWidth = 0.04f, Fill = Palette.DarkMetal, Layer = HeadLayer + 1 }, Vector2.Zero);
+                }
+
+                break;
+            case WeaponKind.Cannon:
+                weapon.Visual = new Visual { Shape = ShapeKind.Polygon, Points = [new(0.1f, -size / 2f), new(reach, -size / 2f), new(reach, size / 2f), new(0.1f, size / 2f)], Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = HeadLayer };
+                Decor(scene, weapon, Muzzle, new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.16f, size * 1.35f), Fill = Palette.DarkMetal, Layer = HeadLayer + 1 }, new Vector2(reach - 0.08f, 0f));
+                Decor(scene, weapon, "Stock", Visual.Polygon([new(-0.15f, -size * 0.4f), new(0.3f, -size * 0.4f), new(0.3f, -size * 1.3f), new(0.05f, -size * 1.3f)], new Color(0.45f, 0.28f, 0.15f), ShaftLayer), Vector2.Zero);
+                break;
+            default:
+                Head(scene, weapon, spec);
+                break;
+        }
+
         return weapon;
     }
 
-    private static void Strike(GameObject weapon, Vector2[] outline)
+    /// <summary>
+    /// A spinning weapon: a shaft in the hand, and at its end a hub about which the head turns on a motorised hinge.
+    /// The head is a body of its own, hinged to a mount that the hub carries along as the arm turns.
+    /// </summary>
+    public static GameObject Spinning(Scene scene, GameObject handle, WeaponSpec spec, out HingeJoint hinge)
     {
-        var polygon = weapon.AddComponent<PolygonCollider>();
+        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
+        var weapon = scene.CreateObject(spec.Name, handle);
+        weapon.Layer = BattleLayers.PlayerGear;
+        Shaft(scene, weapon, reach, 0.13f);
+        var hub = scene.CreateObject(spec.Name + "Hub", weapon);
+        hub.Transform.LocalPosition = new Vector2(reach, 0f);
+        hub.Visual = Visual.Circle(0.1f, Palette.DarkMetal, HeadLayer + 2);
+
+        var mount = scene.CreateObject(spec.Name + "Mount");
+        mount.Layer = BattleLayers.PlayerGear;
+        mount.Transform.Position = hub.Transform.Position;
+        var carrier = mount.AddComponent<Rigidbody>();
+        carrier.Mass = 0.4f;
+        carrier.GravityScale = 0f;
+        mount.AddComponent<HandMount>().hand = hub.Transform;
+
+        var head = scene.CreateObject(spec.Name + "Head", tag: Tags.horn);
+        head.Layer = BattleLayers.PlayerGear;
+        head.Transform.Position = hub.Transform.Position;
+        head.AddComponent<Rigidbody>().AngularDrag = 0.5f;
+        switch (spec.Kind)
+        {
+            case WeaponKind.Sword:
+                // A two-edged blade turning about its middle.
+                Outline(head, colour, [new(-size, 0f), new(-size + 0.3f, -0.1f), new(size - 0.3f, -0.1f), new(size, 0f), new(size - 0.3f, 0.1f), new(-size + 0.3f, 0.1f)]);
+                break;
+            case WeaponKind.Star:
+                Round(head, size * 0.8f, new Visual { Shape = ShapeKind.Circle, Radius = size * 0.45f, Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = HeadLayer + 1 });
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = i * MathF.Tau / 5f;
+                    var w = MathF.PI / 5f;
+                    Decor(scene, head, "Spike" + i, Visual.Polygon([Polar(size * 0.35f, a - w), Polar(size * 1.1f, a), Polar(size * 0.35f, a + w)], colour, HeadLayer), Vector2.Zero);
+                }
+
+                break;
+            default:
+                Round(head, size, new Visual { Shape = ShapeKind.Wheel, Radius = size, Fill = Palette.Tyre, Outline = colour, Spokes = 6, Layer = HeadLayer });
+                break;
+        }
+
+        // On the mount, so that a negative motor speed turns the head clockwise, as a wheel rolling forward turns.
+        hinge = mount.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = head.GetComponent<Rigidbody>();
+        return weapon;
+    }
+
+    /// <summary>A weapon on a shaft: the head at the shaft's end is the striking part.</summary>
+    private static void Head(Scene scene, GameObject weapon, WeaponSpec spec)
+    {
+        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
+        var shaftColour = spec.Kind is WeaponKind.Hammer or WeaponKind.Axe ? new Color(0.55f, 0.36f, 0.2f) : Palette.DarkMetal;
+        Shaft(scene, weapon, reach, 0.13f, shaftColour);
+        var head = scene.CreateObject(spec.Name + "Head", weapon, tag: Tags.horn);
+        head.Layer = BattleLayers.PlayerGear;
+        head.Transform.LocalPosition = new Vector2(reach, 0f);
+        switch (spec.Kind)
+        {
+            case WeaponKind.Saw:
+                Round(head, size, new Visual { Shape = ShapeKind.Wheel, Radius = size, Fill = colour, Outline = Palette.DarkMetal, Spokes = 8, Layer = HeadLayer });
+                break;
+            case WeaponKind.Tyre:
+                Round(head, size, Visual.Wheel(size, Palette.Tyre, colour, HeadLayer));
+                break;
+            case WeaponKind.Hammer:
+                var box = head.AddComponent<BoxCollider>();
+                box.Size = new Vector2(size * 0.55f, size);
+                box.Density = Density;
+                head.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = box.Size, Fill = colour, Outline = Palette.Steel, OutlineWidth = 0.05f, Layer = HeadLayer };
+                break;
+            case WeaponKind.Axe:
+                Outline(head, colour, [new(-0.12f, -size / 2f), new(0.2f, -size * 0.62f), new(0.36f, 0f), new(0.2f, size * 0.62f), new(-0.12f, size / 2f)]);
+                break;
+            case WeaponKind.Claw:
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    var prong = scene.CreateObject(spec.Name + (side < 0 ? "Lower" : "Upper"), head, tag: Tags.horn);
+                    prong.Layer = BattleLayers.PlayerGear;
+                    var y = side * size / 2f;
+                    Outline(prong, colour, side < 0
+                        ? [new(-0.1f, y), new(0.45f, y - 0.08f), new(0.6f, y + 0.18f), new(0.1f, y + 0.2f)]
+                        : [new(-0.1f, y), new(0.1f, y - 0.2f), new(0.6f, y - 0.18f), new(0.45f, y + 0.08f)]);
+                }
+
+                head.Visual = Visual.Circle(0.14f, Palette.DarkMetal, HeadLayer + 1);
+                break;
+            case WeaponKind.Mace or WeaponKind.Star:
+                Round(head, size, new Visual { Shape = ShapeKind.Circle, Radius = size * (spec.Kind == WeaponKind.Star ? 0.45f : 1f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = HeadLayer + 1 });
+                var points = spec.Kind == WeaponKind.Star ? 5 : 8;
+                var inner = spec.Kind == WeaponKind.Star ? size * 0.35f : size * 0.8f;
+                var outer = spec.Kind == WeaponKind.Star ? size * 1.1f : size * 1.3f;
+                for (var i = 0; i < points; i++)
+                {
+                    var a = i * MathF.Tau / points;
+                    var w = MathF.PI / points;
+                    Decor(scene, head, "Spike" + i, Visual.Polygon([Polar(inner, a - w), Polar(outer, a), Polar(inner, a + w)], spec.Kind == WeaponKind.Star ? colour : Palette.Steel, HeadLayer), Vector2.Zero);
+                }
+
+                break;
+            case WeaponKind.Emitter:
+                Round(head, size, new Visual { Shape = ShapeKind.Circle, Radius = size, Fill = colour.WithAlpha(0.85f), Outline = Color.White.WithAlpha(0.8f), OutlineWidth = 0.05f, Layer = HeadLayer });
+                for (var i = 0; i < 3; i++)
+                {
+                    var x = -0.15f - 0.16f * i;
+                    Decor(scene, head, "Coil" + i, new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.08f, size * 1.1f - 0.12f * i), Fill = new Color(0.8f, 0.5f, 0.25f), Layer = HeadLayer + 1 }, new Vector2(x, 0f));
+                }
+
+                break;
+        }
+    }
+
+    private static Vector2 Polar(float radius, float angle) => new(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
+
+    private static void Shaft(Scene scene, GameObject weapon, float length, float width, Color? colour = null) =>
+        Decor(scene, weapon, "Shaft", new Visual { Shape = ShapeKind.Box, Size = new Vector2(length, width), Offset = new Vector2(length / 2f, 0f), Fill = colour ?? Palette.DarkMetal, Layer = ShaftLayer }, Vector2.Zero);
+
+    private static void Decor(Scene scene, GameObject parent, string name, Visual visual, Vector2 at)
+    {
+        var piece = scene.CreateObject(parent.Name + name, parent);
+        piece.Transform.LocalPosition = at;
+        piece.Visual = visual;
+    }
+
+    private static void Outline(GameObject part, Color colour, Vector2[] outline)
+    {
+        var polygon = part.AddComponent<PolygonCollider>();
         polygon.Points = outline;
-        polygon.Density = 0.2f;
+        polygon.Density = Density;
+        part.Visual = Visual.Polygon(outline, colour, HeadLayer);
+        part.Visual.Outline = Palette.DarkMetal;
+        part.Visual.OutlineWidth = 0.03f;
+    }
+
+    private static void Round(GameObject part, float radius, Visual visual)
+    {
+        var circle = part.AddComponent<CircleCollider>();
+        circle.Radius = radius;
+        circle.Density = Density;
+        part.Visual = visual;
     }
 }

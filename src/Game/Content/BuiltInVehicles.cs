@@ -1,0 +1,157 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Content;
+
+/// <summary>
+/// The game's seven vehicles, at the battle's scale: 4.5 to 6 m long, wheels of 0.35 to 0.75 m, the robot's hips just
+/// above the deck. Heavier, longer vehicles come later and carry the stronger engines of the tuning tables; the masses
+/// keep every vehicle's torque-to-weight near the buggy's, so each accelerates briskly without lifting its nose.
+/// </summary>
+internal static class BuiltInVehicles
+{
+    private static readonly Color Steel = new(0.82f, 0.84f, 0.88f);
+    private static readonly Color Iron = new(0.3f, 0.32f, 0.36f);
+    private static readonly Color Copper = new(0.8f, 0.5f, 0.25f);
+    private static readonly Color Gold = new(0.95f, 0.78f, 0.25f);
+    private static readonly Color Wood = new(0.55f, 0.36f, 0.2f);
+    private static readonly Color Glass = new(0.1f, 0.12f, 0.18f);
+    private static readonly Color Stripe = new(1f, 1f, 1f, 0.7f);
+
+    public static readonly ImmutableArray<VehicleSpec> All =
+    [
+        // Vehicle index 0: the buggy, light and even, both wheels driven.
+        new("Buggy", Box(4.6f, 0.55f), 12f, new Color(0.15f, 0.45f, 0.85f),
+            Back: new(new(-1.8f, -0.6f), 0.5f), Front: new(new(1.8f, -0.6f), 0.5f), Middle: null, SwingPivot: null,
+            Seat: new(0.6f, 0.3f), Light: new(2.35f, 0.05f),
+            Art:
+            [
+                Piece(new Color(0.15f, 0.45f, 0.85f), 6, (1.4f, 0.27f), (2.5f, 0.05f), (2.5f, -0.27f), (1.4f, -0.27f)),
+                Piece(new Color(0.15f, 0.45f, 0.85f), 6, (-2.3f, 0.27f), (-2.3f, 0.6f), (-1.4f, 0.6f), (-1.1f, 0.27f)),
+                Piece(Stripe, 7, (-1.3f, 0f), (1.9f, 0f), (1.9f, 0.1f), (-1.3f, 0.1f)),
+            ],
+            Weapons:
+            [
+                new("Spear", WeaponKind.Spear, 1.6f, 0.2f, Steel),
+                new("Saw", WeaponKind.Saw, 0.95f, 0.55f, Steel),
+                new("Hammer", WeaponKind.Hammer, 1.1f, 0.9f, Iron),
+            ]),
+
+        // Vehicle index 1: the dragster, long and low on a big driven back wheel and a small front wheel.
+        new("Dragster", Poly((-2.6f, -0.2f), (2.7f, -0.2f), (2.7f, 0.05f), (-2.6f, 0.3f)), 12f, new Color(0.85f, 0.2f, 0.55f),
+            Back: new(new(-1.9f, -0.45f), 0.72f), Front: new(new(2.2f, -0.8f), 0.37f), Middle: null, SwingPivot: null,
+            Seat: new(0.8f, 0.25f), Light: new(2.6f, -0.05f),
+            Art:
+            [
+                Piece(new Color(0.85f, 0.2f, 0.55f), 6, (0.6f, 0.16f), (2.8f, -0.05f), (2.8f, -0.25f), (0.6f, -0.25f)),
+                Piece(Iron, 6, (-2.7f, 0.3f), (-2.9f, 0.95f), (-2.3f, 0.95f), (-2.2f, 0.3f)),
+                Piece(Copper, 7, (-1.2f, 0.28f), (-0.7f, 0.28f), (-0.8f, 0.55f), (-1.1f, 0.55f)),
+                Piece(Stripe, 7, (-2.2f, -0.02f), (2.4f, -0.12f), (2.4f, -0.04f), (-2.2f, 0.06f)),
+            ],
+            Weapons:
+            [
+                new("Lance", WeaponKind.Spear, 1.9f, 0.16f, Gold),
+                new("Axe", WeaponKind.Axe, 1.05f, 0.8f, Steel),
+                new("Mace", WeaponKind.Mace, 1.1f, 0.42f, Iron),
+            ]),
+
+        // Vehicle index 2: the jeep, tall wheels and a roll cage.
+        new("Jeep", Box(4.8f, 0.7f), 14f, new Color(0.35f, 0.55f, 0.25f),
+            Back: new(new(-1.85f, -0.6f), 0.6f), Front: new(new(1.85f, -0.6f), 0.6f), Middle: null, SwingPivot: null,
+            Seat: new(0.6f, 0.38f), Light: new(2.45f, 0.15f),
+            Art:
+            [
+                Piece(new Color(0.35f, 0.55f, 0.25f), 6, (1.3f, 0.35f), (2.55f, 0.2f), (2.55f, -0.35f), (1.3f, -0.35f)),
+                Piece(Iron, 6, (-2.4f, 0.35f), (-2.3f, 1.5f), (-2.15f, 1.5f), (-2.2f, 0.35f)),
+                Piece(Iron, 6, (-2.3f, 1.5f), (-0.9f, 1.5f), (-0.9f, 1.36f), (-2.3f, 1.36f)),
+                Piece(Glass, 7, (1.05f, 0.35f), (1.3f, 1f), (1.42f, 1f), (1.22f, 0.35f)),
+            ],
+            Weapons:
+            [
+                new("Claw", WeaponKind.Claw, 1.1f, 0.6f, Steel),
+                new("Drill", WeaponKind.Drill, 1.5f, 0.45f, Gold),
+                new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
+            ]),
+
+        // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes.
+        new("Truck", Box(5.4f, 0.6f), 16f, new Color(0.95f, 0.6f, 0.1f),
+            Back: new(new(-2.05f, -0.65f), 0.55f), Front: new(new(2.05f, -0.65f), 0.55f), Middle: null, SwingPivot: null,
+            Seat: new(0.9f, 0.32f), Light: new(2.75f, 0.2f),
+            Art:
+            [
+                Piece(new Color(0.95f, 0.6f, 0.1f), 6, (-2.8f, 0.3f), (-2.8f, 1.3f), (-1.1f, 1.3f), (-0.85f, 0.45f), (-0.85f, 0.3f)),
+                Piece(Glass, 7, (-1.75f, 0.7f), (-1.75f, 1.15f), (-1.2f, 1.15f), (-1f, 0.7f)),
+                Piece(Iron, 6, (1.7f, 0.3f), (1.7f, 0.55f), (2.7f, 0.55f), (2.7f, 0.3f)),
+                Piece(Stripe, 7, (-2.5f, -0.05f), (2.5f, -0.05f), (2.5f, 0.05f), (-2.5f, 0.05f)),
+            ],
+            Weapons:
+            [
+                new("Mallet", WeaponKind.Hammer, 1.35f, 1f, Wood),
+                new("Club", WeaponKind.Mace, 1.35f, 0.5f, Wood),
+                new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
+            ]),
+
+        // Vehicle index 4: the spinner, a squat wedge whose weapons spin up near the enemy.
+        new("Spinner", Poly((-2.5f, -0.3f), (2.5f, -0.3f), (2.5f, 0f), (1.2f, 0.35f), (-2.5f, 0.35f)), 14f, new Color(0.55f, 0.25f, 0.8f),
+            Back: new(new(-1.9f, -0.6f), 0.55f), Front: new(new(1.9f, -0.6f), 0.55f), Middle: null, SwingPivot: null,
+            Seat: new(0.6f, 0.35f), Light: new(2.4f, -0.1f),
+            Art:
+            [
+                Piece(new Color(0.55f, 0.25f, 0.8f), 6, (-2.4f, -0.2f), (2.4f, -0.2f), (2.4f, -0.02f), (1.2f, 0.28f), (-2.4f, 0.28f)),
+                Piece(Gold, 7, (1.25f, 0.3f), (2.45f, -0.02f), (2.45f, 0.08f), (1.3f, 0.38f)),
+                Piece(Iron, 6, (-2.6f, 0.35f), (-2.6f, 0.7f), (-2f, 0.7f), (-1.8f, 0.35f)),
+                Piece(Stripe, 7, (-2.3f, -0.1f), (2.3f, -0.1f), (2.3f, -0.02f), (-2.3f, -0.02f)),
+            ],
+            Weapons:
+            [
+                new("SmashTyre", WeaponKind.Tyre, 1f, 0.5f, Iron),
+                new("Blade", WeaponKind.Sword, 1f, 0.7f, Steel),
+                new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
+            ]),
+
+        // Vehicle index 5: the gun car, long and armoured; its robot carries a gun.
+        new("Gunner", Poly((-2.7f, -0.3f), (2.7f, -0.3f), (2.7f, 0.1f), (2.2f, 0.35f), (-2.7f, 0.35f)), 15f, new Color(0.3f, 0.4f, 0.3f),
+            Back: new(new(-2f, -0.65f), 0.58f), Front: new(new(2f, -0.65f), 0.58f), Middle: null, SwingPivot: null,
+            Seat: new(0.5f, 0.35f), Light: new(2.6f, 0f),
+            Art:
+            [
+                Piece(new Color(0.3f, 0.4f, 0.3f), 6, (-2.6f, -0.2f), (2.6f, -0.2f), (2.6f, 0.08f), (2.15f, 0.28f), (-2.6f, 0.28f)),
+                Piece(Iron, 6, (-2.7f, 0.35f), (-2.5f, 0.7f), (-1.5f, 0.7f), (-1.3f, 0.35f)),
+                Piece(Iron, 6, (1f, 0.35f), (1.2f, 0.6f), (2.1f, 0.6f), (2.3f, 0.35f)),
+                Piece(Gold, 7, (-2.5f, 0f), (2.5f, 0f), (2.5f, 0.08f), (-2.5f, 0.08f)),
+            ],
+            Weapons:
+            [
+                new("Cannon", WeaponKind.Cannon, 1.4f, 0.32f, Iron),
+                new("Blaster", WeaponKind.Cannon, 1.2f, 0.42f, Copper),
+                new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
+            ]),
+
+        // Vehicle index 6: the crawler, heaviest and fastest, its back wheel on a sprung arm, a middle wheel under its belly.
+        new("Crawler", Box(5.6f, 0.7f), 18f, new Color(0.2f, 0.7f, 0.75f),
+            Back: new(new(-2.2f, -0.45f), 0.6f), Front: new(new(2.1f, -0.55f), 0.5f), Middle: new(new(0.2f, -0.55f), 0.5f),
+            SwingPivot: new(-0.9f, -0.3f),
+            Seat: new(0.9f, 0.38f), Light: new(2.75f, 0.15f),
+            Art:
+            [
+                Piece(new Color(0.2f, 0.7f, 0.75f), 6, (1.6f, 0.35f), (2.9f, 0.1f), (2.9f, -0.35f), (1.6f, -0.35f)),
+                Piece(Iron, 6, (-2.9f, 0.35f), (-2.9f, 0.8f), (-1.8f, 0.8f), (-1.5f, 0.35f)),
+                Piece(Copper, 7, (-1.3f, 0.35f), (-1.1f, 0.35f), (-1.1f, 1.1f), (-1.3f, 1.1f)),
+                Piece(Stripe, 7, (-2.6f, -0.05f), (2.6f, -0.05f), (2.6f, 0.05f), (-2.6f, 0.05f)),
+            ],
+            Weapons:
+            [
+                new("Zapper", WeaponKind.Emitter, 1.1f, 0.35f, new Color(0.4f, 0.9f, 1f)),
+                new("Arc", WeaponKind.Emitter, 1.35f, 0.45f, new Color(0.75f, 0.5f, 1f)),
+                new("Tesla", WeaponKind.Emitter, 1.25f, 0.55f, Gold),
+            ]),
+    ];
+
+    private static ImmutableArray<Vector2> Box(float width, float height) =>
+        [new(-width / 2f, -height / 2f), new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f)];
+
+    private static ImmutableArray<Vector2> Poly(params (float X, float Y)[] points) => [.. points.Select(p => new Vector2(p.X, p.Y))];
+
+    private static ArtPiece Piece(Color colour, int layer, params (float X, float Y)[] points) => new(Poly(points), colour, layer);
+}

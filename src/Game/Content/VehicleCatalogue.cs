@@ -1,0 +1,150 @@
+using System.Collections.Immutable;
+using System.Numerics;
+
+namespace ChipClash.Game.Content;
+
+/// <summary>
+/// The seven player vehicles by vehicle index, with their weapons. Validated when built: a wrong entry fails with a
+/// <see cref="ContentException"/> naming the catalogue, the vehicle index and the field.
+/// </summary>
+public sealed class VehicleCatalogue
+{
+    public const string Table = "vehicles";
+    public const int WeaponsPerVehicle = 3;
+    /// <summary>The crawler: its back wheel rides a sprung arm and a middle wheel carries its belly.</summary>
+    public const int Crawler = 6;
+
+    private const float MinLength = 3f;
+    private const float MaxLength = 8f;
+    private const float MinWheel = 0.2f;
+    private const float MaxWheel = 1.2f;
+    private const float MaxReach = 2.5f;
+    private const float MaxWeaponSize = 1.2f;
+
+    private static readonly Lazy<VehicleCatalogue> BuiltIn = new(() => new VehicleCatalogue("built-in vehicles", BuiltInVehicles.All));
+
+    public VehicleCatalogue(string source, IReadOnlyList<VehicleSpec> vehicles)
+    {
+        if (vehicles.Count != UpgradeLimits.VehicleCount)
+        {
+            throw new ContentException(source, Table, -1, $"has {vehicles.Count} vehicles but the game has {UpgradeLimits.VehicleCount}.");
+        }
+
+        var weaponNames = new HashSet<string>(StringComparer.Ordinal);
+        for (var v = 0; v < vehicles.Count; v++) Validate(source, v, vehicles[v], weaponNames);
+        Vehicles = [.. vehicles];
+    }
+
+    /// <summary>The game's own vehicles.</summary>
+    public static VehicleCatalogue Default => BuiltIn.Value;
+
+    public ImmutableArray<VehicleSpec> Vehicles { get; }
+
+    /// <summary>The vehicle of an index; an index outside 0 to 6 gives the first vehicle, as the record reads it.</summary>
+    public VehicleSpec Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
+
+    private static void Validate(string source, int v, VehicleSpec? spec, HashSet<string> weaponNames)
+    {
+        void Fail(string problem) => throw new ContentException(source, Table, v, problem);
+
+        if (spec is null) Fail("is missing.");
+        if (string.IsNullOrWhiteSpace(spec!.Name)) Fail("Name must not be empty.");
+        if (spec.Chassis.IsDefault || spec.Chassis.Length < 3) Fail("Chassis needs at least 3 outline points.");
+        if (!AllFinite(spec.Chassis)) Fail("Chassis has a point that is not a finite number.");
+        var (left, right, bottom, top) = Bounds(spec.Chassis);
+        if (right - left is < MinLength or > MaxLength)
+        {
+            Fail($"Chassis is {Show(right - left)} m long but must be {Show(MinLength)} to {Show(MaxLength)} m.");
+        }
+
+        if (top - bottom is < 0.2f or > 2f) Fail($"Chassis is {Show(top - bottom)} m high but must be 0.2 to 2 m.");
+        if (!float.IsFinite(spec.Mass) || spec.Mass is < 2f or > 60f) Fail($"Mass {Show(spec.Mass)} must be 2 to 60 kg.");
+
+        Wheel(spec.Back, "Back", left, right, Fail);
+        Wheel(spec.Front, "Front", left, right, Fail);
+        if (spec.Back.Offset.X >= spec.Front.Offset.X) Fail("Back wheel must sit behind the Front wheel.");
+        if (v == Crawler)
+        {
+            if (spec.Middle is null) Fail("Middle wheel is required: the crawler rides on three wheels.");
+            Wheel(spec.Middle!, "Middle", left, right, Fail);
+            if (spec.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the crawler's back wheel rides a sprung arm.");
+            if (!Finite(pivot) || pivot.X <= spec.Back.Offset.X || pivot.X > right) Fail("SwingPivot must lie on the chassis, ahead of the Back wheel.");
+        }
+        else if (spec.Middle is not null || spec.SwingPivot is not null)
+        {
+            Fail("Middle and SwingPivot belong to the crawler (vehicle index 6) only.");
+        }
+
+        if (!Finite(spec.Seat) || spec.Seat.X < left || spec.Seat.X > right) Fail("Seat must lie over the chassis.");
+        if (!Finite(spec.Light)) Fail("Light is not a finite point.");
+        if (spec.Art.IsDefault) Fail("Art must be set (it may be empty).");
+        for (var i = 0; i < spec.Art.Length; i++)
+        {
+            var piece = spec.Art[i];
+            if (piece.Outline.IsDefault || piece.Outline.Length < 3 || !AllFinite(piece.Outline)) Fail($"Art piece {i} needs at least 3 finite outline points.");
+        }
+
+        if (spec.Weapons.IsDefault || spec.Weapons.Length != WeaponsPerVehicle)
+        {
+            Fail($"Weapons must hold exactly {WeaponsPerVehicle} weapons, one per weapon step.");
+        }
+
+        for (var s = 0; s < WeaponsPerVehicle; s++) Weapon(spec.Weapons[s], s + 1, weaponNames, Fail);
+    }
+
+    private static void Wheel(WheelSpec wheel, string which, float left, float right, Action<string> fail)
+    {
+        if (!float.IsFinite(wheel.Radius) || wheel.Radius is < MinWheel or > MaxWheel)
+        {
+            fail($"{which} wheel radius {Show(wheel.Radius)} must be {Show(MinWheel)} to {Show(MaxWheel)} m.");
+        }
+
+        if (!Finite(wheel.Offset) || wheel.Offset.X < left - 0.5f || wheel.Offset.X > right + 0.5f || wheel.Offset.Y > 0f)
+        {
+            fail($"{which} wheel must sit under the chassis, within its length.");
+        }
+    }
+
+    private static void Weapon(WeaponSpec? weapon, int step, HashSet<string> names, Action<string> fail)
+    {
+        if (weapon is null) { fail($"Weapons step {step} is missing."); return; }
+        if (string.IsNullOrWhiteSpace(weapon.Name)) fail($"Weapons step {step}: Name must not be empty.");
+        if (!names.Add(weapon.Name)) fail($"Weapons step {step}: Name \"{weapon.Name}\" is already used by another weapon.");
+        if (!Enum.IsDefined(weapon.Kind)) fail($"Weapons step {step}: Kind {(int)weapon.Kind} is not a weapon kind.");
+        if (!float.IsFinite(weapon.Reach) || weapon.Reach is <= 0.3f or > MaxReach)
+        {
+            fail($"Weapons step {step}: Reach {Show(weapon.Reach)} must be above 0.3 and at most {Show(MaxReach)} m.");
+        }
+
+        if (!float.IsFinite(weapon.Size) || weapon.Size is <= 0.1f or > MaxWeaponSize)
+        {
+            fail($"Weapons step {step}: Size {Show(weapon.Size)} must be above 0.1 and at most {Show(MaxWeaponSize)} m.");
+        }
+    }
+
+    private static (float Left, float Right, float Bottom, float Top) Bounds(ImmutableArray<Vector2> points)
+    {
+        var (left, right, bottom, top) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        foreach (var p in points)
+        {
+            (left, right) = (MathF.Min(left, p.X), MathF.Max(right, p.X));
+            (bottom, top) = (MathF.Min(bottom, p.Y), MathF.Max(top, p.Y));
+        }
+
+        return (left, right, bottom, top);
+    }
+
+    private static bool Finite(Vector2 p) => float.IsFinite(p.X) && float.IsFinite(p.Y);
+
+    private static bool AllFinite(ImmutableArray<Vector2> points)
+    {
+        foreach (var p in points)
+        {
+            if (!Finite(p)) return false;
+        }
+
+        return true;
+    }
+
+    private static string Show(float value) => TableCheck.Show(value);
+}

@@ -1,0 +1,63 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using ChipClash.Game.Content;
+
+namespace ChipClash.Game.Tests.Content;
+
+/// <summary>A vehicle catalogue the game cannot build from fails when it is loaded, naming the vehicle and the field.</summary>
+public sealed class VehicleCatalogueTests
+{
+    private static readonly ImmutableArray<VehicleSpec> Shipped = VehicleCatalogue.Default.Vehicles;
+
+    public static TheoryData<string, int, Func<VehicleSpec, VehicleSpec>, string> BadEntries() => new()
+    {
+        { "no name", 0, v => v with { Name = " " }, "Name" },
+        { "a two-point chassis", 1, v => v with { Chassis = [new(-2f, 0f), new(2f, 0f)] }, "Chassis needs at least 3" },
+        { "a chassis too long for the view", 2, v => v with { Chassis = [new(-6f, -0.3f), new(6f, -0.3f), new(6f, 0.3f)] }, "12 m long" },
+        { "a chassis with NaN", 3, v => v with { Chassis = [new(-2f, -0.3f), new(float.NaN, 0f), new(2f, 0.3f)] }, "not a finite number" },
+        { "no mass", 3, v => v with { Mass = 0f }, "Mass 0" },
+        { "a wheel of radius 0", 4, v => v with { Back = v.Back with { Radius = 0f } }, "Back wheel radius 0" },
+        { "a wheel above the deck", 1, v => v with { Front = v.Front with { Offset = new Vector2(1f, 0.5f) } }, "Front wheel must sit under the chassis" },
+        { "wheels swapped", 5, v => v with { Back = v.Front, Front = v.Back }, "behind the Front wheel" },
+        { "a crawler without its middle wheel", 6, v => v with { Middle = null }, "Middle wheel is required" },
+        { "a crawler without its arm", 6, v => v with { SwingPivot = null }, "SwingPivot is required" },
+        { "a buggy with a crawler's arm", 0, v => v with { SwingPivot = new Vector2(-0.5f, -0.2f) }, "crawler (vehicle index 6) only" },
+        { "a seat off the vehicle", 2, v => v with { Seat = new Vector2(9f, 0.3f) }, "Seat" },
+        { "two weapons", 3, v => v with { Weapons = v.Weapons.RemoveAt(2) }, "exactly 3 weapons" },
+        { "a weapon named like another vehicle's", 4, v => v with { Weapons = v.Weapons.SetItem(1, v.Weapons[1] with { Name = "Spear" }) }, "step 2: Name \"Spear\" is already used" },
+        { "a weapon reaching too far", 5, v => v with { Weapons = v.Weapons.SetItem(0, v.Weapons[0] with { Reach = 5f }) }, "step 1: Reach 5" },
+        { "a weapon of no kind", 2, v => v with { Weapons = v.Weapons.SetItem(2, v.Weapons[2] with { Kind = (WeaponKind)99 }) }, "step 3: Kind 99" },
+        { "a weapon of size NaN", 1, v => v with { Weapons = v.Weapons.SetItem(0, v.Weapons[0] with { Size = float.NaN }) }, "step 1: Size NaN" },
+        { "an art piece of two points", 0, v => v with { Art = [new ArtPiece([Vector2.Zero, Vector2.One], v.Body, 6)] }, "Art piece 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_bad_entry_is_refused_naming_the_vehicle_and_field(string why, int vehicle, Func<VehicleSpec, VehicleSpec> change, string problem)
+    {
+        var vehicles = Shipped.SetItem(vehicle, change(Shipped[vehicle]));
+
+        var error = Assert.Throws<ContentException>(() => new VehicleCatalogue("test vehicles", vehicles));
+
+        Assert.Equal(("test vehicles", "vehicles", vehicle), (error.Origin, error.Table, error.Entry));
+        Assert.True(error.Message.Contains(problem, StringComparison.Ordinal), $"{why}: \"{error.Message}\" does not say \"{problem}\"");
+    }
+
+    [Fact]
+    public void A_catalogue_must_hold_seven_vehicles()
+    {
+        var error = Assert.Throws<ContentException>(() => new VehicleCatalogue("test vehicles", Shipped.RemoveAt(6)));
+
+        Assert.Equal(-1, error.Entry);
+        Assert.Contains("has 6 vehicles but the game has 7", error.Message);
+    }
+
+    [Fact]
+    public void The_shipped_catalogue_loads_and_an_index_out_of_range_reads_as_the_buggy()
+    {
+        Assert.Equal(7, VehicleCatalogue.Default.Vehicles.Length);
+        Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(7));
+        Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(-1));
+        Assert.Same(Shipped[6], VehicleCatalogue.Default.Get(6));
+    }
+}
