@@ -20,6 +20,8 @@ public sealed class CommandLineOptionsTests
         { ["--window", "1920X1080"], new CommandLineOptions { Window = new WindowSize(1920, 1080) } },
         { ["--window", "480x270"], new CommandLineOptions { Window = WindowSize.Smallest } },
         { ["--bench", "--scene", "Sandbox", "--seed", "3"], new CommandLineOptions { Bench = true, Scene = "Sandbox", Seed = 3 } },
+        { ["--bench", "--vehicle", "6"], new CommandLineOptions { Bench = true, Vehicle = 6 } },
+        { ["--headless", "--vehicle", "0"], new CommandLineOptions { Headless = true, Vehicle = 0 } },
         { ["--help"], new CommandLineOptions { Help = true } },
         {
             ["--headless", "--autoplay", "--report", "r.json", "--exit-on-score"],
@@ -68,6 +70,9 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--scene", "a", "--scene", "b" }, "--scene is given twice")]
     [InlineData(new[] { "--report" }, "--report needs a value")]
     [InlineData(new[] { "--bench", "--autoplay" }, "--bench runs on its own")]
+    [InlineData(new[] { "--vehicle", "7" }, "--vehicle needs a vehicle index from 0 to 6 (got \"7\")")]
+    [InlineData(new[] { "--vehicle", "-1" }, "--vehicle needs a vehicle index")]
+    [InlineData(new[] { "--vehicle", "two" }, "--vehicle needs a vehicle index")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChipClash.Game.Content;
 
 namespace ChipClash.Desktop.CommandLine;
 
@@ -20,6 +21,9 @@ public sealed record CommandLineOptions
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
     public bool ExitOnScore { get; init; }
+
+    /// <summary>A vehicle index to choose before the game starts (written to the record as the garage would).</summary>
+    public int? Vehicle { get; init; }
 
     /// <summary>A replay file to play back instead of playing.</summary>
     public string? Replay { get; init; }
@@ -75,6 +79,18 @@ public sealed record CommandLineOptions
                     if (int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1) options = options with { Frames = frames };
                     else error = $"--frames needs a whole number of at least 1 (got \"{framesText}\").";
                     break;
+                case "--vehicle":
+                    if (!TakeValue(args, ref i, arg, out var vehicleText, out error)) break;
+                    if (int.TryParse(vehicleText, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) && vehicle < UpgradeLimits.VehicleCount)
+                    {
+                        options = options with { Vehicle = vehicle };
+                    }
+                    else
+                    {
+                        error = $"--vehicle needs a vehicle index from 0 to {UpgradeLimits.VehicleCount - 1} (got \"{vehicleText}\").";
+                    }
+
+                    break;
                 case "--seed":
                     if (!TakeValue(args, ref i, arg, out var seedText, out error)) break;
                     if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) options = options with { Seed = seed };
@@ -101,7 +117,7 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--bench" or "--scene" or "--seed")) return $"--bench runs on its own: it takes only --scene and --seed, not {other}.";
+                if (other is not ("--bench" or "--scene" or "--seed" or "--vehicle")) return $"--bench runs on its own: it takes only --scene, --seed and --vehicle, not {other}.";
             }
 
             return null;

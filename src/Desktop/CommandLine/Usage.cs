@@ -5,7 +5,7 @@ internal static class Usage
     public const string Text = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
-                         [--autoplay] [--report FILE] [--exit-on-score] [--replay FILE] [--help]
+                         [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -16,11 +16,12 @@ internal static class Usage
           --screenshot FILE  save the last frame as a PNG picture, FILE ending in .png (needs a window)
           --seed N           seed of the game's random numbers (default: 1)
           --bench            run the headless benchmark (the bot plays battles) and print its results
-                             (takes only --scene and --seed)
+                             (takes only --scene, --seed and --vehicle)
           --ads-fail         make every advertisement fail to load
           --autoplay         let a simple bot play the player's side of battles
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
           --exit-on-score    end the run once a battle's score screen has frozen the game
+          --vehicle N        choose vehicle index N (0 to 6) before starting, as the garage would
           --replay FILE      play back a recorded battle (the last one is last-battle.replay in the data
                              folder), in the window or with --headless, and check it goes exactly as recorded
                              (takes only --headless, --window and --fullscreen; exit 1 if it does not)

@@ -1,6 +1,8 @@
 using ChipClash.Desktop.CommandLine;
 using ChipClash.Game.Autoplay;
+using ChipClash.Game.State.Record;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Desktop.Hosting;
 
@@ -13,7 +15,9 @@ internal static class BenchRunner
         try
         {
             var pilot = new AutoPilot();
-            result = Benchmark.Run(definition, options.Scene, options.Seed, pilot.Apply);
+            var record = new MemoryRecord();
+            if (options.Vehicle is { } vehicle) record.SetInt(RecordKeys.VehicleNumber.Name, vehicle);
+            result = Benchmark.Run(definition, options.Scene, options.Seed, pilot.Apply, record);
         }
         catch (UnknownSceneException e)
         {

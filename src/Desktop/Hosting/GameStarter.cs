@@ -1,4 +1,5 @@
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.Ads;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Audio;
@@ -16,6 +17,7 @@ internal static class GameStarter
     {
         var directory = options.DataDirectory ?? RecordFile.DefaultDataDirectory();
         var opened = RecordFile.Open(Path.Combine(directory, RecordFile.FileName));
+        if (options.Vehicle is { } vehicle) opened.Record.SetInt(RecordKeys.VehicleNumber.Name, vehicle);
         var hostOptions = new HostOptions
         {
             Scene = options.Scene,

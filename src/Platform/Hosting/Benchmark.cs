@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Platform.Hosting;
 
@@ -47,10 +48,11 @@ public sealed class Benchmark
         _driver = driver;
     }
 
-    public static BenchmarkResult Run(GameDefinition definition, string? scene = null, int seed = 1, Action<GameHost>? driver = null)
+    /// <param name="record">the record to play on (a fresh one in memory by default)</param>
+    public static BenchmarkResult Run(GameDefinition definition, string? scene = null, int seed = 1, Action<GameHost>? driver = null, IPlayerRecord? record = null)
     {
         var name = scene ?? definition.FirstScene;
-        using var game = HeadlessGame.Create(definition, new HostOptions { Scene = name, Seed = seed });
+        using var game = HeadlessGame.Create(definition, new HostOptions { Scene = name, Seed = seed, Record = record });
         game.HoldKey(Key.Right);
         return new Benchmark(game, name, driver).Measure();
     }
