@@ -6,20 +6,9 @@ namespace ChipClash.Game.Tests.Battles;
 /// <summary>The bot, playing through the player's input, wins the first level on every vehicle at its starting levels.</summary>
 public sealed class EveryVehicleBotTests
 {
-    public static TheoryData<int, int> EveryChoice()
-    {
-        var data = new TheoryData<int, int>();
-        for (var v = 0; v < 7; v++)
-        {
-            for (var step = 1; step <= 3; step++) data.Add(v, step);
-        }
-
-        return data;
-    }
-
     /// <summary>Each weapon at its first level, the vehicle at its starting levels.</summary>
     [Theory]
-    [MemberData(nameof(EveryChoice))]
+    [MemberData(nameof(Choices.EveryVehicleAndWeapon), MemberType = typeof(Choices))]
     public void The_bot_wins_level_one_on_each_vehicle_with_each_weapon(int vehicle, int step)
     {
         var n = vehicle + 1;

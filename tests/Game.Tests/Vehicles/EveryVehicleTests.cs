@@ -8,19 +8,8 @@ namespace ChipClash.Game.Tests.Vehicles;
 /// <summary>Every vehicle with every one of its weapons, in the shipped first level.</summary>
 public sealed class EveryVehicleTests
 {
-    public static TheoryData<int, int> EveryChoice()
-    {
-        var data = new TheoryData<int, int>();
-        for (var v = 0; v < 7; v++)
-        {
-            for (var step = 1; step <= 3; step++) data.Add(v, step);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(EveryChoice))]
+    [MemberData(nameof(Choices.EveryVehicleAndWeapon), MemberType = typeof(Choices))]
     public void Each_vehicle_and_weapon_settles_drives_forward_and_keeps_its_robot_for_ten_seconds(int vehicle, int step)
     {
         using var run = BattleGame.Start(record: r =>
