@@ -37,10 +37,11 @@ internal sealed class ScreenGame : IDisposable
     /// <param name="settings">build settings (edition, ad units, store pages); the game's own by default</param>
     /// <param name="clock">the local clock; 15 January 2026, 12:00:00 by default</param>
     /// <param name="shared">values in the shared state before the scene is built (what earlier scenes left)</param>
+    /// <param name="store">the record itself, for a test that watches how it is written</param>
     public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null, FakeClock? clock = null,
-        Action<SharedState>? shared = null)
+        Action<SharedState>? shared = null, MemoryRecord? store = null)
     {
-        var record = new MemoryRecord();
+        var record = store ?? new MemoryRecord();
         fill?.Invoke(record);
         var state = new SharedState();
         shared?.Invoke(state);
