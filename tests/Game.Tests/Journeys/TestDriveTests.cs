@@ -146,4 +146,23 @@ public sealed class TestDriveTests
         Assert.Equal(MathF.Floor(target.Damage), float.Parse(s.Game.TextOf("TargetDamage")!.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal("TestDrive", s.SceneName);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 3)]
+    [InlineData(6, 1)]
+    public void Every_vehicle_drives_up_to_the_target_and_strikes_it_with_its_chosen_weapon(int vehicle, int step)
+    {
+        using var s = ScreenGame.Open("TestDrive", r => r.SetInt($"Weapon{vehicle + 1}", step), shared: st => st.TestDrive.vehicleIndex = vehicle);
+        Assert.True(s.Game.Find(VehicleCatalogue.Default.Vehicles[vehicle].Weapons[step - 1].Name)?.ActiveInHierarchy);
+        var target = s.Component<PracticeTarget>();
+
+        s.Game.HoldKey(Key.Right);
+        Assert.True(s.Game.StepUntil(() => target.Hits > 0, 20 * 60), $"vehicle index {vehicle} never struck the target");
+        Assert.Equal("TestDrive", s.SceneName);
+    }
 }
