@@ -1,5 +1,6 @@
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Battle;
+using ChipClash.Game.Scenes.Practice;
 using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.Scenes;
 using ChipClash.Game.State;
@@ -27,14 +28,15 @@ public static class ChipClashGame
             IsBattle = IsBattle,
         };
 
-    /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay.</summary>
+    /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay (a test drive is no battle).</summary>
     public static bool IsBattle(string scene) => SceneNames.LevelOf(scene) > 0;
 
     public static SceneRegistry CreateScenes(Func<int, BattleSetup> battles)
     {
         var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build)
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
-            .Add(GarageScene.Name, GarageScene.Build);
+            .Add(GarageScene.Name, GarageScene.Build)
+            .Add(TestDriveScene.Name, TestDriveScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;

@@ -12,7 +12,7 @@ namespace ChipClash.Game.Garage;
 /// Down (Left and Right in a dialog) move a visible focus over the layer's live buttons; Enter or Space presses the
 /// focused one, which starts on the layer's first button (Play on the front panel, Yes in an offer); Esc takes the
 /// layer's way back. On the panels, Left and Right browse the vehicles, 1 to 3 choose the weapon, Tab or C cycles the
-/// robot's colour and U opens the vehicle upgrades, each exactly as its button would.
+/// robot's colour, U opens the vehicle upgrades and T starts a test drive, each exactly as its button would.
 /// </summary>
 public sealed class GarageKeys : GameBehaviour
 {
@@ -90,6 +90,12 @@ public sealed class GarageKeys : GameBehaviour
         if (!OnFrontPanel) return;
         menu.LoadUpgradeVehicle();
         menu.ErrorSelectedVehicle();
+    }
+
+    /// <summary>T: a test drive of the browsed vehicle, from any panel.</summary>
+    public void TestDrive()
+    {
+        if (Top() is { IsPanel: true }) menu.TestDrive();
     }
 
     protected override void LateUpdate()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChipClash.Game.Ads;
+using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
@@ -138,6 +139,17 @@ public sealed class Menu : GameBehaviour
         for (var i = 0; i < 3; i++) butt[i]?.SetActive(false);
     }
 
+    /// <summary>
+    /// Takes the browsed vehicle, locked or not, on a test drive. It goes over in the shared state, not the record, so
+    /// the selected vehicle stays the player's own.
+    /// </summary>
+    public void TestDrive()
+    {
+        Shared.TestDrive.vehicleIndex = vehicleNum;
+        Shared.TestDrive.returning = false;
+        Navigation.Go(this, SceneNames.TestDrive);
+    }
+
     /// <summary>Closes the message panel.</summary>
     public void CloseMessage() => panel.SetActive(false);
 
@@ -150,6 +162,10 @@ public sealed class Menu : GameBehaviour
         // Only a damaged record selects a vehicle the player does not own: the battle must not get it.
         if (_owned[Record.Get(RecordKeys.VehicleNumber)] != 1) Record.Set(RecordKeys.VehicleNumber, 0);
         vehicleNum = Record.Get(RecordKeys.VehicleNumber);
+        // Back from a test drive, the driven vehicle is browsed again, locked or not.
+        var drive = Shared.TestDrive;
+        if (drive.returning && drive.vehicleIndex is >= 0 and < Vehicles) vehicleNum = drive.vehicleIndex;
+        (drive.vehicleIndex, drive.returning) = (-1, false);
         // At creation, so that the shop, which starts after every creation step, sees this visit's vehicle.
         Shared.StartingScript.vehicleNo = vehicleNum;
         ShowPanel(mainMenu);
@@ -169,7 +185,7 @@ public sealed class Menu : GameBehaviour
 
         var colour = Record.Get(RecordKeys.RobotColor);
         ShowColour(colour);
-        ShowVehicle(Record.Get(RecordKeys.VehicleNumber));
+        ShowVehicle(vehicleNum);
         coin.SetNumber(balance);
 
         var settings = Services.Settings;
@@ -202,6 +218,9 @@ public sealed class Menu : GameBehaviour
         weaponLevNo();
         speedo = Record.Get(RecordKeys.Engine[v]) + Ranks.RankOffset[v];
         ShowStatistics(skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
+        // The shop's start hides the marker while the selected vehicle is the first one, even over a locked vehicle
+        // browsed on return from a test drive.
+        if (ibba.ActiveSelf == BrowsedUnlocked) ibba.SetActive(!BrowsedUnlocked);
     }
 
     /// <summary>The weapon rank of the browsed vehicle's chosen step at its bought level; a step out of range keeps the last.</summary>

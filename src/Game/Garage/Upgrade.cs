@@ -92,6 +92,9 @@ public sealed class Upgrade : GameBehaviour
     /// <summary>Garage: the texts beside the engine, suspension and tyre bars.</summary>
     public Text?[] vehicleUpdateIndicator = new Text?[3];
 
+    /// <summary>The vehicle index a test drive tunes in place of the selected one; -1 tunes the selected vehicle.</summary>
+    public int driven = -1;
+
     // The last read levels by vehicle index, and the weapon step levels of the selected vehicle.
     private readonly int[] _engine = new int[Vehicles];
     private readonly int[] _suspension = new int[Vehicles];
@@ -147,7 +150,7 @@ public sealed class Upgrade : GameBehaviour
     protected override void Awake()
     {
         Validate();
-        selected = Record.Get(RecordKeys.VehicleNumber);
+        selected = Selected;
         RaiseToOne(RecordKeys.Engine);
         RaiseToOne(RecordKeys.Suspension);
         RaiseToOne(RecordKeys.Tyre);
@@ -161,7 +164,7 @@ public sealed class Upgrade : GameBehaviour
     {
         ApplyTyre(selected);
         // The record's key table reads a vehicle index out of range as vehicle 0.
-        selected = Record.Get(RecordKeys.VehicleNumber);
+        selected = Selected;
         var v = selected;
         var garage = InGarage;
         for (var s = 0; s < 3; s++)
@@ -196,6 +199,8 @@ public sealed class Upgrade : GameBehaviour
             default: Vehi7(); break;
         }
     }
+
+    private int Selected => driven is >= 0 and < Vehicles ? driven : Record.Get(RecordKeys.VehicleNumber);
 
     private bool InGarage => Shared.Upgrade.levelNum < 0;
 

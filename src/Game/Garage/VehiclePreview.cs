@@ -1,46 +1,93 @@
+using System.Numerics;
+using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
+using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Scenes;
-using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Garage;
 
 /// <summary>
-/// The garage's picture of the browsed vehicle: one prepared picture per vehicle index, of which the shown one carries
-/// the robot in the chosen colour and the model of the vehicle's chosen weapon. The pictures are scene content, so a
-/// scene may build them any way it likes (drawn shapes today, the battle's own vehicle models later).
+/// The garage's showroom: the browsed vehicle as a battle builds it, held still, with the robot in the chosen colour
+/// and the vehicle's chosen weapon in its hand. It is built again only when the vehicle, the colour or the weapon
+/// changes; in between a frame only reads the record and places the camera, so that the vehicle stands on the
+/// showroom's spot of the canvas whatever the window's shape. It is shown only while the showroom is.
 /// </summary>
 public sealed class VehiclePreview : GameBehaviour
 {
-    /// <summary>One picture per vehicle index.</summary>
-    public GameObject[] vehiclePic = new GameObject[7];
+    /// <summary>Canvas pixels per metre at which the vehicle is shown.</summary>
+    public const float PixelsPerMetre = 80f;
 
-    /// <summary>The robot's body in each picture, tinted in the chosen colour.</summary>
-    public Image[] robots = new Image[7];
+    /// <summary>The camera looking at the vehicle.</summary>
+    public Camera view = null!;
 
-    /// <summary>The weapon models: 3v to 3v + 2 for the steps of vehicle index v.</summary>
-    public GameObject[] weapons = new GameObject[21];
+    /// <summary>The canvas object under whose position the vehicle's wheels stand.</summary>
+    public GameObject spot = null!;
 
-    /// <summary>The four robot colours by "RobotColor".</summary>
-    public Color[] robotCol = new Color[4];
+    /// <summary>The floor the vehicle stands on, shown and hidden with it.</summary>
+    public GameObject floor = null!;
+
+    private readonly List<GameObject> _built = [];
+    private int _builtVehicle = -1;
+    private int _builtColour = -1;
+    private int _builtStep = -1;
+    private bool _hidden;
 
     /// <summary>The vehicle index shown.</summary>
     public int Shown { get; private set; }
 
-    public void Show(int vehicleIndex)
-    {
-        Shown = Math.Clamp(vehicleIndex, 0, vehiclePic.Length - 1);
-        for (var i = 0; i < vehiclePic.Length; i++) vehiclePic[i].SetActive(i == Shown);
-    }
+    /// <summary>The vehicle as built for the showroom.</summary>
+    public VehicleParts? Parts { get; private set; }
+
+    public void Show(int vehicleIndex) => Shown = Math.Clamp(vehicleIndex, 0, UpgradeLimits.VehicleCount - 1);
 
     protected override void Update()
     {
         var v = Shown;
-        // The key table reads a colour out of range as blue.
-        robots[v].Color = robotCol[Record.Get(RecordKeys.RobotColor)];
-        // A vehicle that has not chosen yet fights with its first step, as the tuning decides when a battle begins.
+        // The key table reads a colour out of range as blue; a vehicle that has not chosen yet fights with its first
+        // step, as the tuning decides when a battle begins.
+        var colour = Record.Get(RecordKeys.RobotColor);
         var step = Math.Max(1, Record.Get(RecordKeys.Weapon[v]));
-        for (var s = 0; s < 3; s++) weapons[3 * v + s].SetActive(s + 1 == step);
+        if (v != _builtVehicle || colour != _builtColour || step != _builtStep) Build(v, colour, step);
+
+        var hide = !spot.ActiveInHierarchy;
+        if (hide == _hidden) return;
+        _hidden = hide;
+        for (var i = 0; i < _built.Count; i++) _built[i].SetActive(!hide);
+        floor.SetActive(!hide);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The world point (0, 0), where the wheels stand, goes under the spot: the canvas keeps 1080 pixels of height
+        // at least, and the camera shows as many metres as that at this scale.
+        var canvas = Scene.Canvas.Size;
+        view.OrthographicSize = canvas.Y / (2f * PixelsPerMetre);
+        var fromCentre = CanvasPoint.Of(spot) - canvas / 2f;
+        view.Transform.Position = -fromCentre / PixelsPerMetre;
+    }
+
+    private void Build(int v, int colour, int step)
+    {
+        for (var i = 0; i < _built.Count; i++) Destroy(_built[i]);
+        _built.Clear();
+
+        var scene = Scene;
+        var first = scene.Objects.Count;
+        var spec = VehicleCatalogue.Default.Get(v);
+        // Wheels on the floor line, the chassis centred over the spot.
+        var parts = VehicleBuilder.Build(scene, v, colour, step, new Vector2(0f, spec.RideHeight - 0.25f));
+        parts.Hold();
+        var objects = scene.Objects;
+        for (var i = first; i < objects.Count; i++)
+        {
+            if (objects[i].Transform.Parent is null) _built.Add(objects[i]);
+        }
+
+        for (var i = 0; i < _built.Count; i++) _built[i].SetActive(!_hidden);
+        Parts = parts;
+        (_builtVehicle, _builtColour, _builtStep) = (v, colour, step);
     }
 }

@@ -16,6 +16,9 @@ public static class SceneNames
     public const string UIsettings = "UIsettings";
     public const string handleSettings = "handleSettings";
 
+    /// <summary>A practice drive of the vehicle browsed in the garage.</summary>
+    public const string TestDrive = "TestDrive";
+
     /// <summary>The developers' test bench.</summary>
     public const string Sandbox = "Sandbox";
 

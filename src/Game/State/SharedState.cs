@@ -31,6 +31,7 @@ public sealed class SharedState
     public Level9SpecialShared level9Special { get; } = new();
     public StartingScriptShared StartingScript { get; } = new();
     public MenuShared Menu { get; } = new();
+    public TestDriveShared TestDrive { get; } = new();
     public JoystickShared joystick { get; } = new();
     public AllTestShared allTest { get; } = new();
 }

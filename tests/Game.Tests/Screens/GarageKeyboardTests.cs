@@ -10,12 +10,12 @@ public sealed class GarageKeyboardTests
     {
         using var s = ScreenGame.Open("Menu", r => r.SetInt("Wep1_3", 1));
         s.Game.TapKey(Key.Right);
-        Assert.True(s.IsShown("VehiclePicture1"));
+        Assert.Equal(1, s.Showroom().Vehicle);
         // A locked vehicle's weapons are not to be chosen.
         s.Game.TapKey(Key.Digit3);
         Assert.Equal(1, s.Record.GetInt("Weapon2"));
         s.Game.TapKey(Key.Left);
-        Assert.True(s.IsShown("VehiclePicture0"));
+        Assert.Equal(0, s.Showroom().Vehicle);
 
         s.Game.TapKey(Key.Digit2);
         Assert.Equal(1, s.Record.GetInt("Weapon1"));
@@ -73,7 +73,7 @@ public sealed class GarageKeyboardTests
         Assert.Equal("NextVehicle", Focused(s));
 
         s.Game.TapKey(Key.Enter);
-        Assert.True(s.IsShown("VehiclePicture1"));
+        Assert.Equal(1, s.Showroom().Vehicle);
         s.Game.TapKey(Key.Down).TapKey(Key.Down).TapKey(Key.Down);
         Assert.Equal("VehicleButton", Focused(s));
     }

@@ -35,9 +35,8 @@ public sealed class GarageSceneTests
         // The garage's components read a negative level number here.
         Assert.Equal(-1, s.Shared.Upgrade.levelNum);
         Assert.Equal((true, false, false, false), (s.IsShown("MainMenu"), s.IsShown("UpgradeVehicle"), s.IsShown("UpgradeRobot"), s.IsShown("SecondPage")));
-        Assert.True(s.IsShown("VehiclePicture0"));
+        Assert.Equal((0, 1, 0), s.Showroom());
         Assert.False(s.IsShown("Locked"));
-        Assert.True(s.IsShown("VehiclePicture0Weapon1"));
         Assert.Equal("\nWeapon Lev :1\nSpeed :60Km/h", s.Game.TextOf("SkillLevBanner"));
     }
 
@@ -75,12 +74,11 @@ public sealed class GarageSceneTests
     {
         using var s = ScreenGame.Open("Menu", r => r.SetInt("uVehicle3", 1));
         s.Game.Press("BeforeVehicle");
-        Assert.Equal((0, true, false), (Browsed(s), s.IsShown("VehiclePicture0"), s.IsShown("Locked")));
+        Assert.Equal((0, 0, false), (Browsed(s), s.Showroom().Vehicle, s.IsShown("Locked")));
 
         s.Game.Press("NextVehicle");
         Assert.Equal((1, 0, true), (Browsed(s), s.Record.GetInt("VehicleNumber"), s.IsShown("Locked")));
-        Assert.True(s.IsShown("VehiclePicture1"));
-        Assert.False(s.IsShown("VehiclePicture0"));
+        Assert.Equal(1, s.Showroom().Vehicle);
 
         s.Game.Press("NextVehicle");
         Assert.Equal((2, 2, false), (Browsed(s), s.Record.GetInt("VehicleNumber"), s.IsShown("Locked")));
@@ -95,7 +93,7 @@ public sealed class GarageSceneTests
     {
         using var s = ScreenGame.Open("Menu", r => r.SetInt("VehicleNumber", 4));
         Assert.Equal((0, 0), (s.Record.GetInt("VehicleNumber"), Browsed(s)));
-        Assert.True(s.IsShown("VehiclePicture0"));
+        Assert.Equal(0, s.Showroom().Vehicle);
         Assert.False(s.IsShown("Locked"));
     }
 
@@ -128,7 +126,7 @@ public sealed class GarageSceneTests
         s.Game.Press("RobotBack");
         Assert.True(s.IsShown("MainMenu"));
         Assert.Equal(2, Browsed(s));
-        Assert.True(s.IsShown("VehiclePicture2"));
+        Assert.Equal(2, s.Showroom().Vehicle);
         Assert.False(s.IsShown("Locked"));
     }
 
@@ -173,7 +171,7 @@ public sealed class GarageSceneTests
             r.SetInt($"Wep{n}_{step}", level);
         });
         Assert.StartsWith($"\nWeapon Lev :{rank}\nSpeed :", s.Game.TextOf("SkillLevBanner"), StringComparison.Ordinal);
-        Assert.True(s.IsShown($"VehiclePicture{v}Weapon{step}"));
+        Assert.Equal((v, step), (s.Showroom().Vehicle, s.Showroom().Step));
     }
 
     [Theory]
@@ -200,7 +198,7 @@ public sealed class GarageSceneTests
         Assert.Equal((false, true, false, false), (s.IsShown("BlueRobotPin"), s.IsShown("OrangeRobotPin"), s.IsShown("GreenRobotPin"), s.IsShown("YellowRobotPin")));
         var orange = Scenes.Battle.Palette.Robot[1];
         s.Game.Press("RobotBack").Step();
-        Assert.Equal(orange, s.Game.Find("VehiclePicture0Robot")!.GetComponent<Platform.UI.Image>()!.Color);
+        Assert.Equal(1, s.Showroom().Colour);
         Assert.Equal(orange, s.Game.Find("RobotButton")!.GetComponent<Platform.UI.Image>()!.Color);
     }
 
@@ -215,7 +213,7 @@ public sealed class GarageSceneTests
             r.SetInt("v2b", 5);
         });
         s.Game.Press("LoadUpgradeVehicle").Step();
-        Assert.Equal(("Lance", "Buzz saw", "Mace"), (s.Game.TextOf("weapon1Text"), s.Game.TextOf("weapon2Text"), s.Game.TextOf("weapon3Text")));
+        Assert.Equal(("Lance", "Axe", "Mace"), (s.Game.TextOf("weapon1Text"), s.Game.TextOf("weapon2Text"), s.Game.TextOf("weapon3Text")));
         Assert.Equal(("3/7", "5/5", "1/5"), (s.Game.TextOf("EngineLevel"), s.Game.TextOf("SuspensionLevel"), s.Game.TextOf("TyresLevel")));
         Assert.Equal(3f / 7f, s.Game.Find("EngineBar")!.GetComponent<Platform.UI.Image>()!.FillAmount);
         Assert.Equal("Max     ", s.Game.TextOf("suspensionPrice"));

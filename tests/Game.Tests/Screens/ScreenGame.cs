@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
@@ -36,10 +37,11 @@ internal sealed class ScreenGame : IDisposable
     /// <param name="settings">build settings (edition, ad units, store pages); the game's own by default</param>
     /// <param name="clock">the local clock; 15 January 2026, 12:00:00 by default</param>
     /// <param name="shared">values in the shared state before the scene is built (what earlier scenes left)</param>
+    /// <param name="store">the record itself, for a test that watches how it is written</param>
     public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null, FakeClock? clock = null,
-        Action<SharedState>? shared = null)
+        Action<SharedState>? shared = null, MemoryRecord? store = null)
     {
-        var record = new MemoryRecord();
+        var record = store ?? new MemoryRecord();
         fill?.Invoke(record);
         var state = new SharedState();
         shared?.Invoke(state);
@@ -71,6 +73,24 @@ internal sealed class ScreenGame : IDisposable
     public bool IsShown(string name) => Game.Find(name)?.ActiveInHierarchy == true;
 
     public Button Button(string name) => Game.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button \"{name}\".");
+
+    /// <summary>
+    /// What the garage's showroom shows: the one vehicle built there (told by the weapon in its robot's hand, as every
+    /// weapon belongs to one vehicle), the weapon step and the robot's colour; all -1 while no vehicle is shown.
+    /// </summary>
+    public (int Vehicle, int Step, int Colour) Showroom()
+    {
+        var live = Game.Scene.Objects.Where(o => o.IsLive).Select(o => o.Name).ToList();
+        var count = live.Count(n => n == "PlayerVehicle");
+        if (count == 0) return (-1, -1, -1);
+        Assert.Equal(1, count);
+        var vehicles = VehicleCatalogue.Default.Vehicles;
+        var (vehicle, step) = Enumerable.Range(0, vehicles.Length)
+            .SelectMany(v => Enumerable.Range(1, 3).Select(st => (v, st)))
+            .Single(x => live.Contains(vehicles[x.v].Weapons[x.st - 1].Name));
+        var colour = Enumerable.Range(0, 4).Single(c => live.Contains($"Robot{c}"));
+        return (vehicle, step, colour);
+    }
 
     public T Component<T>() where T : class => Game.Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in \"{SceneName}\".");
 

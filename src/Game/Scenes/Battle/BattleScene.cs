@@ -10,6 +10,7 @@ using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
@@ -98,7 +99,15 @@ public static class BattleScene
         if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
     }
 
-    private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules)
+    private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules) =>
+        WireControls(scene, player, hud.Forward, hud.Backward, hud.HandleKnob, hud.Handle, rules.MeasuresHandle);
+
+    /// <summary>
+    /// The player's drive buttons, engine sound and handle, with their keys: Right/D and Left/A drive, Up/W and
+    /// Down/S aim. <paramref name="measuresHandle"/> lets the handle store its measures in the record.
+    /// </summary>
+    public static void WireControls(Scene scene, PlayerSide player, Button forwardButton, Button backwardButton, GameObject handleKnob, HandleRig rig,
+        bool measuresHandle)
     {
         var drives = new VehicleDrive?[7];
         for (var i = 0; i < drives.Length; i++) drives[i] = player.Vehicles[i]?.GetComponent<VehicleDrive>();
@@ -112,17 +121,16 @@ public static class BattleScene
         }
 
         engine.bubble = Parts.Sound(engine.GameObject, Sounds.Bubble);
-        var forward = Drive(hud.Forward.GameObject, DriveDirection.Forward, drives, engine);
-        var backward = Drive(hud.Backward.GameObject, DriveDirection.Backward, drives, engine);
+        var forward = Drive(forwardButton.GameObject, DriveDirection.Forward, drives, engine);
+        var backward = Drive(backwardButton.GameObject, DriveDirection.Backward, drives, engine);
         scene.Keys
             .OnPress(Key.Right, forward.Press, forward.Release)
             .OnPress(Key.D, forward.Press, forward.Release)
             .OnPress(Key.Left, backward.Press, backward.Release)
             .OnPress(Key.A, backward.Press, backward.Release);
 
-        var handle = hud.HandleKnob.AddComponent<joystick>();
-        handle.measuresReference = rules.MeasuresHandle;
-        var rig = hud.Handle;
+        var handle = handleKnob.AddComponent<joystick>();
+        handle.measuresReference = measuresHandle;
         (handle.image, handle.upBound, handle.downBound, handle.leftBound, handle.rightBound) = (rig.Image, rig.Up, rig.Down, rig.Left, rig.Right);
         (handle.consL, handle.consR, handle.flag) = (rig.ConsL, rig.ConsR, rig.Flag);
         for (var c = 0; c < handle.roboHand.Length; c++) handle.roboHand[c] = player.Arm;

@@ -32,8 +32,7 @@ public static class HudBuilder
         var progress = ProgressBar(canvas);
         var marker = FarAhead(canvas);
         Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, TopCentre).Color = new Color(1f, 1f, 1f, 0.8f);
-        var backward = Ui.Button(canvas, "Backward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveBackward, icon: "arrow-left");
-        var forward = Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right");
+        var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = Pause(canvas, referee);
         var screen = EndPanels(canvas, referee, level, levelNumber);
@@ -43,6 +42,11 @@ public static class HudBuilder
         BatteryLow(canvas, level);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress };
     }
+
+    /// <summary>The backward and forward drive buttons at their default places.</summary>
+    public static (Button Backward, Button Forward) DriveButtons(GameObject canvas) =>
+        (Ui.Button(canvas, "Backward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveBackward, icon: "arrow-left"),
+            Ui.Button(canvas, "Forward", "", Vector2.Zero, new Vector2(230f, 230f), DefaultLayout.DriveForward, icon: "arrow-right"));
 
     private static void HealthBars(GameObject canvas)
     {
@@ -114,7 +118,7 @@ public static class HudBuilder
     }
 
     /// <summary>The handle: a slider picture, its knob, the touch area's bounds and the sensitivity line to its left.</summary>
-    private static (GameObject Knob, HandleRig Rig) Handle(GameObject canvas)
+    public static (GameObject Knob, HandleRig Rig) Handle(GameObject canvas)
     {
         var root = Ui.Panel(canvas, "HandleArea", Vector2.Zero, new Vector2(200f, 330f), new Color(0f, 0f, 0f, 0.18f), DefaultLayout.Handle);
         root.RaycastTarget = false;

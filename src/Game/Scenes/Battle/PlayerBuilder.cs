@@ -53,9 +53,21 @@ public static class PlayerBuilder
         var vehicleIndex = record.Get(RecordKeys.VehicleNumber);
         var colour = record.Get(RecordKeys.RobotColor);
         var step = Math.Max(1, record.Get(RecordKeys.Weapon[vehicleIndex]));
+        return Build(scene, track, x, vehicleIndex, colour, step, prepared: true);
+    }
+
+    /// <summary>
+    /// The player's side with vehicle index <paramref name="vehicleIndex"/>, robot colour <paramref name="colour"/> and
+    /// weapon step <paramref name="step"/>, whatever the record selects. Prepared, the colour schemes, handle and weapon
+    /// wait hidden for the appearance component; otherwise the chosen ones show at once.
+    /// </summary>
+    public static PlayerSide Build(Scene scene, Track track, float x, int vehicleIndex, int colour, int step, bool prepared)
+    {
         var spec = VehicleCatalogue.Default.Get(vehicleIndex);
         var at = new Vector2(x, track.HeightAt(x) + spec.RideHeight);
-        var parts = VehicleBuilder.Build(scene, VehicleCatalogue.Default, vehicleIndex, colour, step, at, prepared: true);
+        var parts = VehicleBuilder.Build(scene, VehicleCatalogue.Default, vehicleIndex, colour, step, at, prepared);
+        // The builder reads an index or step out of range as the first; the arrays below follow what it built.
+        (vehicleIndex, step) = (parts.VehicleIndex, parts.WeaponStep);
 
         Drive(parts);
         parts.BackWheel.AddComponent<BackTyre>();

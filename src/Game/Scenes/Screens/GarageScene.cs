@@ -2,6 +2,7 @@ using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Content;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
@@ -22,18 +23,10 @@ public static class GarageScene
 {
     public const string Name = SceneNames.Menu;
 
-    /// <summary>The weapons of the seven vehicles, three each, as their buttons name them.</summary>
-    public static readonly string[] WeaponNames =
-    [
-        "Spear", "Saw", "Hammer",
-        "Lance", "Buzz saw", "Mace",
-        "Pike", "Disc saw", "Maul",
-        "Harpoon", "Twin saw", "Sledge",
-        "Drill", "Grinder", "Crusher",
-        "Spike", "Rotor", "Wrecker",
-        "Ram", "Shredder", "Titan hammer",
-    ];
+    /// <summary>The weapons of the seven vehicles, three each (3v to 3v + 2 for vehicle index v), as the catalogue names them.</summary>
+    public static readonly string[] WeaponNames = [.. VehicleCatalogue.Default.Vehicles.SelectMany(static v => v.Weapons).Select(static w => w.Name)];
 
+    private static readonly Color Floor = new(0.2f, 0.23f, 0.32f);
     private static readonly Color Go = new(0.1f, 0.6f, 0.25f);
     private static readonly Color Card = new(0.07f, 0.09f, 0.15f, 0.92f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
@@ -110,7 +103,8 @@ public static class GarageScene
             .OnPress(Key.Digit3, keys.Weapon3)
             .OnPress(Key.Tab, keys.NextColour)
             .OnPress(Key.C, keys.NextColour)
-            .OnPress(Key.U, keys.OpenUpgrades);
+            .OnPress(Key.U, keys.OpenUpgrades)
+            .OnPress(Key.T, keys.TestDrive);
         scene.BackAction = keys.Back;
     }
 
@@ -137,12 +131,12 @@ public static class GarageScene
         var panel = canvas.Scene.CreateObject("MainMenu", canvas);
         menu.mainMenu = panel;
 
-        var showroom = Ui.Panel(panel, "Showroom", new Vector2(-330f, 30f), new Vector2(1100f, 640f), Card);
+        // A frame only: the vehicle is drawn in the world behind the canvas.
+        var showroom = Ui.Panel(panel, "Showroom", new Vector2(-330f, 30f), new Vector2(1100f, 640f), Color.Clear);
+        showroom.Outline = new Color(1f, 1f, 1f, 0.15f);
         showroom.RaycastTarget = false;
         var room = showroom.GameObject;
-        var spot = canvas.Scene.CreateObject("VehiclePreview", room);
-        spot.Transform.LocalPosition = new Vector2(0f, 100f);
-        menu.vehicleButton = VehiclePictures.Build(spot);
+        menu.vehicleButton = Showroom(room);
 
         var locked = Ui.Panel(room, "Locked", new Vector2(0f, 110f), new Vector2(640f, 360f), new Color(0.02f, 0.03f, 0.06f, 0.72f));
         locked.RaycastTarget = false;
@@ -177,19 +171,41 @@ public static class GarageScene
             menu.ErrorSelectedVehicle();
         }
 
-        var play = Ui.Button(panel, "Play", "Play", new Vector2(620f, 250f), new Vector2(520f, 150f), color: Go, fontSize: 72f).OnClick(Play);
-        var vehicles = Ui.Button(panel, "LoadUpgradeVehicle", "Vehicle upgrades", new Vector2(620f, 80f), new Vector2(520f, 110f)).OnClick(Upgrades);
-        var robot = Ui.Button(panel, "LoadUpgadeRobot", "Robot", new Vector2(620f, -50f), new Vector2(520f, 110f)).OnClick(menu.LoadUpgadeRobot);
+        var play = Ui.Button(panel, "Play", "Play", new Vector2(620f, 270f), new Vector2(520f, 150f), color: Go, fontSize: 72f).OnClick(Play);
+        var vehicles = Ui.Button(panel, "LoadUpgradeVehicle", "Vehicle upgrades", new Vector2(620f, 115f), new Vector2(520f, 100f)).OnClick(Upgrades);
+        var drive = Ui.Button(panel, "TestDrive", "Test drive", new Vector2(620f, 5f), new Vector2(520f, 100f)).OnClick(menu.TestDrive);
+        var robot = Ui.Button(panel, "LoadUpgadeRobot", "Robot", new Vector2(620f, -105f), new Vector2(520f, 100f)).OnClick(menu.LoadUpgadeRobot);
         var swatch = Ui.Panel(robot.GameObject, "RobotButton", new Vector2(-200f, 0f), new Vector2(64f, 64f), Palette.Robot[0]);
         swatch.Shape = ImageShape.Circle;
         swatch.RaycastTarget = false;
         menu.RobotButton = swatch;
-        var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(620f, -180f), new Vector2(520f, 110f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
-        Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, Enter play", new Vector2(0f, 200f), 30f,
+        var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(620f, -215f), new Vector2(520f, 100f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
+        Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
 
-        return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
+        return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (drive, menu.TestDrive), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
             (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
+    }
+
+    /// <summary>
+    /// The browsed vehicle itself, built as in battle and held still on a floor, seen through a camera that puts the
+    /// floor under a spot of the showroom card.
+    /// </summary>
+    private static VehiclePreview Showroom(GameObject room)
+    {
+        var scene = room.Scene;
+        var spot = scene.CreateObject("VehiclePreview", room);
+        spot.Transform.LocalPosition = new Vector2(-20f, -20f);
+        // The preview lives on the camera, which is always there: the spot is hidden with the front panel.
+        var eye = scene.CreateObject("Main Camera");
+        var camera = eye.AddComponent<Camera>();
+        var floor = scene.CreateObject("ShowroomFloor");
+        floor.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(10f, 0.3f), Offset = new Vector2(0f, -0.15f), Fill = Floor, Layer = -1 };
+        var preview = eye.AddComponent<VehiclePreview>();
+        preview.view = camera;
+        preview.spot = spot;
+        preview.floor = floor;
+        return preview;
     }
 
     /// <summary>The three weapons (choose and upgrade) and the engine, suspension and tyre upgrades of the selected vehicle.</summary>
@@ -303,7 +319,7 @@ public static class GarageScene
             "The engine makes a vehicle faster, suspension and tyres keep it on its wheels.",
             "Weapons hit harder with every level; a new weapon step opens a stronger one.",
             "The robot and its mask take less damage with every level; the shield grows.",
-            "Keys: Left / Right browse, 1-3 weapon, Tab or C colour, U upgrades,",
+            "Keys: Left / Right browse, 1-3 weapon, Tab or C colour, U upgrades, T test drive,",
             "Up / Down move the focus, Enter or Space press it, Esc goes back.",
         ];
         for (var i = 0; i < lines.Length; i++) Ui.Label(panel, $"HowLine{i}", lines[i], new Vector2(0f, 170f - 75f * i), 38f, width: 1700f);

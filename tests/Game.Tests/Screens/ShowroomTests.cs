@@ -1,0 +1,93 @@
+using ChipClash.Game.Garage;
+using ChipClash.Platform.Input;
+
+namespace ChipClash.Game.Tests.Screens;
+
+/// <summary>The garage's showroom: the browsed vehicle built as in battle, held still, with the chosen colour and weapon.</summary>
+public sealed class ShowroomTests
+{
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 2, 3)]
+    [InlineData(3, 3, 1)]
+    [InlineData(4, 0, 2)]
+    [InlineData(5, 1, 3)]
+    [InlineData(6, 2, 2)]
+    public void Every_vehicle_stands_still_in_the_chosen_colour_with_its_chosen_weapon(int vehicle, int colour, int step)
+    {
+        var n = vehicle + 1;
+        using var s = ScreenGame.Open("Menu", r =>
+        {
+            r.SetInt($"uVehicle{n}", 1);
+            r.SetInt("VehicleNumber", vehicle);
+            r.SetInt("RobotColor", colour);
+            r.SetInt($"Weapon{n}", step);
+        });
+        Assert.Equal((vehicle, step, colour), s.Showroom());
+        var chassis = s.Game.Find("PlayerVehicle")!;
+        var at = chassis.Transform.Position;
+        s.Game.StepSeconds(2f);
+        Assert.Equal(at, chassis.Transform.Position);
+        Assert.Equal(at, s.Game.Find("PlayerVehicle")!.Transform.Position);
+    }
+
+    [Fact]
+    public void Browsing_choosing_a_colour_or_a_weapon_builds_the_vehicle_again()
+    {
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("Wep1_3", 1));
+        var first = s.Component<VehiclePreview>().Parts;
+        s.Game.TapKey(Key.Tab);
+        Assert.Equal((0, 1, 1), s.Showroom());
+        s.Game.TapKey(Key.Digit3);
+        Assert.Equal((0, 3, 1), s.Showroom());
+        s.Game.TapKey(Key.Right);
+        Assert.Equal((1, 1, 1), s.Showroom());
+        Assert.NotSame(first, s.Component<VehiclePreview>().Parts);
+        // Nothing changed, nothing built.
+        var last = s.Component<VehiclePreview>().Parts;
+        s.Game.Step(30);
+        Assert.Same(last, s.Component<VehiclePreview>().Parts);
+    }
+
+    [Fact]
+    public void The_vehicle_shows_only_with_the_front_panel()
+    {
+        using var s = ScreenGame.Open("Menu");
+        foreach (var (open, back) in new[] { ("LoadUpgradeVehicle", "VehicleBack"), ("LoadUpgadeRobot", "RobotBack"), ("LoadUpgade2", "MoreBack") })
+        {
+            s.Game.Press(open).Step();
+            Assert.Equal(-1, s.Showroom().Vehicle);
+            Assert.False(s.IsShown("ShowroomFloor"));
+            s.Game.Press(back).Step();
+            Assert.Equal(0, s.Showroom().Vehicle);
+            Assert.True(s.IsShown("ShowroomFloor"));
+        }
+    }
+
+    [Fact]
+    public void A_locked_vehicle_is_shown_under_the_locked_marker_with_its_price()
+    {
+        using var s = ScreenGame.Open("Menu");
+        s.Game.Press("NextVehicle").Step();
+        Assert.Equal(1, s.Showroom().Vehicle);
+        Assert.True(s.IsShown("Locked"));
+        Assert.Contains(" coins", s.Game.TextOf("SkillLevBanner"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_garage_allocates_nothing_per_frame_while_nothing_changes()
+    {
+        using var s = ScreenGame.Open("Menu");
+        s.Game.Step(120);
+        var cleanest = long.MaxValue;
+        for (var window = 0; window < 3 && cleanest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            s.Game.Step(300);
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, cleanest);
+    }
+}
