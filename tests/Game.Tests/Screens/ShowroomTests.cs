@@ -32,6 +32,21 @@ public sealed class ShowroomTests
         Assert.Equal(at, s.Game.Find("PlayerVehicle")!.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(9, 7, 0)]
+    [InlineData(-1, -1, 4)]
+    public void A_damaged_choice_shows_the_buggy_with_the_blue_robot_and_the_first_weapon(int vehicle, int colour, int step)
+    {
+        using var s = ScreenGame.Open("Menu", r =>
+        {
+            r.SetInt("VehicleNumber", vehicle);
+            r.SetInt("RobotColor", colour);
+            r.SetInt("Weapon1", step);
+        });
+
+        Assert.Equal((0, 1, 0), s.Showroom());
+    }
+
     [Fact]
     public void Browsing_choosing_a_colour_or_a_weapon_builds_the_vehicle_again()
     {
