@@ -21,35 +21,16 @@ public sealed class RoboUpgradeTests
         Assert.Equal(built[0] with { Y = Tables.Shield[0] }, Scales(run)[0]);
     }
 
+    /// <summary>Levels as stored and as read: a damaged record's levels read within their range, a colour out of range is blue.</summary>
     [Theory]
-    [InlineData(15, 15, 3, 1)]
-    [InlineData(4, 7, 2, 2)]
-    [InlineData(1, 1, 1, 3)]
-    [InlineData(9, 2, 3, 0)]
-    public void The_levels_pick_the_armour_factors_and_only_the_chosen_colours_shield_grows(int robot, int mask, int shield, int colour)
-    {
-        using var run = BattleGame.Start(record: r =>
-        {
-            r.SetInt("rl", robot);
-            r.SetInt("ml", mask);
-            r.SetInt("shell", shield);
-            r.SetInt("RobotColor", colour);
-        });
-        var built = Scales(run);
-        run.Game.Step();
-
-        Assert.Equal(Tables.RobotLev[robot - 1], run.Shared.GameManager.RobLev);
-        Assert.Equal(Tables.MaskLev[mask - 1], run.Shared.GameManager.MaskLev);
-        var scales = Scales(run);
-        for (var c = 0; c < 4; c++) Assert.Equal(c == colour ? built[c] with { Y = Tables.Shield[shield - 1] } : built[c], scales[c]);
-    }
-
-    /// <summary>A damaged record's levels read within their range; a colour out of range is blue.</summary>
-    [Theory]
+    [InlineData(15, 15, 3, 1, 15, 15, 3, 1)]
+    [InlineData(4, 7, 2, 2, 4, 7, 2, 2)]
+    [InlineData(1, 1, 1, 3, 1, 1, 1, 3)]
+    [InlineData(9, 2, 3, 0, 9, 2, 3, 0)]
     [InlineData(99, int.MaxValue, 7, 9, 15, 15, 3, 0)]
     [InlineData(-5, 0, int.MinValue, -1, 1, 1, 1, 0)]
     [InlineData(16, 2, 4, 4, 15, 2, 3, 0)]
-    public void Hostile_levels_and_colours_read_as_the_nearest_valid_ones(int robot, int mask, int shield, int colour,
+    public void The_levels_pick_the_armour_factors_and_only_the_chosen_colours_shield_grows(int robot, int mask, int shield, int colour,
         int robotRead, int maskRead, int shieldRead, int colourRead)
     {
         using var run = BattleGame.Start(record: r =>
@@ -64,7 +45,8 @@ public sealed class RoboUpgradeTests
 
         Assert.Equal(Tables.RobotLev[robotRead - 1], run.Shared.GameManager.RobLev);
         Assert.Equal(Tables.MaskLev[maskRead - 1], run.Shared.GameManager.MaskLev);
-        Assert.Equal(built[colourRead] with { Y = Tables.Shield[shieldRead - 1] }, Scales(run)[colourRead]);
+        var scales = Scales(run);
+        for (var c = 0; c < 4; c++) Assert.Equal(c == colourRead ? built[c] with { Y = Tables.Shield[shieldRead - 1] } : built[c], scales[c]);
     }
 
     [Fact]
