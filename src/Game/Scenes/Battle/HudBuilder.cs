@@ -22,6 +22,15 @@ public static class HudBuilder
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.45f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
+    /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
+    private static readonly Color[] PowerupColours =
+    [
+        new(0.3f, 0.85f, 1f), new(1f, 0.6f, 0.1f), new(0.75f, 0.95f, 1f), new(0.55f, 0.9f, 0.2f), new(0.35f, 0.45f, 1f),
+    ];
+
+    /// <summary>The height of the bonus icons on the score card, below its money items.</summary>
+    private const float BonusY = -145f;
+
     /// <summary>The score screen's buttons: one row, each this size.</summary>
     private static readonly Vector2 ScoreButton = new(300f, 100f);
 
@@ -35,7 +44,8 @@ public static class HudBuilder
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = Pause(canvas, referee);
-        var screen = EndPanels(canvas, referee, level, levelNumber);
+        var screen = EndPanels(canvas, referee, level, levelNumber, out var card);
+        Countdown(canvas, card, level);
         Keys(canvas, referee, level, pause, screen);
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
@@ -187,7 +197,46 @@ public static class HudBuilder
         hint.HardText = panel.GameObject;
     }
 
-    private static ScoreScreen EndPanels(GameObject canvas, GameManager referee, LevelManager level, int levelNumber)
+    /// <summary>The countdown beside the pause button, with its bonus icons and labels on the score card.</summary>
+    private static void Countdown(GameObject canvas, GameObject card, LevelManager level)
+    {
+        var clock = Ui.Panel(canvas, "CountDown", new Vector2(-170f, -60f), new Vector2(110f, 110f), BarBack, TopCentre);
+        clock.Shape = ImageShape.Circle;
+        clock.RaycastTarget = false;
+        var countdown = clock.GameObject.AddComponent<countDown>();
+        var ring = Ui.Panel(clock.GameObject, "CountAnim", Vector2.Zero, new Vector2(110f, 110f), Color.Clear);
+        ring.Shape = ImageShape.Circle;
+        ring.Outline = Color.White;
+        ring.OutlineWidth = 6f;
+        ring.RaycastTarget = false;
+        var gauge = Ui.Panel(clock.GameObject, "CountGauge", Vector2.Zero, new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.3f));
+        gauge.Shape = ImageShape.Circle;
+        gauge.FillMethod = FillMethod.Radial;
+        gauge.RaycastTarget = false;
+        var timer = Ui.Label(clock.GameObject, "CountTimer", "", Vector2.Zero, 52f, width: 110f);
+        timer.Bold = true;
+        var hidden = Ui.Label(canvas, "CountText", "Beat the clock!", new Vector2(0f, -260f), 48f, TopCentre);
+        (countdown.timer, countdown.mask, countdown.countAnim, countdown.count, countdown.level) = (timer, gauge, ring.GameObject, hidden.GameObject, level);
+
+        // Under the money items, a caption on the left and the icons with their labels beneath on the right.
+        var title = Ui.Label(card, "BonusTitle", "Time bonus", new Vector2(-420f, BonusY - 15f), 38f, align: TextAlign.Left, width: 400f);
+        title.Pivot = new Vector2(0f, 0.5f);
+        countdown.bonusTitle = title.GameObject;
+        countdown.pow = new GameObject[PowerupColours.Length];
+        countdown.coun = new Text[PowerupColours.Length];
+        for (var i = 0; i < PowerupColours.Length; i++)
+        {
+            var x = 68f + i * 84f;
+            var icon = Ui.Panel(card, $"BonusIcon{i}", new Vector2(x, BonusY), new Vector2(56f, 56f), PowerupColours[i]);
+            icon.Shape = ImageShape.Circle;
+            icon.Outline = Color.White;
+            icon.RaycastTarget = false;
+            countdown.pow[i] = icon.GameObject;
+            countdown.coun[i] = Ui.Label(card, $"BonusLabel{i}", "", new Vector2(x, BonusY - 50f), 28f, width: 80f);
+        }
+    }
+
+    private static ScoreScreen EndPanels(GameObject canvas, GameManager referee, LevelManager level, int levelNumber, out GameObject scoreCard)
     {
         var screen = canvas.Scene.CreateObject("ScoreScreen", canvas).AddComponent<ScoreScreen>();
         screen.coinSound = Parts.Sound(screen.GameObject, Sounds.Coin);
@@ -213,8 +262,9 @@ public static class HudBuilder
         var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
         score.Shape = ImageShape.Rectangle;
         screen.ScoreImage = score.GameObject;
-        var card = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 900f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
-        Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 380f), 64f).Bold = true;
+        var card = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 1060f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
+        scoreCard = card;
+        Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 420f), 64f).Bold = true;
         (screen.sponser, screen.fuel, screen.robotDamage, screen.rolling, screen.rollEnimy, screen.robbery, screen.Reddamage) = (
             Row(card, 0, "Sponsor money"),
             Row(card, 1, "Fuel"),
@@ -223,26 +273,26 @@ public static class HudBuilder
             Row(card, 4, "Enemy falls"),
             Row(card, 5, "Victory bonus"),
             Row(card, 6, "Damage dealt"));
-        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -160f, 38f);
-        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -225f, 44f);
+        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -250f, 38f);
+        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -315f, 44f);
         screen.earning.Color = Gold;
         screen.earning.Bold = true;
-        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -300f), new Vector2(56f, 56f), Gold);
+        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -390f), new Vector2(56f, 56f), Gold);
         coinIcon.Shape = ImageShape.Icon;
         coinIcon.Icon = "coin";
-        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -300f), 48f, align: TextAlign.Left, width: 400f);
+        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -390f), 48f, align: TextAlign.Left, width: 400f);
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Bold = true;
         screen.coinText = coins;
 
         // The score screen lines up the buttons it shows; they are built on one row.
-        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, -390f), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
+        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, -475f), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
         next.OnClick(level.NextLevel);
-        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, -390f), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
+        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, -475f), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
         again.OnClick(referee.Restart);
-        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, -390f), ScoreButton);
+        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, -475f), ScoreButton);
         restartButton.OnClick(referee.Restart);
-        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, -390f), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
+        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, -475f), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
         menu.OnClick(referee.Menu);
         next.GameObject.SetActive(false);
         again.GameObject.SetActive(false);
