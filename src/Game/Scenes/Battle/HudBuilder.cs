@@ -44,8 +44,10 @@ public static class HudBuilder
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = Pause(canvas, referee);
+        // Under the end panels, which cover it.
+        var countdown = Countdown(canvas, level);
         var screen = EndPanels(canvas, referee, level, levelNumber, out var card);
-        Countdown(canvas, card, level);
+        BonusRow(card, countdown);
         Keys(canvas, referee, level, pause, screen);
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
@@ -197,8 +199,8 @@ public static class HudBuilder
         hint.HardText = panel.GameObject;
     }
 
-    /// <summary>The countdown beside the pause button, with its bonus icons and labels on the score card.</summary>
-    private static void Countdown(GameObject canvas, GameObject card, LevelManager level)
+    /// <summary>The countdown beside the pause button.</summary>
+    private static countDown Countdown(GameObject canvas, LevelManager level)
     {
         var clock = Ui.Panel(canvas, "CountDown", new Vector2(-170f, -60f), new Vector2(110f, 110f), BarBack, TopCentre);
         clock.Shape = ImageShape.Circle;
@@ -217,7 +219,12 @@ public static class HudBuilder
         timer.Bold = true;
         var hidden = Ui.Label(canvas, "CountText", "Beat the clock!", new Vector2(0f, -260f), 48f, TopCentre);
         (countdown.timer, countdown.mask, countdown.countAnim, countdown.count, countdown.level) = (timer, gauge, ring.GameObject, hidden.GameObject, level);
+        return countdown;
+    }
 
+    /// <summary>The countdown's bonus icons and labels on the score card.</summary>
+    private static void BonusRow(GameObject card, countDown countdown)
+    {
         // Under the money items, a caption on the left and the icons with their labels beneath on the right.
         var title = Ui.Label(card, "BonusTitle", "Time bonus", new Vector2(-420f, BonusY - 15f), 38f, align: TextAlign.Left, width: 400f);
         title.Pivot = new Vector2(0f, 0.5f);
