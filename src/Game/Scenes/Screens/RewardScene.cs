@@ -95,8 +95,9 @@ public static class RewardScene
 
         rewards.rewardButt = buttons[..operations.Length];
         rewards.stockText = stocks;
-        buttons[5] = Ui.Button(canvas, "Next", "Coin rewards", new Vector2(0f, -250f), new Vector2(520f, 110f), color: ScreenParts.Gold)
-            .OnClick(rewards.Next);
+        var next = Ui.Button(canvas, "Next", "Coin rewards", new Vector2(0f, -250f), new Vector2(520f, 110f), color: ScreenParts.Gold).OnClick(rewards.Next);
+        next.GameObject.FindChild("NextText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
+        buttons[5] = next;
     }
 
     /// <summary>Six coin rewards in two rows of three, each with its amount and, under it, whether it can be had.</summary>
@@ -107,14 +108,14 @@ public static class RewardScene
         for (var i = 0; i < operations.Length; i++)
         {
             var name = "coin" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var at = new Vector2(-520f + i % 3 * 520f, 130f - i / 3 * 330f);
+            var at = new Vector2(-520f + i % 3 * 520f, 170f - i / 3 * 300f);
             var button = Ui.Button(canvas, name, "", at, new Vector2(400f, 170f), color: Go);
             ScreenParts.Icon(button.GameObject, name + "Icon", "coin", new Vector2(-120f, 0f), new Vector2(80f, 80f), ScreenParts.Gold);
             var amount = ScreenParts.LeftLabel(button.GameObject, name + "Amount", NumberFormat.N0(CoinReward.All[i].Coins), new Vector2(-60f, 0f), 56f, width: 240f);
             amount.Bold = true;
             // Under the button but part of it, so that it comes and goes with its page.
             labels[i] = Ui.Label(button.GameObject, "coincoin" + (i + 1).ToString(CultureInfo.InvariantCulture), Rewards.TapToGet,
-                new Vector2(0f, -120f), 34f, width: 500f);
+                new Vector2(0f, -115f), 34f, width: 500f);
             button.OnClick(operations[i]);
             button.GameObject.SetActive(false);
             buttons[6 + i] = button;
