@@ -168,6 +168,28 @@ public sealed class RewardsTests
     }
 
     [Fact]
+    public void Number_keys_ask_for_the_power_up_of_their_place_and_wait_while_an_advertisement_loads()
+    {
+        using var s = Open();
+        s.Ads.AutoLoad = false;
+        List<string> Created() => s.Ads.Calls.FindAll(c => c.StartsWith("rewarded.create", StringComparison.Ordinal));
+
+        s.Game.TapKey(Key.Digit6).Step();
+        Assert.Empty(Created());
+        s.Game.TapKey(Key.Digit5).Step();
+        s.Game.TapKey(Key.Digit1).Step();
+        Assert.Equal(["rewarded.create:local-rewarded-rain-1"], Created());
+
+        s.Ads.CompletePendingLoads();
+        s.Game.Step(2);
+        s.Ads.FinishRewarded();
+        s.Game.Step(2);
+        Assert.Equal(3, s.Record.GetInt("Rain"));
+        s.Game.TapKey(Key.Escape).Step();
+        Assert.Equal(("Reward", false), (s.SceneName, s.IsShown("rewardImage")));
+    }
+
+    [Fact]
     public void The_page_keys_switch_pages_and_esc_leaves_only_from_page_one()
     {
         using var s = Open();
