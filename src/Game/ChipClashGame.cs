@@ -36,6 +36,7 @@ public static class ChipClashGame
         var scenes = new SceneRegistry().Add(SandboxScene.Name, SandboxScene.Build)
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
             .Add(GarageScene.Name, GarageScene.Build)
+            .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {

@@ -12,7 +12,10 @@ public static class SceneNames
 
     /// <summary>The level select.</summary>
     public const string LevelSelect = "Level0";
+
+    /// <summary>The rewards screen: power-ups for advertisements, coins for progress.</summary>
     public const string Reward = "Reward";
+
     public const string UIsettings = "UIsettings";
     public const string handleSettings = "handleSettings";
 

@@ -1,0 +1,301 @@
+using ChipClash.Game.Battle;
+using ChipClash.Game.State.Record;
+using ChipClash.Game.State;
+using ChipClash.Platform.Ads;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Ads;
+
+/// <summary>
+/// The rewards screen. Page 1: a rewarded advertisement per power-up, each watched to its end adding uses to that
+/// power-up's stock. Page 2: six one-time coin rewards that open up as the player gets through the levels.
+/// </summary>
+public sealed class Rewards : GameBehaviour
+{
+    public const string LoadingText = "Wait a moment! Ad is loading...";
+    public const string FailedText = "Failed to load Ads!'";
+    public const string FailedHint = "'\nCheck the error and reload.";
+    public const string RewardedText = "You successfully got your reward!";
+    public const string TapToGet = "Tap to get";
+    public const string Got = "Got";
+
+    public const string PowerUpsTitle = "Watch an ad, get power-ups";
+    public const string CoinsTitle = "Coin rewards";
+
+    /// <summary>The power-ups' ad units in the free edition, MegaShield to Rain.</summary>
+    public string adunit1 = "";
+    public string adunit2 = "";
+    public string adunit3 = "";
+    public string adunit4 = "";
+    public string adunit5 = "";
+
+    /// <summary>The same five in the premium edition.</summary>
+    public string adunit11 = "";
+    public string adunit21 = "";
+    public string adunit31 = "";
+    public string adunit41 = "";
+    public string adunit51 = "";
+
+    /// <summary>Elements 0 to 5 make page 1 (the five power-ups and the way to page 2), 6 to 11 the six coin rewards of page 2.</summary>
+    public Button[] rewardButton = null!;
+
+    /// <summary>The five power-up buttons, kept unpressable while an advertisement loads.</summary>
+    public Button[] rewardButt = null!;
+
+    /// <summary>The label under each coin reward: locked, "Tap to get" or "Got".</summary>
+    public Text[] coincoin = null!;
+
+    /// <summary>The stock of each power-up, under its button.</summary>
+    public Text[] stockText = null!;
+
+    public Text coinText = null!;
+    public Text pageTitle = null!;
+
+    /// <summary>The popup, its message, its OK and Reload buttons.</summary>
+    public GameObject rewardImage = null!;
+    public Text rewardText = null!;
+    public GameObject okButt = null!;
+    public GameObject reloadButt = null!;
+
+    private const int PageSize = 6;
+
+    private readonly int[] stocks = new int[5];
+    private IRewardedAd? rewarded;
+    private string? chosenUnit;
+    private int chosenPowerUp;
+    private bool rewardEarned;
+    private float balance;
+    private int completedAtStart;
+    private int page;
+
+    /// <summary>The page shown: 1 the power-ups, 2 the coin rewards.</summary>
+    public int Page => page;
+
+    public void MagicShield() => RequestPowerUp(0, adunit1, adunit11);
+    public void Speed() => RequestPowerUp(1, adunit2, adunit21);
+    public void Ice() => RequestPowerUp(2, adunit3, adunit31);
+    public void Poison() => RequestPowerUp(3, adunit4, adunit41);
+    public void Rain() => RequestPowerUp(4, adunit5, adunit51);
+
+    /// <summary>Asks again for the last chosen power-up's advertisement.</summary>
+    public void Reload()
+    {
+        if (chosenUnit is null) return;
+        ShowPopup(LoadingText);
+        CreateAndLoadRewardedAd();
+        reloadButt.SetActive(false);
+        okButt.SetActive(false);
+    }
+
+    public void OK() => rewardImage.SetActive(false);
+
+    public void coin1() => Collect(0);
+    public void coin2() => Collect(1);
+    public void coin3() => Collect(2);
+    public void coin4() => Collect(3);
+    public void coin5() => Collect(4);
+    public void coin6() => Collect(5);
+
+    /// <summary>From the power-ups to the coin rewards.</summary>
+    public void Next()
+    {
+        // Page 1 is the only page with a way on: a key pressed on page 2 must not strand the player on a page 3.
+        if (page != 1) return;
+        page = 2;
+        ShowPage();
+    }
+
+    /// <summary>Back one page, or from page 1 back to the garage.</summary>
+    public void backButton()
+    {
+        if (page == 1)
+        {
+            Navigation.ToMenu(this);
+            return;
+        }
+
+        if (page != 2) return;
+        page = 1;
+        ShowPage();
+    }
+
+    /// <summary>The other page (the Tab key).</summary>
+    public void SwitchPage()
+    {
+        if (page == 1) Next();
+        else backButton();
+    }
+
+    /// <summary>Back to page 1, never out of the screen (the Left key).</summary>
+    public void PreviousPage()
+    {
+        if (page == 2) backButton();
+    }
+
+    /// <summary>Esc: closes a popup that has its OK button, or else goes back.</summary>
+    public void Back()
+    {
+        if (rewardImage.ActiveSelf && okButt.ActiveSelf) OK();
+        else backButton();
+    }
+
+    /// <summary>A number key: reward 1 to 6 of the page shown, as its button would, and only while that button takes presses.</summary>
+    public void Choose(int number)
+    {
+        if (rewardImage.ActiveSelf || number < 1 || number > PageSize) return;
+        var index = (page - 1) * PageSize + number - 1;
+        if (page == 1 && number == PageSize) return;
+        if (index >= rewardButton.Length || !rewardButton[index].Interactable || !rewardButton[index].GameObject.ActiveInHierarchy) return;
+        switch (index)
+        {
+            case 0: MagicShield(); break;
+            case 1: Speed(); break;
+            case 2: Ice(); break;
+            case 3: Poison(); break;
+            case 4: Rain(); break;
+            default: Collect(index - PageSize); break;
+        }
+    }
+
+    /// <summary>Creates and loads the rewarded advertisement of the chosen power-up; it shows itself once loaded.</summary>
+    public void CreateAndLoadRewardedAd()
+    {
+        if (chosenUnit is null) return;
+        SetPowerUpsPressable(false);
+        ReleaseRewarded();
+        rewardEarned = false;
+        var ad = Ads.CreateRewarded(chosenUnit);
+        rewarded = ad;
+        ad.Loaded += OnLoaded;
+        ad.FailedToLoad += OnFailedToLoad;
+        ad.UserEarnedReward += OnRewardEarned;
+        ad.Closed += OnClosed;
+        ad.Load();
+    }
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < CoinReward.All.Length; i++)
+        {
+            rewardButton[PageSize + i].Interactable = true;
+            coincoin[i].Value = TapToGet;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!Ads.IsInitialized) Ads.Initialize();
+        page = 1;
+        balance = Record.Get(RecordKeys.Coin);
+        completedAtStart = Record.Get(RecordKeys.completedLev);
+        for (var i = 0; i < CoinReward.All.Length; i++)
+        {
+            var reward = CoinReward.All[i];
+            if (completedAtStart > reward.LockedUpTo) continue;
+            rewardButton[PageSize + i].Interactable = false;
+            coincoin[i].Value = reward.LockedText;
+        }
+
+        for (var i = 0; i < stocks.Length; i++) stocks[i] = Record.Get(PowerUpReward.All[i].Stock);
+        ShowPage();
+    }
+
+    protected override void Update()
+    {
+        coinText.SetNumber(balance);
+        for (var i = 0; i < CoinReward.All.Length; i++)
+        {
+            if (Record.Get(RecordKeys.RewardClaimed[i]) != 1) continue;
+            rewardButton[PageSize + i].Interactable = false;
+            coincoin[i].Value = Got;
+        }
+
+        for (var i = 0; i < stocks.Length; i++) stockText[i].SetNumber(stocks[i]);
+    }
+
+    protected override void OnDestroy() => ReleaseRewarded();
+
+    private void RequestPowerUp(int powerUp, string freeUnit, string premiumUnit)
+    {
+        ShowPopup(LoadingText);
+        okButt.SetActive(false);
+        reloadButt.SetActive(false);
+        chosenUnit = Record.Get(RecordKeys.primium) == 1 ? premiumUnit : freeUnit;
+        chosenPowerUp = powerUp;
+        CreateAndLoadRewardedAd();
+    }
+
+    private void Collect(int index)
+    {
+        var reward = CoinReward.All[index];
+        var claimed = RecordKeys.RewardClaimed[index];
+        // Each reward pays once: a collected one stays collected whatever reaches this (a button or a key).
+        if (completedAtStart < reward.PaysFrom || Record.Get(claimed) == 1) return;
+        Record.Set(RecordKeys.Coin, balance + reward.Coins);
+        balance = Record.Get(RecordKeys.Coin);
+        Record.Set(claimed, 1);
+        ShowPopup(RewardedText);
+        // No advertisement stands behind a coin reward: there is nothing to reload.
+        okButt.SetActive(true);
+        reloadButt.SetActive(false);
+    }
+
+    private void OnLoaded()
+    {
+        rewardImage.SetActive(false);
+        rewarded?.Show();
+    }
+
+    private void OnFailedToLoad(string message)
+    {
+        ShowPopup(FailedText + message + FailedHint);
+        okButt.SetActive(true);
+        SetPowerUpsPressable(true);
+        reloadButt.SetActive(true);
+    }
+
+    private void OnRewardEarned()
+    {
+        rewardEarned = true;
+        var reward = PowerUpReward.All[chosenPowerUp];
+        Record.Set(reward.Stock, Record.Get(reward.Stock) + reward.Uses);
+        stocks[chosenPowerUp] = Record.Get(reward.Stock);
+        ShowPopup(RewardedText);
+        okButt.SetActive(true);
+        SetPowerUpsPressable(true);
+    }
+
+    private void OnClosed()
+    {
+        // Closed early, the advertisement pays nothing, but the player may try again at once.
+        if (!rewardEarned) SetPowerUpsPressable(true);
+    }
+
+    private void ReleaseRewarded()
+    {
+        if (rewarded is not { } ad) return;
+        rewarded = null;
+        ad.Loaded -= OnLoaded;
+        ad.FailedToLoad -= OnFailedToLoad;
+        ad.UserEarnedReward -= OnRewardEarned;
+        ad.Closed -= OnClosed;
+    }
+
+    private void ShowPage()
+    {
+        for (var i = 0; i < rewardButton.Length; i++) rewardButton[i].GameObject.SetActive(i < PageSize == (page == 1));
+        pageTitle.Value = page == 1 ? PowerUpsTitle : CoinsTitle;
+    }
+
+    private void SetPowerUpsPressable(bool pressable)
+    {
+        foreach (var button in rewardButt) button.Interactable = pressable;
+    }
+
+    private void ShowPopup(string text)
+    {
+        rewardImage.SetActive(true);
+        rewardText.Value = text;
+    }
+}
