@@ -1,0 +1,310 @@
+using System.Numerics;
+using ChipClash.Game.Battle;
+using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Powerups;
+
+/// <summary>
+/// The battle's power-up bar: the buttons with their counts and cooldown meters, the battle copies of the stocks,
+/// and the effects. A press spends one unit of stock (written to the record at once), starts the effect for its time
+/// and runs the button's meter over the same time, during which the button cannot be pressed. Indexes: 0 mega
+/// shield, 1 speed, 2 ice, 3 poison, 4 rain. A power-up whose button is absent from the scene has no effect here.
+/// </summary>
+public sealed class Justing : GameBehaviour
+{
+    public const int Count = 5;
+    public const int Speed = 1;
+    public const int PoisonIndex = 3;
+    public const int RainIndex = 4;
+
+    /// <summary>Meter start value, step per tick, tick period and full value of each power-up.</summary>
+    private static readonly float[] MeterStart = [5.1f, 5.1f, 7.2f, 6.1f, 5.1f];
+    private static readonly float[] MeterStep = [0.1f, 0.1f, 0.2f, 0.1f, 0.1f];
+    private static readonly float[] MeterFull = [5f, 5f, 7f, 6f, 5f];
+
+    private const float SpeedTime = 5f;
+    private const float PoisonTime = 6f;
+    private const float RainShortsDelay = 1f;
+    private const float RainTime = 5f;
+    private const float DropPeriod = 0.1f;
+    private const float DropLife = 1f;
+    private const float ShortLife = 0.1f;
+    private const float RainSpread = 2.34f;
+    private const int NoLevelRain = 9;
+
+    // Stocks shown as counts: built once, frames allocate nothing.
+    private static readonly string[] Counts = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The buttons' objects, by power-up index; absent where the scene has no such power-up.</summary>
+    public GameObject?[] powerUp = new GameObject?[Count];
+
+    /// <summary>The same buttons, pressable or not.</summary>
+    public Button?[] butt = new Button?[Count];
+
+    /// <summary>The count texts.</summary>
+    public Text?[] pow = new Text?[Count];
+
+    /// <summary>The meter images, filled by the remaining cooldown.</summary>
+    public Image?[] mask = new Image?[Count];
+
+    /// <summary>The speed light of each of the player's vehicles; absent for a vehicle the scene lacks.</summary>
+    public GameObject?[] lite = new GameObject?[7];
+
+    /// <summary>The poison marks on the player's weapons; the chosen weapon's shows (the others are hidden with their weapons).</summary>
+    public GameObject?[] Ras = [];
+
+    /// <summary>The cloud shown over the enemy vehicle while it rains.</summary>
+    public GameObject cloud = null!;
+
+    /// <summary>A rain drop.</summary>
+    public Template rain = null!;
+
+    /// <summary>The splashes that appear on <see cref="robot"/> while it rains.</summary>
+    public Template[] shorts = [];
+
+    /// <summary>Where the rain's splashes appear: the enemy robot.</summary>
+    public GameObject robot = null!;
+
+    /// <summary>The enemy vehicle, which the rain follows.</summary>
+    public GameObject enimyCar = null!;
+
+    /// <summary>The battle's level: no rain on level 9.</summary>
+    public LevelManager level = null!;
+
+    private readonly float[] _current = new float[Count];
+    private readonly Action[] _meterSteps = new Action[Count];
+    private readonly Action _endSpeed;
+    private readonly Action _endPoison;
+    private readonly Action _startShorts;
+    private readonly Action _endRain;
+    private readonly Action _rainDrop;
+    private int _vehicleIndex;
+    private bool _startRain;
+    private bool _startShort;
+    private Vector2 _offset1;
+    private Vector2 _offset2;
+    private Rigidbody? _enemyBody;
+
+    public Justing()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var index = i;
+            _meterSteps[i] = () => MeterStepOf(index);
+        }
+
+        _endSpeed = EndSpeed;
+        _endPoison = EndPoison;
+        _startShorts = () => _startShort = true;
+        _endRain = EndRain;
+        _rainDrop = Rain;
+    }
+
+    /// <summary>The battle copy of a power-up's stock.</summary>
+    public int Stock(int index) => index switch
+    {
+        0 => Shared.Justing.MS,
+        1 => Shared.Justing.SP,
+        2 => Shared.Justing.IC,
+        3 => Shared.Justing.PS,
+        _ => Shared.Justing.RN,
+    };
+
+    /// <summary>The speed button: magic fuel for 5 s.</summary>
+    public void MagicFuel() => Press(Speed);
+
+    /// <summary>The poison button: the weapon drains twice as fast for 6 s.</summary>
+    public void Poison() => Press(PoisonIndex);
+
+    /// <summary>The rain button: a rain on the enemy for 5 s.</summary>
+    public void RainPowerUP() => Press(RainIndex);
+
+    protected override void Awake()
+    {
+        // The one place the battle copies come from; the time bonus adds to them later.
+        var justing = Shared.Justing;
+        justing.MS = Record.Get(RecordKeys.MegaShield);
+        justing.IC = Record.Get(RecordKeys.Ice);
+        justing.SP = Record.Get(RecordKeys.Speed);
+        justing.PS = Record.Get(RecordKeys.Poison);
+        justing.RN = Record.Get(RecordKeys.Rain);
+        for (var i = 0; i < Count; i++) _current[i] = MeterStart[i];
+    }
+
+    protected override void Start()
+    {
+        Shared.Justing.magicFuelEnabled = false;
+        _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        _enemyBody = enimyCar.GetComponent<Rigidbody>();
+        cloud.SetActive(false);
+        ShowMarks(false);
+        for (var i = 0; i < Count; i++)
+        {
+            var shown = Stock(i) > 0;
+            powerUp[i]?.SetActive(shown);
+            pow[i]?.GameObject.SetActive(shown);
+            if (shown && pow[i] is { } count) count.Value = CountText(Stock(i));
+        }
+
+        UpdateButtons();
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(Shared.Justing.magicFuelEnabled && i == _vehicleIndex);
+        FollowEnemy();
+        UpdateButtons();
+    }
+
+    private void Press(int index)
+    {
+        if (butt[index] is not { } button || !button.Interactable || powerUp[index] is not { ActiveInHierarchy: true }) return;
+        var stock = Stock(index);
+        if (stock <= 0) return;
+        StartEffect(index);
+        stock--;
+        SetStock(index, stock);
+        if (pow[index] is { } count) count.Value = CountText(stock);
+        MeterStepOf(index);
+    }
+
+    private void StartEffect(int index)
+    {
+        switch (index)
+        {
+            case Speed:
+                Shared.Justing.magicFuelEnabled = true;
+                Invoke(_endSpeed, SpeedTime);
+                break;
+            case PoisonIndex:
+                Shared.GameManager.poison = 2f;
+                ShowMarks(true);
+                Invoke(_endPoison, PoisonTime);
+                break;
+            case RainIndex:
+                _startRain = true;
+                Rain();
+                Shared.Justing.raining = true;
+                Invoke(_startShorts, RainShortsDelay);
+                Invoke(_endRain, RainTime);
+                break;
+        }
+    }
+
+    private void EndSpeed() => Shared.Justing.magicFuelEnabled = false;
+
+    private void EndPoison()
+    {
+        ShowMarks(false);
+        Shared.GameManager.poison = 1f;
+    }
+
+    private void EndRain()
+    {
+        _startRain = false;
+        _startShort = false;
+        cloud.SetActive(false);
+        Shared.Justing.raining = false;
+        Shared.GameManager.rainable = true;
+    }
+
+    /// <summary>Two drops every 0.1 s while it rains and the battle goes on.</summary>
+    private void Rain()
+    {
+        if (!_startRain || BattleOver) return;
+        Destroy(Instantiate(rain, _offset1, Transform.Rotation), DropLife);
+        Destroy(Instantiate(rain, _offset2, Transform.Rotation), DropLife);
+        Invoke(_rainDrop, DropPeriod);
+    }
+
+    /// <summary>The rain falls a little ahead of the enemy vehicle, where it will be.</summary>
+    private void FollowEnemy()
+    {
+        var at = enimyCar.Transform.Position;
+        var ahead = at.X + 0.5f * (_enemyBody?.Velocity.X ?? 0f);
+        var r = Random.Range(ahead - RainSpread, ahead + RainSpread);
+        _offset1 = new Vector2(r, at.Y + 5f);
+        _offset2 = new Vector2(r + 2f, at.Y + 5f);
+        if (!_startRain || BattleOver) return;
+        cloud.SetActive(true);
+        cloud.Transform.Position = new Vector2(ahead, at.Y + 6f);
+        if (!_startShort || shorts.Length == 0) return;
+        for (var i = 0; i < 2; i++)
+        {
+            var splash = shorts[Random.Range(0, shorts.Length)];
+            Destroy(Instantiate(splash, robot.Transform.Position, Transform.Rotation), ShortLife);
+        }
+    }
+
+    private bool BattleOver => Shared.GameManager is var gm && (gm.playerWon || gm.playerlose || gm.playerGot);
+
+    private void MeterStepOf(int index)
+    {
+        if (butt[index] is not { } button || mask[index] is not { } meter) return;
+        _current[index] -= MeterStep[index];
+        meter.FillAmount = Math.Clamp(_current[index] / MeterFull[index], 0f, 1f);
+        // A small margin: the float steps must not leave a sliver of a tick after the last one.
+        if (_current[index] > MeterStep[index] * 0.5f)
+        {
+            // Repeating rather than chained, so that the ticks keep their period and do not drift by a frame each.
+            if (button.Interactable) InvokeRepeating(_meterSteps[index], MeterStep[index], MeterStep[index]);
+            button.Interactable = false;
+            return;
+        }
+
+        CancelInvoke(_meterSteps[index]);
+        meter.FillAmount = 0f;
+        button.Interactable = true;
+        _current[index] = MeterStart[index];
+        if (Stock(index) <= 0) powerUp[index]?.SetActive(false);
+    }
+
+    private void UpdateButtons()
+    {
+        var gm = Shared.GameManager;
+        var over = gm.playerGot || gm.scoreActive || gm.playerlose;
+        for (var i = 0; i < Count; i++)
+        {
+            if (powerUp[i] is not { } button) continue;
+            var stock = Stock(i);
+            if (pow[i] is { } count)
+            {
+                if (stock < 1) count.GameObject.SetActive(false);
+                count.Value = CountText(stock);
+            }
+
+            if (over) button.SetActive(false);
+            else if (stock > 0 && !gm.playerWon)
+            {
+                button.SetActive(true);
+                pow[i]?.GameObject.SetActive(true);
+            }
+        }
+
+        if (level.levelNo == NoLevelRain) powerUp[RainIndex]?.SetActive(false);
+    }
+
+    private void ShowMarks(bool shown)
+    {
+        for (var i = 0; i < Ras.Length; i++) Ras[i]?.SetActive(shown);
+    }
+
+    private void SetStock(int index, int stock)
+    {
+        var justing = Shared.Justing;
+        switch (index)
+        {
+            case 0: Record.Set(RecordKeys.MegaShield, justing.MS = stock); break;
+            case 1: Record.Set(RecordKeys.Speed, justing.SP = stock); break;
+            case 2: Record.Set(RecordKeys.Ice, justing.IC = stock); break;
+            case 3: Record.Set(RecordKeys.Poison, justing.PS = stock); break;
+            default: Record.Set(RecordKeys.Rain, justing.RN = stock); break;
+        }
+    }
+
+    private static string CountText(int stock) => stock >= 0 && stock < Counts.Length ? Counts[stock] : stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using ChipClash.Game.Battle;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Powerups;
+
+/// <summary>
+/// The power-up bar at the bottom centre of a battle's screen, between the handle on the left and the drive buttons
+/// on the right, and the effect objects it shows: the speed light on the vehicle, the poison mark on the weapon,
+/// the rain cloud with its drops and splashes.
+/// </summary>
+public static class PowerupBuilder
+{
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 ButtonSize = new(120f, 120f);
+    private const float Spacing = 140f;
+    private const float BarY = 95f;
+
+    /// <summary>Button names and captions, by power-up index; null where the bar has no such power-up.</summary>
+    private static readonly string?[] Names = [null, "SpeedPowerUp", null, "PoisonPowerUp", "RainPowerUp"];
+    private static readonly string[] Captions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
+
+    /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
+    public static readonly Color[] Colours =
+    [
+        new(0.3f, 0.85f, 1f), new(1f, 0.6f, 0.1f), new(0.75f, 0.95f, 1f), new(0.55f, 0.9f, 0.2f), new(0.35f, 0.45f, 1f),
+    ];
+
+    private static readonly Color MeterShade = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color DropColour = new(0.55f, 0.75f, 1f, 0.85f);
+    private static readonly Color CloudColour = new(0.42f, 0.45f, 0.52f, 0.95f);
+    private static readonly Color PoisonColour = new(0.45f, 1f, 0.15f, 0.85f);
+    private static readonly Color LightColour = new(1f, 0.85f, 0.3f, 0.95f);
+    private static readonly Color[] SplashColours =
+    [
+        new(0.7f, 0.85f, 1f, 0.9f), new(0.5f, 0.7f, 1f, 0.9f), new(0.85f, 0.95f, 1f, 0.9f), new(0.4f, 0.6f, 0.95f, 0.9f), new(1f, 1f, 1f, 0.8f),
+    ];
+
+    /// <summary>The bar's buttons on <paramref name="canvas"/>, its component on the canvas.</summary>
+    public static Justing Bar(GameObject canvas, LevelManager level)
+    {
+        var bar = canvas.Scene.CreateObject("Justing", canvas).AddComponent<Justing>();
+        bar.level = level;
+        var shown = Names.Count(n => n is not null);
+        var slot = 0;
+        for (var i = 0; i < Justing.Count; i++)
+        {
+            if (Names[i] is not { } name) continue;
+            var x = (slot++ - (shown - 1) / 2f) * Spacing;
+            var button = Scenes.Ui.Button(canvas, name, "", new Vector2(x, BarY), ButtonSize, BottomCentre, Colours[i]);
+            Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 38f), 26f, width: ButtonSize.X).Bold = true;
+            var meter = Scenes.Ui.Panel(button.GameObject, name + "Meter", Vector2.Zero, ButtonSize, MeterShade);
+            meter.FillMethod = FillMethod.Vertical;
+            meter.FillAmount = 0f;
+            meter.RaycastTarget = false;
+            var count = Scenes.Ui.Label(button.GameObject, name + "Count", "", new Vector2(0f, -18f), 48f, width: ButtonSize.X);
+            count.Bold = true;
+            (bar.powerUp[i], bar.butt[i], bar.mask[i], bar.pow[i]) = (button.GameObject, button, meter, count);
+            button.OnClick(Operation(bar, i));
+        }
+
+        return bar;
+    }
+
+    /// <summary>The bar's operation that the button of power-up <paramref name="index"/> calls.</summary>
+    public static Action Operation(Justing bar, int index) => index switch
+    {
+        Justing.Speed => bar.MagicFuel,
+        Justing.PoisonIndex => bar.Poison,
+        Justing.RainIndex => bar.RainPowerUP,
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The bar has no such power-up."),
+    };
+
+    /// <summary>The speed light on the chosen vehicle, shown while magic fuel burns.</summary>
+    public static GameObject Light(GameObject chassis)
+    {
+        var light = chassis.Scene.CreateObject("SpeedLight", chassis);
+        light.Transform.LocalPosition = new Vector2(2.2f, 0.1f);
+        light.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.28f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
+        var beam = chassis.Scene.CreateObject("SpeedLightBeam", light);
+        beam.Visual = Visual.Polygon([new(0.2f, 0.18f), new(1.6f, 0.5f), new(1.6f, -0.5f), new(0.2f, -0.18f)], new Color(1f, 0.9f, 0.4f, 0.35f), layer: 14);
+        light.SetActive(false);
+        return light;
+    }
+
+    /// <summary>The poison mark on the chosen weapon, shown while the poison works.</summary>
+    public static GameObject PoisonMark(GameObject weapon)
+    {
+        var mark = weapon.Scene.CreateObject("PoisonMark", weapon);
+        mark.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.32f, Fill = PoisonColour, Outline = new Color(0.2f, 0.5f, 0.05f), OutlineWidth = 0.06f, Layer = 16 };
+        for (var i = 0; i < 3; i++)
+        {
+            var drip = weapon.Scene.CreateObject("PoisonDrip", mark);
+            drip.Transform.LocalPosition = new Vector2(-0.2f + i * 0.2f, -0.35f - 0.08f * i);
+            drip.Visual = Visual.Circle(0.08f, PoisonColour, layer: 16);
+        }
+
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>The rain cloud, hidden until it rains.</summary>
+    public static GameObject Cloud(Scene scene)
+    {
+        var cloud = scene.CreateObject("RainCloud");
+        cloud.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(6f, 1.3f), Fill = CloudColour, Layer = 20 };
+        (float X, float Y, float R)[] puffs = [(-1.8f, 0.5f, 0.9f), (0f, 0.8f, 1.2f), (1.7f, 0.45f, 0.85f)];
+        foreach (var (x, y, r) in puffs)
+        {
+            var puff = scene.CreateObject("RainCloudPuff", cloud);
+            puff.Transform.LocalPosition = new Vector2(x, y);
+            puff.Visual = Visual.Circle(r, CloudColour, layer: 20);
+        }
+
+        cloud.SetActive(false);
+        return cloud;
+    }
+
+    /// <summary>A falling drop.</summary>
+    public static GameObject Drop(Scene scene)
+    {
+        var drop = scene.CreateObject("RainDrop");
+        drop.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.08f, 0.45f), Fill = DropColour, Layer = 19 };
+        drop.AddComponent<RainDrop>();
+        return drop;
+    }
+
+    /// <summary>The rain's splashes on the enemy robot, one template per colour.</summary>
+    public static Template[] Splashes() => SplashColours.Select(Splash).ToArray();
+
+    private static Template Splash(Color colour, int index) => scene =>
+    {
+        var splash = scene.CreateObject("RainSplash");
+        splash.Visual = Visual.Circle(0.12f + 0.03f * index, colour, layer: 19);
+        return splash;
+    };
+}
