@@ -12,12 +12,14 @@ namespace ChipClash.Game.Powerups;
 /// The battle's power-up bar: the buttons with their counts and cooldown meters, the battle copies of the stocks,
 /// and the effects. A press spends one unit of stock (written to the record at once), starts the effect for its time
 /// and runs the button's meter over the same time, during which the button cannot be pressed. Indexes: 0 mega
-/// shield, 1 speed, 2 ice, 3 poison, 4 rain. A power-up whose button is absent from the scene has no effect here.
+/// shield, 1 speed, 2 ice, 3 poison, 4 rain.
 /// </summary>
 public sealed class Justing : GameBehaviour
 {
     public const int Count = 5;
+    public const int Shield = 0;
     public const int Speed = 1;
+    public const int IceIndex = 2;
     public const int PoisonIndex = 3;
     public const int RainIndex = 4;
 
@@ -26,6 +28,8 @@ public sealed class Justing : GameBehaviour
     private static readonly float[] MeterStep = [0.1f, 0.1f, 0.2f, 0.1f, 0.1f];
     private static readonly float[] MeterFull = [5f, 5f, 7f, 6f, 5f];
 
+    private const float ShieldTime = 5f;
+    private const float IceTime = 7.2f;
     private const float SpeedTime = 5f;
     private const float PoisonTime = 6f;
     private const float RainShortsDelay = 1f;
@@ -35,21 +39,31 @@ public sealed class Justing : GameBehaviour
     private const float ShortLife = 0.1f;
     private const float RainSpread = 2.34f;
     private const int NoLevelRain = 9;
+    private static readonly Vector2 ShieldOffset = new(0.3f, 0.6f);
 
     // Stocks shown as counts: built once, frames allocate nothing.
     private static readonly string[] Counts = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>The buttons' objects, by power-up index; absent where the scene has no such power-up.</summary>
-    public GameObject?[] powerUp = new GameObject?[Count];
+    /// <summary>The buttons' objects, by power-up index.</summary>
+    public GameObject[] powerUp = new GameObject[Count];
 
     /// <summary>The same buttons, pressable or not.</summary>
-    public Button?[] butt = new Button?[Count];
+    public Button[] butt = new Button[Count];
 
     /// <summary>The count texts.</summary>
-    public Text?[] pow = new Text?[Count];
+    public Text[] pow = new Text[Count];
 
     /// <summary>The meter images, filled by the remaining cooldown.</summary>
-    public Image?[] mask = new Image?[Count];
+    public Image[] mask = new Image[Count];
+
+    /// <summary>The mega shield: a body round the player's robot that stops the enemy's bullets.</summary>
+    public GameObject megaShield = null!;
+
+    /// <summary>The player's robot in each colour, by "RobotColor": the shield sits on the chosen one.</summary>
+    public GameObject[] rob = [];
+
+    /// <summary>The ice blocks on the enemy's wheels, which hold them while shown.</summary>
+    public GameObject[] ice = [];
 
     /// <summary>The speed light of each of the player's vehicles; absent for a vehicle the scene lacks.</summary>
     public GameObject?[] lite = new GameObject?[7];
@@ -77,12 +91,17 @@ public sealed class Justing : GameBehaviour
 
     private readonly float[] _current = new float[Count];
     private readonly Action[] _meterSteps = new Action[Count];
+    private readonly Action _endShield;
+    private readonly Action _endIce;
     private readonly Action _endSpeed;
     private readonly Action _endPoison;
     private readonly Action _startShorts;
     private readonly Action _endRain;
     private readonly Action _rainDrop;
     private int _vehicleIndex;
+    private int _robotIndex;
+    private bool _shieldActivated;
+    private bool _iceActivate;
     private bool _startRain;
     private bool _startShort;
     private Vector2 _offset1;
@@ -97,6 +116,8 @@ public sealed class Justing : GameBehaviour
             _meterSteps[i] = () => MeterStepOf(index);
         }
 
+        _endShield = () => _shieldActivated = false;
+        _endIce = () => _iceActivate = false;
         _endSpeed = EndSpeed;
         _endPoison = EndPoison;
         _startShorts = () => _startShort = true;
@@ -113,6 +134,12 @@ public sealed class Justing : GameBehaviour
         3 => Shared.Justing.PS,
         _ => Shared.Justing.RN,
     };
+
+    /// <summary>The mega shield button: the shield for 5 s.</summary>
+    public void MegaShieldPowerUp() => Press(Shield);
+
+    /// <summary>The ice button: the enemy vehicle frozen for 7.2 s.</summary>
+    public void Ice() => Press(IceIndex);
 
     /// <summary>The speed button: magic fuel for 5 s.</summary>
     public void MagicFuel() => Press(Speed);
@@ -139,22 +166,28 @@ public sealed class Justing : GameBehaviour
     {
         Shared.Justing.magicFuelEnabled = false;
         _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        _robotIndex = Math.Clamp(Record.Get(RecordKeys.RobotColor), 0, Math.Max(0, rob.Length - 1));
         _enemyBody = enimyCar.GetComponent<Rigidbody>();
         cloud.SetActive(false);
         ShowMarks(false);
         for (var i = 0; i < Count; i++)
         {
             var shown = Stock(i) > 0;
-            powerUp[i]?.SetActive(shown);
-            pow[i]?.GameObject.SetActive(shown);
-            if (shown && pow[i] is { } count) count.Value = CountText(Stock(i));
+            powerUp[i].SetActive(shown);
+            pow[i].GameObject.SetActive(shown);
+            if (shown) pow[i].Value = CountText(Stock(i));
         }
 
         UpdateButtons();
     }
 
+    // Before every physics step too, so that the shield's body is where the robot is when bullets move.
+    protected override void FixedUpdate() => MegaShield();
+
     protected override void Update()
     {
+        MegaShield();
+        for (var i = 0; i < ice.Length; i++) ice[i].SetActive(_iceActivate);
         for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(Shared.Justing.magicFuelEnabled && i == _vehicleIndex);
         FollowEnemy();
         UpdateButtons();
@@ -162,13 +195,13 @@ public sealed class Justing : GameBehaviour
 
     private void Press(int index)
     {
-        if (butt[index] is not { } button || !button.Interactable || powerUp[index] is not { ActiveInHierarchy: true }) return;
+        if (!butt[index].Interactable || !powerUp[index].ActiveInHierarchy) return;
         var stock = Stock(index);
         if (stock <= 0) return;
         StartEffect(index);
         stock--;
         SetStock(index, stock);
-        if (pow[index] is { } count) count.Value = CountText(stock);
+        pow[index].Value = CountText(stock);
         MeterStepOf(index);
     }
 
@@ -176,6 +209,16 @@ public sealed class Justing : GameBehaviour
     {
         switch (index)
         {
+            case Shield:
+                _shieldActivated = true;
+                MegaShield();
+                Invoke(_endShield, ShieldTime);
+                break;
+            case IceIndex:
+                _iceActivate = true;
+                for (var i = 0; i < ice.Length; i++) ice[i].SetActive(true);
+                Invoke(_endIce, IceTime);
+                break;
             case Speed:
                 Shared.Justing.magicFuelEnabled = true;
                 Invoke(_endSpeed, SpeedTime);
@@ -188,11 +231,21 @@ public sealed class Justing : GameBehaviour
             case RainIndex:
                 _startRain = true;
                 Rain();
+                // One repeating timer per rain: a chain of single ones would make a new timer every drop.
+                CancelInvoke(_rainDrop);
+                InvokeRepeating(_rainDrop, DropPeriod, DropPeriod);
                 Shared.Justing.raining = true;
                 Invoke(_startShorts, RainShortsDelay);
                 Invoke(_endRain, RainTime);
                 break;
         }
+    }
+
+    /// <summary>Shows the shield on the chosen robot while it is up, and hides it otherwise.</summary>
+    private void MegaShield()
+    {
+        megaShield.SetActive(_shieldActivated);
+        if (_shieldActivated && rob.Length > 0) megaShield.Transform.Position = rob[_robotIndex].Transform.Position + ShieldOffset;
     }
 
     private void EndSpeed() => Shared.Justing.magicFuelEnabled = false;
@@ -215,10 +268,14 @@ public sealed class Justing : GameBehaviour
     /// <summary>Two drops every 0.1 s while it rains and the battle goes on.</summary>
     private void Rain()
     {
-        if (!_startRain || BattleOver) return;
+        if (!_startRain || BattleOver)
+        {
+            CancelInvoke(_rainDrop);
+            return;
+        }
+
         Destroy(Instantiate(rain, _offset1, Transform.Rotation), DropLife);
         Destroy(Instantiate(rain, _offset2, Transform.Rotation), DropLife);
-        Invoke(_rainDrop, DropPeriod);
     }
 
     /// <summary>The rain falls a little ahead of the enemy vehicle, where it will be.</summary>
@@ -244,7 +301,8 @@ public sealed class Justing : GameBehaviour
 
     private void MeterStepOf(int index)
     {
-        if (butt[index] is not { } button || mask[index] is not { } meter) return;
+        var button = butt[index];
+        var meter = mask[index];
         _current[index] -= MeterStep[index];
         meter.FillAmount = Math.Clamp(_current[index] / MeterFull[index], 0f, 1f);
         // A small margin: the float steps must not leave a sliver of a tick after the last one.
@@ -260,7 +318,7 @@ public sealed class Justing : GameBehaviour
         meter.FillAmount = 0f;
         button.Interactable = true;
         _current[index] = MeterStart[index];
-        if (Stock(index) <= 0) powerUp[index]?.SetActive(false);
+        if (Stock(index) <= 0) powerUp[index].SetActive(false);
     }
 
     private void UpdateButtons()
@@ -269,23 +327,18 @@ public sealed class Justing : GameBehaviour
         var over = gm.playerGot || gm.scoreActive || gm.playerlose;
         for (var i = 0; i < Count; i++)
         {
-            if (powerUp[i] is not { } button) continue;
             var stock = Stock(i);
-            if (pow[i] is { } count)
-            {
-                if (stock < 1) count.GameObject.SetActive(false);
-                count.Value = CountText(stock);
-            }
-
-            if (over) button.SetActive(false);
+            if (stock < 1) pow[i].GameObject.SetActive(false);
+            pow[i].Value = CountText(stock);
+            if (over) powerUp[i].SetActive(false);
             else if (stock > 0 && !gm.playerWon)
             {
-                button.SetActive(true);
-                pow[i]?.GameObject.SetActive(true);
+                powerUp[i].SetActive(true);
+                pow[i].GameObject.SetActive(true);
             }
         }
 
-        if (level.levelNo == NoLevelRain) powerUp[RainIndex]?.SetActive(false);
+        if (level.levelNo == NoLevelRain) powerUp[RainIndex].SetActive(false);
     }
 
     private void ShowMarks(bool shown)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Scenes.Battle;
+using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
@@ -8,18 +10,19 @@ namespace ChipClash.Game.Powerups;
 
 /// <summary>
 /// The power-up bar at the bottom centre of a battle's screen, between the handle on the left and the drive buttons
-/// on the right, and the effect objects it shows: the speed light on the vehicle, the poison mark on the weapon,
-/// the rain cloud with its drops and splashes.
+/// on the right, and the effect objects it shows: the mega shield, the ice blocks on the enemy's wheels, the speed
+/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes.
 /// </summary>
 public static class PowerupBuilder
 {
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 ButtonSize = new(120f, 120f);
-    private const float Spacing = 140f;
+    private static readonly Vector2 ButtonSize = new(110f, 110f);
+    private const float Spacing = 126f;
     private const float BarY = 95f;
+    private const float ShieldRadius = 1.7f;
 
-    /// <summary>Button names and captions, by power-up index; null where the bar has no such power-up.</summary>
-    private static readonly string?[] Names = [null, "SpeedPowerUp", null, "PoisonPowerUp", "RainPowerUp"];
+    /// <summary>Button names and captions, by power-up index.</summary>
+    private static readonly string[] Names = ["MegaShieldPowerUp", "SpeedPowerUp", "IcePowerUp", "PoisonPowerUp", "RainPowerUp"];
     private static readonly string[] Captions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
 
     /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
@@ -43,19 +46,17 @@ public static class PowerupBuilder
     {
         var bar = canvas.Scene.CreateObject("Justing", canvas).AddComponent<Justing>();
         bar.level = level;
-        var shown = Names.Count(n => n is not null);
-        var slot = 0;
         for (var i = 0; i < Justing.Count; i++)
         {
-            if (Names[i] is not { } name) continue;
-            var x = (slot++ - (shown - 1) / 2f) * Spacing;
+            var name = Names[i];
+            var x = (i - (Justing.Count - 1) / 2f) * Spacing;
             var button = Scenes.Ui.Button(canvas, name, "", new Vector2(x, BarY), ButtonSize, BottomCentre, Colours[i]);
-            Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 38f), 26f, width: ButtonSize.X).Bold = true;
+            Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 34f), 24f, width: ButtonSize.X).Bold = true;
             var meter = Scenes.Ui.Panel(button.GameObject, name + "Meter", Vector2.Zero, ButtonSize, MeterShade);
             meter.FillMethod = FillMethod.Vertical;
             meter.FillAmount = 0f;
             meter.RaycastTarget = false;
-            var count = Scenes.Ui.Label(button.GameObject, name + "Count", "", new Vector2(0f, -18f), 48f, width: ButtonSize.X);
+            var count = Scenes.Ui.Label(button.GameObject, name + "Count", "", new Vector2(0f, -16f), 44f, width: ButtonSize.X);
             count.Bold = true;
             (bar.powerUp[i], bar.butt[i], bar.mask[i], bar.pow[i]) = (button.GameObject, button, meter, count);
             button.OnClick(Operation(bar, i));
@@ -67,11 +68,37 @@ public static class PowerupBuilder
     /// <summary>The bar's operation that the button of power-up <paramref name="index"/> calls.</summary>
     public static Action Operation(Justing bar, int index) => index switch
     {
+        Justing.Shield => bar.MegaShieldPowerUp,
         Justing.Speed => bar.MagicFuel,
+        Justing.IceIndex => bar.Ice,
         Justing.PoisonIndex => bar.Poison,
         Justing.RainIndex => bar.RainPowerUP,
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The bar has no such power-up."),
     };
+
+    /// <summary>The mega shield: a still body that only enemy bullets meet, hidden until it is raised.</summary>
+    public static GameObject Shield(Scene scene)
+    {
+        var shield = scene.CreateObject("MegaShield");
+        shield.Layer = BattleLayers.MegaShield;
+        shield.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
+        shield.AddComponent<CircleCollider>().Radius = ShieldRadius;
+        shield.Visual = new Visual { Shape = ShapeKind.Circle, Radius = ShieldRadius, Fill = new Color(0.3f, 0.85f, 1f, 0.22f), Outline = new Color(0.6f, 0.95f, 1f, 0.9f), OutlineWidth = 0.08f, Layer = 18 };
+        shield.SetActive(false);
+        return shield;
+    }
+
+    /// <summary>An ice block round one of the enemy's wheels, riding with its vehicle; hidden until the ice comes.</summary>
+    public static GameObject IceBlock(GameObject vehicle, GameObject wheel)
+    {
+        var block = vehicle.Scene.CreateObject("IceBlock", vehicle);
+        block.Transform.LocalPosition = wheel.Transform.Position - vehicle.Transform.Position;
+        block.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.5f, 1.4f), Fill = new Color(0.7f, 0.92f, 1f, 0.6f), Outline = Color.White, OutlineWidth = 0.06f, Layer = 15 };
+        var shine = vehicle.Scene.CreateObject("IceShine", block);
+        shine.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.2f, 0.9f), Offset = new Vector2(-0.4f, 0.1f), Fill = new Color(1f, 1f, 1f, 0.6f), Layer = 15 };
+        block.SetActive(false);
+        return block;
+    }
 
     /// <summary>The speed light on the chosen vehicle, shown while magic fuel burns.</summary>
     public static GameObject Light(GameObject chassis)

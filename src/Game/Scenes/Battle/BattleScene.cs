@@ -104,6 +104,10 @@ public static class BattleScene
     /// <summary>The power-up bar's effect objects, and keys 1 to 5 for its buttons.</summary>
     private static void WirePowerups(Scene scene, Justing bar, PlayerSide player, EnemySide enemy)
     {
+        bar.megaShield = PowerupBuilder.Shield(scene);
+        bar.rob = player.ColourRobots;
+        bar.ice = [PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wf), PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wb)];
+        enemy.Drive.ice = bar.ice;
         bar.lite[player.Parts.VehicleIndex] = PowerupBuilder.Light(player.Parts.Chassis);
         bar.Ras = [PowerupBuilder.PoisonMark(player.Parts.Weapon)];
         bar.cloud = PowerupBuilder.Cloud(scene);
@@ -113,11 +117,8 @@ public static class BattleScene
         bar.enimyCar = enemy.Vehicle;
         // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
         scene.Prewarm(bar.rain, 24);
-        foreach (var splash in bar.shorts) scene.Prewarm(splash, 6);
-        for (var i = 0; i < Justing.Count; i++)
-        {
-            if (bar.butt[i] is not null) scene.Keys.OnPress(Key.Digit1 + i, PowerupBuilder.Operation(bar, i));
-        }
+        foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
+        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnPress(Key.Digit1 + i, PowerupBuilder.Operation(bar, i));
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules) =>
