@@ -41,9 +41,6 @@ public sealed class Justing : GameBehaviour
     private const int NoLevelRain = 9;
     private static readonly Vector2 ShieldOffset = new(0.3f, 0.6f);
 
-    // Stocks shown as counts: built once, frames allocate nothing.
-    private static readonly string[] Counts = Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
     /// <summary>The buttons' objects, by power-up index.</summary>
     public GameObject[] powerUp = new GameObject[Count];
 
@@ -90,6 +87,8 @@ public sealed class Justing : GameBehaviour
     public LevelManager level = null!;
 
     private readonly float[] _current = new float[Count];
+    // The stock each count text shows: a text is rebuilt only when its stock changes, so frames allocate nothing.
+    private readonly int[] _shownStock = [-1, -1, -1, -1, -1];
     private readonly Action[] _meterSteps = new Action[Count];
     private readonly Action _endShield;
     private readonly Action _endIce;
@@ -175,7 +174,7 @@ public sealed class Justing : GameBehaviour
             var shown = Stock(i) > 0;
             powerUp[i].SetActive(shown);
             pow[i].GameObject.SetActive(shown);
-            if (shown) pow[i].Value = CountText(Stock(i));
+            if (shown) ShowCount(i);
         }
 
         UpdateButtons();
@@ -201,7 +200,7 @@ public sealed class Justing : GameBehaviour
         StartEffect(index);
         stock--;
         SetStock(index, stock);
-        pow[index].Value = CountText(stock);
+        ShowCount(index);
         MeterStepOf(index);
     }
 
@@ -329,7 +328,7 @@ public sealed class Justing : GameBehaviour
         {
             var stock = Stock(i);
             if (stock < 1) pow[i].GameObject.SetActive(false);
-            pow[i].Value = CountText(stock);
+            ShowCount(i);
             if (over) powerUp[i].SetActive(false);
             else if (stock > 0 && !gm.playerWon)
             {
@@ -359,5 +358,11 @@ public sealed class Justing : GameBehaviour
         }
     }
 
-    private static string CountText(int stock) => stock >= 0 && stock < Counts.Length ? Counts[stock] : stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private void ShowCount(int index)
+    {
+        var stock = Stock(index);
+        if (_shownStock[index] == stock) return;
+        _shownStock[index] = stock;
+        pow[index].Value = stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

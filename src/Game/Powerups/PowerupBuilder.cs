@@ -35,7 +35,9 @@ public static class PowerupBuilder
     private static readonly Color DropColour = new(0.55f, 0.75f, 1f, 0.85f);
     private static readonly Color CloudColour = new(0.42f, 0.45f, 0.52f, 0.95f);
     private static readonly Color PoisonColour = new(0.45f, 1f, 0.15f, 0.85f);
-    private static readonly Color LightColour = new(1f, 0.85f, 0.3f, 0.95f);
+    private static readonly Color LightColour = new(1f, 0.95f, 0.55f, 0.95f);
+    private static readonly Color FlameColour = new(1f, 0.45f, 0.08f, 0.85f);
+    private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
     private static readonly Color[] SplashColours =
     [
         new(0.7f, 0.85f, 1f, 0.9f), new(0.5f, 0.7f, 1f, 0.9f), new(0.85f, 0.95f, 1f, 0.9f), new(0.4f, 0.6f, 0.95f, 0.9f), new(1f, 1f, 1f, 0.8f),
@@ -51,13 +53,16 @@ public static class PowerupBuilder
             var name = Names[i];
             var x = (i - (Justing.Count - 1) / 2f) * Spacing;
             var button = Scenes.Ui.Button(canvas, name, "", new Vector2(x, BarY), ButtonSize, BottomCentre, Colours[i]);
-            Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 34f), 24f, width: ButtonSize.X).Bold = true;
+            var caption = Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 34f), 24f, width: ButtonSize.X);
+            caption.Bold = true;
             var meter = Scenes.Ui.Panel(button.GameObject, name + "Meter", Vector2.Zero, ButtonSize, MeterShade);
             meter.FillMethod = FillMethod.Vertical;
             meter.FillAmount = 0f;
             meter.RaycastTarget = false;
             var count = Scenes.Ui.Label(button.GameObject, name + "Count", "", new Vector2(0f, -16f), 44f, width: ButtonSize.X);
             count.Bold = true;
+            // White reads poorly on the pale ice button.
+            if (i == Justing.IceIndex) (caption.Color, count.Color) = (DarkCaption, DarkCaption);
             (bar.powerUp[i], bar.butt[i], bar.mask[i], bar.pow[i]) = (button.GameObject, button, meter, count);
             button.OnClick(Operation(bar, i));
         }
@@ -100,14 +105,16 @@ public static class PowerupBuilder
         return block;
     }
 
-    /// <summary>The speed light on the chosen vehicle, shown while magic fuel burns.</summary>
+    /// <summary>The speed light at the tail of the chosen vehicle: a booster flame, shown while magic fuel burns.</summary>
     public static GameObject Light(GameObject chassis)
     {
         var light = chassis.Scene.CreateObject("SpeedLight", chassis);
-        light.Transform.LocalPosition = new Vector2(2.2f, 0.1f);
-        light.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.28f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
-        var beam = chassis.Scene.CreateObject("SpeedLightBeam", light);
-        beam.Visual = Visual.Polygon([new(0.2f, 0.18f), new(1.6f, 0.5f), new(1.6f, -0.5f), new(0.2f, -0.18f)], new Color(1f, 0.9f, 0.4f, 0.35f), layer: 14);
+        light.Transform.LocalPosition = new Vector2(-2.4f, 0.05f);
+        light.Visual = Visual.Polygon([new(0.1f, 0.3f), new(-1.5f, 0f), new(0.1f, -0.3f)], FlameColour, layer: 14);
+        var core = chassis.Scene.CreateObject("SpeedLightCore", light);
+        core.Visual = Visual.Polygon([new(0.1f, 0.15f), new(-0.8f, 0f), new(0.1f, -0.15f)], LightColour, layer: 14);
+        var lamp = chassis.Scene.CreateObject("SpeedLightLamp", light);
+        lamp.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.2f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
         light.SetActive(false);
         return light;
     }

@@ -189,7 +189,7 @@ public static class HudBuilder
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive.", new Vector2(0f, -30f), 36f, width: 1040f);
+        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -30f), 36f, width: 1040f);
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);
