@@ -194,7 +194,8 @@ public sealed class Justing : GameBehaviour
 
     private void Press(int index)
     {
-        if (!butt[index].Interactable || !powerUp[index].ActiveInHierarchy) return;
+        // Nothing is spent while the game stands still (paused): the effect would wait out the pause unseen.
+        if (Time.TimeScale == 0f || !butt[index].Interactable || !powerUp[index].ActiveInHierarchy) return;
         var stock = Stock(index);
         if (stock <= 0) return;
         StartEffect(index);

@@ -72,7 +72,7 @@ public sealed class PowerupBarTests
     }
 
     [Fact]
-    public void A_press_while_the_meter_runs_spends_nothing()
+    public void A_press_while_the_meter_runs_or_the_game_is_paused_spends_nothing()
     {
         using var b = BattleGame.Start(record: r => Stocks(r, speed: 4));
         b.Game.Step(2);
@@ -83,8 +83,14 @@ public sealed class PowerupBarTests
         Assert.Equal(3, b.Record.GetInt("Speed"));
         Assert.Equal("3", b.Text("SpeedPowerUpCount"));
 
-        // Once the meter is empty the button is pressable again.
+        // Nor while the game is paused.
         b.Game.StepSeconds(4.1f);
+        b.Game.TapKey(Key.P).TapKey(Key.Digit2);
+        Assert.Equal(3, b.Record.GetInt("Speed"));
+        Assert.False(b.Shared.Justing.magicFuelEnabled);
+        b.Game.TapKey(Key.P);
+
+        // Once the meter is empty the button is pressable again.
         Assert.True(b.Component<Button>("SpeedPowerUp").Interactable);
         b.Game.TapKey(Key.Digit2);
         Assert.Equal(2, b.Record.GetInt("Speed"));
