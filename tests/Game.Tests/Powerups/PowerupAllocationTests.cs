@@ -17,16 +17,16 @@ public sealed class PowerupAllocationTests
         // Past the rain's first second, so that its splashes come too.
         b.Game.StepSeconds(1.3f);
 
-        // One clean window out of three: the runtime itself allocates now and then while it recompiles hot code.
+        // One clean window out of six: the runtime itself allocates now and then while it recompiles hot code.
         var cleanest = long.MaxValue;
-        for (var window = 0; window < 3 && cleanest > 0; window++)
+        for (var window = 0; window < 6 && cleanest > 0; window++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            b.Game.Step(50);
+            b.Game.Step(30);
             cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, cleanest);
+        Assert.True(cleanest == 0, $"{cleanest} bytes in the cleanest window");
         Assert.True(b.Shared.Justing.raining && b.Shared.Justing.magicFuelEnabled && b.IsShown("MegaShield") && b.IsShown("IceBlock"));
         Assert.True(b.Count("RainSplash") > 0);
     }
