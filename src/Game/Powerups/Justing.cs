@@ -31,6 +31,8 @@ public sealed class Justing : GameBehaviour
     private const float ShieldTime = 5f;
     private const float IceTime = 7.2f;
     private const float SpeedTime = 5f;
+    private const float StoneLife = 1.5f;
+    private static readonly Vector2 StoneOffset = new(-0.3f, -0.35f);
     private const float PoisonTime = 6f;
     private const float RainShortsDelay = 1f;
     private const float RainTime = 5f;
@@ -67,6 +69,12 @@ public sealed class Justing : GameBehaviour
 
     /// <summary>The poison marks on the player's weapons; the chosen weapon's shows (the others are hidden with their weapons).</summary>
     public GameObject?[] Ras = [];
+
+    /// <summary>A stone thrown up behind the vehicle while magic fuel burns and the player drives on.</summary>
+    public Template stone = null!;
+
+    /// <summary>The chosen vehicle's back wheel, where the stones fly from.</summary>
+    public GameObject backTyre = null!;
 
     /// <summary>The cloud shown over the enemy vehicle while it rains.</summary>
     public GameObject cloud = null!;
@@ -187,7 +195,13 @@ public sealed class Justing : GameBehaviour
     {
         MegaShield();
         for (var i = 0; i < ice.Length; i++) ice[i].SetActive(_iceActivate);
-        for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(Shared.Justing.magicFuelEnabled && i == _vehicleIndex);
+        var justing = Shared.Justing;
+        for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(justing.magicFuelEnabled && i == _vehicleIndex);
+        if (justing.magicFuelEnabled && justing.ve1 && Shared.BackTyre.wheelCollidedFloor)
+        {
+            Destroy(Instantiate(stone, backTyre.Transform.Position + StoneOffset, 0f), StoneLife);
+        }
+
         FollowEnemy();
         UpdateButtons();
     }

@@ -135,6 +135,15 @@ public static class PowerupBuilder
         return mark;
     }
 
+    /// <summary>A stone thrown up by a wheel on magic fuel.</summary>
+    public static GameObject Stone(Scene scene)
+    {
+        var stone = scene.CreateObject("SpeedStone");
+        stone.Visual = Visual.Polygon([new(-0.12f, -0.08f), new(0.02f, -0.12f), new(0.13f, -0.02f), new(0.06f, 0.1f), new(-0.1f, 0.08f)], new Color(0.45f, 0.38f, 0.3f), layer: 9);
+        stone.AddComponent<ThrownStone>();
+        return stone;
+    }
+
     /// <summary>The rain cloud, hidden until it rains.</summary>
     public static GameObject Cloud(Scene scene)
     {

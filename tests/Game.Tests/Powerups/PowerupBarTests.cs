@@ -97,15 +97,28 @@ public sealed class PowerupBarTests
     }
 
     [Fact]
-    public void Speed_burns_magic_fuel_with_the_vehicle_light_on_for_five_seconds()
+    public void Speed_burns_magic_fuel_for_five_seconds_with_the_vehicle_light_on_and_stones_thrown_up_on_the_drive()
     {
         using var b = BattleGame.Start(record: r => Stocks(r, speed: 1));
         b.Game.Step(2);
         Assert.False(b.IsShown("SpeedLight"));
 
+        // Settled on the ground, a forward press throws no stones without magic fuel; it is held past its fresh tenth
+        // of a second.
+        b.Game.StepSeconds(1f);
+        Assert.True(b.Shared.BackTyre.wheelCollidedFloor);
+        b.Game.Hold("Forward").StepSeconds(0.2f);
+        Assert.Equal(0, b.Count("SpeedStone"));
+        b.Game.Release("Forward");
+
         b.Game.TapKey(Key.Digit2);
         Assert.True(b.Shared.Justing.magicFuelEnabled);
-        b.Game.StepSeconds(4.8f);
+        // On magic fuel a fresh forward press throws stones up behind the back wheel, each for 1.5 s.
+        b.Game.Hold("Forward").Step(3);
+        Assert.True(b.Count("SpeedStone") > 0);
+        b.Game.Release("Forward").StepSeconds(1.6f);
+        Assert.Equal(0, b.Count("SpeedStone"));
+        b.Game.StepSeconds(3.1f);
         Assert.True(b.Shared.Justing.magicFuelEnabled);
         Assert.True(b.IsShown("SpeedLight"));
         b.Game.StepSeconds(0.3f);

@@ -110,6 +110,8 @@ public static class BattleScene
         enemy.Drive.ice = bar.ice;
         bar.lite[player.Parts.VehicleIndex] = PowerupBuilder.Light(player.Parts.Chassis);
         bar.Ras = [PowerupBuilder.PoisonMark(player.Parts.Weapon)];
+        bar.stone = PowerupBuilder.Stone;
+        bar.backTyre = player.Parts.BackWheel;
         bar.cloud = PowerupBuilder.Cloud(scene);
         bar.rain = PowerupBuilder.Drop;
         bar.shorts = PowerupBuilder.Splashes();
@@ -117,6 +119,8 @@ public static class BattleScene
         bar.enimyCar = enemy.Vehicle;
         // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
         scene.Prewarm(bar.rain, 24);
+        // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
+        scene.Prewarm(bar.stone, 16);
         foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
         for (var i = 0; i < Justing.Count; i++) scene.Keys.OnPress(Key.Digit1 + i, PowerupBuilder.Operation(bar, i));
     }
