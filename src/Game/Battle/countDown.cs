@@ -68,13 +68,6 @@ public sealed class countDown : GameBehaviour
     {
         _newest = Record.Get(RecordKeys.completedLev, 1);
         ShowBonus(0, 0);
-        // The battle copies of the stocks start from the record, so that the bonus adds to what the player owns.
-        var justing = Shared.Justing;
-        justing.MS = Record.Get(RecordKeys.MegaShield);
-        justing.SP = Record.Get(RecordKeys.Speed);
-        justing.IC = Record.Get(RecordKeys.Ice);
-        justing.PS = Record.Get(RecordKeys.Poison);
-        justing.RN = Record.Get(RecordKeys.Rain);
     }
 
     protected override void Start()
@@ -159,6 +152,7 @@ public sealed class countDown : GameBehaviour
         ShowBonus(rewarded, uses);
     }
 
+    /// <summary>Adds to the power-up bar's battle copies, which it took from the record at its creation.</summary>
     private void AddUses(int powerup, int uses)
     {
         var justing = Shared.Justing;

@@ -23,6 +23,9 @@ public sealed class ColaRoboVehicle : GameBehaviour
 
     private const float EnginePitchStep = 0.05f;
 
+    /// <summary>Wheels in ice: held at no speed by a brake stronger than any engine.</summary>
+    private static readonly JointMotor IceLock = new(0f, 100_000f);
+
     public WheelJoint Wheelf = null!;
     public WheelJoint Wheelb = null!;
 
@@ -60,6 +63,12 @@ public sealed class ColaRoboVehicle : GameBehaviour
     /// <summary>The seven player vehicles, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
     public GameObject?[] my = new GameObject?[7];
 
+    /// <summary>
+    /// The ice power-up's blocks on the wheels: while any is shown, the wheels are held still and the vehicle skids
+    /// to a stop. Empty where the scene has no ice.
+    /// </summary>
+    public GameObject?[] ice = [];
+
     /// <summary>Created when the vehicle reaches the enemy's home ("RoboHome").</summary>
     public Template Cover = null!;
 
@@ -79,6 +88,19 @@ public sealed class ColaRoboVehicle : GameBehaviour
 
     /// <summary>The engine pitch set this frame: 0 while engine sounds are off.</summary>
     public float Pitch { get; private set; }
+
+    private bool Frozen
+    {
+        get
+        {
+            foreach (var block in ice)
+            {
+                if (block is { ActiveInHierarchy: true }) return true;
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Draws a new forward speed between <see cref="minSpeed"/> and <see cref="maxSpeed"/>.</summary>
     public void randomize() => speedf = Random.Range(minSpeed, maxSpeed);
@@ -112,7 +134,7 @@ public sealed class ColaRoboVehicle : GameBehaviour
             BattleState.Referee(Shared).HealthRed1();
         }
 
-        var (frontMotor, backMotor) = Motors(wb.Transform.Position.Y - wf.Transform.Position.Y);
+        var (frontMotor, backMotor) = Frozen ? (IceLock, IceLock) : Motors(wb.Transform.Position.Y - wf.Transform.Position.Y);
         Wheelf.Motor = frontMotor;
         Wheelb.Motor = backMotor;
         if (drivesHinge)

@@ -1,3 +1,4 @@
+using ChipClash.Game.Powerups;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
@@ -13,4 +14,5 @@ public sealed class BattleHud
     public required HandleRig Handle { get; init; }
     public required GameObject FarAheadMarker { get; init; }
     public required ProgressRig Progress { get; init; }
+    public required Justing Powerups { get; init; }
 }

@@ -17,6 +17,8 @@ public static class BattleLayers
     /// <summary>Weapons and shields: they meet the enemy and its bullets, but cannot pick up the chip.</summary>
     public const int PlayerGear = 12;
     public const int ChipPickup = 13;
+    /// <summary>The mega shield: it meets only enemy bullets, so it can neither push nor be pushed.</summary>
+    public const int MegaShield = 14;
 
     public static void Configure(PhysicsWorld world)
     {
@@ -34,6 +36,11 @@ public static class BattleLayers
         foreach (var other in new[] { Ground, Enemy, EnemyBullet, ChipBody, PlayerGear, ChipPickup })
         {
             world.IgnoreLayerCollision(ChipPickup, other);
+        }
+
+        foreach (var other in new[] { Ground, Player, Enemy, ChipBody, PlayerGear, ChipPickup, MegaShield })
+        {
+            world.IgnoreLayerCollision(MegaShield, other);
         }
     }
 }

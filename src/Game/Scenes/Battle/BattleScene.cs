@@ -5,6 +5,7 @@ using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
+using ChipClash.Game.Powerups;
 using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
@@ -59,6 +60,7 @@ public static class BattleScene
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);
+        WirePowerups(scene, hud.Powerups, player, enemy);
         Camera(scene, player, enemy, hud, evening, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
@@ -97,6 +99,30 @@ public static class BattleScene
         if (player.Parts.Chassis.GetComponent<Vehicle5>() is { } spinner) spinner.enimyVehicle = enemy.Vehicle;
         if (player.Parts.Weapon.GetComponent<Weapon4>() is { } striker) striker.enimyvehicle = enemy.Vehicle;
         if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
+    }
+
+    /// <summary>The power-up bar's effect objects, and keys 1 to 5 for its buttons.</summary>
+    private static void WirePowerups(Scene scene, Justing bar, PlayerSide player, EnemySide enemy)
+    {
+        bar.megaShield = PowerupBuilder.Shield(scene);
+        bar.rob = player.ColourRobots;
+        bar.ice = [PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wf), PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wb)];
+        enemy.Drive.ice = bar.ice;
+        bar.lite[player.Parts.VehicleIndex] = PowerupBuilder.Light(player.Parts.Chassis);
+        bar.Ras = [PowerupBuilder.PoisonMark(player.Parts.Weapon)];
+        bar.stone = PowerupBuilder.Stone;
+        bar.backTyre = player.Parts.BackWheel;
+        bar.cloud = PowerupBuilder.Cloud(scene);
+        bar.rain = PowerupBuilder.Drop;
+        bar.shorts = PowerupBuilder.Splashes();
+        bar.robot = enemy.Robot;
+        bar.enimyCar = enemy.Vehicle;
+        // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
+        scene.Prewarm(bar.rain, 24);
+        // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
+        scene.Prewarm(bar.stone, 16);
+        foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
+        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnPress(Key.Digit1 + i, PowerupBuilder.Operation(bar, i));
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules) =>

@@ -3,6 +3,7 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
+using ChipClash.Game.Powerups;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -12,6 +13,7 @@ namespace ChipClash.Game.Scenes.Battle;
 
 /// <summary>
 /// The battle's screen: health bars, progress bar, pause, the drive buttons and the handle at their default places,
+/// the power-up bar,
 /// and the panels of the battle's end (win, score screen, restart, hint, battery low).
 /// </summary>
 public static class HudBuilder
@@ -21,12 +23,6 @@ public static class HudBuilder
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.45f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
-
-    /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
-    private static readonly Color[] PowerupColours =
-    [
-        new(0.3f, 0.85f, 1f), new(1f, 0.6f, 0.1f), new(0.75f, 0.95f, 1f), new(0.55f, 0.9f, 0.2f), new(0.35f, 0.45f, 1f),
-    ];
 
     /// <summary>The height of the bonus icons on the score card, below its money items.</summary>
     private const float BonusY = -145f;
@@ -46,13 +42,14 @@ public static class HudBuilder
         var pause = Pause(canvas, referee);
         // Under the end panels, which cover it.
         var countdown = Countdown(canvas, level);
+        var powerups = PowerupBuilder.Bar(canvas, level);
         var screen = EndPanels(canvas, referee, level, levelNumber, out var card);
         BonusRow(card, countdown);
         Keys(canvas, referee, level, pause, screen);
         // The handling tip comes after the battle, over its score screen.
         Hint(canvas);
         BatteryLow(canvas, level);
-        return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress };
+        return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress, Powerups = powerups };
     }
 
     /// <summary>The backward and forward drive buttons at their default places.</summary>
@@ -192,7 +189,7 @@ public static class HudBuilder
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive.", new Vector2(0f, -30f), 36f, width: 1040f);
+        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -30f), 36f, width: 1040f);
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);
@@ -229,12 +226,12 @@ public static class HudBuilder
         var title = Ui.Label(card, "BonusTitle", "Time bonus", new Vector2(-420f, BonusY - 15f), 38f, align: TextAlign.Left, width: 400f);
         title.Pivot = new Vector2(0f, 0.5f);
         countdown.bonusTitle = title.GameObject;
-        countdown.pow = new GameObject[PowerupColours.Length];
-        countdown.coun = new Text[PowerupColours.Length];
-        for (var i = 0; i < PowerupColours.Length; i++)
+        countdown.pow = new GameObject[PowerupBuilder.Colours.Length];
+        countdown.coun = new Text[PowerupBuilder.Colours.Length];
+        for (var i = 0; i < PowerupBuilder.Colours.Length; i++)
         {
             var x = 68f + i * 84f;
-            var icon = Ui.Panel(card, $"BonusIcon{i}", new Vector2(x, BonusY), new Vector2(56f, 56f), PowerupColours[i]);
+            var icon = Ui.Panel(card, $"BonusIcon{i}", new Vector2(x, BonusY), new Vector2(56f, 56f), PowerupBuilder.Colours[i]);
             icon.Shape = ImageShape.Circle;
             icon.Outline = Color.White;
             icon.RaycastTarget = false;

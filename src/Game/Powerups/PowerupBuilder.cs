@@ -1,0 +1,182 @@
+using System.Numerics;
+using ChipClash.Game.Battle;
+using ChipClash.Game.Scenes.Battle;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Powerups;
+
+/// <summary>
+/// The power-up bar at the bottom centre of a battle's screen, between the handle on the left and the drive buttons
+/// on the right, and the effect objects it shows: the mega shield, the ice blocks on the enemy's wheels, the speed
+/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes.
+/// </summary>
+public static class PowerupBuilder
+{
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 ButtonSize = new(110f, 110f);
+    private const float Spacing = 126f;
+    private const float BarY = 95f;
+    private const float ShieldRadius = 1.7f;
+
+    /// <summary>Button names and captions, by power-up index.</summary>
+    private static readonly string[] Names = ["MegaShieldPowerUp", "SpeedPowerUp", "IcePowerUp", "PoisonPowerUp", "RainPowerUp"];
+    private static readonly string[] Captions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
+
+    /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
+    public static readonly Color[] Colours =
+    [
+        new(0.3f, 0.85f, 1f), new(1f, 0.6f, 0.1f), new(0.75f, 0.95f, 1f), new(0.55f, 0.9f, 0.2f), new(0.35f, 0.45f, 1f),
+    ];
+
+    private static readonly Color MeterShade = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color DropColour = new(0.55f, 0.75f, 1f, 0.85f);
+    private static readonly Color CloudColour = new(0.42f, 0.45f, 0.52f, 0.95f);
+    private static readonly Color PoisonColour = new(0.45f, 1f, 0.15f, 0.85f);
+    private static readonly Color LightColour = new(1f, 0.95f, 0.55f, 0.95f);
+    private static readonly Color FlameColour = new(1f, 0.45f, 0.08f, 0.85f);
+    private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
+    private static readonly Color[] SplashColours =
+    [
+        new(0.7f, 0.85f, 1f, 0.9f), new(0.5f, 0.7f, 1f, 0.9f), new(0.85f, 0.95f, 1f, 0.9f), new(0.4f, 0.6f, 0.95f, 0.9f), new(1f, 1f, 1f, 0.8f),
+    ];
+
+    /// <summary>The bar's buttons on <paramref name="canvas"/>, its component on the canvas.</summary>
+    public static Justing Bar(GameObject canvas, LevelManager level)
+    {
+        var bar = canvas.Scene.CreateObject("Justing", canvas).AddComponent<Justing>();
+        bar.level = level;
+        for (var i = 0; i < Justing.Count; i++)
+        {
+            var name = Names[i];
+            var x = (i - (Justing.Count - 1) / 2f) * Spacing;
+            var button = Scenes.Ui.Button(canvas, name, "", new Vector2(x, BarY), ButtonSize, BottomCentre, Colours[i]);
+            var caption = Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 34f), 24f, width: ButtonSize.X);
+            caption.Bold = true;
+            var meter = Scenes.Ui.Panel(button.GameObject, name + "Meter", Vector2.Zero, ButtonSize, MeterShade);
+            meter.FillMethod = FillMethod.Vertical;
+            meter.FillAmount = 0f;
+            meter.RaycastTarget = false;
+            var count = Scenes.Ui.Label(button.GameObject, name + "Count", "", new Vector2(0f, -16f), 44f, width: ButtonSize.X);
+            count.Bold = true;
+            // White reads poorly on the pale ice button.
+            if (i == Justing.IceIndex) (caption.Color, count.Color) = (DarkCaption, DarkCaption);
+            (bar.powerUp[i], bar.butt[i], bar.mask[i], bar.pow[i]) = (button.GameObject, button, meter, count);
+            button.OnClick(Operation(bar, i));
+        }
+
+        return bar;
+    }
+
+    /// <summary>The bar's operation that the button of power-up <paramref name="index"/> calls.</summary>
+    public static Action Operation(Justing bar, int index) => index switch
+    {
+        Justing.Shield => bar.MegaShieldPowerUp,
+        Justing.Speed => bar.MagicFuel,
+        Justing.IceIndex => bar.Ice,
+        Justing.PoisonIndex => bar.Poison,
+        Justing.RainIndex => bar.RainPowerUP,
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The bar has no such power-up."),
+    };
+
+    /// <summary>The mega shield: a still body that only enemy bullets meet, hidden until it is raised.</summary>
+    public static GameObject Shield(Scene scene)
+    {
+        var shield = scene.CreateObject("MegaShield");
+        shield.Layer = BattleLayers.MegaShield;
+        shield.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
+        shield.AddComponent<CircleCollider>().Radius = ShieldRadius;
+        shield.Visual = new Visual { Shape = ShapeKind.Circle, Radius = ShieldRadius, Fill = new Color(0.3f, 0.85f, 1f, 0.22f), Outline = new Color(0.6f, 0.95f, 1f, 0.9f), OutlineWidth = 0.08f, Layer = 18 };
+        shield.SetActive(false);
+        return shield;
+    }
+
+    /// <summary>An ice block round one of the enemy's wheels, riding with its vehicle; hidden until the ice comes.</summary>
+    public static GameObject IceBlock(GameObject vehicle, GameObject wheel)
+    {
+        var block = vehicle.Scene.CreateObject("IceBlock", vehicle);
+        block.Transform.LocalPosition = wheel.Transform.Position - vehicle.Transform.Position;
+        block.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.5f, 1.4f), Fill = new Color(0.7f, 0.92f, 1f, 0.6f), Outline = Color.White, OutlineWidth = 0.06f, Layer = 15 };
+        var shine = vehicle.Scene.CreateObject("IceShine", block);
+        shine.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.2f, 0.9f), Offset = new Vector2(-0.4f, 0.1f), Fill = new Color(1f, 1f, 1f, 0.6f), Layer = 15 };
+        block.SetActive(false);
+        return block;
+    }
+
+    /// <summary>The speed light at the tail of the chosen vehicle: a booster flame, shown while magic fuel burns.</summary>
+    public static GameObject Light(GameObject chassis)
+    {
+        var light = chassis.Scene.CreateObject("SpeedLight", chassis);
+        light.Transform.LocalPosition = new Vector2(-2.4f, 0.05f);
+        light.Visual = Visual.Polygon([new(0.1f, 0.3f), new(-1.5f, 0f), new(0.1f, -0.3f)], FlameColour, layer: 14);
+        var core = chassis.Scene.CreateObject("SpeedLightCore", light);
+        core.Visual = Visual.Polygon([new(0.1f, 0.15f), new(-0.8f, 0f), new(0.1f, -0.15f)], LightColour, layer: 14);
+        var lamp = chassis.Scene.CreateObject("SpeedLightLamp", light);
+        lamp.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.2f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
+        light.SetActive(false);
+        return light;
+    }
+
+    /// <summary>The poison mark on the chosen weapon, shown while the poison works.</summary>
+    public static GameObject PoisonMark(GameObject weapon)
+    {
+        var mark = weapon.Scene.CreateObject("PoisonMark", weapon);
+        mark.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.32f, Fill = PoisonColour, Outline = new Color(0.2f, 0.5f, 0.05f), OutlineWidth = 0.06f, Layer = 16 };
+        for (var i = 0; i < 3; i++)
+        {
+            var drip = weapon.Scene.CreateObject("PoisonDrip", mark);
+            drip.Transform.LocalPosition = new Vector2(-0.2f + i * 0.2f, -0.35f - 0.08f * i);
+            drip.Visual = Visual.Circle(0.08f, PoisonColour, layer: 16);
+        }
+
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>A stone thrown up by a wheel on magic fuel.</summary>
+    public static GameObject Stone(Scene scene)
+    {
+        var stone = scene.CreateObject("SpeedStone");
+        stone.Visual = Visual.Polygon([new(-0.12f, -0.08f), new(0.02f, -0.12f), new(0.13f, -0.02f), new(0.06f, 0.1f), new(-0.1f, 0.08f)], new Color(0.45f, 0.38f, 0.3f), layer: 9);
+        stone.AddComponent<ThrownStone>();
+        return stone;
+    }
+
+    /// <summary>The rain cloud, hidden until it rains.</summary>
+    public static GameObject Cloud(Scene scene)
+    {
+        var cloud = scene.CreateObject("RainCloud");
+        cloud.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(6f, 1.3f), Fill = CloudColour, Layer = 20 };
+        (float X, float Y, float R)[] puffs = [(-1.8f, 0.5f, 0.9f), (0f, 0.8f, 1.2f), (1.7f, 0.45f, 0.85f)];
+        foreach (var (x, y, r) in puffs)
+        {
+            var puff = scene.CreateObject("RainCloudPuff", cloud);
+            puff.Transform.LocalPosition = new Vector2(x, y);
+            puff.Visual = Visual.Circle(r, CloudColour, layer: 20);
+        }
+
+        cloud.SetActive(false);
+        return cloud;
+    }
+
+    /// <summary>A falling drop.</summary>
+    public static GameObject Drop(Scene scene)
+    {
+        var drop = scene.CreateObject("RainDrop");
+        drop.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.08f, 0.45f), Fill = DropColour, Layer = 19 };
+        drop.AddComponent<RainDrop>();
+        return drop;
+    }
+
+    /// <summary>The rain's splashes on the enemy robot, one template per colour.</summary>
+    public static Template[] Splashes() => SplashColours.Select(Splash).ToArray();
+
+    private static Template Splash(Color colour, int index) => scene =>
+    {
+        var splash = scene.CreateObject("RainSplash");
+        splash.Visual = Visual.Circle(0.12f + 0.03f * index, colour, layer: 19);
+        return splash;
+    };
+}
