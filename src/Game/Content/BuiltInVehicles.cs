@@ -19,7 +19,7 @@ internal static class BuiltInVehicles
     private static readonly Color Glass = new(0.1f, 0.12f, 0.18f);
     private static readonly Color Stripe = new(1f, 1f, 1f, 0.7f);
 
-    public static readonly ImmutableArray<VehicleSpec> All =
+    public static readonly ImmutableArray<VehicleDesign> All =
     [
         // Vehicle index 0: the buggy, light and even, both wheels driven.
         new("Buggy", Box(4.6f, 0.55f), 12f, new Color(0.15f, 0.45f, 0.85f),

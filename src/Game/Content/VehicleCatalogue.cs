@@ -23,7 +23,7 @@ public sealed class VehicleCatalogue
 
     private static readonly Lazy<VehicleCatalogue> BuiltIn = new(() => new VehicleCatalogue("built-in vehicles", BuiltInVehicles.All));
 
-    public VehicleCatalogue(string source, IReadOnlyList<VehicleSpec> vehicles)
+    public VehicleCatalogue(string source, IReadOnlyList<VehicleDesign> vehicles)
     {
         if (vehicles.Count != UpgradeLimits.VehicleCount)
         {
@@ -38,61 +38,61 @@ public sealed class VehicleCatalogue
     /// <summary>The game's own vehicles.</summary>
     public static VehicleCatalogue Default => BuiltIn.Value;
 
-    public ImmutableArray<VehicleSpec> Vehicles { get; }
+    public ImmutableArray<VehicleDesign> Vehicles { get; }
 
     /// <summary>The vehicle of an index; an index outside 0 to 6 gives the first vehicle, as the record reads it.</summary>
-    public VehicleSpec Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
+    public VehicleDesign Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
 
-    private static void Validate(string source, int v, VehicleSpec? spec, HashSet<string> weaponNames)
+    private static void Validate(string source, int v, VehicleDesign? design, HashSet<string> weaponNames)
     {
         void Fail(string problem) => throw new ContentException(source, Table, v, problem);
 
-        if (spec is null) Fail("is missing.");
-        if (string.IsNullOrWhiteSpace(spec!.Name)) Fail("Name must not be empty.");
-        if (spec.Chassis.IsDefault || spec.Chassis.Length < 3) Fail("Chassis needs at least 3 outline points.");
-        if (!AllFinite(spec.Chassis)) Fail("Chassis has a point that is not a finite number.");
-        var (left, right, bottom, top) = Bounds(spec.Chassis);
+        if (design is null) Fail("is missing.");
+        if (string.IsNullOrWhiteSpace(design!.Name)) Fail("Name must not be empty.");
+        if (design.Chassis.IsDefault || design.Chassis.Length < 3) Fail("Chassis needs at least 3 outline points.");
+        if (!AllFinite(design.Chassis)) Fail("Chassis has a point that is not a finite number.");
+        var (left, right, bottom, top) = Bounds(design.Chassis);
         if (right - left is < MinLength or > MaxLength)
         {
             Fail($"Chassis is {Show(right - left)} m long but must be {Show(MinLength)} to {Show(MaxLength)} m.");
         }
 
         if (top - bottom is < 0.2f or > 2f) Fail($"Chassis is {Show(top - bottom)} m high but must be 0.2 to 2 m.");
-        if (!float.IsFinite(spec.Mass) || spec.Mass is < 2f or > 60f) Fail($"Mass {Show(spec.Mass)} must be 2 to 60 kg.");
+        if (!float.IsFinite(design.Mass) || design.Mass is < 2f or > 60f) Fail($"Mass {Show(design.Mass)} must be 2 to 60 kg.");
 
-        Wheel(spec.Back, "Back", left, right, Fail);
-        Wheel(spec.Front, "Front", left, right, Fail);
-        if (spec.Back.Offset.X >= spec.Front.Offset.X) Fail("Back wheel must sit behind the Front wheel.");
+        Wheel(design.Back, "Back", left, right, Fail);
+        Wheel(design.Front, "Front", left, right, Fail);
+        if (design.Back.Offset.X >= design.Front.Offset.X) Fail("Back wheel must sit behind the Front wheel.");
         if (v == Crawler)
         {
-            if (spec.Middle is null) Fail("Middle wheel is required: the crawler rides on three wheels.");
-            Wheel(spec.Middle!, "Middle", left, right, Fail);
-            if (spec.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the crawler's back wheel rides a sprung arm.");
-            if (!Finite(pivot) || pivot.X <= spec.Back.Offset.X || pivot.X > right) Fail("SwingPivot must lie on the chassis, ahead of the Back wheel.");
+            if (design.Middle is null) Fail("Middle wheel is required: the crawler rides on three wheels.");
+            Wheel(design.Middle!, "Middle", left, right, Fail);
+            if (design.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the crawler's back wheel rides a sprung arm.");
+            if (!Finite(pivot) || pivot.X <= design.Back.Offset.X || pivot.X > right) Fail("SwingPivot must lie on the chassis, ahead of the Back wheel.");
         }
-        else if (spec.Middle is not null || spec.SwingPivot is not null)
+        else if (design.Middle is not null || design.SwingPivot is not null)
         {
             Fail("Middle and SwingPivot belong to the crawler (vehicle index 6) only.");
         }
 
-        if (!Finite(spec.Seat) || spec.Seat.X < left || spec.Seat.X > right) Fail("Seat must lie over the chassis.");
-        if (!Finite(spec.Light)) Fail("Light is not a finite point.");
-        if (spec.Art.IsDefault) Fail("Art must be set (it may be empty).");
-        for (var i = 0; i < spec.Art.Length; i++)
+        if (!Finite(design.Seat) || design.Seat.X < left || design.Seat.X > right) Fail("Seat must lie over the chassis.");
+        if (!Finite(design.Light)) Fail("Light is not a finite point.");
+        if (design.Art.IsDefault) Fail("Art must be set (it may be empty).");
+        for (var i = 0; i < design.Art.Length; i++)
         {
-            var piece = spec.Art[i];
+            var piece = design.Art[i];
             if (piece.Outline.IsDefault || piece.Outline.Length < 3 || !AllFinite(piece.Outline)) Fail($"Art piece {i} needs at least 3 finite outline points.");
         }
 
-        if (spec.Weapons.IsDefault || spec.Weapons.Length != WeaponsPerVehicle)
+        if (design.Weapons.IsDefault || design.Weapons.Length != WeaponsPerVehicle)
         {
             Fail($"Weapons must hold exactly {WeaponsPerVehicle} weapons, one per weapon step.");
         }
 
-        for (var s = 0; s < WeaponsPerVehicle; s++) Weapon(spec.Weapons[s], s + 1, weaponNames, Fail);
+        for (var s = 0; s < WeaponsPerVehicle; s++) Weapon(design.Weapons[s], s + 1, weaponNames, Fail);
     }
 
-    private static void Wheel(WheelSpec wheel, string which, float left, float right, Action<string> fail)
+    private static void Wheel(WheelDesign wheel, string which, float left, float right, Action<string> fail)
     {
         if (!float.IsFinite(wheel.Radius) || wheel.Radius is < MinWheel or > MaxWheel)
         {
@@ -105,7 +105,7 @@ public sealed class VehicleCatalogue
         }
     }
 
-    private static void Weapon(WeaponSpec? weapon, int step, HashSet<string> names, Action<string> fail)
+    private static void Weapon(WeaponDesign? weapon, int step, HashSet<string> names, Action<string> fail)
     {
         if (weapon is null) { fail($"Weapons step {step} is missing."); return; }
         if (string.IsNullOrWhiteSpace(weapon.Name)) fail($"Weapons step {step}: Name must not be empty.");

@@ -76,9 +76,9 @@ public sealed class VehiclePreview : GameBehaviour
 
         var scene = Scene;
         var first = scene.Objects.Count;
-        var spec = VehicleCatalogue.Default.Get(v);
+        var design = VehicleCatalogue.Default.Get(v);
         // Wheels on the floor line, the chassis centred over the spot.
-        var parts = VehicleBuilder.Build(scene, v, colour, step, new Vector2(0f, spec.RideHeight - 0.25f));
+        var parts = VehicleBuilder.Build(scene, v, colour, step, new Vector2(0f, design.RideHeight - 0.25f));
         parts.Hold();
         var objects = scene.Objects;
         for (var i = first; i < objects.Count; i++)

@@ -7,9 +7,9 @@ namespace ChipClash.Game.Tests.Content;
 /// <summary>A vehicle catalogue the game cannot build from fails when it is loaded, naming the vehicle and the field.</summary>
 public sealed class VehicleCatalogueTests
 {
-    private static readonly ImmutableArray<VehicleSpec> Shipped = VehicleCatalogue.Default.Vehicles;
+    private static readonly ImmutableArray<VehicleDesign> Shipped = VehicleCatalogue.Default.Vehicles;
 
-    public static TheoryData<string, int, Func<VehicleSpec, VehicleSpec>, string> BadEntries() => new()
+    public static TheoryData<string, int, Func<VehicleDesign, VehicleDesign>, string> BadEntries() => new()
     {
         { "no name", 0, v => v with { Name = " " }, "Name" },
         { "a two-point chassis", 1, v => v with { Chassis = [new(-2f, 0f), new(2f, 0f)] }, "Chassis needs at least 3" },
@@ -33,7 +33,7 @@ public sealed class VehicleCatalogueTests
 
     [Theory]
     [MemberData(nameof(BadEntries))]
-    public void A_bad_entry_is_refused_naming_the_vehicle_and_field(string why, int vehicle, Func<VehicleSpec, VehicleSpec> change, string problem)
+    public void A_bad_entry_is_refused_naming_the_vehicle_and_field(string why, int vehicle, Func<VehicleDesign, VehicleDesign> change, string problem)
     {
         var vehicles = Shipped.SetItem(vehicle, change(Shipped[vehicle]));
 

@@ -63,8 +63,8 @@ public static class PlayerBuilder
     /// </summary>
     public static PlayerSide Build(Scene scene, Track track, float x, int vehicleIndex, int colour, int step, bool prepared)
     {
-        var spec = VehicleCatalogue.Default.Get(vehicleIndex);
-        var at = new Vector2(x, track.HeightAt(x) + spec.RideHeight);
+        var design = VehicleCatalogue.Default.Get(vehicleIndex);
+        var at = new Vector2(x, track.HeightAt(x) + design.RideHeight);
         var parts = VehicleBuilder.Build(scene, VehicleCatalogue.Default, vehicleIndex, colour, step, at, prepared);
         // The builder reads an index or step out of range as the first; the arrays below follow what it built.
         (vehicleIndex, step) = (parts.VehicleIndex, parts.WeaponStep);

@@ -42,12 +42,12 @@ public static class VehicleBuilder
         if (vehicleIndex is < 0 or >= UpgradeLimits.VehicleCount) vehicleIndex = 0;
         if (robotColour is < 0 or > 3) robotColour = 0;
         if (weaponSlot is < 1 or > VehicleCatalogue.WeaponsPerVehicle) weaponSlot = 1;
-        var spec = catalogue.Get(vehicleIndex);
+        var design = catalogue.Get(vehicleIndex);
 
-        var chassis = Chassis(scene, spec, at);
+        var chassis = Chassis(scene, design, at);
         var tyre = new PhysicsMaterial { Name = "Tyre" + (vehicleIndex + 1), Friction = 1f };
         var bodies = new List<Rigidbody> { chassis.GetComponent<Rigidbody>()! };
-        var front = Parts.Wheel(scene, chassis, spec.Front.Offset, "PlayerWheelFront", tyre, spec.Body, spec.Front.Radius);
+        var front = Parts.Wheel(scene, chassis, design.Front.Offset, "PlayerWheelFront", tyre, design.Body, design.Front.Radius);
         bodies.Add(front.Wheel.GetComponent<Rigidbody>()!);
         GameObject backWheel;
         WheelJoint? backJoint = null;
@@ -57,25 +57,25 @@ public static class VehicleBuilder
         GameObject? boom = null;
         HingeJoint? boomHinge = null;
         GameObject? emitter = null;
-        if (spec.Middle is { } middleWheel && spec.SwingPivot is { } pivot)
+        if (design.Middle is { } middleWheel && design.SwingPivot is { } pivot)
         {
-            var mid = Parts.Wheel(scene, chassis, middleWheel.Offset, "PlayerWheelMiddle", tyre, spec.Body, middleWheel.Radius);
+            var mid = Parts.Wheel(scene, chassis, middleWheel.Offset, "PlayerWheelMiddle", tyre, design.Body, middleWheel.Radius);
             middle = mid.Joint;
             bodies.Add(mid.Wheel.GetComponent<Rigidbody>()!);
-            (backWheel, driveHinge, spring, var arm) = SwingArm(scene, chassis, spec, pivot, tyre);
+            (backWheel, driveHinge, spring, var arm) = SwingArm(scene, chassis, design, pivot, tyre);
             bodies.Add(arm);
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
-            (boom, boomHinge, emitter) = Boom(scene, chassis, spec.Body);
+            (boom, boomHinge, emitter) = Boom(scene, chassis, design.Body);
             bodies.Add(boom.GetComponent<Rigidbody>()!);
         }
         else
         {
-            var back = Parts.Wheel(scene, chassis, spec.Back.Offset, "PlayerWheelBack", tyre, spec.Body, spec.Back.Radius);
+            var back = Parts.Wheel(scene, chassis, design.Back.Offset, "PlayerWheelBack", tyre, design.Body, design.Back.Radius);
             (backWheel, backJoint) = back;
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
         }
 
-        var robot = Parts.Robot(scene, "PlayerRobot", Tags.BlueRobot, chassis, at + spec.Seat, out var seat);
+        var robot = Parts.Robot(scene, "PlayerRobot", Tags.BlueRobot, chassis, at + design.Seat, out var seat);
         bodies.Add(robot.GetComponent<Rigidbody>()!);
         var colours = new GameObject[4];
         var shields = new GameObject[4];
@@ -89,17 +89,17 @@ public static class VehicleBuilder
         var armObject = Arm(scene, robot);
         var handle = scene.CreateObject("Handle", armObject);
         handle.Transform.LocalPosition = new Vector2(1.15f, 0f);
-        var weaponSpec = spec.Weapons[weaponSlot - 1];
+        var weaponDesign = design.Weapons[weaponSlot - 1];
         GameObject weapon;
         HingeJoint? spin = null;
         if (vehicleIndex == SpinnerVehicle)
         {
-            weapon = Weapons.Spinning(scene, handle, weaponSpec, out var hinge);
+            weapon = Weapons.Spinning(scene, handle, weaponDesign, out var hinge);
             spin = hinge;
         }
         else
         {
-            weapon = Weapons.Build(scene, handle, weaponSpec);
+            weapon = Weapons.Build(scene, handle, weaponDesign);
         }
         weapon.SetActive(!prepared);
         handle.SetActive(!prepared);
@@ -107,7 +107,7 @@ public static class VehicleBuilder
         return new VehicleParts
         {
             VehicleIndex = vehicleIndex,
-            Spec = spec,
+            Design = design,
             Chassis = chassis,
             BackWheel = backWheel,
             FrontWheel = front.Wheel,
@@ -128,32 +128,32 @@ public static class VehicleBuilder
             Handle = handle,
             Weapon = weapon,
             SpinHinge = spin,
-            WeaponSpec = weaponSpec,
+            WeaponDesign = weaponDesign,
             WeaponStep = weaponSlot,
             Bodies = [.. bodies],
         };
     }
 
-    private static GameObject Chassis(Scene scene, VehicleSpec spec, Vector2 at)
+    private static GameObject Chassis(Scene scene, VehicleDesign design, Vector2 at)
     {
         var chassis = scene.CreateObject("PlayerVehicle", tag: Tags.Vehicle1);
         chassis.Layer = BattleLayers.Player;
         chassis.Transform.Position = at;
         var body = chassis.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
+        body.Mass = design.Mass;
         body.AngularDrag = 0.4f;
-        Vector2[] outline = [.. spec.Chassis];
+        Vector2[] outline = [.. design.Chassis];
         chassis.AddComponent<PolygonCollider>().Points = outline;
         chassis.Visual = new Visual { Shape = ShapeKind.Polygon, Points = outline, Fill = Palette.DarkMetal, Outline = Palette.Metal, OutlineWidth = 0.06f, Layer = 5 };
-        for (var i = 0; i < spec.Art.Length; i++)
+        for (var i = 0; i < design.Art.Length; i++)
         {
-            var piece = spec.Art[i];
+            var piece = design.Art[i];
             var art = scene.CreateObject("PlayerBody" + i, chassis);
             art.Visual = new Visual { Shape = ShapeKind.Polygon, Points = [.. piece.Outline], Fill = piece.Colour, Outline = Palette.DarkMetal.WithAlpha(0.6f), OutlineWidth = 0.03f, Layer = piece.Layer };
         }
 
         var light = scene.CreateObject("PlayerLight", chassis);
-        light.Transform.LocalPosition = spec.Light;
+        light.Transform.LocalPosition = design.Light;
         light.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.11f, Fill = LampColour, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = 8 };
         var beam = scene.CreateObject("PlayerBeam", light);
         beam.Visual = Visual.Polygon([new(0f, -0.06f), new(1.6f, -0.4f), new(1.6f, 0.3f), new(0f, 0.06f)], BeamColour, layer: 4);
@@ -164,10 +164,10 @@ public static class VehicleBuilder
     /// The crawler's back wheel: driven through a hinge at the end of an arm that pivots under the chassis and hangs
     /// from a spring, so the heavy back end rides its own suspension.
     /// </summary>
-    private static (GameObject Wheel, HingeJoint Drive, SpringJoint Spring, Rigidbody Arm) SwingArm(Scene scene, GameObject chassis, VehicleSpec spec, Vector2 pivot, PhysicsMaterial tyre)
+    private static (GameObject Wheel, HingeJoint Drive, SpringJoint Spring, Rigidbody Arm) SwingArm(Scene scene, GameObject chassis, VehicleDesign design, Vector2 pivot, PhysicsMaterial tyre)
     {
         var chassisAt = chassis.Transform.Position;
-        var axle = spec.Back.Offset - pivot;
+        var axle = design.Back.Offset - pivot;
         var arm = scene.CreateObject("PlayerSwingArm");
         arm.Layer = chassis.Layer;
         arm.Transform.Position = chassisAt + pivot;
@@ -186,12 +186,12 @@ public static class VehicleBuilder
 
         var wheel = scene.CreateObject("PlayerWheelBack", tag: Tags.Wheels);
         wheel.Layer = chassis.Layer;
-        wheel.Transform.Position = chassisAt + spec.Back.Offset;
+        wheel.Transform.Position = chassisAt + design.Back.Offset;
         wheel.AddComponent<Rigidbody>().Mass = 1.6f;
         var circle = wheel.AddComponent<CircleCollider>();
-        circle.Radius = spec.Back.Radius;
+        circle.Radius = design.Back.Radius;
         circle.Material = tyre;
-        wheel.Visual = Visual.Wheel(spec.Back.Radius, Palette.Tyre, spec.Body, layer: 8);
+        wheel.Visual = Visual.Wheel(design.Back.Radius, Palette.Tyre, design.Body, layer: 8);
         var drive = arm.AddComponent<HingeJoint>();
         drive.ConnectedBody = wheel.GetComponent<Rigidbody>();
         drive.Anchor = axle;
@@ -200,7 +200,7 @@ public static class VehicleBuilder
         spring.ConnectedBody = chassis.GetComponent<Rigidbody>();
         spring.Anchor = axle;
         spring.AutoConfigureConnectedAnchor = false;
-        spring.ConnectedAnchor = new Vector2(spec.Back.Offset.X, 0.3f);
+        spring.ConnectedAnchor = new Vector2(design.Back.Offset.X, 0.3f);
         spring.Frequency = 3f;
         spring.DampingRatio = 0.7f;
         return (wheel, drive, spring, armBody);

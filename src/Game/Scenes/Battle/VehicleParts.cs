@@ -12,7 +12,7 @@ namespace ChipClash.Game.Scenes.Battle;
 public sealed class VehicleParts
 {
     public required int VehicleIndex { get; init; }
-    public required VehicleSpec Spec { get; init; }
+    public required VehicleDesign Design { get; init; }
     public required GameObject Chassis { get; init; }
     public required GameObject BackWheel { get; init; }
     public required GameObject FrontWheel { get; init; }
@@ -37,7 +37,7 @@ public sealed class VehicleParts
 
     /// <summary>The hinge a spinning weapon (vehicle index 4) turns on; null for the other vehicles' weapons.</summary>
     public HingeJoint? SpinHinge { get; init; }
-    public required WeaponSpec WeaponSpec { get; init; }
+    public required WeaponDesign WeaponDesign { get; init; }
 
     /// <summary>The weapon step (1 to 3) of <see cref="Weapon"/>.</summary>
     public required int WeaponStep { get; init; }

@@ -23,15 +23,15 @@ public static class Weapons
     public const string Muzzle = "Muzzle";
 
     /// <summary>The weapon object under <paramref name="handle"/>, named after the weapon.</summary>
-    public static GameObject Build(Scene scene, GameObject handle, WeaponSpec spec)
+    public static GameObject Build(Scene scene, GameObject handle, WeaponDesign design)
     {
         // A gun strikes with its bullets, not its barrel; the enemy's shield, which takes every striking part that
         // enters it, leaves the gun itself alone.
-        var gun = spec.Kind == WeaponKind.Cannon;
-        var weapon = scene.CreateObject(spec.Name, handle, tag: gun ? null : Tags.horn);
+        var gun = design.Kind == WeaponKind.Cannon;
+        var weapon = scene.CreateObject(design.Name, handle, tag: gun ? null : Tags.horn);
         weapon.Layer = BattleLayers.PlayerGear;
-        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
-        switch (spec.Kind)
+        var (reach, size, colour) = (design.Reach, design.Size, design.Colour);
+        switch (design.Kind)
         {
             case WeaponKind.Spear:
                 Outline(weapon, colour, [new(0f, -size / 2f), new(reach - 0.35f, -size * 0.3f), new(reach, 0f), new(reach - 0.35f, size * 0.3f), new(0f, size / 2f)]);
@@ -58,7 +58,7 @@ public static class Weapons
                 Decor(scene, weapon, "Stock", Visual.Polygon([new(-0.15f, -size * 0.4f), new(0.3f, -size * 0.4f), new(0.3f, -size * 1.3f), new(0.05f, -size * 1.3f)], new Color(0.45f, 0.28f, 0.15f), ShaftLayer), Vector2.Zero);
                 break;
             default:
-                Head(scene, weapon, spec);
+                Head(scene, weapon, design);
                 break;
         }
 
@@ -69,17 +69,17 @@ public static class Weapons
     /// A spinning weapon: a shaft in the hand, and at its end a hub about which the head turns on a motorised hinge.
     /// The head is a body of its own, hinged to a mount that the hub carries along as the arm turns.
     /// </summary>
-    public static GameObject Spinning(Scene scene, GameObject handle, WeaponSpec spec, out HingeJoint hinge)
+    public static GameObject Spinning(Scene scene, GameObject handle, WeaponDesign design, out HingeJoint hinge)
     {
-        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
-        var weapon = scene.CreateObject(spec.Name, handle);
+        var (reach, size, colour) = (design.Reach, design.Size, design.Colour);
+        var weapon = scene.CreateObject(design.Name, handle);
         weapon.Layer = BattleLayers.PlayerGear;
         Shaft(scene, weapon, reach, 0.13f);
-        var hub = scene.CreateObject(spec.Name + "Hub", weapon);
+        var hub = scene.CreateObject(design.Name + "Hub", weapon);
         hub.Transform.LocalPosition = new Vector2(reach, 0f);
         hub.Visual = Visual.Circle(0.1f, Palette.DarkMetal, HeadLayer + 2);
 
-        var mount = scene.CreateObject(spec.Name + "Mount");
+        var mount = scene.CreateObject(design.Name + "Mount");
         mount.Layer = BattleLayers.PlayerGear;
         mount.Transform.Position = hub.Transform.Position;
         var carrier = mount.AddComponent<Rigidbody>();
@@ -87,11 +87,11 @@ public static class Weapons
         carrier.GravityScale = 0f;
         mount.AddComponent<HandMount>().hand = hub.Transform;
 
-        var head = scene.CreateObject(spec.Name + "Head", tag: Tags.horn);
+        var head = scene.CreateObject(design.Name + "Head", tag: Tags.horn);
         head.Layer = BattleLayers.PlayerGear;
         head.Transform.Position = hub.Transform.Position;
         head.AddComponent<Rigidbody>().AngularDrag = 0.5f;
-        switch (spec.Kind)
+        switch (design.Kind)
         {
             case WeaponKind.Sword:
                 // A two-edged blade turning about its middle.
@@ -119,15 +119,15 @@ public static class Weapons
     }
 
     /// <summary>A weapon on a shaft: the head at the shaft's end is the striking part.</summary>
-    private static void Head(Scene scene, GameObject weapon, WeaponSpec spec)
+    private static void Head(Scene scene, GameObject weapon, WeaponDesign design)
     {
-        var (reach, size, colour) = (spec.Reach, spec.Size, spec.Colour);
-        var shaftColour = spec.Kind is WeaponKind.Hammer or WeaponKind.Axe ? new Color(0.55f, 0.36f, 0.2f) : Palette.DarkMetal;
+        var (reach, size, colour) = (design.Reach, design.Size, design.Colour);
+        var shaftColour = design.Kind is WeaponKind.Hammer or WeaponKind.Axe ? new Color(0.55f, 0.36f, 0.2f) : Palette.DarkMetal;
         Shaft(scene, weapon, reach, 0.13f, shaftColour);
-        var head = scene.CreateObject(spec.Name + "Head", weapon, tag: Tags.horn);
+        var head = scene.CreateObject(design.Name + "Head", weapon, tag: Tags.horn);
         head.Layer = BattleLayers.PlayerGear;
         head.Transform.LocalPosition = new Vector2(reach, 0f);
-        switch (spec.Kind)
+        switch (design.Kind)
         {
             case WeaponKind.Saw:
                 Round(head, size, new Visual { Shape = ShapeKind.Wheel, Radius = size, Fill = colour, Outline = Palette.DarkMetal, Spokes = 8, Layer = HeadLayer });
@@ -147,7 +147,7 @@ public static class Weapons
             case WeaponKind.Claw:
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    var prong = scene.CreateObject(spec.Name + (side < 0 ? "Lower" : "Upper"), head, tag: Tags.horn);
+                    var prong = scene.CreateObject(design.Name + (side < 0 ? "Lower" : "Upper"), head, tag: Tags.horn);
                     prong.Layer = BattleLayers.PlayerGear;
                     var y = side * size / 2f;
                     Outline(prong, colour, side < 0
@@ -158,15 +158,15 @@ public static class Weapons
                 head.Visual = Visual.Circle(0.14f, Palette.DarkMetal, HeadLayer + 1);
                 break;
             case WeaponKind.Mace or WeaponKind.Star:
-                Round(head, size, new Visual { Shape = ShapeKind.Circle, Radius = size * (spec.Kind == WeaponKind.Star ? 0.45f : 1f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = HeadLayer + 1 });
-                var points = spec.Kind == WeaponKind.Star ? 5 : 8;
-                var inner = spec.Kind == WeaponKind.Star ? size * 0.35f : size * 0.8f;
-                var outer = spec.Kind == WeaponKind.Star ? size * 1.1f : size * 1.3f;
+                Round(head, size, new Visual { Shape = ShapeKind.Circle, Radius = size * (design.Kind == WeaponKind.Star ? 0.45f : 1f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = HeadLayer + 1 });
+                var points = design.Kind == WeaponKind.Star ? 5 : 8;
+                var inner = design.Kind == WeaponKind.Star ? size * 0.35f : size * 0.8f;
+                var outer = design.Kind == WeaponKind.Star ? size * 1.1f : size * 1.3f;
                 for (var i = 0; i < points; i++)
                 {
                     var a = i * MathF.Tau / points;
                     var w = MathF.PI / points;
-                    Decor(scene, head, "Spike" + i, Visual.Polygon([Polar(inner, a - w), Polar(outer, a), Polar(inner, a + w)], spec.Kind == WeaponKind.Star ? colour : Palette.Steel, HeadLayer), Vector2.Zero);
+                    Decor(scene, head, "Spike" + i, Visual.Polygon([Polar(inner, a - w), Polar(outer, a), Polar(inner, a + w)], design.Kind == WeaponKind.Star ? colour : Palette.Steel, HeadLayer), Vector2.Zero);
                 }
 
                 break;

@@ -20,19 +20,19 @@ namespace ChipClash.Game.Content;
 /// <param name="Light">where the headlight sits</param>
 /// <param name="Art">the drawn body pieces over the chassis</param>
 /// <param name="Weapons">the three weapons, by weapon step 1 to 3</param>
-public sealed record VehicleSpec(
+public sealed record VehicleDesign(
     string Name,
     ImmutableArray<Vector2> Chassis,
     float Mass,
     Color Body,
-    WheelSpec Back,
-    WheelSpec Front,
-    WheelSpec? Middle,
+    WheelDesign Back,
+    WheelDesign Front,
+    WheelDesign? Middle,
     Vector2? SwingPivot,
     Vector2 Seat,
     Vector2 Light,
     ImmutableArray<ArtPiece> Art,
-    ImmutableArray<WeaponSpec> Weapons)
+    ImmutableArray<WeaponDesign> Weapons)
 {
     /// <summary>How high above the ground the chassis centre starts, so that the vehicle settles onto its wheels.</summary>
     public float RideHeight
