@@ -27,11 +27,24 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
                 TrackFeatureKind.Hill => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t)),
                 TrackFeatureKind.Ramp => t < 0.92f ? f.Height * Smooth(t / 0.92f) : f.Height * (1f - t) / 0.08f,
                 TrackFeatureKind.Waves => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t * MathF.Max(1f, MathF.Round(f.Length / 14f)))),
+                TrackFeatureKind.Pool => -f.Height * Sunk(t, 0.12f),
+                TrackFeatureKind.Pit => -f.Height * Sunk(t, 0.04f),
                 _ => 0f,
             };
         }
 
         return y;
+    }
+
+    /// <summary>The first feature of a kind, if the track has one.</summary>
+    public TrackFeature? FirstOf(TrackFeatureKind kind)
+    {
+        foreach (var f in Features)
+        {
+            if (f.Kind == kind) return f;
+        }
+
+        return null;
     }
 
     /// <summary>Largest height error allowed when straight stretches are merged into one edge.</summary>
@@ -76,6 +89,13 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
         }
 
         return true;
+    }
+
+    /// <summary>0 at the rims, 1 across the floor: sides that take <paramref name="wall"/> of the stretch each, eased at the rim.</summary>
+    private static float Sunk(float t, float wall)
+    {
+        var edge = MathF.Min(t, 1f - t) / wall;
+        return edge >= 1f ? 1f : edge * edge * (3f - 2f * edge);
     }
 
     /// <summary>A ramp eases in at its foot so that wheels climb onto it instead of striking a corner.</summary>

@@ -8,4 +8,10 @@ public enum TrackFeatureKind
     Ramp,
     /// <summary>Gentle waves of the given height over the stretch.</summary>
     Waves,
+    /// <summary>A basin sunk to the given depth with steep sides and a flat floor, for a level's water.</summary>
+    Pool,
+    /// <summary>A narrow pit with sheer walls, sunk to the given depth: a vehicle that drops in cannot climb out.</summary>
+    Pit,
+    /// <summary>A flat stretch kept free for the level's own mechanism (a cart, a ball, a turning obstacle).</summary>
+    Site,
 }
