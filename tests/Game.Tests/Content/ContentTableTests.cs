@@ -43,7 +43,13 @@ public sealed class ContentTableTests
         {
             Gimmick[] expected = level.Level switch
             {
+                2 => [Gimmick.DriftingMountains],
+                9 => [Gimmick.Water],
                 10 => [Gimmick.Cart],
+                11 => [Gimmick.Ball],
+                15 => [Gimmick.PaddleWheel],
+                16 => [Gimmick.SweepingBar],
+                24 => [Gimmick.TurningCross],
                 >= 26 => [Gimmick.EnemyHinge],
                 _ => [],
             };

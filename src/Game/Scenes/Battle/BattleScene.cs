@@ -48,6 +48,7 @@ public static class BattleScene
 
         WorldBuilder.Ground(scene, track);
         var evening = WorldBuilder.Backdrop(scene, track);
+        var nearMount = settings.Rules.Has(Gimmick.DriftingMountains) ? WorldBuilder.NearMount(scene, track) : null;
         WorldBuilder.RoboHome(scene, track);
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
@@ -57,11 +58,12 @@ public static class BattleScene
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
+        LevelGimmicks.Build(scene, setup, player, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
-        Camera(scene, player, enemy, hud, evening, end);
+        Camera(scene, player, enemy, hud, evening, nearMount, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
     }
@@ -176,7 +178,7 @@ public static class BattleScene
         return control;
     }
 
-    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject end)
+    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject? nearMount, GameObject end)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -189,6 +191,7 @@ public static class BattleScene
         var backdrop = camera.AddComponent<BackGround>();
         backdrop.vehicle = player.Vehicles;
         backdrop.evening = evening;
+        backdrop.nearMount = nearMount;
 
         var progress = hud.Canvas.AddComponent<Calculations>();
         progress.Vehicle = player.Vehicles;

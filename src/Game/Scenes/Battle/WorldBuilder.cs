@@ -40,6 +40,32 @@ public static class WorldBuilder
         return evening;
     }
 
+    /// <summary>
+    /// A band of near mountains on a body of its own, standing over the track's last stretch; the backdrop sets it
+    /// drifting after the player's vehicle there.
+    /// </summary>
+    public static GameObject NearMount(Scene scene, Track track)
+    {
+        var mountains = scene.CreateObject("NearMount");
+        var from = BackGround.DriftFrom - 30f;
+        mountains.Transform.Position = new Vector2(from, 0f);
+        var body = mountains.AddComponent<Rigidbody>();
+        body.BodyType = BodyType.Kinematic;
+        var span = track.EndX + 60f - from;
+        var count = (int)(span / 3f) + 2;
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * 3f;
+            // Peaks rather than rolling hills: a jagged line of two summits' worth of waves.
+            var peak = 5.5f + 2.2f * MathF.Abs(MathF.Sin(x * 0.07f)) + 1.2f * MathF.Sin(x * 0.23f + 0.5f);
+            points[i] = new Vector2(x, peak);
+        }
+
+        mountains.Visual = Visual.Terrain(points, new Color(0.42f, 0.47f, 0.6f), new Color(0.92f, 0.94f, 0.98f), -40f, layer: -6);
+        return mountains;
+    }
+
     /// <summary>The enemy's home at the end of the track: a garage it drives into.</summary>
     public static GameObject RoboHome(Scene scene, Track track)
     {
