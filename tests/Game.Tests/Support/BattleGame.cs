@@ -62,13 +62,17 @@ internal sealed class BattleGame : IDisposable
         return new BattleGame(game, memory, ads);
     }
 
-    /// <summary>Battles on a flat track of <paramref name="length"/> metres to the enemy's home, with the level's own settings changed as given.</summary>
+    /// <summary>
+    /// Battles on a flat track of <paramref name="length"/> metres to the enemy's home, with the level's own settings
+    /// changed as given. Only the places its gimmicks stand at (a pool, a site) are kept from the level's own track.
+    /// </summary>
     public static Func<int, BattleSetup> Flat(float length = 120f, Func<LevelSettings, LevelSettings>? change = null) => level =>
     {
         var settings = Levels.Default.Get(level) with { TrackLength = length };
         settings = change?.Invoke(settings) ?? settings;
         var shipped = Tracks.For(settings);
-        return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, []));
+        TrackFeature[] places = [.. shipped.Features.Where(f => f.Kind is TrackFeatureKind.Pool or TrackFeatureKind.Site)];
+        return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, places));
     };
 
     /// <summary>The shipped level with its settings changed as given, on its own track.</summary>

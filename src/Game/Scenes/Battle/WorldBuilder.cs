@@ -47,7 +47,8 @@ public static class WorldBuilder
     public static GameObject NearMount(Scene scene, Track track)
     {
         var mountains = scene.CreateObject("NearMount");
-        var from = BackGround.DriftFrom - 30f;
+        // Over the stretch where they drift, or over the last stretch of a track too short to reach it.
+        var from = MathF.Min(BackGround.DriftFrom - 30f, track.EndX - 60f);
         mountains.Transform.Position = new Vector2(from, 0f);
         var body = mountains.AddComponent<Rigidbody>();
         body.BodyType = BodyType.Kinematic;
