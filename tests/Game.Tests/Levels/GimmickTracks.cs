@@ -18,7 +18,7 @@ internal static class GimmickTracks
         return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, features));
     };
 
-    public static TrackFeature Pool(float start = 40f) => new(TrackFeatureKind.Pool, start, 60f, 3f);
+    public static TrackFeature Pool(float start = 40f) => new(TrackFeatureKind.Pool, start, 70f, 3.8f);
     public static TrackFeature Site(float start = 40f) => new(TrackFeatureKind.Site, start, 40f, 0f);
     public static TrackFeature Pit(float start = 40f) => new(TrackFeatureKind.Pit, start, 12f, 6f);
 }

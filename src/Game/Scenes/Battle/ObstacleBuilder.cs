@@ -68,7 +68,7 @@ public static class ObstacleBuilder
     /// <summary>Four paddles round a hub whose tips sweep just over the track.</summary>
     public static Leve15Special PaddleWheel(Scene scene, Track track, TrackFeature site)
     {
-        var hinge = Turning(scene, track, site, "PaddleWheel", 4.2f, out var wheel);
+        var hinge = Turning(scene, track, site, "PaddleWheel", 4.8f, out var wheel);
         for (var i = 0; i < 4; i++) Arm(scene, wheel, i * 90f, 3.6f, 0.5f);
         var special = wheel.AddComponent<Leve15Special>();
         (special.Wheelb, special.speed, special.tor) = (hinge, PaddleSpeed, Torque);
@@ -78,7 +78,7 @@ public static class ObstacleBuilder
     /// <summary>One long bar turning about its middle.</summary>
     public static Level16Special SweepingBar(Scene scene, Track track, TrackFeature site)
     {
-        var hinge = Turning(scene, track, site, "SweepingBar", 4.4f, out var bar);
+        var hinge = Turning(scene, track, site, "SweepingBar", 5f, out var bar);
         Arm(scene, bar, 0f, 4f, 0.35f);
         Arm(scene, bar, 180f, 4f, 0.35f);
         var special = bar.AddComponent<Level16Special>();
@@ -89,7 +89,7 @@ public static class ObstacleBuilder
     /// <summary>A cross of two bars.</summary>
     public static Level24Special TurningCross(Scene scene, Track track, TrackFeature site)
     {
-        var hinge = Turning(scene, track, site, "TurningCross", 4.2f, out var cross);
+        var hinge = Turning(scene, track, site, "TurningCross", 4.8f, out var cross);
         for (var i = 0; i < 4; i++) Arm(scene, cross, 45f + i * 90f, 3.6f, 0.4f);
         var special = cross.AddComponent<Level24Special>();
         (special.hg, special.speed, special.tor) = (hinge, CrossSpeed, Torque);

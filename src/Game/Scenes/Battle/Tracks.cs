@@ -31,10 +31,10 @@ public static class Tracks
         foreach (var gimmick in level.Rules.Gimmicks)
         {
             if (LevelGimmicks.Needs(gimmick) is not { } kind || placed.Exists(f => f.Kind == kind)) continue;
-            var length = MathF.Max(LevelGimmicks.MinLength(gimmick), kind == TrackFeatureKind.Pool ? 60f : 40f);
+            var length = MathF.Max(LevelGimmicks.MinLength(gimmick), kind == TrackFeatureKind.Pool ? 70f : 40f);
             var (from, to) = (x - 8f, x + length + 8f);
             placed.RemoveAll(f => f.Start < to && f.Start + f.Length > from);
-            placed.Add(new TrackFeature(kind, x, length, kind == TrackFeatureKind.Pool ? 3f : 0f));
+            placed.Add(new TrackFeature(kind, x, length, kind == TrackFeatureKind.Pool ? 3.8f : 0f));
             x = to + 8f;
         }
 

@@ -16,7 +16,7 @@ public static class WaterBuilder
 {
     /// <summary>The shortest and shallowest pool the water fits: deep enough to cover a robot's mask.</summary>
     public const float MinLength = 24f;
-    public const float MinDepth = 2.5f;
+    public const float MinDepth = 3.4f;
 
     /// <summary>How far below the pool's rim the surface lies.</summary>
     public const float Freeboard = 0.3f;

@@ -53,17 +53,19 @@ public static class WorldBuilder
         var body = mountains.AddComponent<Rigidbody>();
         body.BodyType = BodyType.Kinematic;
         var span = track.EndX + 60f - from;
-        var count = (int)(span / 3f) + 2;
+        var count = (int)(span / 2f) + 2;
         var points = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
-            var x = i * 3f;
-            // Peaks rather than rolling hills: a jagged line of two summits' worth of waves.
-            var peak = 5.5f + 2.2f * MathF.Abs(MathF.Sin(x * 0.07f)) + 1.2f * MathF.Sin(x * 0.23f + 0.5f);
+            var x = i * 2f;
+            // Peaks rather than rolling hills: sharp summits of uneven height every 18 m.
+            var along = x / 18f;
+            var summit = 1f - 2f * MathF.Abs(along - MathF.Floor(along) - 0.5f);
+            var peak = 1.6f + (2f + 0.8f * MathF.Sin(along * 2.3f)) * summit + 0.25f * MathF.Sin(x * 0.9f);
             points[i] = new Vector2(x, peak);
         }
 
-        mountains.Visual = Visual.Terrain(points, new Color(0.42f, 0.47f, 0.6f), new Color(0.92f, 0.94f, 0.98f), -40f, layer: -6);
+        mountains.Visual = Visual.Terrain(points, new Color(0.5f, 0.58f, 0.72f), new Color(0.93f, 0.95f, 0.99f), -40f, layer: -6);
         return mountains;
     }
 
