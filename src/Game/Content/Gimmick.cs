@@ -29,4 +29,10 @@ public enum Gimmick
 
     /// <summary>The near mountains drift after the player's vehicle at a fifth of its speed once it is well on its way.</summary>
     DriftingMountains,
+
+    /// <summary>A range of far mountains that follows the player's vehicle at nearly its speed, piece after piece.</summary>
+    MountainRange,
+
+    /// <summary>A line of clouds that follows the player's vehicle at a little less than its speed.</summary>
+    Clouds,
 }

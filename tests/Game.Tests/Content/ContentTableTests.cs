@@ -44,6 +44,8 @@ public sealed class ContentTableTests
             Gimmick[] expected = level.Level switch
             {
                 2 => [Gimmick.DriftingMountains],
+                3 or 4 or 5 => [Gimmick.Clouds],
+                12 or 13 or 14 => [Gimmick.MountainRange],
                 9 => [Gimmick.Water],
                 10 => [Gimmick.Cart],
                 11 => [Gimmick.Ball],

@@ -62,6 +62,8 @@ public static class LevelGimmicks
             if (feature.Kind == TrackFeatureKind.Pit) PitBuilder.Build(scene, track, feature);
         }
 
+        if (rules.Has(Gimmick.MountainRange)) SceneryBuilder.MountainRange(scene, player.Vehicles, BattleScene.PlayerStartX);
+        if (rules.Has(Gimmick.Clouds)) SceneryBuilder.CloudLine(scene, player.Vehicles, BattleScene.PlayerStartX);
         if (rules.Has(Gimmick.Water)) WaterBuilder.Build(scene, track, track.FirstOf(TrackFeatureKind.Pool)!.Value, player, enemy);
         if (track.FirstOf(TrackFeatureKind.Site) is not { } site) return;
         if (rules.Has(Gimmick.Cart)) CartBuilder.Build(scene, track, site);
