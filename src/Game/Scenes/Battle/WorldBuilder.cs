@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Gimmicks;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
@@ -88,7 +89,16 @@ public static class WorldBuilder
     public static GameObject Cover(Scene scene)
     {
         var cover = scene.CreateObject("Cover");
-        cover.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.15f, Layer = 20 };
+        var shutter = scene.CreateObject("CoverShutter", cover);
+        shutter.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.15f, Layer = 20 };
+        for (var i = 0; i < 4; i++)
+        {
+            var slat = scene.CreateObject("CoverSlat", shutter);
+            slat.Transform.LocalPosition = new Vector2(2.5f, -1.4f + i * 0.8f);
+            slat.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(5.6f, 0.08f), Fill = Palette.DarkMetal, Layer = 21 };
+        }
+
+        cover.AddComponent<CoverDrop>().shutter = shutter;
         return cover;
     }
 
