@@ -3,6 +3,7 @@ using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
@@ -66,6 +67,8 @@ public static class GarageScene
         var vehicle = VehiclePanel(canvas, menu, shop, upgrade, keys);
         var robotPanel = RobotPanel(canvas, menu, shop, robot);
         var second = SecondPage(canvas, menu);
+        var settingsPanelControl = garage.AddComponent<Settings>();
+        var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = Message(canvas, menu);
         var dialog = Dialog(canvas, shop, level);
@@ -87,7 +90,8 @@ public static class GarageScene
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
-        keys.AddLayer(menu.mainMenu, [.. front, (recharge, RechargeAction(ad))], null, isPanel: true);
+        keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
+        keys.AddLayer(menu.mainMenu, [.. front, openSettings, (recharge, RechargeAction(ad))], null, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
