@@ -46,8 +46,9 @@ public struct PointerGrab
         for (var i = 0; i < touches.Count; i++)
         {
             if (touches[i].Id != _id) continue;
-            position = touches[i].Position;
             lifted = touches[i].Phase == TouchPhase.Ended;
+            // A lifted mouse leaves its last held place in the touch list; the pointer itself is where the button came up.
+            position = _id == RawInput.MouseTouchId ? input.PointerPosition : touches[i].Position;
             return true;
         }
 

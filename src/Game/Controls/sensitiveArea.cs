@@ -67,9 +67,11 @@ public sealed class sensitiveArea : HandleSlider
         cursorAnim.SetTrigger(HintTrigger);
     }
 
-    protected override void Update()
+    protected override void Update() => Slide();
+
+    // After the frame's work, so that the markers show where the hint's animation has put the knob this frame.
+    protected override void LateUpdate()
     {
-        Slide();
         Markers(Record.Get(RecordKeys.dis, Default));
         if (!animPlaying) return;
         // The hint plays over and over; the markers show the hinted knob rather than the stored value.

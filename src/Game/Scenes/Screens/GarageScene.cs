@@ -91,7 +91,9 @@ public static class GarageScene
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
         keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
-        keys.AddLayer(menu.mainMenu, [.. front, openSettings, (recharge, RechargeAction(ad))], null, isPanel: true);
+        // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
+        var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], null, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
