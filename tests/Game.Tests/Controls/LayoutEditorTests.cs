@@ -131,8 +131,10 @@ public sealed class LayoutEditorTests
         touches[0] = (1, finger);
         s.Game.Step();
 
-        // The mouse presses Reset while the finger still holds the pause button.
-        s.Game.Press("ResetLayout");
+        // The mouse presses Reset while the finger still holds the pause button, which stays with the finger.
+        s.Game.Hold("ResetLayout");
+        Layout.AssertNear(finger, Layout.At(s.Game, "PauseButton"), 1e-3f);
+        s.Game.Release("ResetLayout");
         s.Game.Step();
 
         for (var i = 0; i < 8; i++)
