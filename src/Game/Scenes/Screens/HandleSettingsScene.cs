@@ -34,7 +34,7 @@ public static class HandleSettingsScene
     private static readonly Vector2 PivotDemo = new(-40f, -60f);
     private static readonly Vector2 AreaCard = new(470f, 150f);
     private static readonly Vector2 PivotCard = new(470f, -230f);
-    private static readonly Vector2 CardSize = new(800f, 300f);
+    private static readonly Vector2 CardSize = new(840f, 300f);
     private static readonly Color Picture = new(1f, 1f, 1f, 0.35f);
     private static readonly Color Marker = new(1f, 0.82f, 0.25f);
     private static readonly Color HintKnob = new(0.6f, 0.65f, 0.75f);
@@ -86,7 +86,7 @@ public static class HandleSettingsScene
         ScreenParts.LeftLabel(card.GameObject, name + "Title", title, new Vector2(-370f, 100f), 48f, width: 500f).Bold = true;
         ScreenParts.LeftLabel(card.GameObject, name + "Help", help, new Vector2(-370f, 40f), 30f, width: 740f).Color = Faint;
 
-        var track = Ui.Panel(card.GameObject, name + "Track", new Vector2(-80f, -70f), new Vector2(TrackLength, 14f), new Color(1f, 1f, 1f, 0.25f));
+        var track = Ui.Panel(card.GameObject, name + "Track", new Vector2(-90f, -70f), new Vector2(TrackLength, 14f), new Color(1f, 1f, 1f, 0.25f));
         track.RaycastTarget = false;
         slider.leftBound = Point(track.GameObject, name + "LeftBound", new Vector2(-TrackLength / 2f, 0f));
         slider.rightBound = Point(track.GameObject, name + "RightBound", new Vector2(TrackLength / 2f, 0f));
@@ -98,7 +98,7 @@ public static class HandleSettingsScene
         knob.Released += slider.NotArranging;
         slider.but = knob.GameObject;
 
-        Ui.Button(card.GameObject, name + "Reset", "Reset", new Vector2(300f, -70f), new Vector2(160f, 80f), color: ScreenParts.Muted, fontSize: 36f)
+        Ui.Button(card.GameObject, name + "Reset", "Reset", new Vector2(330f, -70f), new Vector2(160f, 80f), color: ScreenParts.Muted, fontSize: 36f)
             .OnClick(slider.ResetValues);
 
         focus = Ui.Panel(card.GameObject, name + "Focus", Vector2.Zero, CardSize + new Vector2(20f, 20f), Color.Clear);
