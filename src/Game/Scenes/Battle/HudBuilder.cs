@@ -169,16 +169,20 @@ public static class HudBuilder
         return pause;
     }
 
-    /// <summary>P pauses and resumes; Esc, Enter and R do what the pause panel's and the score screen's buttons do.</summary>
+    /// <summary>
+    /// The pause action (P unless rebound, Start on a gamepad) pauses and resumes, and so does losing the window's focus
+    /// (pause only); Esc, Enter and the restart action (R) do what the pause panel's and the score screen's buttons do.
+    /// </summary>
     private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen)
     {
         var keys = canvas.AddComponent<ScoreKeys>();
         (keys.referee, keys.level, keys.pause, keys.scoreScreen) = (referee, level, pause, screen);
         canvas.Scene.BackAction = keys.Back;
+        canvas.Scene.FocusLostAction = pause.Pause;
         canvas.Scene.Keys
-            .OnPress(Key.P, pause.TogglePause)
+            .OnAction(GameAction.Pause, pause.TogglePause)
             .OnPress(Key.Enter, keys.Confirm)
-            .OnPress(Key.R, keys.Again);
+            .OnAction(GameAction.Restart, keys.Again);
     }
 
     private static void Hint(GameObject canvas)
