@@ -48,6 +48,23 @@ public sealed class ActionBindings
         return false;
     }
 
+    /// <summary>Every slot's key, action by action, primary first.</summary>
+    public Key[] ToArray() => (Key[])_keys.Clone();
+
+    /// <summary>Takes every slot's key from <see cref="ToArray"/>'s order.</summary>
+    public void CopyFrom(ReadOnlySpan<Key> keys)
+    {
+        if (keys.Length != _keys.Length) throw new ArgumentException($"Bindings hold {_keys.Length} keys, not {keys.Length}.", nameof(keys));
+        foreach (var key in keys)
+        {
+            if (key != Key.None && !CanBind(key)) throw new ArgumentException($"{key} cannot be bound to an action.", nameof(keys));
+        }
+
+        if (keys.SequenceEqual(_keys)) return;
+        keys.CopyTo(_keys);
+        Changed?.Invoke();
+    }
+
     public void ResetToDefaults()
     {
         var changed = false;

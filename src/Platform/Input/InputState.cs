@@ -154,12 +154,13 @@ public sealed class InputState(ActionBindings bindings)
     {
         var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(_previousTouches.Count);
         foreach (var (id, pos) in _previousTouches) touches.Add((id, pos));
-        return new CarriedInput(KeySet.Of(_keys), _previousPointerDown, touches.MoveToImmutable());
+        return new CarriedInput(KeySet.Of(_keys), _previousPointerDown, touches.MoveToImmutable(), [.. Bindings.ToArray()]);
     }
 
     /// <summary>Puts back what a recorded frame handed on, before the replay's first frame.</summary>
     internal void Restore(CarriedInput carried)
     {
+        if (carried.Bindings.Length > 0) Bindings.CopyFrom(carried.Bindings.AsSpan());
         carried.Keys.CopyTo(_keys);
         carried.Keys.CopyTo(_keyboard);
         for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
