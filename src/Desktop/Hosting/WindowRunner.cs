@@ -83,7 +83,7 @@ internal static class WindowRunner
 
             Raylib.BeginDrawing();
             renderer.Draw(host, width, height);
-            window.DrawCounter();
+            window.DrawCounter(width, height);
             Raylib.EndDrawing();
             frames++;
 

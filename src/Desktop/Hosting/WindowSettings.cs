@@ -43,14 +43,18 @@ internal sealed class WindowSettings(UserSettings settings)
         settings.Window = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>The frame-rate counter in the top-left corner, when the player has asked for it; inside the drawing.</summary>
-    public void DrawCounter()
+    /// <summary>
+    /// The frame-rate counter at the foot of the window, in the middle, where no screen keeps a control, when the
+    /// player has asked for it; inside the drawing.
+    /// </summary>
+    public void DrawCounter(int screenWidth, int screenHeight)
     {
         if (!settings.ShowFrameRate) return;
         var text = Counts[Math.Clamp(Raylib.GetFPS(), 0, Counts.Length - 1)];
         var width = Raylib.MeasureText(text, CounterFontSize);
-        Raylib.DrawRectangle(4, 4, width + 16, CounterFontSize + 10, CounterBack);
-        Raylib.DrawText(text, 12, 9, CounterFontSize, CounterText);
+        var (x, y) = ((screenWidth - width) / 2, screenHeight - CounterFontSize - 8);
+        Raylib.DrawRectangle(x - 8, y - 4, width + 16, CounterFontSize + 8, CounterBack);
+        Raylib.DrawText(text, x, y, CounterFontSize, CounterText);
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -160,7 +160,7 @@ public sealed class OptionsMenu : GameBehaviour
             (_conflictKey, _conflictOwner, _conflictSlot) = (key, owner, ownerSlot);
             var giving = bindings.Get(_waitAction, _waitSlot);
             var swapText = giving == Key.None ? $"{ActionLabels.Of(owner)} would be left without it." : $"{ActionLabels.Of(owner)} would get {KeyNames.Of(giving)}.";
-            ShowPrompt($"{KeyNames.Of(key)} is already used by {ActionLabels.Of(owner)}.\nSwap them? {swapText}", conflict: true);
+            ShowPrompt($"{KeyNames.Of(key)} is already used by {ActionLabels.Of(owner)}.\nSwap them? {swapText}\nEnter swaps, Esc cancels.", conflict: true);
             return;
         }
 

@@ -120,7 +120,7 @@ public static class OptionsScene
     private static void Prompt(GameObject canvas, OptionsMenu menu)
     {
         var (dialog, card) = ScreenParts.Dialog(canvas, "KeyPrompt", new Vector2(1100f, 420f));
-        var text = Ui.Label(card, "KeyPromptText", "", new Vector2(0f, 70f), 44f, width: 1000f);
+        var text = Ui.Label(card, "KeyPromptText", "", new Vector2(0f, 80f), 42f, width: 1000f);
         text.Size = new Vector2(1000f, 200f);
         menu.promptText = text;
         var buttons = canvas.Scene.CreateObject("ConflictButtons", card);
