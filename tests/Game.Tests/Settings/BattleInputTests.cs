@@ -1,5 +1,7 @@
+using ChipClash.Game.Audio;
 using ChipClash.Game.Settings;
 using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;
 
 namespace ChipClash.Game.Tests.Settings;
@@ -111,5 +113,19 @@ public class BattleInputTests
         run.Game.TapKey(Key.P);
         Assert.Equal(1f, run.TimeScale);
         Assert.False(run.IsShown("PausePanel"));
+    }
+
+    [Fact]
+    public void The_music_volume_reaches_the_engine_voice_and_mute_silences_it()
+    {
+        using var run = Battle();
+        var backend = (SilentAudioBackend)run.Game.Services.Audio.Backend;
+        var settings = run.Game.Services.UserSettings;
+        Assert.Equal(1f, backend.VolumeOf(Sounds.Engine.Name));
+        settings.MusicVolume = 0.3f;
+        settings.EffectsVolume = 0.9f;
+        Assert.Equal(0.3f, backend.VolumeOf(Sounds.Engine.Name)!.Value, 4);
+        settings.Muted = true;
+        Assert.Equal(0f, backend.VolumeOf(Sounds.Engine.Name));
     }
 }
