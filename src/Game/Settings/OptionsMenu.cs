@@ -201,11 +201,33 @@ public sealed class OptionsMenu : GameBehaviour
         _ => Settings.EffectsVolume,
     };
 
+    /// <summary>Up and Down: the next item, or in the key list the same slot of the next row.</summary>
     private void MoveFocus(int by)
     {
         if (IsWaiting || _items.Count == 0) return;
+        var slot = KeySlotOf(_focused);
+        if (slot >= 0)
+        {
+            var row = slot / ActionBindings.Slots + by;
+            var column = slot % ActionBindings.Slots;
+            if (row >= 0 && row < (int)GameAction.Count)
+            {
+                _focused = ItemOf(keyButtons[row * ActionBindings.Slots + column]);
+                return;
+            }
+
+            // Off either end of the list: on to the item before its first slot or after its last.
+            var first = ItemOf(keyButtons[0]);
+            var last = ItemOf(keyButtons[^1]);
+            _focused = by < 0 ? first : last;
+        }
+
         _focused = ((_focused + by) % _items.Count + _items.Count) % _items.Count;
     }
+
+    private int KeySlotOf(int item) => item >= 0 && item < _items.Count && _items[item].Widget is Button b ? Array.IndexOf(keyButtons, b) : -1;
+
+    private int ItemOf(Widget widget) => _items.FindIndex(i => i.Widget == widget);
 
     private void Side(int by)
     {
@@ -219,12 +241,10 @@ public sealed class OptionsMenu : GameBehaviour
     /// <summary>Left/Right on a key slot: the other slot of the same row.</summary>
     public void StepAcross(int by)
     {
-        var next = _focused + by;
-        if (next >= 0 && next < _items.Count && _items[next].Widget is Button b && Array.IndexOf(keyButtons, b) >= 0 &&
-            Array.IndexOf(keyButtons, b) / ActionBindings.Slots == Array.IndexOf(keyButtons, _items[_focused].Widget) / ActionBindings.Slots)
-        {
-            _focused = next;
-        }
+        var slot = KeySlotOf(_focused);
+        if (slot < 0) return;
+        var column = slot % ActionBindings.Slots + by;
+        if (column >= 0 && column < ActionBindings.Slots) _focused = ItemOf(keyButtons[slot - slot % ActionBindings.Slots + column]);
     }
 
     private void MarkDirty() => _dirty = true;

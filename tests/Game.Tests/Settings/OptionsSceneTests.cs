@@ -109,4 +109,20 @@ public class OptionsSceneTests
         TapPad(s, PadButton.B);
         Assert.Equal(SceneNames.Menu, s.SceneName);
     }
+
+    [Fact]
+    public void The_keyboard_walks_down_to_the_key_list_and_moves_by_rows_and_across_slots()
+    {
+        using var s = ScreenGame.Open(SceneNames.Options);
+        var menu = s.Component<OptionsMenu>();
+        for (var i = 0; i < 40 && menu.Focused?.Name != "DriveForwardKey"; i++) s.Game.TapKey(Key.Down);
+        s.Game.TapKey(Key.Right).TapKey(Key.Down);
+        Assert.Equal("DriveBackwardAlternate", menu.Focused?.Name);
+        s.Game.TapKey(Key.Enter).TapKey(Key.J);
+        Assert.Equal(Key.J, Bindings(s).Get(GameAction.DriveBackward, ActionBindings.Alternate));
+
+        // Up from the first row leaves the list for the item above it.
+        s.Game.TapKey(Key.Up).TapKey(Key.Up);
+        Assert.Equal("Back", menu.Focused?.Name);
+    }
 }

@@ -185,6 +185,14 @@ public static class HudBuilder
             .OnAction(GameAction.Restart, keys.Again);
     }
 
+    /// <summary>The keys as the player has bound them, for the hint.</summary>
+    private static string KeysLine(ActionBindings keys)
+    {
+        string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
+        return $"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive, " +
+            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.";
+    }
+
     private static void Hint(GameObject canvas)
     {
         var host = canvas.Scene.CreateObject("Hint", canvas);
@@ -193,7 +201,7 @@ public static class HudBuilder
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -30f), 36f, width: 1040f);
+        Ui.Label(panel.GameObject, "HintLine3", KeysLine(canvas.Scene.Services.Input.Bindings), new Vector2(0f, -30f), 36f, width: 1040f);
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);

@@ -65,8 +65,8 @@ public static class OptionsScene
         for (var i = 0; i < names.Length; i++)
         {
             var y = 250f - 110f * i;
-            ScreenParts.LeftLabel(canvas, names[i] + "Label", captions[i], new Vector2(-800f, y + 28f), 34f, width: 400f);
-            var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 28f), 34f, width: 120f);
+            ScreenParts.LeftLabel(canvas, names[i] + "Label", captions[i], new Vector2(-800f, y + 34f), 34f, width: 400f);
+            var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 34f), 34f, width: 120f);
             menu.volumeTexts[i] = value;
             var obj = canvas.Scene.CreateObject(names[i], canvas);
             obj.Transform.LocalPosition = new Vector2(-520f, y - 14f);
