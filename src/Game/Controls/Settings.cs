@@ -5,8 +5,8 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Controls;
 
 /// <summary>
-/// The garage's settings panel: opens and closes it and leads to the control layout editor and the handle tuning
-/// screen. Back from either, the garage opens with the panel shown again.
+/// The garage's settings panel: opens and closes it and leads to the control layout editor, the handle tuning
+/// screen and the options. Back from any of them, the garage opens with the panel shown again.
 /// </summary>
 public sealed class Settings : GameBehaviour
 {
@@ -23,6 +23,9 @@ public sealed class Settings : GameBehaviour
 
     /// <summary>To the handle tuning screen.</summary>
     public void Handlesetting() => Navigation.Go(this, SceneNames.handleSettings);
+
+    /// <summary>To the sound, keys and display options.</summary>
+    public void Options() => Navigation.Go(this, SceneNames.Options);
 
     protected override void Awake()
     {

@@ -27,6 +27,7 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData("ControlLayout", SceneNames.UIsettings)]
     [InlineData("HandleTuning", SceneNames.handleSettings)]
+    [InlineData("Options", SceneNames.Options)]
     public void Its_buttons_lead_to_the_control_screens(string button, string scene)
     {
         using var s = ScreenGame.Open(SceneNames.Menu);

@@ -3,7 +3,6 @@ using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
-using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
@@ -67,7 +66,7 @@ public static class GarageScene
         var vehicle = VehiclePanel(canvas, menu, shop, upgrade, keys);
         var robotPanel = RobotPanel(canvas, menu, shop, robot);
         var second = SecondPage(canvas, menu);
-        var settingsPanelControl = garage.AddComponent<Settings>();
+        var settingsPanelControl = garage.AddComponent<Controls.Settings>();
         var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = Message(canvas, menu);

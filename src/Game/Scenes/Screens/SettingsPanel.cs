@@ -8,7 +8,7 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
-/// The garage's settings panel: the ways to the control layout editor and the handle tuning screen, a close button,
+/// The garage's settings panel: the ways to the control layout editor, the handle tuning screen and the options, a close button,
 /// and a small picture of the battle screen with the controls at their default places.
 /// </summary>
 public static class SettingsPanel
@@ -24,7 +24,7 @@ public static class SettingsPanel
     private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
 
     /// <summary>The panel, hidden, with its buttons for the keyboard; the gear that opens it goes on the front panel.</summary>
-    public static (GameObject Root, (Button, Action)[] Buttons, (Button, Action) Open) Build(GameObject canvas, GameObject frontPanel, Settings settings)
+    public static (GameObject Root, (Button, Action)[] Buttons, (Button, Action) Open) Build(GameObject canvas, GameObject frontPanel, Controls.Settings settings)
     {
         var open = Ui.Button(frontPanel, "SettingsButton", "", new Vector2(-330f, -105f), new Vector2(100f, 100f), ScreenParts.TopCentre, ScreenParts.Muted,
             icon: "gear").OnClick(settings.Setting);
@@ -39,11 +39,12 @@ public static class SettingsPanel
         Help(card, "ControlLayoutHelp", "Move the battle's buttons and handle", new Vector2(-370f, 65f));
         var tuning = Ui.Button(card, "HandleTuning", "Handle tuning", new Vector2(-370f, -40f), ScreenButton, fontSize: 48f).OnClick(settings.Handlesetting);
         Help(card, "HandleTuningHelp", "Touch area and sensitivity of the handle", new Vector2(-370f, -125f));
-        // The place below the two is kept for the sound, keys and display options.
+        var options = Ui.Button(card, "Options", "Sound, keys & display", new Vector2(-370f, -230f), ScreenButton, fontSize: 44f).OnClick(settings.Options);
+        Help(card, "OptionsHelp", "Volumes, key bindings, window and frame rate", new Vector2(-370f, -315f));
 
         Preview(card);
         dialog.SetActive(false);
-        return (dialog, [(layout, settings.Ui), (tuning, settings.Handlesetting), (close, settings.Kathire)], (open, settings.Setting));
+        return (dialog, [(layout, settings.Ui), (tuning, settings.Handlesetting), (options, settings.Options), (close, settings.Kathire)], (open, settings.Setting));
     }
 
     private static void Help(GameObject card, string name, string value, Vector2 at) =>
