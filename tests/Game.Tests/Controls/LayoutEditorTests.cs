@@ -170,6 +170,27 @@ public sealed class LayoutEditorTests
     }
 
     [Fact]
+    public void Tab_picks_a_control_and_the_arrow_keys_move_it_a_step_at_a_time()
+    {
+        using var s = Editor();
+        var before = Layout.At(s.Game, "LayoutPowerUp2");
+
+        s.Game.TapKey(Key.Tab).TapKey(Key.Tab);
+        Assert.True(s.IsShown("LayoutFocus"));
+        s.Game.TapKey(Key.Right).TapKey(Key.Right).TapKey(Key.Down);
+
+        var moved = before + new Vector2(2f * UIsettingsNew.KeyStep, -UIsettingsNew.KeyStep);
+        Layout.AssertNear(moved, Layout.At(s.Game, "LayoutPowerUp2"), 1e-3f);
+        Layout.AssertNear(Layout.Fraction(s.Game, "LayoutPowerUp2"), Stored(s, 1), 1e-5f);
+        Layout.AssertNear(moved, Layout.Footprint(s.Game, "LayoutFocus").Center, 1e-3f);
+
+        // Held against the screen's edge.
+        for (var i = 0; i < 10; i++) s.Game.TapKey(Key.Left);
+        Assert.True(Layout.Inside(s.Game, "LayoutPowerUp2"));
+        Assert.Equal(Layout.Frame(s.Game).Origin.X, Layout.Footprint(s.Game, "LayoutPowerUp2").X, 2);
+    }
+
+    [Fact]
     public void R_resets_the_layout()
     {
         using var s = Editor();

@@ -18,7 +18,7 @@ public static class UiSettingsScene
 {
     public const string Name = SceneNames.UIsettings;
 
-    public const string Hint = "Drag a control to where you want it in battle.";
+    public const string Hint = "Drag a control where you want it in battle (or Tab and the arrow keys).";
 
     private static readonly Vector2 PowerUpSize = new(110f, 110f);
     private static readonly string[] PowerUpCaptions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
@@ -66,7 +66,20 @@ public static class UiSettingsScene
         pause.Pressed += editor.Pause;
         (editor.leftB, editor.rightB, editor.pauseButton) = (backward.GameObject, forward.GameObject, pause.GameObject);
 
-        scene.Keys.OnPress(Key.R, editor.ResetPos);
+        // Last, so that the ring draws over the controls.
+        var focus = Ui.Panel(canvas, "LayoutFocus", Vector2.Zero, Vector2.One, Color.Clear);
+        focus.Outline = Color.White;
+        focus.OutlineWidth = 5f;
+        focus.RaycastTarget = false;
+        focus.GameObject.SetActive(false);
+        editor.focus = focus;
+
+        scene.Keys.OnPress(Key.R, editor.ResetPos)
+            .OnPress(Key.Tab, editor.FocusNext)
+            .OnPress(Key.Left, editor.MoveLeft)
+            .OnPress(Key.Right, editor.MoveRight)
+            .OnPress(Key.Up, editor.MoveUp)
+            .OnPress(Key.Down, editor.MoveDown);
         scene.BackAction = back.BackToSettings;
     }
 
@@ -88,7 +101,7 @@ public static class UiSettingsScene
         Ui.Button(canvas, "LayoutBack", "", new Vector2(60f, middle), new Vector2(80f, 80f), ScreenParts.TopLeft, ScreenParts.Muted, icon: "arrow-left")
             .OnClick(back.BackToSettings);
         ScreenParts.LeftLabel(canvas, "LayoutTitle", "Control layout", new Vector2(125f, middle), 44f, ScreenParts.TopLeft, 400f).Bold = true;
-        var message = Ui.Label(canvas, "LayoutMessage", Hint, new Vector2(0f, middle), 34f, ScreenParts.TopCentre, width: 1000f);
+        var message = Ui.Label(canvas, "LayoutMessage", Hint, new Vector2(0f, middle), 32f, ScreenParts.TopCentre, width: 1100f);
         Ui.Button(canvas, "ResetLayout", "Reset", new Vector2(-130f, middle), new Vector2(220f, 80f), ScreenParts.TopRight, fontSize: 40f)
             .OnClick(editor.ResetPos);
         return message;
