@@ -30,6 +30,15 @@ public sealed class LevelDeclarationTests
     }
 
     [Fact]
+    public void Two_mechanisms_at_one_site_fail_the_load()
+    {
+        var error = Assert.ThrowsAny<Exception>(() => BattleGame.Start(11, setup: level => GimmickTracks.With(GimmickTracks.Site())(level) is var s
+            ? s with { Settings = s.Settings with { Rules = s.Settings.Rules with { Gimmicks = [Gimmick.Ball, Gimmick.Cart] } } }
+            : s));
+        Assert.Contains("Ball and Cart", Assert.IsType<ContentException>(error.GetBaseException()).Message);
+    }
+
+    [Fact]
     public void A_pool_too_shallow_for_the_water_fails_the_load()
     {
         var puddle = new TrackFeature(TrackFeatureKind.Pool, 40f, 60f, 1f);

@@ -28,10 +28,22 @@ public static class LevelGimmicks
     /// <summary>Throws a <see cref="ContentException"/> when a declared gimmick's track has no fitting feature for it.</summary>
     public static void Check(BattleSetup setup)
     {
+        Gimmick? atSite = null;
         foreach (var gimmick in setup.Settings.Rules.Gimmicks)
         {
             if (Needs(gimmick) is not { } kind) continue;
             var source = $"level {setup.Level}";
+            if (kind == TrackFeatureKind.Site)
+            {
+                // One mechanism a site: two would be built into each other.
+                if (atSite is { } first)
+                {
+                    throw new ContentException(source, Levels.TableName, setup.Level - 1, $"declares {first} and {gimmick}, which would both stand at the track's first Site.");
+                }
+
+                atSite = gimmick;
+            }
+
             if (setup.Track.FirstOf(kind) is not { } feature)
             {
                 throw new ContentException(source, Levels.TableName, setup.Level - 1, $"declares {gimmick}, which needs a {kind} in the track, but the track has none.");
