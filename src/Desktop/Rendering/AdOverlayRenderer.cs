@@ -102,6 +102,10 @@ internal sealed class AdOverlayRenderer(TextPainter text) : IOverlayPainter
         Raylib.DrawRectangleRounded(button, 0.4f, 0, enabled ? Accent : Disabled);
         Raylib.DrawRectangleRoundedLinesEx(button, 0.4f, 0, MathF.Max(1f, 4f * scale), Color.White);
         text.DrawInBox(overlay.ButtonText, bold: true, 44f * scale, button, TextAlign.Center, enabled ? Color.White : new Color(230, 230, 230, 255));
+        if (!overlay.KeysClose) return;
+        // Keyboard players are told how to get out without the mouse.
+        var keys = new Rectangle(button.X - button.Width * 0.25f, button.Y + button.Height + 10f * scale, button.Width * 1.5f, 44f * scale);
+        text.DrawInBox("or press Esc / Enter", bold: false, 32f * scale, keys, TextAlign.Center, Color.White);
     }
 
     /// <summary>Made once per number of seconds, so that drawing the countdown builds no strings.</summary>
