@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
@@ -280,6 +281,7 @@ public static class HudBuilder
         var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
         score.Shape = ImageShape.Rectangle;
         screen.ScoreImage = score.GameObject;
+        screen.GameObject.AddComponent<BannerInBattle>();
         // Raised off the bottom edge, where the banner goes: nothing on the card is ever under it.
         var card = Ui.Panel(score.GameObject, "ScoreCard", new Vector2(0f, CardY), new Vector2(1040f, CardHeight), new Color(0.06f, 0.08f, 0.14f)).GameObject;
         scoreCard = card;

@@ -47,7 +47,7 @@ public static class LevelSelectScene
         var fit = bar.GameObject.AddComponent<FullWidthStrip>();
         (fit.strip, fit.bar) = (strip, bar);
 
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 70f), 32f,
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 165f), 32f,
             ScreenParts.BottomCentre, width: 1400f).Color = new Color(1f, 1f, 1f, 0.6f);
 
         var battery = ScreenParts.BatteryLow(canvas, level);
