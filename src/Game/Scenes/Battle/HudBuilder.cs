@@ -58,6 +58,8 @@ public static class HudBuilder
         // The handling tip comes after the battle, beside its score card.
         screen.hint = Hint(canvas);
         BatteryLow(canvas, level);
+        TeachingBuilder.EnemyArrow(canvas, marker);
+        TeachingBuilder.Lesson(canvas, forward, backward, handle, knob);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress, Powerups = powerups };
     }
 
@@ -125,13 +127,14 @@ public static class HudBuilder
 
     private static GameObject FarAhead(GameObject canvas)
     {
-        var marker = Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 150f), new Color(0.6f, 0.1f, 0.08f, 0.75f), new Vector2(1f, 0.5f));
+        // Tall enough for the enemy's distance under its words.
+        var marker = Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), new Color(0.6f, 0.1f, 0.08f, 0.75f), new Vector2(1f, 0.5f));
         marker.RaycastTarget = false;
-        var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 25f), new Vector2(90f, 70f), Color.White);
+        var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 48f), new Vector2(90f, 70f), Color.White);
         arrow.Shape = ImageShape.Icon;
         arrow.Icon = "arrow-right";
         arrow.RaycastTarget = false;
-        Ui.Label(marker.GameObject, "FarAheadText", "Enemy ahead!", new Vector2(0f, -40f), 30f, width: 220f);
+        Ui.Label(marker.GameObject, "FarAheadText", "Enemy ahead!", new Vector2(0f, -22f), 30f, width: 220f);
         return marker.GameObject;
     }
 
