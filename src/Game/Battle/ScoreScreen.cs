@@ -54,6 +54,9 @@ public sealed class ScoreScreen : GameBehaviour
     /// <summary>How far the card moves left while the tip shows, in canvas pixels.</summary>
     public float hintRoom = 430f;
 
+    /// <summary>The consolation line's label, shown only when the battle earned nothing.</summary>
+    public GameObject effortLabel = null!;
+
     /// <summary>The note beside the fuel item: how long the battle took at what rate.</summary>
     public Text fuelNote = null!;
 
@@ -133,6 +136,8 @@ public sealed class ScoreScreen : GameBehaviour
         (heading.Value, headingReason.Value) = Headline(result.Won, result.Cause, result.EnemyFell);
         heading.Color = result.Won ? WonColour : LostColour;
         FillItems(result);
+        effortLabel.SetActive(result.EarnedNothing);
+        effort.GameObject.SetActive(result.EarnedNothing);
         if (result.EarnedNothing)
         {
             tryAgain.SetActive(true);

@@ -202,9 +202,22 @@ public static class HudBuilder
         panel.Outline = Gold;
         panel.OutlineWidth = 4f;
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 240f), 60f).Bold = true;
-        Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 130f), 36f, width: 760f);
-        Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 30f), 36f, width: 760f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -70f), 36f, width: 760f);
+        string[] lines =
+        [
+            "Slide the handle on the left up and down",
+            "to aim your robot's arm.",
+            "Ease off on the bumps: a buggy on its roof",
+            "throws its robot off.",
+            "Keys: Up/Down aim, Left/Right drive,",
+            "1 to 5 power-ups.",
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            // A little more room between the three tips than within one.
+            var y = 150f - i * 50f - i / 2 * 20f;
+            Ui.Label(panel.GameObject, $"HintLine{i + 1}", lines[i], new Vector2(0f, y), 34f, width: 760f);
+        }
+
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-195f, -230f), new Vector2(340f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(195f, -230f), new Vector2(380f, 100f), fontSize: 34f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);
@@ -303,7 +316,8 @@ public static class HudBuilder
             Row(card, 5, "Victory bonus", "half the sponsor money, on a win", out _),
             Row(card, 6, "Damage dealt", "the enemy's lost health", out _));
         screen.fuelNote = fuelNote;
-        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -180f, 36f);
+        screen.effort = Line(card, "EffortLabel", "Effort pay", "effort", -180f, 36f);
+        screen.effortLabel = card.FindChild("EffortLabel")!;
         screen.earning = Line(card, "EarningLabel", "Earned", "earning", -236f, 44f);
         screen.earning.Color = Gold;
         screen.earning.Bold = true;

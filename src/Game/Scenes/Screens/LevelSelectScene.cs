@@ -50,7 +50,7 @@ public static class LevelSelectScene
         // The buttons snap into the middle when let go, and the middle one stands out.
         buttonRow.AddComponent<Swipe>().scrollbar = bar;
 
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 165f), 32f,
+        Ui.Label(canvas, "KeysHint", "Drag or scroll to browse, arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 165f), 32f,
             ScreenParts.BottomCentre, width: 1400f).Color = new Color(1f, 1f, 1f, 0.6f);
 
         var battery = ScreenParts.BatteryLow(canvas, level);
