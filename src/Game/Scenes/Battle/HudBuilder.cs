@@ -316,7 +316,7 @@ public static class HudBuilder
             Row(card, 5, "Victory bonus", "half the sponsor money, on a win", out _),
             Row(card, 6, "Damage dealt", "the enemy's lost health", out _));
         screen.fuelNote = fuelNote;
-        screen.effort = Line(card, "EffortLabel", "Effort pay", "effort", -180f, 36f);
+        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -180f, 36f);
         screen.effortLabel = card.FindChild("EffortLabel")!;
         screen.earning = Line(card, "EarningLabel", "Earned", "earning", -236f, 44f);
         screen.earning.Color = Gold;
