@@ -129,6 +129,26 @@ public sealed class ScoreScreenTests
         Assert.Equal(ScoreScreen.RollSteps, Ticks(b) - ticksBefore);
     }
 
+    [Fact]
+    public void The_handling_tip_of_level_1_stands_beside_the_score_card_and_the_card_moves_back_when_it_closes()
+    {
+        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
+        b.Game.Step();
+        b.Defeat(LossCause.FellOff);
+        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText") && b.IsShown("ScoreImage"), 600));
+        b.Game.Step();
+
+        var tip = b.Component<ChipClash.Platform.UI.Image>("HardText").CanvasRect;
+        var card = b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasRect;
+        Assert.False(Overlap(tip, card), "the tip keeps clear of the card");
+        var canvas = b.Game.Scene.Canvas.Size;
+        Assert.True(Inside(tip, new RectF(0f, 0f, canvas.X, canvas.Y)) && Inside(card, new RectF(0f, 0f, canvas.X, canvas.Y)), "both on the screen");
+
+        b.Game.Press("HintOK");
+        b.Game.Step();
+        Assert.Equal(canvas.X / 2f, b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasCenter.X, 1);
+    }
+
     private static int Ticks(BattleGame b) => b.Game.SoundLog.Count(e => e.Clip == ChipClash.Game.Audio.Sounds.Tick.Name);
 
     /// <summary>
