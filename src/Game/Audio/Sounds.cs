@@ -25,4 +25,7 @@ public static class Sounds
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Bubble => BubbleClip.Value;
     public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>One step of a counter counting up; the click until it has a voice of its own.</summary>
+    public static AudioClip Tick => ClickClip.Value;
 }

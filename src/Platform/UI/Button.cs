@@ -42,5 +42,12 @@ public sealed class Button : Widget
         if (inside && Interactable && IsLive) Clicked?.Invoke();
     }
 
+    internal override void PointerCancel(Touch touch)
+    {
+        if (_heldBy != touch.Id) return;
+        _heldBy = -1;
+        Released?.Invoke();
+    }
+
     protected internal override void OnDisable() => _heldBy = -1;
 }

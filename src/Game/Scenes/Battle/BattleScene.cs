@@ -60,6 +60,7 @@ public static class BattleScene
         WireTuning(scene, player);
         WireSides(player, enemy);
         LevelGimmicks.Build(scene, setup, player, enemy);
+        BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);
