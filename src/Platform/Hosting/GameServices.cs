@@ -29,6 +29,8 @@ public sealed class GameServices
         Log = new GameLog(options.LogOutput);
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
+        Audio.ButtonClick = definition.ButtonClick;
+        Scenes.Loaded += scene => Audio.PlayMusic(definition.MusicFor(scene.Name));
     }
 
     public BuildSettings Settings { get; }
