@@ -19,14 +19,15 @@ public static class Synth
     {
         var data = Buffer(0.22f);
         var noise = new NoiseSource(1);
-        var grit = new OnePole(3500f);
+        var grit = new OnePole(3000f);
+        var gritSofter = new OnePole(3000f);
         for (var i = 0; i < data.Length; i++)
         {
             var t = i / (float)Rate;
             var ring = Sine(420f, t) * MathF.Exp(-t * 24f)
                 + 0.6f * Sine(1130f, t) * MathF.Exp(-t * 34f)
                 + 0.35f * Sine(2010f, t) * MathF.Exp(-t * 48f);
-            data[i] = ring + 0.9f * grit.Next(noise.Next()) * MathF.Exp(-t * 70f);
+            data[i] = ring + 1.4f * gritSofter.Next(grit.Next(noise.Next())) * MathF.Exp(-t * 70f);
         }
 
         return Make("hit", data, 0.8f);
@@ -70,14 +71,15 @@ public static class Synth
     {
         var data = Buffer(0.22f);
         var noise = new NoiseSource(4);
-        var crack = new OnePole(5000f);
+        var crack = new OnePole(3200f);
+        var crackSofter = new OnePole(3200f);
         var phase = 0f;
         for (var i = 0; i < data.Length; i++)
         {
             var t = i / (float)Rate;
             phase += (120f + 800f * MathF.Exp(-t * 14f)) / Rate;
             var env = MathF.Exp(-t * 22f);
-            data[i] = env * (0.9f * crack.Next(noise.Next()) + 0.6f * MathF.Sin(2f * MathF.PI * phase));
+            data[i] = env * (1.6f * crackSofter.Next(crack.Next(noise.Next())) + 0.6f * MathF.Sin(2f * MathF.PI * phase));
         }
 
         return Make("shot", data, 0.7f);
@@ -161,6 +163,16 @@ public static class Synth
             data[^(i + 1)] *= w;
         }
 
+        // What offset a short sound still has comes off under a smooth bump, so its ends stay at silence.
+        double sum = 0, bump = 0;
+        for (var i = 0; i < data.Length; i++)
+        {
+            sum += data[i];
+            bump += Bump(i, data.Length);
+        }
+
+        var offset = (float)(sum / Math.Max(bump, 1e-9));
+        for (var i = 0; i < data.Length; i++) data[i] -= offset * Bump(i, data.Length);
         return Normalised(name, data, gain);
     }
 
@@ -206,6 +218,9 @@ public static class Synth
 
         return Make(name, data, gain);
     }
+
+    /// <summary>A raised-cosine bump over <paramref name="n"/> samples, 0 at both ends.</summary>
+    private static float Bump(int i, int n) => 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * i / Math.Max(1, n - 1));
 
     private static float[] Buffer(float seconds) => new float[(int)(Rate * seconds)];
 
