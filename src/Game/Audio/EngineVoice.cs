@@ -29,7 +29,7 @@ public sealed record EngineVoice(
     int Seed = 11)
 {
     /// <summary>The loudest sample of an engine loop: engines sit under the effects.</summary>
-    public const float Level = 0.32f;
+    public const float Level = 0.16f;
 
     public AudioClip Render()
     {

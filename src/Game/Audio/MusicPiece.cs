@@ -23,7 +23,7 @@ public sealed record MusicPiece(
     string Hat)
 {
     /// <summary>The loudest sample of a piece: music sits under engines and effects.</summary>
-    public const float Level = 0.3f;
+    public const float Level = 0.36f;
 
     private const int StepsPerBar = 16;
 

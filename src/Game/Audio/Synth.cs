@@ -30,7 +30,7 @@ public static class Synth
             data[i] = ring + 1.4f * gritSofter.Next(grit.Next(noise.Next())) * MathF.Exp(-t * 70f);
         }
 
-        return Make("hit", data, 0.8f);
+        return Make("hit", data, 0.55f);
     }
 
     /// <summary>A dull thud of something landing on the ground: a falling low tone and soft dirt.</summary>
@@ -47,7 +47,7 @@ public static class Synth
             data[i] = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t * 11f) + 1.6f * dirt.Next(noise.Next()) * MathF.Exp(-t * 16f);
         }
 
-        return Make("floor", data, 0.8f);
+        return Make("floor", data, 0.6f);
     }
 
     /// <summary>A heavier crunch of vehicles colliding: a low body, a clank and a lot of grit.</summary>
@@ -63,7 +63,7 @@ public static class Synth
             data[i] = body + 1.4f * grit.Next(noise.Next()) * MathF.Exp(-t * 20f);
         }
 
-        return Make("vehiclehit", data, 0.8f);
+        return Make("vehiclehit", data, 0.6f);
     }
 
     /// <summary>A shot: a filtered noise crack with a falling tone under it.</summary>
@@ -82,11 +82,11 @@ public static class Synth
             data[i] = env * (1.6f * crackSofter.Next(crack.Next(noise.Next())) + 0.6f * MathF.Sin(2f * MathF.PI * phase));
         }
 
-        return Make("shot", data, 0.7f);
+        return Make("shot", data, 0.5f);
     }
 
     /// <summary>Two bright notes, as coins paid out.</summary>
-    public static AudioClip Coin() => Notes("coin", [(988f, 0f), (1319f, 0.08f)], 0.45f, 7f, 0.5f);
+    public static AudioClip Coin() => Notes("coin", [(988f, 0f), (1319f, 0.08f)], 0.45f, 7f, 0.45f);
 
     /// <summary>A rising bloop, like a bubble popping.</summary>
     public static AudioClip Bubble()
@@ -101,7 +101,7 @@ public static class Synth
             data[i] = MathF.Sin(MathF.PI * t / seconds) * MathF.Sin(2f * MathF.PI * phase);
         }
 
-        return Make("bubble", data, 0.5f);
+        return Make("bubble", data, 0.45f);
     }
 
     /// <summary>A short soft click for buttons: a damped wooden tick.</summary>
@@ -117,7 +117,7 @@ public static class Synth
                 + 0.6f * body.Next(noise.Next()) * MathF.Exp(-t * 260f);
         }
 
-        return Make("click", data, 0.4f);
+        return Make("click", data, 0.35f);
     }
 
     /// <summary>A tiny high blip, one per step of a counting score.</summary>
@@ -137,15 +137,15 @@ public static class Synth
             data[i] = swell * swell * (air.Next(noise.Next()) + 0.25f * Sine(440f + 500f * t / seconds, t));
         }
 
-        return Make("panel", data, 0.35f);
+        return Make("panel", data, 0.3f);
     }
 
     /// <summary>A bright three-note chime for something bought.</summary>
-    public static AudioClip Purchase() => Notes("purchase", [(784f, 0f), (988f, 0.07f), (1568f, 0.14f)], 0.6f, 6f, 0.55f);
+    public static AudioClip Purchase() => Notes("purchase", [(784f, 0f), (988f, 0.07f), (1568f, 0.14f)], 0.6f, 6f, 0.5f);
 
     /// <summary>A rising four-note fanfare for a newly opened level.</summary>
     public static AudioClip Unlock() =>
-        Notes("unlock", [(523f, 0f), (659f, 0.1f), (784f, 0.2f), (1047f, 0.3f)], 0.9f, 4.5f, 0.6f);
+        Notes("unlock", [(523f, 0f), (659f, 0.1f), (784f, 0.2f), (1047f, 0.3f)], 0.9f, 4.5f, 0.55f);
 
     /// <summary>
     /// Finishes a one-shot: takes off any constant offset, fades the first and last milliseconds so the ends meet

@@ -28,7 +28,9 @@ public sealed class ClipTests
     [MemberData(nameof(Clips))]
     public void A_clip_has_no_offset_no_jumps_and_its_energy_sits_low(string name)
     {
-        var samples = All[name]().Samples;
+        var clip = All[name]();
+        var samples = clip.Samples;
+        SaveToListen(clip);
         double sum = 0, square = 0, slope = 0;
         var step = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -45,7 +47,7 @@ public sealed class ClipTests
         Assert.InRange(step, 0f, 0.25f);
         // The sample-to-sample change against the level: about 0.3 for a 2 kHz tone, 1.4 for white noise.
         Assert.InRange(Math.Sqrt(slope / square), 0, 0.6);
-        Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.801f);
+        Assert.InRange(samples.Max(MathF.Abs), 0.05f, 0.801f);
         if (Loops.Contains(name))
         {
             Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.25f);
@@ -55,6 +57,16 @@ public sealed class ClipTests
             Assert.InRange(MathF.Abs(samples[0]), 0f, 0.01f);
             Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.01f);
         }
+    }
+
+    /// <summary>Keeps each clip as a WAV file in the temp folder (overwritten each run), to listen to and measure.</summary>
+    private static void SaveToListen(AudioClip clip)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "chipclash-mix", "clips");
+        Directory.CreateDirectory(folder);
+        var stereo = new float[clip.Samples.Length * 2];
+        for (var i = 0; i < clip.Samples.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = clip.Samples[i];
+        WavFile.WriteStereo(Path.Combine(folder, clip.Name + ".wav"), stereo, clip.SampleRate);
     }
 
     [Fact]
