@@ -25,6 +25,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip>[] EngineClips = Cached(EngineVoices.ByVehicle, static v => v.Render);
     private static readonly Lazy<AudioClip> GarageMusicClip = new(Tunes.Garage.Render);
     private static readonly Lazy<AudioClip>[] BandMusicClips = Cached(Tunes.Bands, static p => p.Render);
+    private static int _preparing;
 
     public static AudioClip Engine => EngineClip.Value;
     public static AudioClip Hit => HitClip.Value;
@@ -62,8 +63,24 @@ public static class Sounds
     /// <summary>The music a scene plays: its band's piece in a battle, the garage's everywhere else.</summary>
     public static AudioClip MusicFor(string scene)
     {
+        PrepareTheRest();
         var level = SceneNames.LevelOf(scene);
         return level > 0 ? LevelMusic(level) : GarageMusic;
+    }
+
+    /// <summary>
+    /// Renders the music and engines not yet heard on a worker thread, once, so that no later scene waits for them.
+    /// A scene that needs one still being made simply waits for it (the clips are made once, whoever asks first).
+    /// </summary>
+    private static void PrepareTheRest()
+    {
+        if (Interlocked.Exchange(ref _preparing, 1) == 1) return;
+        Task.Run(static () =>
+        {
+            foreach (var band in BandMusicClips) _ = band.Value;
+            foreach (var engine in EngineClips) _ = engine.Value;
+            _ = EnemyEngineClip.Value;
+        });
     }
 
     private static Lazy<AudioClip>[] Cached<T>(IReadOnlyList<T> recipes, Func<T, Func<AudioClip>> render)
