@@ -24,6 +24,7 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
     private float _masterVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
+    private bool _muted;
     private VoiceId _music = VoiceId.None;
 
     public IAudioBackend Backend { get; } = backend;
@@ -35,25 +36,33 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = Math.Clamp(value, 0f, 1f);
+        set => Change(ref _masterVolume, value);
     }
 
-    /// <summary>The music and engines bus.</summary>
+    /// <summary>The music and engines bus, under the master volume.</summary>
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = Math.Clamp(value, 0f, 1f);
+        set => Change(ref _musicVolume, value);
     }
 
-    /// <summary>The bus of every other sound.</summary>
+    /// <summary>The bus of every other sound, under the master volume.</summary>
     public float EffectsVolume
     {
         get => _effectsVolume;
-        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
+        set => Change(ref _effectsVolume, value);
     }
 
     /// <summary>Silences everything without touching the volumes.</summary>
-    public bool Muted { get; set; }
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            ApplyVolumes();
+        }
+    }
 
     /// <summary>Played when a button is clicked; none by default.</summary>
     public AudioClip? ButtonClick { get; set; }
@@ -79,9 +88,6 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
     /// <summary>Once a frame: applies the volumes, pans the sounds that follow their objects and feeds the backend.</summary>
     public void Update(float realSeconds, Camera? camera)
     {
-        var master = Muted ? 0f : _masterVolume;
-        Mixer.SetBusGain(AudioBus.Music, master * _musicVolume);
-        Mixer.SetBusGain(AudioBus.Effects, master * _effectsVolume);
         if (camera is not null)
         {
             var centre = camera.Transform.Position.X;
@@ -95,6 +101,9 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
         Backend.Update(Mixer, realSeconds);
     }
 
+    /// <summary>What a source's own volume is multiplied by on its bus.</summary>
+    public float VolumeOf(AudioBus bus) => _muted ? 0f : _masterVolume * (bus == AudioBus.Music ? _musicVolume : _effectsVolume);
+
     public int CountPlayed(string clip)
     {
         var n = 0;
@@ -103,6 +112,20 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
     }
 
     public void Dispose() => Backend.Dispose();
+
+    private void Change(ref float field, float value)
+    {
+        if (float.IsNaN(value)) return;
+        field = Math.Clamp(value, 0f, 1f);
+        ApplyVolumes();
+    }
+
+    /// <summary>Sounds already playing (a looping engine) glide to the new volume at once.</summary>
+    private void ApplyVolumes()
+    {
+        Mixer.SetBusGain(AudioBus.Music, VolumeOf(AudioBus.Music));
+        Mixer.SetBusGain(AudioBus.Effects, VolumeOf(AudioBus.Effects));
+    }
 
     internal void PlayButtonClick()
     {

@@ -95,6 +95,21 @@ public sealed class Mixer
     /// <summary>Whether the sound is still going and has not been told to stop.</summary>
     public bool IsPlaying(VoiceId id) => Get(id) is { Stopping: false };
 
+    /// <summary>
+    /// The level the loudest sound of that clip is heading for (its volume times its bus's gain), or null when none
+    /// plays: what a volume meter on that sound would settle at.
+    /// </summary>
+    public float? VolumeOf(string clip)
+    {
+        float? loudest = null;
+        foreach (var v in _voices)
+        {
+            if (v is { Active: true, Stopping: false, Clip: { } c } && c.Name == clip) loudest = MathF.Max(loudest ?? 0f, v.Volume * _busGain[(int)v.Bus]);
+        }
+
+        return loudest;
+    }
+
     /// <summary>Fades every sound out, for a game that is closing.</summary>
     public void StopAll()
     {
