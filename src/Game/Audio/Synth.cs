@@ -39,12 +39,13 @@ public static class Synth
         var data = Buffer(0.32f);
         var noise = new NoiseSource(2);
         var dirt = new OnePole(600f);
+        var dirtSofter = new OnePole(900f);
         var phase = 0f;
         for (var i = 0; i < data.Length; i++)
         {
             var t = i / (float)Rate;
             phase += (55f + 70f * MathF.Exp(-t * 18f)) / Rate;
-            data[i] = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t * 11f) + 1.6f * dirt.Next(noise.Next()) * MathF.Exp(-t * 16f);
+            data[i] = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t * 11f) + 2.2f * dirtSofter.Next(dirt.Next(noise.Next())) * MathF.Exp(-t * 16f);
         }
 
         return Make("floor", data, 0.6f);
@@ -56,11 +57,12 @@ public static class Synth
         var data = Buffer(0.3f);
         var noise = new NoiseSource(3);
         var grit = new OnePole(2200f);
+        var gritSofter = new OnePole(2600f);
         for (var i = 0; i < data.Length; i++)
         {
             var t = i / (float)Rate;
             var body = Sine(150f, t) * MathF.Exp(-t * 14f) + 0.5f * Sine(610f, t) * MathF.Exp(-t * 26f);
-            data[i] = body + 1.4f * grit.Next(noise.Next()) * MathF.Exp(-t * 20f);
+            data[i] = body + 1.9f * gritSofter.Next(grit.Next(noise.Next())) * MathF.Exp(-t * 20f);
         }
 
         return Make("vehiclehit", data, 0.6f);
@@ -130,11 +132,12 @@ public static class Synth
         var data = Buffer(seconds);
         var noise = new NoiseSource(6);
         var air = new OnePole(1400f);
+        var airSofter = new OnePole(2000f);
         for (var i = 0; i < data.Length; i++)
         {
             var t = i / (float)Rate;
             var swell = MathF.Sin(MathF.PI * t / seconds);
-            data[i] = swell * swell * (air.Next(noise.Next()) + 0.25f * Sine(440f + 500f * t / seconds, t));
+            data[i] = swell * swell * (airSofter.Next(air.Next(noise.Next())) + 0.25f * Sine(440f + 500f * t / seconds, t));
         }
 
         return Make("panel", data, 0.3f);
