@@ -127,7 +127,8 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
         Mixer.SetBusGain(AudioBus.Effects, VolumeOf(AudioBus.Effects));
     }
 
-    internal void PlayButtonClick()
+    /// <summary>The click of a button, for a button worked some other way than by pointer (a key on a focused button).</summary>
+    public void PlayButtonClick()
     {
         if (ButtonClick is not { } click) return;
         Mixer.Play(click, AudioBus.Effects, 1f, 1f, 0f, loop: false);

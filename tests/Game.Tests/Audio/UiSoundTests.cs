@@ -2,6 +2,7 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Content;
 using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.Audio;
+using ChipClash.Platform.Input;
 
 namespace ChipClash.Game.Tests.Audio;
 
@@ -27,6 +28,16 @@ public sealed class UiSoundTests
         s.Game.Step();
         Assert.Equal(2, Played(s, Sounds.Panel));
         Assert.All(s.Game.SoundLog.Where(e => e.Clip == Sounds.Click.Name), e => Assert.Equal(AudioBus.Effects, e.Bus));
+    }
+
+    [Fact]
+    public void A_button_pressed_by_key_clicks_too()
+    {
+        using var s = ScreenGame.Open("Menu");
+
+        s.Game.TapKey(Key.Enter);
+
+        Assert.Equal(1, Played(s, Sounds.Click));
     }
 
     [Fact]
