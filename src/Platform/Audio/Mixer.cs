@@ -27,7 +27,7 @@ public sealed class Mixer
 
     private readonly Voice[] _voices = new Voice[Capacity];
     private readonly float[] _busGain = [1f, 1f];
-    private Limiter _limiter = new();
+    private readonly Limiter _limiter = new();
 
     public Mixer()
     {
