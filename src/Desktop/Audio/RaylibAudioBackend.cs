@@ -12,6 +12,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     // About 46 ms a buffer, two in flight: enough to ride out a slow frame, short enough that a click feels immediate.
     private const int BufferFrames = 2048;
 
+    /// <summary>Buffers raylib keeps in flight for a stream.</summary>
+    private const int StreamBuffers = 2;
+
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private readonly AudioStream _stream;
 
@@ -33,7 +36,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public unsafe void Update(Mixer mixer, float realSeconds)
     {
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // At most both of the stream's buffers a frame: a device that drains them at once must not hold the game up.
+        for (var refill = 0; refill < StreamBuffers && Raylib.IsAudioStreamProcessed(_stream); refill++)
         {
             mixer.Render(_buffer);
             fixed (float* samples = _buffer) Raylib.UpdateAudioStream(_stream, samples, BufferFrames);
