@@ -41,7 +41,9 @@ public static class ChipClashGame
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
-            .Add(OptionsScene.Name, OptionsScene.Build);
+            .Add(OptionsScene.Name, OptionsScene.Build)
+            .Add(UiSettingsScene.Name, UiSettingsScene.Build)
+            .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;
