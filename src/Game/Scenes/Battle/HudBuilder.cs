@@ -317,6 +317,9 @@ public static class HudBuilder
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Bold = true;
         screen.coinText = coins;
+        var tick = Parts.Sound(screen.GameObject, Sounds.Tick);
+        CountTick.On(screen.earning, tick);
+        CountTick.On(coins, tick);
 
         // The score screen lines up the buttons it shows; they are built on one row.
         var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, -475f), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
