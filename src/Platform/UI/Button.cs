@@ -45,5 +45,12 @@ public sealed class Button : Widget
         clicked();
     }
 
+    internal override void PointerCancel(Touch touch)
+    {
+        if (_heldBy != touch.Id) return;
+        _heldBy = -1;
+        Released?.Invoke();
+    }
+
     protected internal override void OnDisable() => _heldBy = -1;
 }

@@ -58,6 +58,7 @@ public static class BattleScene
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
+        BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);

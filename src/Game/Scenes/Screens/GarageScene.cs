@@ -57,7 +57,7 @@ public static class GarageScene
 
         TopBar(canvas, menu);
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
-        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 900f);
+        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 500f);
         version.Color = new Color(1f, 1f, 1f, 0.45f);
         menu.versionCode = version;
 

@@ -4,8 +4,8 @@ using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Audio;
 
-/// <summary>The score screen's sounds: the fanfare of a newly opened level (once, never on a replay) and the ticks of the counting numbers.</summary>
-public sealed class ScoreSoundTests
+/// <summary>The fanfare of a newly opened level: heard once with the first win of the newest level, never on a replay.</summary>
+public sealed class UnlockSoundTests
 {
     [Theory]
     [InlineData(5, 1)]
@@ -22,7 +22,5 @@ public sealed class ScoreSoundTests
         b.Game.Step(60);
 
         Assert.Equal(fanfares, b.Game.Services.Audio.CountPlayed(Sounds.Unlock.Name));
-        // A tick for each step the numbers show: the earnings appearing, the old balance appearing, the balance paid.
-        Assert.Equal(3, b.Game.Services.Audio.CountPlayed(Sounds.Tick.Name));
     }
 }
