@@ -314,6 +314,7 @@ public static class HudBuilder
         unlocked.Color = Gold;
         win.GameObject.SetActive(false);
         (screen.winPanel, screen.unlocked) = (win.GameObject, unlocked.GameObject);
+        unlocked.GameObject.AddComponent<ShownSound>().sound = Parts.Sound(screen.GameObject, Sounds.Unlock);
 
         var restart = Ui.Panel(canvas, "RestartPanel", new Vector2(0f, 180f), new Vector2(1000f, 220f), new Color(0.45f, 0.06f, 0.05f, 0.9f));
         var lost = Ui.Label(restart.GameObject, "LostText", ScoreScreen.RobotDownText, new Vector2(0f, 30f), 72f, width: 980f);
