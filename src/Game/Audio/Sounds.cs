@@ -16,6 +16,9 @@ public static class Sounds
     private static readonly Lazy<AudioClip> CoinClip = new(Synth.Coin);
     private static readonly Lazy<AudioClip> BubbleClip = new(Synth.Bubble);
     private static readonly Lazy<AudioClip> ClickClip = new(Synth.Click);
+    private static readonly Lazy<AudioClip> ShieldClip = new(Synth.Shield);
+    private static readonly Lazy<AudioClip> RainClip = new(Synth.Rain);
+    private static readonly Lazy<AudioClip> IceClip = new(Synth.Ice);
 
     public static AudioClip Engine => EngineClip.Value;
     public static AudioClip Hit => HitClip.Value;
@@ -25,4 +28,7 @@ public static class Sounds
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Bubble => BubbleClip.Value;
     public static AudioClip Click => ClickClip.Value;
+    public static AudioClip Shield => ShieldClip.Value;
+    public static AudioClip Rain => RainClip.Value;
+    public static AudioClip Ice => IceClip.Value;
 }

@@ -37,6 +37,10 @@ public static class PowerupBuilder
     private static readonly Color PoisonColour = new(0.45f, 1f, 0.15f, 0.85f);
     private static readonly Color LightColour = new(1f, 0.95f, 0.55f, 0.95f);
     private static readonly Color FlameColour = new(1f, 0.45f, 0.08f, 0.85f);
+    private static readonly Color[] SmokeColours =
+    [
+        new(0.55f, 0.55f, 0.58f, 0.7f), new(0.68f, 0.68f, 0.7f, 0.6f), new(0.8f, 0.8f, 0.82f, 0.5f), new(0.42f, 0.42f, 0.45f, 0.65f),
+    ];
     private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
     private static readonly Color[] SplashColours =
     [
@@ -142,6 +146,23 @@ public static class PowerupBuilder
         stone.Visual = Visual.Polygon([new(-0.12f, -0.08f), new(0.02f, -0.12f), new(0.13f, -0.02f), new(0.06f, 0.1f), new(-0.1f, 0.08f)], new Color(0.45f, 0.38f, 0.3f), layer: 9);
         stone.AddComponent<ThrownStone>();
         return stone;
+    }
+
+    /// <summary>A puff of the truck's smoke: a rounded grey cloud of a few overlapping circles, thicker at its heart.</summary>
+    public static GameObject Smoke(Scene scene)
+    {
+        var puff = scene.CreateObject("SpeedSmoke");
+        puff.Visual = Visual.Circle(0.42f, SmokeColours[0], layer: 4);
+        (float X, float Y, float R, int Shade)[] lobes = [(-0.34f, 0.1f, 0.3f, 1), (0.3f, 0.14f, 0.27f, 2), (0.02f, 0.34f, 0.26f, 1), (-0.05f, -0.12f, 0.24f, 3)];
+        foreach (var (x, y, r, shade) in lobes)
+        {
+            var lobe = scene.CreateObject("SpeedSmokeLobe", puff);
+            lobe.Transform.LocalPosition = new Vector2(x, y);
+            lobe.Visual = Visual.Circle(r, SmokeColours[shade], layer: 4);
+        }
+
+        puff.AddComponent<SmokePuff>();
+        return puff;
     }
 
     /// <summary>The rain cloud, hidden until it rains.</summary>
