@@ -147,7 +147,7 @@ public sealed class Justing : GameBehaviour
     // The stock each count text shows: a text is rebuilt only when its stock changes, so frames allocate nothing.
     private readonly int[] _shownStock = [-1, -1, -1, -1, -1];
     // When each smoke chain calls again; a press on vehicle index 3 adds one, and none ends.
-    private readonly List<float> _smokeChains = new(8);
+    private readonly List<float> _smokeChains = new(32);
     // When each puff out goes, oldest first, so that the puffs out stay within the pool.
     private readonly float[] _smokeGone = new float[SmokeLimit];
     private int _smokeOldest;
@@ -261,6 +261,7 @@ public sealed class Justing : GameBehaviour
         _lightIndex = LightOf(_vehicleIndex);
         _markIndex = MarkOf(_vehicleIndex, _playerprefnum[_vehicleIndex]);
         cloud.SetActive(false);
+        MegaShield();
         _enemyBody = enimyCar.GetComponent<Rigidbody>();
         _whaleBody = blueWhale?.GetComponent<Rigidbody>();
         _wheelBody = wheel?.GetComponent<Rigidbody>();

@@ -85,7 +85,7 @@ public static class PowerupBuilder
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The bar has no such power-up."),
     };
 
-    /// <summary>The mega shield: a still body that only enemy bullets meet, hidden until it is raised.</summary>
+    /// <summary>The mega shield: a still body that only enemy bullets meet.</summary>
     public static GameObject Shield(Scene scene)
     {
         var shield = scene.CreateObject("MegaShield");
@@ -93,7 +93,7 @@ public static class PowerupBuilder
         shield.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
         shield.AddComponent<CircleCollider>().Radius = ShieldRadius;
         shield.Visual = new Visual { Shape = ShapeKind.Circle, Radius = ShieldRadius, Fill = new Color(0.3f, 0.85f, 1f, 0.22f), Outline = new Color(0.6f, 0.95f, 1f, 0.9f), OutlineWidth = 0.08f, Layer = 18 };
-        shield.SetActive(false);
+        // Built shown, so that its body is made with the scene rather than at the first press; the bar hides it at start.
         return shield;
     }
 
