@@ -12,8 +12,11 @@ namespace ChipClash.Desktop.Hosting;
 /// </summary>
 internal static class BenchRunner
 {
-    /// <summary>Uses of each power-up the benchmark's player holds: more than the longest measurement spends.</summary>
-    public const int PowerupStock = 100_000;
+    /// <summary>
+    /// Uses of each power-up the benchmark's player holds: more than a measurement spends (the wins' time bonus gives
+    /// back about as much as the bot uses), and within the counts the bar shows without formatting a number.
+    /// </summary>
+    public const int PowerupStock = 900;
 
     public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter output, TextWriter error)
     {

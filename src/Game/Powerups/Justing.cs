@@ -37,6 +37,9 @@ public sealed class Justing : GameBehaviour
     /// <summary>How many smoke puffs may be out at once, whatever the number of chains: the pool made with the scene.</summary>
     public const int SmokeLimit = 48;
 
+    /// <summary>The count texts of the stocks a player is likely to hold, made once, so that a press allocates nothing.</summary>
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     /// <summary>Meter start value, step per tick (also its period in seconds) and full value of each power-up.</summary>
     private static readonly float[] MeterStart = [5.1f, 5.1f, 7.2f, 6.1f, 5.1f];
     private static readonly float[] MeterTick = [0.1f, 0.1f, 0.2f, 0.1f, 0.1f];
@@ -261,7 +264,7 @@ public sealed class Justing : GameBehaviour
         _lightIndex = LightOf(_vehicleIndex);
         _markIndex = MarkOf(_vehicleIndex, _playerprefnum[_vehicleIndex]);
         cloud.SetActive(false);
-        MegaShield();
+        ShowEffects();
         _enemyBody = enimyCar.GetComponent<Rigidbody>();
         _whaleBody = blueWhale?.GetComponent<Rigidbody>();
         _wheelBody = wheel?.GetComponent<Rigidbody>();
@@ -288,10 +291,8 @@ public sealed class Justing : GameBehaviour
         RunSmoke(now);
         if (_startRain && now >= _nextDrop) Rain();
 
-        MegaShield();
-        for (var i = 0; i < ice.Length; i++) ice[i].SetActive(_iceActivate);
+        ShowEffects();
         var justing = Shared.Justing;
-        for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(justing.magicFuelEnabled && i == _lightIndex);
         if (justing.magicFuelEnabled && justing.ve1 && Shared.BackTyre.wheelCollidedFloor)
         {
             Destroy(Instantiate(stone, backTyre.Transform.Position + StoneOffset, 0f), StoneLife);
@@ -377,6 +378,15 @@ public sealed class Justing : GameBehaviour
                 case RainIndex: EndRain(); break;
             }
         }
+    }
+
+    /// <summary>The shield, the ice blocks and the speed light, each shown while its effect runs.</summary>
+    private void ShowEffects()
+    {
+        MegaShield();
+        for (var i = 0; i < ice.Length; i++) ice[i].SetActive(_iceActivate);
+        var fuel = Shared.Justing.magicFuelEnabled;
+        for (var i = 0; i < lite.Length; i++) lite[i]?.SetActive(fuel && i == _lightIndex);
     }
 
     /// <summary>Shows the shield on the chosen robot while it is up, and hides it otherwise.</summary>
@@ -574,6 +584,6 @@ public sealed class Justing : GameBehaviour
         var stock = Stock(index);
         if (_shownStock[index] == stock) return;
         _shownStock[index] = stock;
-        pow[index].Value = stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        pow[index].Value = stock >= 0 && stock < Counts.Length ? Counts[stock] : stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

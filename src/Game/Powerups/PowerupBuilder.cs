@@ -11,7 +11,8 @@ namespace ChipClash.Game.Powerups;
 /// <summary>
 /// The power-up bar at the bottom centre of a battle's screen, between the handle on the left and the drive buttons
 /// on the right, and the effect objects it shows: the mega shield, the ice blocks on the enemy's wheels, the speed
-/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes.
+/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes. The effect objects
+/// are built shown, so that whatever showing them first makes is made with the scene; the bar hides them at its start.
 /// </summary>
 public static class PowerupBuilder
 {
@@ -105,7 +106,6 @@ public static class PowerupBuilder
         block.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.5f, 1.4f), Fill = new Color(0.7f, 0.92f, 1f, 0.6f), Outline = Color.White, OutlineWidth = 0.06f, Layer = 15 };
         var shine = vehicle.Scene.CreateObject("IceShine", block);
         shine.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.2f, 0.9f), Offset = new Vector2(-0.4f, 0.1f), Fill = new Color(1f, 1f, 1f, 0.6f), Layer = 15 };
-        block.SetActive(false);
         return block;
     }
 
@@ -119,7 +119,6 @@ public static class PowerupBuilder
         core.Visual = Visual.Polygon([new(0.1f, 0.15f), new(-0.8f, 0f), new(0.1f, -0.15f)], LightColour, layer: 14);
         var lamp = chassis.Scene.CreateObject("SpeedLightLamp", light);
         lamp.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.2f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
-        light.SetActive(false);
         return light;
     }
 
@@ -135,7 +134,6 @@ public static class PowerupBuilder
             drip.Visual = Visual.Circle(0.08f, PoisonColour, layer: 16);
         }
 
-        mark.SetActive(false);
         return mark;
     }
 
@@ -178,7 +176,6 @@ public static class PowerupBuilder
             puff.Visual = Visual.Circle(r, CloudColour, layer: 20);
         }
 
-        cloud.SetActive(false);
         return cloud;
     }
 
