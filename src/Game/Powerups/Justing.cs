@@ -480,9 +480,11 @@ public sealed class Justing : GameBehaviour
             }
         }
 
-        var delay = _time * SmokeDelayFactor;
-        // A delay of 0 or less (a wheel standing or turning back) means the next frame.
-        _smokeChains[chain] = delay > 0f && float.IsFinite(delay) ? now + delay : now + Time.DeltaTime * 0.5f;
+        // A delay of 0 or less (a wheel standing or turning back) means the next frame. A wheel creeping forward
+        // would give one of minutes and stall the chain until long after it spins up, so none is longer than the
+        // delay at the spin where smoke begins.
+        var delay = MathF.Min(_time * SmokeDelayFactor, SmokeDelayFactor / SmokeSpin);
+        _smokeChains[chain] = delay > 0f ? now + delay : now + Time.DeltaTime * 0.5f;
     }
 
     /// <summary>The rain falls a little ahead of the enemy vehicle, where it will be.</summary>
