@@ -7,9 +7,10 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Autoplay;
 
 /// <summary>
-/// The bot's use of the power-up bar, through the keys 1 to 5 a player has: the shield when an enemy bullet flies at
+/// The bot's use of the power-up bar, through the gamepad buttons a player has for it (so whatever keys the player
+/// has bound): the shield when an enemy bullet flies at
 /// the robot, ice and then poison when the enemy robot is within the weapon's reach, rain when it is far ahead and
-/// speed when the bot has fallen behind. It taps one key at a time, only while that button is on screen and takes a
+/// speed when the bot has fallen behind. It taps one button at a time, only while that button is on screen and takes a
 /// press, so it spends stock exactly as a player would. The rules read only the battle's state: runs repeat.
 /// </summary>
 internal sealed class PowerupPilot
@@ -32,6 +33,9 @@ internal sealed class PowerupPilot
     /// <summary>Game seconds from one ice to the next: an enemy held still for good would stall the battle.</summary>
     private const float IceRest = 20f;
 
+    /// <summary>The pad button of each power-up, as the gamepad's mapping gives them.</summary>
+    private static readonly PadButton[] Buttons = [PadButton.X, PadButton.Y, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.RightStick];
+
     private readonly List<GameObject> _bullets = new(32);
     private float _nextIce;
     private Justing? _bar;
@@ -47,14 +51,14 @@ internal sealed class PowerupPilot
     }
 
     /// <summary>
-    /// Taps a power-up key this frame, or lets go of last frame's. <paramref name="gap"/> is how far the enemy robot is
+    /// Taps a power-up's button this frame, or lets go of last frame's. <paramref name="gap"/> is how far the enemy robot is
     /// ahead of the player's; <paramref name="reach"/> the gap beyond which the bot drives on.
     /// </summary>
     public void Apply(RawInput raw, Scene scene, SharedState shared, float now, Transform robot, float gap, float reach)
     {
         if (_held >= 0)
         {
-            raw.SetKey(Key.Digit1 + _held, false);
+            Press(raw, _held, false);
             _held = -1;
             return;
         }
@@ -63,16 +67,22 @@ internal sealed class PowerupPilot
         var choice = Choose(bar, scene, robot, gap, reach, now >= _nextIce);
         if (choice < 0) return;
         if (choice == Justing.IceIndex) _nextIce = now + IceRest;
-        raw.SetKey(Key.Digit1 + choice, true);
+        Press(raw, choice, true);
         _held = choice;
         _nextTap = now + Pause;
     }
 
-    /// <summary>Lets go of a held key.</summary>
+    /// <summary>Lets go of a held button.</summary>
     public void LetGo(RawInput raw)
     {
-        if (_held >= 0) raw.SetKey(Key.Digit1 + _held, false);
+        if (_held >= 0) Press(raw, _held, false);
         _held = -1;
+    }
+
+    private static void Press(RawInput raw, int powerup, bool down)
+    {
+        raw.Pad.Connected = true;
+        raw.Pad.SetButton(Buttons[powerup], down);
     }
 
     private int Choose(Justing bar, Scene scene, Transform robot, float gap, float reach, bool iceAllowed)

@@ -50,13 +50,14 @@ public static class GarageScene
         var robot = garage.AddComponent<RoboUpgrade>();
         // The garage drives nothing: the tuning's tyre material is one of its own.
         upgrade.mat1 = new PhysicsMaterial("GarageTyre", PhysicsMaterial.DefaultFriction, PhysicsMaterial.DefaultBounciness);
-        shop.coinSound = Parts.Sound(garage, Sounds.Coin);
+        shop.coinSound = Parts.Sound(garage, Sounds.Purchase);
+        menu.panelSound = Parts.Sound(garage, Sounds.Panel);
         menu.robotCol = [.. Palette.Robot];
         menu.WeaponPic = [.. WeaponNames];
 
         TopBar(canvas, menu);
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
-        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 900f);
+        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 500f);
         version.Color = new Color(1f, 1f, 1f, 0.45f);
         menu.versionCode = version;
 
@@ -66,6 +67,8 @@ public static class GarageScene
         var vehicle = VehiclePanel(canvas, menu, shop, upgrade, keys);
         var robotPanel = RobotPanel(canvas, menu, shop, robot);
         var second = SecondPage(canvas, menu);
+        var settingsPanelControl = garage.AddComponent<Controls.Settings>();
+        var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = Message(canvas, menu);
         var dialog = Dialog(canvas, shop, level);
@@ -87,7 +90,10 @@ public static class GarageScene
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
-        keys.AddLayer(menu.mainMenu, [.. front, (recharge, RechargeAction(ad))], null, isPanel: true);
+        keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
+        // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
+        var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], null, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
