@@ -47,8 +47,10 @@ public sealed class AutoPilot
         if (scene != _scene)
         {
             Bind(scene);
-            // A key held into a new scene presses nothing there: let go for a frame, so the next hold is a press.
+            // A key or button held into a new scene presses nothing there: let go of everything for a frame, so that
+            // the next hold is a press.
             LetGo(raw);
+            Array.Clear(raw.KeysDown);
             return;
         }
 
