@@ -166,8 +166,8 @@ public sealed class Justing : GameBehaviour
     private bool _uped;
     private float _shortsAt = float.PositiveInfinity;
     private float _nextDrop = float.PositiveInfinity;
+    // 1 ÷ the truck wheel's spin, as of this frame.
     private float _time;
-    private float _speed;
     private Vector2 _offset1;
     private Vector2 _offset2;
     private Rigidbody? _enemyBody;
@@ -471,7 +471,6 @@ public sealed class Justing : GameBehaviour
         if (_wheelBody is { } wheelBody && vehicle[SmokeVehicle] is { } truck)
         {
             var spin = wheelBody.AngularVelocity;
-            _time = 1f / spin;
             if (spin < SmokeSpin && Shared.Justing.magicFuelEnabled && _smokeOut < SmokeLimit)
             {
                 Destroy(Instantiate(smoke, truck.Transform.Position, wheel!.Transform.Rotation), SmokeLife);
@@ -491,8 +490,8 @@ public sealed class Justing : GameBehaviour
     private void FollowEnemy()
     {
         var at = enimyCar.Transform.Position;
-        _speed = _enemyBody?.Velocity.X ?? 0f;
-        var ahead = at.X + 0.5f * _speed;
+        var speed = _enemyBody?.Velocity.X ?? 0f;
+        var ahead = at.X + 0.5f * speed;
         var r = Random.Range(ahead - RainSpread, ahead + RainSpread);
         _offset1 = new Vector2(r, at.Y + 5f);
         _offset2 = new Vector2(r + 2f, at.Y + 5f);
