@@ -124,7 +124,7 @@ public sealed class Benchmark
                 _loadedAt = time.Time;
             }
 
-            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load);
+            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load, _game.Scene.Decided);
         }
 
         return count;
