@@ -46,8 +46,8 @@ public static class BattleScene
         var referee = refereeObject.AddComponent<GameManager>();
         refereeObject.AddComponent<RainDrain>().referee = referee;
 
-        WorldBuilder.Ground(scene, track);
-        var evening = WorldBuilder.Backdrop(scene, track);
+        var ground = WorldBuilder.Ground(scene, track);
+        var evening = BackdropBuilder.Build(scene, track, settings.Look, ground).Evening;
         WorldBuilder.RoboHome(scene, track);
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
