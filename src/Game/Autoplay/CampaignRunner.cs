@@ -26,6 +26,7 @@ public sealed class CampaignRunner : IDisposable
     public const int AdsAfterLoss = 1;
 
     private const int SceneFrames = 600;
+    private const int SteadyFrames = 10;
 
     private readonly CampaignOptions _options;
     private readonly GameHost _host;
@@ -151,7 +152,12 @@ public sealed class CampaignRunner : IDisposable
         switch (item.Kind)
         {
             case PurchaseKind.Vehicle:
-                while (menu.vehicleNum < item.Vehicle) { menu.NextVehicle(); Step(); }
+                while (menu.vehicleNum < item.Vehicle)
+                {
+                    menu.NextVehicle();
+                    Step();
+                }
+
                 shop.VehicleButton();
                 break;
             case PurchaseKind.Engine: shop.Engine(); break;
@@ -240,9 +246,25 @@ public sealed class CampaignRunner : IDisposable
     private T Component<T>() where T : class =>
         _host.Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene \"{_host.Scene.Name}\" has no {typeof(T).Name}.");
 
+    /// <summary>
+    /// Steps until the scene is up and has stayed the same scene for a few frames: an interstitial's continuation may
+    /// load it once more just after it first appears.
+    /// </summary>
     private bool WaitForScene(string name, bool throwIfNot = true)
     {
-        if (StepUntil(() => _host.Services.Scenes.ActiveName == name, SceneFrames)) return true;
+        Scene? seen = null;
+        var steady = 0;
+        if (StepUntil(() =>
+            {
+                var scene = _host.Services.Scenes.Active;
+                steady = scene == seen && !AdShowing() ? steady + 1 : 0;
+                seen = scene;
+                return scene?.Name == name && steady >= SteadyFrames;
+            }, SceneFrames))
+        {
+            return true;
+        }
+
         if (throwIfNot) throw new InvalidOperationException($"The campaign expected the scene \"{name}\" but is in \"{_host.Services.Scenes.ActiveName}\".");
         return false;
     }
@@ -262,6 +284,8 @@ public sealed class CampaignRunner : IDisposable
     {
         for (var i = 0; i < frames; i++) Frame();
     }
+
+    private bool AdShowing() => _ads.Interstitials.Any(a => a.IsShowing) || _ads.Rewarded.Any(a => a.IsShowing);
 
     /// <summary>One frame; the player closes interstitials and sits through rewarded advertisements to the end.</summary>
     private void Frame()
