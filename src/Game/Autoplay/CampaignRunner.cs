@@ -7,6 +7,7 @@ using ChipClash.Game.State.Record;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
 
@@ -34,6 +35,8 @@ public sealed class CampaignRunner : IDisposable
     private readonly FakeClock _clock = new();
     private readonly AutoPilot _pilot = new();
     private readonly ShopPolicy _policy = new(PriceTables.Default);
+    private float _lastBattleSeconds;
+    private bool _timedOut;
 
     public CampaignRunner(CampaignOptions options, GameDefinition? definition = null)
     {
@@ -83,7 +86,7 @@ public sealed class CampaignRunner : IDisposable
             if (_options.Shop) Shop(bought);
             waited += StartLevel(level);
             var seconds = Fight(level);
-            battleDone?.Invoke(level, seconds is null ? "lost" : "won");
+            battleDone?.Invoke(level, Describe(seconds));
             LeaveBattle();
             if (seconds is not null) return new LevelRun(level, attempt, 1, before, Coins, bought, seconds, Record.Get(RecordKeys.VehicleNumber), ads, waited);
             lost = true;
@@ -226,17 +229,38 @@ public sealed class CampaignRunner : IDisposable
             if (won is null && Shared.GameManager.playerGot && !Shared.GameManager.playerlose) won = _host.Services.Time.Time - start;
         }
 
+        _lastBattleSeconds = _host.Services.Time.Time - start;
         if (!RunReport.OnFrozenScore(_host))
         {
             _host.Services.Log.Write($"Campaign: level {level} did not end within {_options.BattleLimit} s; leaving it as lost.");
+            _timedOut = true;
             return null;
         }
+
+        _timedOut = false;
 
         return RunReport.Outcome(Shared) == "won" ? won : null;
     }
 
+    /// <summary>How the battle ended and where the two vehicles were, for the progress lines.</summary>
+    private string Describe(float? seconds)
+    {
+        var gm = Shared.GameManager;
+        var floor = Shared.FloorColllision;
+        var how = _timedOut ? "unfinished, the chip was not reached in time" : seconds is not null
+            ? floor.RedrobotCollidedFloor ? "won, enemy knocked down" : "won"
+            : floor.robotCollidedFloor ? "lost, robot down" : gm.Health1 <= 0f ? "lost, shot down" : "lost, enemy got away";
+        var player = _host.Scene.Find("PlayerVehicle")?.Transform.Position.X ?? float.NaN;
+        var enemy = _host.Scene.Find("EnemyVehicle")?.Transform.Position.X ?? float.NaN;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{how} after {_lastBattleSeconds:0} s (player at {player:0} m, enemy at {enemy:0} m, enemy health {gm.Health2:0.00})");
+    }
+
     private void LeaveBattle()
     {
+        // Let go of what the bot held: a key still down when the next battle starts would never be pressed there.
+        _host.RawInput.SetKey(Key.Right, false);
+        _host.RawInput.SetKey(Key.Left, false);
+        _host.RawInput.PointerDown = false;
         Component<GameManager>().Menu();
         WaitForScene(SceneNames.Menu);
     }
