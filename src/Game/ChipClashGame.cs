@@ -37,7 +37,10 @@ public static class ChipClashGame
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
-            .Add(TestDriveScene.Name, TestDriveScene.Build);
+            .Add(TestDriveScene.Name, TestDriveScene.Build)
+            .Add(OptionsScene.Name, OptionsScene.Build)
+            .Add(UiSettingsScene.Name, UiSettingsScene.Build)
+            .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;

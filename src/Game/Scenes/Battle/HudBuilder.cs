@@ -43,6 +43,7 @@ public static class HudBuilder
         // Under the end panels, which cover it.
         var countdown = Countdown(canvas, level);
         var powerups = PowerupBuilder.Bar(canvas, level);
+        Layout(canvas, powerups, handle, backward, forward, pause);
         var screen = EndPanels(canvas, referee, level, levelNumber, out var card);
         BonusRow(card, countdown);
         Keys(canvas, referee, level, pause, screen);
@@ -129,7 +130,7 @@ public static class HudBuilder
     /// <summary>The handle: a slider picture, its knob, the touch area's bounds and the sensitivity line to its left.</summary>
     public static (GameObject Knob, HandleRig Rig) Handle(GameObject canvas)
     {
-        var root = Ui.Panel(canvas, "HandleArea", Vector2.Zero, new Vector2(200f, 330f), new Color(0f, 0f, 0f, 0.18f), DefaultLayout.Handle);
+        var root = Ui.Panel(canvas, "HandleArea", Vector2.Zero, new Vector2(200f, 290f), new Color(0f, 0f, 0f, 0.18f), DefaultLayout.Handle);
         root.RaycastTarget = false;
         var image = Ui.Panel(root.GameObject, "HandleImage", Vector2.Zero, new Vector2(56f, 290f), new Color(1f, 1f, 1f, 0.35f));
         image.RaycastTarget = false;
@@ -140,7 +141,7 @@ public static class HudBuilder
             return o;
         }
 
-        var rig = new HandleRig(image.GameObject, Point("HandleUp", 0f, 130f), Point("HandleDown", 0f, -130f),
+        var rig = new HandleRig(root.GameObject, image.GameObject, Point("HandleUp", 0f, 130f), Point("HandleDown", 0f, -130f),
             Point("HandleLeft", -90f, 0f), Point("HandleRight", 90f, 0f), Point("HandleConsL", -170f, 0f),
             Point("HandleConsR", -20f, 0f), Point("HandleFlag", 60f, 0f));
         var knob = Ui.Panel(root.GameObject, "HandleKnob", Vector2.Zero, new Vector2(110f, 110f), new Color(0.95f, 0.95f, 1f, 0.9f));
@@ -151,9 +152,24 @@ public static class HudBuilder
         return (knob.GameObject, rig);
     }
 
+    /// <summary>The layout applier: it puts the nine controls where the player placed them.</summary>
+    private static void Layout(GameObject canvas, Justing powerups, HandleRig handle, Button backward, Button forward, Test pause)
+    {
+        var frame = LayoutReference.Build(canvas);
+        var layout = canvas.Scene.CreateObject("ControlLayout", canvas).AddComponent<UI>();
+        (layout.Oposition, layout.Xposition, layout.Yposition) = (frame.Origin, frame.XMark, frame.YMark);
+        for (var i = 0; i < layout.powerupButton.Length; i++) layout.powerupButton[i] = powerups.powerUp[i];
+        (layout.handController, layout.backwardButton, layout.forwardButton, layout.pauseButton) =
+            (handle.Area, backward.GameObject, forward.GameObject, pause.pauseButton);
+    }
+
+    /// <summary>The pause button alone, as the battle and the layout editor show it.</summary>
+    public static Button PauseButton(GameObject canvas) =>
+        Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
+
     private static Test Pause(GameObject canvas, GameManager referee)
     {
-        var button = Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
+        var button = PauseButton(canvas);
         var panel = Ui.Panel(canvas, "PausePanel", Vector2.Zero, new Vector2(760f, 560f));
         Ui.Label(panel.GameObject, "PauseTitle", "Paused", new Vector2(0f, 190f), 84f).Bold = true;
         var resume = Ui.Button(panel.GameObject, "Resume", "Resume", new Vector2(0f, 50f), new Vector2(440f, 110f));
@@ -169,16 +185,28 @@ public static class HudBuilder
         return pause;
     }
 
-    /// <summary>P pauses and resumes; Esc, Enter and R do what the pause panel's and the score screen's buttons do.</summary>
+    /// <summary>
+    /// The pause action (P unless rebound, Start on a gamepad) pauses and resumes, and so does losing the window's focus
+    /// (pause only); Esc, Enter and the restart action (R) do what the pause panel's and the score screen's buttons do.
+    /// </summary>
     private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen)
     {
         var keys = canvas.AddComponent<ScoreKeys>();
         (keys.referee, keys.level, keys.pause, keys.scoreScreen) = (referee, level, pause, screen);
         canvas.Scene.BackAction = keys.Back;
+        canvas.Scene.FocusLostAction = pause.Pause;
         canvas.Scene.Keys
-            .OnPress(Key.P, pause.TogglePause)
+            .OnAction(GameAction.Pause, pause.TogglePause)
             .OnPress(Key.Enter, keys.Confirm)
-            .OnPress(Key.R, keys.Again);
+            .OnAction(GameAction.Restart, keys.Again);
+    }
+
+    /// <summary>The keys as the player has bound them, for the hint.</summary>
+    private static string KeysLine(ActionBindings keys)
+    {
+        string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
+        return $"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive, " +
+            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.";
     }
 
     private static void Hint(GameObject canvas)
@@ -189,7 +217,7 @@ public static class HudBuilder
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -30f), 36f, width: 1040f);
+        Ui.Label(panel.GameObject, "HintLine3", KeysLine(canvas.Scene.Services.Input.Bindings), new Vector2(0f, -30f), 36f, width: 1040f);
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);

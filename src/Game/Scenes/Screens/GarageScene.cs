@@ -66,6 +66,8 @@ public static class GarageScene
         var vehicle = VehiclePanel(canvas, menu, shop, upgrade, keys);
         var robotPanel = RobotPanel(canvas, menu, shop, robot);
         var second = SecondPage(canvas, menu);
+        var settingsPanelControl = garage.AddComponent<Controls.Settings>();
+        var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = Message(canvas, menu);
         var dialog = Dialog(canvas, shop, level);
@@ -87,7 +89,10 @@ public static class GarageScene
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
-        keys.AddLayer(menu.mainMenu, [.. front, (recharge, RechargeAction(ad))], null, isPanel: true);
+        keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
+        // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
+        var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], null, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
