@@ -51,6 +51,9 @@ public sealed class CampaignRunner : IDisposable
         });
     }
 
+    /// <summary>The player record the campaign plays on (fresh at the start).</summary>
+    public IPlayerRecord PlayerRecord => _host.Services.Record;
+
     private GameRecord Record => new(_host.Services.Record, _host.Services.Log);
     private SharedState Shared => (SharedState)_host.Services.Shared;
     private float Coins => Record.Get(RecordKeys.Coin);

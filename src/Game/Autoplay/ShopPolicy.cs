@@ -9,7 +9,7 @@ namespace ChipClash.Game.Autoplay;
 /// <item>the next vehicle, once affordable, when the current one's engine is at its maximum (it has outgrown it);</item>
 /// <item>else the cheaper of the next engine level and the next weapon level of the current vehicle (the two that
 /// decide a chase), the weapon always on its best step;</item>
-/// <item>else, while saving for a next vehicle, nothing that would leave less than its price;</item>
+/// <item>else, while it saves for the next vehicle (the current engine at its maximum), nothing;</item>
 /// <item>else the cheapest of the next robot, mask and shield level, then of the next suspension and tyre level.</item>
 /// </list>
 /// </summary>
@@ -26,9 +26,9 @@ public sealed class ShopPolicy(PriceTables prices)
 
         if (Cheapest(coins, Engine(record, v), Weapon(record, v)) is { } drive) return drive;
 
-        var reserve = engineMaxed && nextVehicle is { } saving ? saving.Price : 0f;
-        return Cheapest(coins - reserve, Robot(record, PurchaseKind.Robot), Robot(record, PurchaseKind.Mask), Robot(record, PurchaseKind.Shield))
-            ?? Cheapest(coins - reserve, Suspension(record, v), Tyre(record, v));
+        if (engineMaxed && nextVehicle is not null) return null;
+        return Cheapest(coins, Robot(record, PurchaseKind.Robot), Robot(record, PurchaseKind.Mask), Robot(record, PurchaseKind.Shield))
+            ?? Cheapest(coins, Suspension(record, v), Tyre(record, v));
     }
 
     /// <summary>The weapon step with the highest rank that the vehicle has bought (the one to fight with).</summary>

@@ -34,8 +34,7 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
                 TrackFeatureKind.Hill => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t)),
                 TrackFeatureKind.Ramp => t < 0.92f ? f.Height * Smooth(t / 0.92f) : f.Height * (1f - t) / 0.08f,
                 TrackFeatureKind.Waves => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t * MathF.Max(1f, MathF.Round(f.Length / 14f)))),
-                // Gently sloped banks, so that a vehicle can drive out of the water at the far side.
-                TrackFeatureKind.Pool => -f.Height * Sunk(t, 0.2f),
+                TrackFeatureKind.Pool => -f.Height * Sunk(t, 0.12f),
                 TrackFeatureKind.Pit => -f.Height * Sunk(t, 0.04f),
                 TrackFeatureKind.Climb => f.Height * t * t * (3f - 2f * t),
                 _ => 0f,
