@@ -6,7 +6,9 @@ namespace ChipClash.Game.Autoplay;
 /// <summary>
 /// What the campaign bot buys, one item at a time, with the coins it has:
 /// <list type="number">
-/// <item>the next vehicle, once affordable, when the current one's engine is at its maximum (it has outgrown it);</item>
+/// <item>the next vehicle when the current one's engine is at its maximum (it has outgrown it) and the balance covers
+/// the vehicle and the engine and weapon levels that make it at least as fast and as strong as the current one, so
+/// that it is better from its first battle;</item>
 /// <item>else the cheaper of the next engine level and the next weapon level of the current vehicle (the two that
 /// decide a chase), the weapon always on its best step;</item>
 /// <item>else, while it saves for the next vehicle (the current engine at its maximum), nothing;</item>
@@ -22,13 +24,29 @@ public sealed class ShopPolicy(PriceTables prices)
         var nextVehicle = v + 1 < UpgradeLimits.VehicleCount && record.Get(RecordKeys.OwnedVehicle[v + 1]) != 1
             ? new Purchase(PurchaseKind.Vehicle, v + 1, 0, 1, prices.VehicleValue[v])
             : (Purchase?)null;
-        if (engineMaxed && nextVehicle is { } vehicle && vehicle.Price <= coins) return vehicle;
+        if (engineMaxed && nextVehicle is { } vehicle && vehicle.Price + CatchUp(record, v) <= coins) return vehicle;
 
         if (Cheapest(coins, Engine(record, v), Weapon(record, v)) is { } drive) return drive;
 
         if (engineMaxed && nextVehicle is not null) return null;
         return Cheapest(coins, Robot(record, PurchaseKind.Robot), Robot(record, PurchaseKind.Mask), Robot(record, PurchaseKind.Shield))
             ?? Cheapest(coins, Suspension(record, v), Tyre(record, v));
+    }
+
+    /// <summary>What the next vehicle's engine and weapon levels cost up to the speed and weapon ranks of vehicle <paramref name="v"/>.</summary>
+    public float CatchUp(GameRecord record, int v)
+    {
+        var next = v + 1;
+        var speedRank = Ranks.SpeedRank(v, Math.Max(1, record.Get(RecordKeys.Engine[v])));
+        var engine = Math.Min(UpgradeLimits.EngineMaximum[next], speedRank - Ranks.RankOffset[next]);
+        var cost = 0f;
+        for (var level = 2; level <= engine; level++) cost += prices.Vehicles[next].Speed[level];
+
+        var step = BestStep(record, v);
+        var weaponRank = Ranks.WeaponRank(v, step, Math.Max(1, record.Get(RecordKeys.WeaponStep(v, step))));
+        var top = Math.Min(Ranks.WeaponRank(next, 3, UpgradeLimits.WeaponStepMaximum), weaponRank);
+        for (var rank = Ranks.WeaponRank(next, 1, 1) + 1; rank <= top; rank++) cost += prices.WeaponUpgradePrices[rank];
+        return cost;
     }
 
     /// <summary>The weapon step with the highest rank that the vehicle has bought (the one to fight with).</summary>
