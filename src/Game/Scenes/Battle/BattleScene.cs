@@ -49,6 +49,7 @@ public static class BattleScene
 
         var ground = WorldBuilder.Ground(scene, track);
         var evening = BackdropBuilder.Build(scene, track, settings.Look, ground).Evening;
+        var nearMount = settings.Rules.Has(Gimmick.DriftingMountains) ? WorldBuilder.NearMount(scene, track) : null;
         WorldBuilder.RoboHome(scene, track);
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
@@ -58,11 +59,13 @@ public static class BattleScene
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
+        LevelGimmicks.Build(scene, setup, player, enemy);
+        BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
-        Camera(scene, player, enemy, hud, evening, end);
+        Camera(scene, player, enemy, hud, evening, nearMount, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
     }
@@ -144,7 +147,7 @@ public static class BattleScene
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;
-            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.Engine);
+            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.EngineOf(i));
             engine.wheel[i] = player.Wheels[i];
         }
 
@@ -175,7 +178,7 @@ public static class BattleScene
         return control;
     }
 
-    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject end)
+    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject? nearMount, GameObject end)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -188,6 +191,7 @@ public static class BattleScene
         var backdrop = camera.AddComponent<BackGround>();
         backdrop.vehicle = player.Vehicles;
         backdrop.evening = evening;
+        backdrop.nearMount = nearMount;
 
         var progress = hud.Canvas.AddComponent<Calculations>();
         progress.Vehicle = player.Vehicles;

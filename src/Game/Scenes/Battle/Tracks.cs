@@ -21,7 +21,28 @@ public static class Tracks
     public static Track For(LevelSettings level)
     {
         var end = BattleScene.PlayerStartX + level.TrackLength + 30f;
-        return new Track(StartX, end, Design(level.Level));
+        return new Track(StartX, end, WithPlaces(level, Design(level.Level)));
+    }
+
+    /// <summary>
+    /// Clears a stretch a third of the way along for each declared gimmick whose track lacks its place: a pool for
+    /// water, a flat site for the others.
+    /// </summary>
+    private static TrackFeature[] WithPlaces(LevelSettings level, TrackFeature[] features)
+    {
+        var placed = new List<TrackFeature>(features);
+        var x = RunUp + level.TrackLength / 3f;
+        foreach (var gimmick in level.Rules.Gimmicks)
+        {
+            if (LevelGimmicks.Needs(gimmick) is not { } kind || placed.Exists(f => f.Kind == kind)) continue;
+            var length = MathF.Max(LevelGimmicks.MinLength(gimmick), kind == TrackFeatureKind.Pool ? 70f : 40f);
+            var (from, to) = (x - 8f, x + length + 8f);
+            placed.RemoveAll(f => f.Start < to && f.Start + f.Length > from);
+            placed.Add(new TrackFeature(kind, x, length, kind == TrackFeatureKind.Pool ? 3.8f : 0f));
+            x = to + 8f;
+        }
+
+        return [.. placed];
     }
 
     /// <summary>The features of level <paramref name="level"/>; a level beyond the campaign gets the last level's.</summary>
@@ -41,8 +62,8 @@ public static class Tracks
         // Desert: long dunes, sudden drops, an oasis, the cart's flat and the ball's run.
         7 => [H(40, 60, 4.5f), H(105, 50, 3.5f), C(160, 30, -3f), R(200, 28, 3f), H(235, 60, 5f), W(300, 38, 1.2f)],
         8 => [C(40, 40, 5f), H(85, 44, 3f), C(135, 24, -5f), R(170, 30, 3f), H(210, 56, 4f), C(275, 30, 3f), H(310, 40, 3f), C(352, 12, -3f)],
-        9 => [W(40, 28, 1f), B(80, 40, 3f), H(135, 40, 3.5f), R(185, 28, 3f), H(225, 60, 5f), W(295, 50, 1.12f), H(350, 28, 2.5f)],
-        10 => [H(40, 50, 4f), R(95, 28, 3f), S(135, 28), H(175, 46, 4.5f), C(230, 36, 4f), H(275, 44, 3.5f), C(325, 40, -4f)],
+        9 => [W(40, 28, 1f), B(80, 40, 3.6f), H(135, 40, 3.5f), R(185, 28, 3f), H(225, 60, 5f), W(295, 50, 1.12f), H(350, 28, 2.5f)],
+        10 => [H(40, 50, 4f), R(95, 28, 3f), S(135, 34), H(175, 46, 4.5f), C(230, 36, 4f), H(275, 44, 3.5f), C(325, 40, -4f)],
         11 => [R(40, 28, 3f), H(75, 56, 5f), C(140, 30, -3f), S(180, 30), H(220, 50, 4f), W(280, 42, 1.18f), R(330, 30, 3.2f), H(365, 24, 2.5f)],
         12 => [C(40, 36, 4.5f), H(82, 40, 4f), R(130, 30, 3.2f), C(165, 26, -4.5f), H(200, 60, 6f), R(270, 30, 3.3f), W(310, 48, 1.18f), H(365, 34, 3f)],
 

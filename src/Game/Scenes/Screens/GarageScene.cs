@@ -50,13 +50,14 @@ public static class GarageScene
         var robot = garage.AddComponent<RoboUpgrade>();
         // The garage drives nothing: the tuning's tyre material is one of its own.
         upgrade.mat1 = new PhysicsMaterial("GarageTyre", PhysicsMaterial.DefaultFriction, PhysicsMaterial.DefaultBounciness);
-        shop.coinSound = Parts.Sound(garage, Sounds.Coin);
+        shop.coinSound = Parts.Sound(garage, Sounds.Purchase);
+        menu.panelSound = Parts.Sound(garage, Sounds.Panel);
         menu.robotCol = [.. Palette.Robot];
         menu.WeaponPic = [.. WeaponNames];
 
         TopBar(canvas, menu);
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
-        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 900f);
+        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 500f);
         version.Color = new Color(1f, 1f, 1f, 0.45f);
         menu.versionCode = version;
 
