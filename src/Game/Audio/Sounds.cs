@@ -17,6 +17,9 @@ public static class Sounds
     private static readonly Lazy<AudioClip> CoinClip = new(Synth.Coin);
     private static readonly Lazy<AudioClip> BubbleClip = new(Synth.Bubble);
     private static readonly Lazy<AudioClip> ClickClip = new(Synth.Click);
+    private static readonly Lazy<AudioClip> ShieldClip = new(Synth.Shield);
+    private static readonly Lazy<AudioClip> RainClip = new(Synth.Rain);
+    private static readonly Lazy<AudioClip> IceClip = new(Synth.Ice);
     private static readonly Lazy<AudioClip> TickClip = new(Synth.Tick);
     private static readonly Lazy<AudioClip> PanelClip = new(Synth.Panel);
     private static readonly Lazy<AudioClip> PurchaseClip = new(Synth.Purchase);
@@ -35,6 +38,15 @@ public static class Sounds
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Bubble => BubbleClip.Value;
     public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>The mega shield going up.</summary>
+    public static AudioClip Shield => ShieldClip.Value;
+
+    /// <summary>The rain power-up, looped while it rains.</summary>
+    public static AudioClip Rain => RainClip.Value;
+
+    /// <summary>The ice power-up freezing the enemy.</summary>
+    public static AudioClip Ice => IceClip.Value;
 
     /// <summary>One step of a counting score.</summary>
     public static AudioClip Tick => TickClip.Value;

@@ -145,4 +145,16 @@ public sealed class LayoutApplierTests
         Layout.AssertNear(origin + new Vector2(0.25f * span.X, 0.5f * span.Y), Layout.At(run.Game, "PauseButton"), 1e-3f);
         Layout.AssertNear(origin + new Vector2(0.9030046f * span.X, 0.1401389f * span.Y), Layout.At(run.Game, "Forward"), 1e-3f);
     }
+
+    [Fact]
+    public void A_fraction_stored_during_the_battle_moves_its_control_on_the_next_frame()
+    {
+        using var run = Battle();
+
+        run.Record.SetFloat("px", 0.3f);
+        run.Game.Step();
+
+        var (origin, span) = Layout.Frame(run.Game);
+        Layout.AssertNear(origin + new Vector2(0.3f * span.X, 0.0878f * span.Y), Layout.At(run.Game, "PauseButton"), 0.1f);
+    }
 }
