@@ -29,6 +29,9 @@ public sealed class CampaignRunner : IDisposable
     private const int SceneFrames = 600;
     private const int SteadyFrames = 10;
 
+    /// <summary>The power-up stocks in the rewards screen's order.</summary>
+    private static readonly IntKey[] StockKeys = [RecordKeys.MegaShield, RecordKeys.Speed, RecordKeys.Ice, RecordKeys.Poison, RecordKeys.Rain];
+
     private readonly CampaignOptions _options;
     private readonly GameHost _host;
     private readonly ScriptedAdService _ads = new();
@@ -132,8 +135,6 @@ public sealed class CampaignRunner : IDisposable
         return watched;
     }
 
-    private static readonly IntKey[] StockKeys = [RecordKeys.MegaShield, RecordKeys.Speed, RecordKeys.Ice, RecordKeys.Poison, RecordKeys.Rain];
-
     private void Shop(List<string> bought)
     {
         var shop = Component<StartingScript>();
@@ -204,13 +205,13 @@ public sealed class CampaignRunner : IDisposable
         var scene = SceneNames.Level(level);
         for (var tries = 0; tries < 3; tries++)
         {
-            LevelManagerOfScene().LevelOperations()[level - 1]();
+            Component<LevelManager>().LevelOperations()[level - 1]();
             if (WaitForScene(scene, throwIfNot: false)) return waited;
 
             // Refused for a low battery: wait until it has refilled past the cost of a battle, then try again.
             var battery = Record.Get(RecordKeys.Battery);
             var seconds = MathF.Max(30f, (11f - battery) * 30f);
-            LevelManagerOfScene().BatteryloOff();
+            Component<LevelManager>().BatteryloOff();
             _clock.Advance(TimeSpan.FromSeconds(seconds));
             waited += seconds;
             Step(30);
@@ -267,8 +268,6 @@ public sealed class CampaignRunner : IDisposable
         Component<GameManager>().Menu();
         WaitForScene(SceneNames.Menu);
     }
-
-    private LevelManager LevelManagerOfScene() => Component<LevelManager>();
 
     private T Component<T>() where T : class =>
         _host.Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene \"{_host.Scene.Name}\" has no {typeof(T).Name}.");
