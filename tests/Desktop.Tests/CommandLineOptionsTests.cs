@@ -23,6 +23,11 @@ public sealed class CommandLineOptionsTests
         { ["--bench", "--vehicle", "6"], new CommandLineOptions { Bench = true, Vehicle = 6 } },
         { ["--headless", "--vehicle", "0"], new CommandLineOptions { Headless = true, Vehicle = 0 } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        { ["--campaign"], new CommandLineOptions { Campaign = true } },
+        {
+            ["--campaign", "--seed", "3", "--report", "c.json", "--no-shop", "--levels", "12"],
+            new CommandLineOptions { Campaign = true, Seed = 3, Report = "c.json", NoShop = true, Levels = 12 }
+        },
         {
             ["--headless", "--autoplay", "--report", "r.json", "--exit-on-score"],
             new CommandLineOptions { Headless = true, Autoplay = true, Report = "r.json", ExitOnScore = true }
@@ -73,6 +78,13 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--vehicle", "7" }, "--vehicle needs a vehicle index from 0 to 6 (got \"7\")")]
     [InlineData(new[] { "--vehicle", "-1" }, "--vehicle needs a vehicle index")]
     [InlineData(new[] { "--vehicle", "two" }, "--vehicle needs a vehicle index")]
+    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not --headless")]
+    [InlineData(new[] { "--campaign", "--vehicle", "2" }, "--campaign plays on its own")]
+    [InlineData(new[] { "--no-shop" }, "--no-shop belongs to --campaign")]
+    [InlineData(new[] { "--levels", "3" }, "--levels belongs to --campaign")]
+    [InlineData(new[] { "--campaign", "--levels", "31" }, "--levels needs a level from 1 to 30 (got \"31\")")]
+    [InlineData(new[] { "--campaign", "--levels", "0" }, "--levels needs a level from 1 to 30")]
+    [InlineData(new[] { "--campaign", "--levels" }, "--levels needs a value")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);
