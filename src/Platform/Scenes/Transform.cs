@@ -4,7 +4,8 @@ namespace ChipClash.Platform.Scenes;
 
 /// <summary>
 /// Position, rotation (degrees about z) and scale of an object, relative to its parent.
-/// World values are computed on demand by walking the parent chain; hierarchies here are shallow.
+/// World values are computed on demand by walking the parent chain and kept until this transform or one of its
+/// ancestors changes: components read the world pose of the same objects many times a frame.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +16,9 @@ public sealed class Transform
     private bool _hasStepPose;
     private Vector2 _previousStepPosition;
     private float _previousStepRotation;
+    private bool _worldPoseKnown;
+    private Vector2 _worldPosition;
+    private float _worldRotation;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -45,13 +49,25 @@ public sealed class Transform
 
     public Vector2 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            if (!_worldPoseKnown) KnowWorldPose(Parent);
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (!_worldPoseKnown) KnowWorldPose(Parent);
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
@@ -95,6 +111,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        ForgetWorldPose();
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -161,11 +178,14 @@ public sealed class Transform
         {
             _localPosition = position;
             _localRotation = rotation;
-            return;
+        }
+        else
+        {
+            _localPosition = Parent.InverseTransformPoint(position);
+            _localRotation = rotation - Parent.Rotation;
         }
 
-        _localPosition = Parent.InverseTransformPoint(position);
-        _localRotation = rotation - Parent.Rotation;
+        ForgetWorldPose();
     }
 
     /// <summary>
@@ -213,10 +233,31 @@ public sealed class Transform
         return from + delta * t;
     }
 
+    // The same sums as walking the chain each time, so a kept pose is the very value a fresh walk gives.
+    private void KnowWorldPose(Transform parent)
+    {
+        _worldPosition = parent.TransformPoint(_localPosition);
+        _worldRotation = parent.Rotation + _localRotation;
+        _worldPoseKnown = true;
+    }
+
+    private void ForgetWorldPose()
+    {
+        _worldPoseKnown = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].ForgetWorldPose();
+    }
+
     /// <summary>Tells this transform's listeners and those of every descendant, whose world pose moved with it.</summary>
     private void NotifyChanged()
     {
+        // The whole subtree first, so that a listener reading any pose below sees the new one.
+        ForgetWorldPose();
+        RaiseChanged();
+    }
+
+    private void RaiseChanged()
+    {
         Changed?.Invoke(this);
-        for (var i = 0; i < _children.Count; i++) _children[i].NotifyChanged();
+        for (var i = 0; i < _children.Count; i++) _children[i].RaiseChanged();
     }
 }
