@@ -182,7 +182,12 @@ public sealed class ScoreScreen : GameBehaviour
     protected override void Start() => coinText.Value = NumberFormat.Plain(Shared.GameManager.salli);
 
     // After every frame's work, so that the card has its place for the tip by the time the frame's fingers land.
-    protected override void LateUpdate() => card.Transform.LocalPosition = new Vector2(hint.ActiveInHierarchy ? -hintRoom : 0f, _cardY);
+    // Only a real move is passed on: moving the card tells every widget on it.
+    protected override void LateUpdate()
+    {
+        var place = new Vector2(hint.ActiveInHierarchy ? -hintRoom : 0f, _cardY);
+        if (card.Transform.LocalPosition != place) card.Transform.LocalPosition = place;
+    }
 
     protected override void Update()
     {

@@ -111,7 +111,8 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        ForgetWorldPose();
+        // Poses known below this one were known against the old ancestors, not the new ones.
+        ForgetWorldPose(evenIfForgotten: true);
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -233,7 +234,8 @@ public sealed class Transform
         return from + delta * t;
     }
 
-    // The same sums as walking the chain each time, so a kept pose is the very value a fresh walk gives.
+    // The same sums as walking the chain each time, so a kept pose is the very value a fresh walk gives. Reading the
+    // parent's rotation makes its pose known first, all the way up.
     private void KnowWorldPose(Transform parent)
     {
         _worldPosition = parent.TransformPoint(_localPosition);
@@ -241,8 +243,10 @@ public sealed class Transform
         _worldPoseKnown = true;
     }
 
-    private void ForgetWorldPose()
+    private void ForgetWorldPose(bool evenIfForgotten = false)
     {
+        // A pose is only ever known once its parent's is (see KnowWorldPose), so below a forgotten one none is known.
+        if (!_worldPoseKnown && Parent is not null && !evenIfForgotten) return;
         _worldPoseKnown = false;
         for (var i = 0; i < _children.Count; i++) _children[i].ForgetWorldPose();
     }
