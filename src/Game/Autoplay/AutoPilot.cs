@@ -32,6 +32,7 @@ public sealed class AutoPilot
     private GameObject? _handleImage;
     private GameObject? _handleUp;
     private GameObject? _handleDown;
+    private GameObject? _chip;
     private float _knobY = float.NaN;
     private bool _holding;
     private readonly PowerupPilot _powerups = new();
@@ -81,6 +82,7 @@ public sealed class AutoPilot
         _handleUp = scene.Find("HandleUp");
         _handleDown = scene.Find("HandleDown");
         _knobY = float.NaN;
+        _chip = null;
         _powerups.Bind(scene);
     }
 
@@ -89,7 +91,7 @@ public sealed class AutoPilot
     {
         var x = _robot!.Position.X;
         float target;
-        if (shared.GameManager.playerWon && scene.FindWithTag(Tags.chip) is { } chip)
+        if (shared.GameManager.playerWon && Chip(scene) is { } chip)
         {
             // Drive the robot itself into the chip: it only counts when the robot touches it.
             target = chip.Transform.Position.X;
@@ -107,6 +109,13 @@ public sealed class AutoPilot
         Hold(raw, PadButton.DpadRight, gap > far);
         Hold(raw, PadButton.DpadLeft, gap < near);
         return far;
+    }
+
+    /// <summary>The beaten enemy's chip; a battle drops one, so the one found is kept while it lasts rather than sought every frame.</summary>
+    private GameObject? Chip(Scene scene)
+    {
+        if (_chip is not { IsLive: true } || _chip.Tag != Tags.chip) _chip = scene.FindWithTag(Tags.chip);
+        return _chip;
     }
 
     /// <summary>How far along x the end of a chassis (at <paramref name="length"/> along its axis) lies from <paramref name="x"/>.</summary>

@@ -99,7 +99,9 @@ public sealed class InputState(ActionBindings bindings)
         _keyboard.AsSpan().CopyTo(_previousKeyboard);
         raw.KeysDown.AsSpan().CopyTo(_keyboard);
         _keys.AsSpan().CopyTo(_previousKeys);
-        for (var k = 0; k < _keys.Length; k++) _keys[k] = _keyboard[k] || PadMapping.HoldsKey(Pad, (Key)k);
+        _keyboard.AsSpan().CopyTo(_keys);
+        var padKeys = PadMapping.PadKeys;
+        for (var i = 0; i < padKeys.Length; i++) _keys[(int)padKeys[i]] |= PadMapping.HoldsKey(Pad, padKeys[i]);
 
         _actionHeld.AsSpan().CopyTo(_previousActionHeld);
         for (var a = GameAction.DriveForward; a < GameAction.Count; a++)

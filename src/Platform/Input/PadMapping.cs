@@ -13,6 +13,9 @@ public static class PadMapping
     /// <summary>Stick movement below this is the stick's own slack, not the player's.</summary>
     public const float DeadZone = 0.15f;
 
+    /// <summary>The keys <see cref="HoldsKey"/> can answer yes for; the pad holds no other.</summary>
+    public static readonly Key[] PadKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Escape];
+
     /// <summary>The arrow key or menu key the pad holds down.</summary>
     public static bool HoldsKey(GamepadState pad, Key key) => pad.Connected && key switch
     {

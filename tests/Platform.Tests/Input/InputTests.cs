@@ -7,6 +7,21 @@ namespace ChipClash.Platform.Tests.Input;
 
 public class InputTests
 {
+    /// <summary>Input reads only these keys from the pad, so any key the pad can hold must be among them.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Every_key_a_pad_can_hold_is_one_the_input_reads_from_it(float lean)
+    {
+        var pad = new GamepadState { Connected = true };
+        Array.Fill(pad.Buttons, true);
+        for (var a = 0; a < (int)PadAxis.Count; a++) pad.SetAxis((PadAxis)a, lean);
+        for (var k = Key.None; k < Key.Count; k++)
+        {
+            if (PadMapping.HoldsKey(pad, k)) Assert.Contains(k, PadMapping.PadKeys);
+        }
+    }
+
     [Fact]
     public void A_bound_key_calls_its_press_operation_once_and_its_release_operation_once()
     {
