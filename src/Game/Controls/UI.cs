@@ -28,6 +28,7 @@ public sealed class UI : GameBehaviour
     private readonly Vector2[] _placedFrom = new Vector2[LayoutSlots.Count];
     private LayoutFrame _placedIn;
     private bool _placed;
+    private long _readVersion = -1;
 
     // Before any start step, so that the handle measures itself where the layout puts it.
     protected override void Awake() => Apply();
@@ -52,6 +53,9 @@ public sealed class UI : GameBehaviour
     private bool Changed(LayoutFrame frame, ImmutableArray<LayoutSlot> slots)
     {
         var changed = !_placed || frame != _placedIn;
+        // The fractions live in the record: while it holds what it held at the last look, they are the ones remembered.
+        if (!changed && Record.Version == _readVersion) return false;
+        _readVersion = Record.Version;
         for (var i = 0; i < LayoutSlots.Count; i++)
         {
             var fraction = slots[i].Read(Record);

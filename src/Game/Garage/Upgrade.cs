@@ -103,6 +103,11 @@ public sealed class Upgrade : GameBehaviour
     private readonly LevelBar[] _bars = [new(), new(), new()];
     private int selected;
 
+    // What the last full pass read from: in a battle, a frame with the same record and tuned vehicle would read and
+    // write the very same values again.
+    private long _readVersion = -1;
+    private int _readDriven;
+
     public Upgrade() => UseTables(TuningTables.Default);
 
     /// <summary>Takes copies of <paramref name="tables"/> as this component's tuning tables.</summary>
@@ -163,10 +168,12 @@ public sealed class Upgrade : GameBehaviour
     protected override void Update()
     {
         ApplyTyre(selected);
+        var garage = InGarage;
+        if (!garage && Record.Version == _readVersion && driven == _readDriven) return;
+
         // The record's key table reads a vehicle index out of range as vehicle 0.
         selected = Selected;
         var v = selected;
-        var garage = InGarage;
         for (var s = 0; s < 3; s++)
         {
             _weaponStep[s] = Record.Get(RecordKeys.WeaponStep(v, s + 1));
@@ -198,6 +205,9 @@ public sealed class Upgrade : GameBehaviour
             case 5: Vehi6(); break;
             default: Vehi7(); break;
         }
+
+        _readVersion = Record.Version;
+        _readDriven = driven;
     }
 
     private int Selected => driven is >= 0 and < Vehicles ? driven : Record.Get(RecordKeys.VehicleNumber);

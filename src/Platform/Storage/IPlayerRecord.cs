@@ -14,6 +14,9 @@ public interface IPlayerRecord
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>Goes up whenever a stored value changes, so that a reader can tell that nothing it read has changed.</summary>
+    long Version { get; }
+
     /// <summary>The stored value with its kind, whatever kind it is; false when the key was never written.</summary>
     bool TryGet(string key, out RecordValue value);
 

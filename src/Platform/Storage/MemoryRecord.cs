@@ -11,6 +11,8 @@ public class MemoryRecord : IPlayerRecord
 
     public IReadOnlyDictionary<string, RecordValue> Values => _values;
 
+    public long Version { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == RecordKind.Integer ? v.AsInt : defaultValue;
 
@@ -33,7 +35,11 @@ public class MemoryRecord : IPlayerRecord
     public virtual void Checkpoint() { }
 
     /// <summary>Puts a value in place without counting it as written (loading from disk).</summary>
-    protected void Load(string key, RecordValue value) => _values[key] = value;
+    protected void Load(string key, RecordValue value)
+    {
+        _values[key] = value;
+        Version++;
+    }
 
     protected virtual void OnWritten(string key, RecordValue value) { }
 
@@ -44,6 +50,7 @@ public class MemoryRecord : IPlayerRecord
         // Writing the same value again (many components do it every frame) costs no disk work.
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        Version++;
         OnWritten(key, value);
     }
 }

@@ -13,6 +13,9 @@ public readonly struct GameRecord(IPlayerRecord store, GameLog log)
 {
     public IPlayerRecord Store => store;
 
+    /// <summary>Goes up whenever a stored value changes (see <see cref="IPlayerRecord.Version"/>).</summary>
+    public long Version => store.Version;
+
     public int Get(IntKey key) => Get(key, key.Default);
 
     /// <summary>Reads with the caller's own default in place of the key's (for defaults computed from the scene).</summary>
