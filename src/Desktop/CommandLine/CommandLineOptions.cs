@@ -8,6 +8,9 @@ public sealed record CommandLineOptions
 {
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Off: under a software renderer 4x multisampling costs far more frame time than its edges are worth.</summary>
+    public const bool MsaaDefault = false;
+
     public string? Scene { get; init; }
     public string? DataDirectory { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
@@ -17,6 +20,12 @@ public sealed record CommandLineOptions
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
     public bool Bench { get; init; }
+
+    /// <summary>Measure the renderer: a battle drawn in a real window, uncapped, with its frame times printed.</summary>
+    public bool BenchWindow { get; init; }
+
+    /// <summary>Multisampled edges for the window: null leaves it to the default (<see cref="MsaaDefault"/>).</summary>
+    public bool? Msaa { get; init; }
     public bool AdsFail { get; init; }
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
@@ -28,6 +37,8 @@ public sealed record CommandLineOptions
     /// <summary>A replay file to play back instead of playing.</summary>
     public string? Replay { get; init; }
     public bool Help { get; init; }
+
+    public bool UseMsaa => Msaa ?? MsaaDefault;
 
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
@@ -49,6 +60,17 @@ public sealed record CommandLineOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--bench-window": options = options with { BenchWindow = true }; break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, out var benchSize, out error)) break;
+                    if (WindowSize.TryParse(benchSize, out var measured)) options = options with { Window = measured };
+                    else error = $"--size needs a size like 1920x1080, from {WindowSize.Smallest.Width}x{WindowSize.Smallest.Height} to {WindowSize.MaxSide} on a side (got \"{benchSize}\").";
+                    break;
+                case "--msaa":
+                    if (!TakeValue(args, ref i, arg, out var msaa, out error)) break;
+                    if (msaa is "on" or "off") options = options with { Msaa = msaa == "on" };
+                    else error = $"--msaa needs on or off (got \"{msaa}\").";
+                    break;
                 case "--ads-fail": options = options with { AdsFail = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--exit-on-score": options = options with { ExitOnScore = true }; break;
@@ -104,6 +126,8 @@ public sealed record CommandLineOptions
             if (error is not null) return CommandLineResult.Fail(error);
         }
 
+        // The size the frame-rate goal is set for.
+        if (options.BenchWindow && !seen.Contains("--size")) options = options with { Window = WindowSize.FullHd };
         return Check(options, seen) is { } conflict ? CommandLineResult.Fail(conflict) : CommandLineResult.Ok(options);
     }
 
@@ -122,6 +146,22 @@ public sealed record CommandLineOptions
 
             return null;
         }
+
+        if (options.BenchWindow)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--bench-window" or "--scene" or "--seed" or "--vehicle" or "--size" or "--msaa"))
+                {
+                    return $"--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size and --msaa, not {other}.";
+                }
+            }
+
+            return null;
+        }
+
+        if (seen.Contains("--size")) return "--size sets the --bench-window window: give a normal window its size with --window.";
+        if (options.Msaa is not null && options.Headless) return "--msaa smooths a window's edges: it cannot be used with --headless.";
 
         if (options.Replay is not null)
         {

@@ -7,9 +7,15 @@ namespace ChipClash.Desktop.Hosting;
 internal static class GameWindow
 {
     /// <summary>Whether the window opened; when it did not, the reason has been written to <paramref name="error"/>.</summary>
-    public static bool Open(CommandLineOptions options, string title, TextWriter error)
+    /// <param name="measuring">
+    /// For the renderer's benchmark: a window of fixed size with no vertical sync, so that frames come as fast as
+    /// they can be drawn.
+    /// </param>
+    public static bool Open(CommandLineOptions options, string title, TextWriter error, bool measuring = false)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.UseMsaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Window.Width, options.Window.Height, title);
         if (!Raylib.IsWindowReady())
         {
