@@ -38,6 +38,8 @@ internal sealed class Renderer : IDisposable
         var map = new ScreenMapping(canvas, width, height);
 
         Raylib.ClearBackground(ColorConvert.ToRaylib(scene.ClearColor));
+        // Shapes send their triangles whichever way round they come (see Shapes).
+        Rlgl.DisableBackfaceCulling();
         _world.Draw(scene, host.Services.Time.StepAlpha, width, height);
         _canvas.Draw(scene, map);
 
