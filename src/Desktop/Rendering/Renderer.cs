@@ -16,6 +16,7 @@ internal sealed class Renderer : IDisposable
     private readonly CanvasRenderer _canvas;
     private readonly NoticeRenderer _notices;
     private readonly OverlayPainters _overlays;
+    private readonly FlatShader _flat = new();
 
     public Renderer()
     {
@@ -40,7 +41,9 @@ internal sealed class Renderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(scene.ClearColor));
         // Shapes send their triangles whichever way round they come (see Shapes).
         Rlgl.DisableBackfaceCulling();
+        _flat.Begin();
         _world.Draw(scene, host.Services.Time.StepAlpha, width, height);
+        _flat.End();
         _canvas.Draw(scene, map);
 
         var overlays = host.Overlays;
@@ -50,5 +53,9 @@ internal sealed class Renderer : IDisposable
         for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _flat.Dispose();
+        _fonts.Dispose();
+    }
 }
