@@ -8,9 +8,6 @@ public sealed record CommandLineOptions
 {
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Off: under a software renderer 4x multisampling costs far more frame time than its edges are worth.</summary>
-    public const bool MsaaDefault = false;
-
     public string? Scene { get; init; }
     public string? DataDirectory { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
@@ -24,7 +21,10 @@ public sealed record CommandLineOptions
     /// <summary>Measure the renderer: a battle drawn in a real window, uncapped, with its frame times printed.</summary>
     public bool BenchWindow { get; init; }
 
-    /// <summary>Multisampled edges for the window: null leaves it to the default (<see cref="MsaaDefault"/>).</summary>
+    /// <summary>
+    /// Multisampled edges for the window; null chooses by renderer: on with a graphics card, off under a software
+    /// renderer, where it costs more frame time than its edges are worth.
+    /// </summary>
     public bool? Msaa { get; init; }
     public bool AdsFail { get; init; }
     public bool Autoplay { get; init; }
@@ -37,8 +37,6 @@ public sealed record CommandLineOptions
     /// <summary>A replay file to play back instead of playing.</summary>
     public string? Replay { get; init; }
     public bool Help { get; init; }
-
-    public bool UseMsaa => Msaa ?? MsaaDefault;
 
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);

@@ -30,12 +30,6 @@ internal static class BenchWindowRunner
 
     public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine(problem);
-            return ExitCodes.Failure;
-        }
-
         var record = new MemoryRecord();
         if (options.Vehicle is { } vehicle) record.SetInt(RecordKeys.VehicleNumber.Name, vehicle);
         var scene = options.Scene ?? definition.FirstScene;
@@ -61,6 +55,12 @@ internal static class BenchWindowRunner
 
         using (host)
         {
+            if (DisplayCheck.Problem() is { } problem)
+            {
+                error.WriteLine(problem);
+                return ExitCodes.Failure;
+            }
+
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: renderer benchmark", error, measuring: true)) return ExitCodes.Failure;
             try
@@ -74,7 +74,7 @@ internal static class BenchWindowRunner
                 var collections = GcCount();
                 var reloads = bench.Reloads;
                 var wall = bench.Play(MeasuredWallSeconds, frames);
-                foreach (var line in frames.Lines(scene, $"{options.Window.Width}x{options.Window.Height}", options.UseMsaa, wall, bench.Reloads - reloads, GcCount() - collections))
+                foreach (var line in frames.Lines(scene, $"{options.Window.Width}x{options.Window.Height}", GameWindow.Multisampled, GameWindow.Renderer, wall, bench.Reloads - reloads, GcCount() - collections))
                 {
                     output.WriteLine(line);
                 }

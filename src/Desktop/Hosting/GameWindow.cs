@@ -6,6 +6,12 @@ namespace ChipClash.Desktop.Hosting;
 /// <summary>Opens the game's resizable window as the command line asks, for play and for watching a replay alike.</summary>
 internal static class GameWindow
 {
+    /// <summary>Whether the open window smooths edges by 4x multisampling.</summary>
+    public static bool Multisampled { get; private set; }
+
+    /// <summary>The OpenGL renderer of the open window, when it could be read.</summary>
+    public static string? Renderer { get; private set; }
+
     /// <summary>Whether the window opened; when it did not, the reason has been written to <paramref name="error"/>.</summary>
     /// <param name="measuring">
     /// For the renderer's benchmark: a window of fixed size with no vertical sync, so that frames come as fast as
@@ -13,14 +19,21 @@ internal static class GameWindow
     /// </param>
     public static bool Open(CommandLineOptions options, string title, TextWriter error, bool measuring = false)
     {
-        var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.UseMsaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, title);
-        if (!Raylib.IsWindowReady())
+        // Unless told, multisampling is on where a graphics card does it almost for free, and off under a software
+        // renderer, where it doubles the cost of every frame. Which renderer it is shows only once a window is open.
+        if (!Init(options, title, measuring, options.Msaa ?? true, error)) return false;
+        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer))
         {
-            error.WriteLine("The window could not be opened: the graphics driver refused it.");
-            return false;
+            using var connection = X11Display.Hold();
+            Raylib.CloseWindow();
+            // Raylib crashes in InitWindow rather than report a display that went away.
+            if (DisplayCheck.Problem() is { } problem)
+            {
+                error.WriteLine(problem);
+                return false;
+            }
+
+            if (!Init(options, title, measuring, msaa: false, error)) return false;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -35,5 +48,22 @@ internal static class GameWindow
     {
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
+    }
+
+    private static bool Init(CommandLineOptions options, string title, bool measuring, bool msaa, TextWriter error)
+    {
+        var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("The window could not be opened: the graphics driver refused it.");
+            return false;
+        }
+
+        Multisampled = msaa;
+        Renderer = GlRenderer.Name();
+        return true;
     }
 }

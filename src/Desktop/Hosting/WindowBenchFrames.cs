@@ -32,7 +32,7 @@ internal sealed class WindowBenchFrames(int capacity)
     }
 
     /// <summary>The figures as "key: value" lines, in the headless benchmark's style.</summary>
-    public IEnumerable<string> Lines(string scene, string size, bool msaa, double wallSeconds, int reloads, int collections)
+    public IEnumerable<string> Lines(string scene, string size, bool msaa, string? renderer, double wallSeconds, int reloads, int collections)
     {
         var c = CultureInfo.InvariantCulture;
         var steady = 0;
@@ -47,6 +47,7 @@ internal sealed class WindowBenchFrames(int capacity)
         yield return $"scene: {scene}";
         yield return $"size: {size}";
         yield return $"msaa: {(msaa ? "on" : "off")}";
+        yield return $"renderer: {renderer ?? "unknown"}";
         yield return string.Create(c, $"frame_ms_p50: {Percentile(_frameMs, 50):F2}");
         yield return string.Create(c, $"frame_ms_p99: {Percentile(_frameMs, 99):F2}");
         yield return string.Create(c, $"fps: {(wallSeconds > 0 ? Count / wallSeconds : 0):F1}");
