@@ -23,7 +23,7 @@ public sealed record CommandLineOptions
 
     /// <summary>
     /// Multisampled edges for the window; null chooses by renderer: on with a graphics card, off under a software
-    /// renderer, where it costs more frame time than its edges are worth.
+    /// renderer in a window larger than 1280x720, where it costs more frame time than its edges are worth.
     /// </summary>
     public bool? Msaa { get; init; }
     public bool AdsFail { get; init; }

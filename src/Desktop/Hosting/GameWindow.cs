@@ -6,6 +6,12 @@ namespace ChipClash.Desktop.Hosting;
 /// <summary>Opens the game's resizable window as the command line asks, for play and for watching a replay alike.</summary>
 internal static class GameWindow
 {
+    /// <summary>
+    /// The most pixels a software renderer multisamples by default: at 1280x720 it still holds 60 frames per second
+    /// with smooth edges, at 1920x1080 multisampling alone takes half of each frame.
+    /// </summary>
+    public const int SoftwareMsaaPixels = 1280 * 720;
+
     /// <summary>Whether the open window smooths edges by 4x multisampling.</summary>
     public static bool Multisampled { get; private set; }
 
@@ -20,9 +26,10 @@ internal static class GameWindow
     public static bool Open(CommandLineOptions options, string title, TextWriter error, bool measuring = false)
     {
         // Unless told, multisampling is on where a graphics card does it almost for free, and off under a software
-        // renderer, where it doubles the cost of every frame. Which renderer it is shows only once a window is open.
+        // renderer drawing more than SoftwareMsaaPixels, where it costs more than its edges are worth. Which renderer
+        // it is shows only once a window is open.
         if (!Init(options, title, measuring, options.Msaa ?? true, error)) return false;
-        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer))
+        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer) && ShownPixels(options) > SoftwareMsaaPixels)
         {
             using var connection = X11Display.Hold();
             Raylib.CloseWindow();
@@ -48,6 +55,14 @@ internal static class GameWindow
     {
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
+    }
+
+    /// <summary>The pixels the window will show: the monitor's when it starts full screen.</summary>
+    private static long ShownPixels(CommandLineOptions options)
+    {
+        if (!options.Fullscreen) return (long)options.Window.Width * options.Window.Height;
+        var monitor = Raylib.GetCurrentMonitor();
+        return (long)Raylib.GetMonitorWidth(monitor) * Raylib.GetMonitorHeight(monitor);
     }
 
     private static bool Init(CommandLineOptions options, string title, bool measuring, bool msaa, TextWriter error)
