@@ -73,8 +73,11 @@ internal static class BenchWindowRunner
                 bench.Play(WarmUpWallSeconds, null);
                 var collections = GcCount();
                 var reloads = bench.Reloads;
+                var cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 var wall = bench.Play(MeasuredWallSeconds, frames);
-                foreach (var line in frames.Lines(scene, $"{options.Window.Width}x{options.Window.Height}", GameWindow.Multisampled, GameWindow.Renderer, wall, bench.Reloads - reloads, GcCount() - collections))
+                cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+                var figures = new WindowBenchRun(scene, $"{options.Window.Width}x{options.Window.Height}", GameWindow.Multisampled, GameWindow.Renderer, wall, cpu.TotalMilliseconds, bench.Reloads - reloads, GcCount() - collections);
+                foreach (var line in frames.Lines(figures))
                 {
                     output.WriteLine(line);
                 }

@@ -32,7 +32,7 @@ internal sealed class WindowBenchFrames(int capacity)
     }
 
     /// <summary>The figures as "key: value" lines, in the headless benchmark's style.</summary>
-    public IEnumerable<string> Lines(string scene, string size, bool msaa, string? renderer, double wallSeconds, int reloads, int collections)
+    public IEnumerable<string> Lines(WindowBenchRun run)
     {
         var c = CultureInfo.InvariantCulture;
         var steady = 0;
@@ -44,21 +44,22 @@ internal sealed class WindowBenchFrames(int capacity)
             bytes += _drawBytes[i];
         }
 
-        yield return $"scene: {scene}";
-        yield return $"size: {size}";
-        yield return $"msaa: {(msaa ? "on" : "off")}";
-        yield return $"renderer: {renderer ?? "unknown"}";
+        yield return $"scene: {run.Scene}";
+        yield return $"size: {run.Size}";
+        yield return $"msaa: {(run.Msaa ? "on" : "off")}";
+        yield return $"renderer: {run.Renderer ?? "unknown"}";
         yield return string.Create(c, $"frame_ms_p50: {Percentile(_frameMs, 50):F2}");
         yield return string.Create(c, $"frame_ms_p99: {Percentile(_frameMs, 99):F2}");
-        yield return string.Create(c, $"fps: {(wallSeconds > 0 ? Count / wallSeconds : 0):F1}");
+        yield return string.Create(c, $"fps: {(run.WallSeconds > 0 ? Count / run.WallSeconds : 0):F1}");
         yield return string.Create(c, $"update_ms_p50: {Percentile(_updateMs, 50):F2}");
         yield return string.Create(c, $"draw_ms_p50: {Percentile(_drawMs, 50):F2}");
         yield return string.Create(c, $"present_ms_p50: {Percentile(_presentMs, 50):F2}");
+        yield return string.Create(c, $"cpu_ms_per_frame: {(Count > 0 ? run.CpuMilliseconds / Count : 0):F2}");
         yield return string.Create(c, $"alloc_bytes_per_frame: {(steady > 0 ? bytes / (double)steady : 0):0.###}");
-        yield return string.Create(c, $"gc_count: {collections}");
+        yield return string.Create(c, $"gc_count: {run.Collections}");
         yield return string.Create(c, $"measured_frames: {Count}");
-        yield return string.Create(c, $"measured_wall_s: {wallSeconds:F2}");
-        yield return string.Create(c, $"scene_reloads: {reloads}");
+        yield return string.Create(c, $"measured_wall_s: {run.WallSeconds:F2}");
+        yield return string.Create(c, $"scene_reloads: {run.Reloads}");
     }
 
     /// <summary>The value at or below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>

@@ -38,9 +38,14 @@ internal sealed class WorldRenderer
 
         var parallax = float.NaN;
         var toScreen = default(Affine);
+        var blending = true;
         for (var i = 0; i < items.Length; i++)
         {
             var visual = items[i].Visual;
+            // Opaque ground bands, the largest fills, are written without blending: the same pixels, but a software
+            // renderer then need not read back what lies under them. Each switch costs a draw call.
+            var opaque = visual.Shape == ShapeKind.Terrain && visual.Fill.A >= 1f && (visual.Outline.A <= 0f || visual.Outline.A >= 1f);
+            if (opaque == blending) blending = SetBlending(!opaque);
             if (visual.Parallax != parallax)
             {
                 parallax = visual.Parallax;
@@ -57,6 +62,16 @@ internal sealed class WorldRenderer
             if (OffScreen(map.Origin, Reach(visual) * map.MaxStretch, width, height)) continue;
             DrawVisual(visual, map);
         }
+
+        if (!blending) SetBlending(true);
+    }
+
+    private static bool SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        return on;
     }
 
     private static Affine MapOf(DrawItem item, Affine toScreen, float stepAlpha)
