@@ -37,7 +37,8 @@ public static class ChipClashGame
             .Add(LevelSelectScene.Name, LevelSelectScene.Build)
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
-            .Add(TestDriveScene.Name, TestDriveScene.Build);
+            .Add(TestDriveScene.Name, TestDriveScene.Build)
+            .Add(OptionsScene.Name, OptionsScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;

@@ -23,13 +23,18 @@ internal static class GameWindow
     /// For the renderer's benchmark: a window of fixed size with no vertical sync, so that frames come as fast as
     /// they can be drawn.
     /// </param>
-    public static bool Open(CommandLineOptions options, string title, TextWriter error, bool measuring = false)
+    public static bool Open(CommandLineOptions options, string title, TextWriter error, bool measuring = false) =>
+        Open(options, options.Window, title, error, null, measuring);
+
+    /// <summary>Opens the window at <paramref name="size"/>; <paramref name="window"/>, when given, puts it where the player left it.</summary>
+    public static bool Open(CommandLineOptions options, WindowSize size, string title, TextWriter error, WindowSettings? window, bool measuring = false)
     {
         // Unless told, multisampling is on where a graphics card does it almost for free, and off under a software
         // renderer drawing more than SoftwareMsaaPixels, where it costs more than its edges are worth. Which renderer
         // it is shows only once a window is open.
-        if (!Init(options, title, measuring, options.Msaa ?? true, error)) return false;
-        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer) && ShownPixels(options) > SoftwareMsaaPixels)
+        if (!Init(size, title, measuring, options.Msaa ?? true, error)) return false;
+        var fullscreen = window?.OpensFullscreen(options) ?? options.Fullscreen;
+        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels)
         {
             using var connection = X11Display.Hold();
             Raylib.CloseWindow();
@@ -40,13 +45,14 @@ internal static class GameWindow
                 return false;
             }
 
-            if (!Init(options, title, measuring, msaa: false, error)) return false;
+            if (!Init(size, title, measuring, msaa: false, error)) return false;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+        if (window is not null) window.AfterOpen(options);
         // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        else if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -58,19 +64,19 @@ internal static class GameWindow
     }
 
     /// <summary>The pixels the window will show: the monitor's when it starts full screen.</summary>
-    private static long ShownPixels(CommandLineOptions options)
+    private static long ShownPixels(WindowSize size, bool fullscreen)
     {
-        if (!options.Fullscreen) return (long)options.Window.Width * options.Window.Height;
+        if (!fullscreen) return (long)size.Width * size.Height;
         var monitor = Raylib.GetCurrentMonitor();
         return (long)Raylib.GetMonitorWidth(monitor) * Raylib.GetMonitorHeight(monitor);
     }
 
-    private static bool Init(CommandLineOptions options, string title, bool measuring, bool msaa, TextWriter error)
+    private static bool Init(WindowSize size, string title, bool measuring, bool msaa, TextWriter error)
     {
         var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, title);
+        Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("The window could not be opened: the graphics driver refused it.");

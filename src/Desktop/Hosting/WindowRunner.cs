@@ -44,11 +44,12 @@ internal static class WindowRunner
 
     private static int RunWindow(GameHost host, CommandLineOptions options, TextWriter error)
     {
-        if (!GameWindow.Open(options, host.Services.Settings.Product, error)) return ExitCodes.Failure;
+        var window = new WindowSettings(host.Services.UserSettings);
+        if (!GameWindow.Open(options, window.OpeningSize(options), host.Services.Settings.Product, error, window)) return ExitCodes.Failure;
         try
         {
             using var renderer = new Renderer();
-            var code = Loop(host, options, renderer, error);
+            var code = Loop(host, options, renderer, window, error);
             // The last save happens while the window is open, so that the player can be told there if it fails.
             if (host.Close() is { } unsaved) ShowUnsaved(unsaved);
             return code;
@@ -59,7 +60,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, CommandLineOptions options, Renderer renderer, TextWriter error)
+    private static int Loop(GameHost host, CommandLineOptions options, Renderer renderer, WindowSettings window, TextWriter error)
     {
         var input = new InputReader();
         var control = new RunControl(options);
@@ -69,8 +70,6 @@ internal static class WindowRunner
         while (true)
         {
             targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-
             // A minimised window reports no height; the game keeps its last shape meanwhile.
             var width = Math.Max(1, Raylib.GetScreenWidth());
             var height = Math.Max(1, Raylib.GetScreenHeight());
@@ -80,9 +79,11 @@ internal static class WindowRunner
 
             control.BeforeFrame(host);
             host.Frame(Raylib.GetFrameTime());
+            window.Follow(host.Services.Input);
 
             Raylib.BeginDrawing();
             renderer.Draw(host, width, height);
+            window.DrawCounter(width, height);
             Raylib.EndDrawing();
             frames++;
 

@@ -31,7 +31,14 @@ internal sealed class InputReader
         }
 
         for (var k = Key.None + 1; k < Key.Count; k++) raw.SetKey(k, Raylib.IsKeyDown(_keys[k]));
+        raw.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // Polled every frame, so a pad plugged in (or pulled out) mid-game is taken up (or let go) at once.
+        if (Raylib.IsGamepadAvailable(Pad)) PadReader.Read(Pad, raw.Pad);
+        else raw.Pad.Clear();
     }
+
+    /// <summary>The first gamepad is the player's.</summary>
+    private const int Pad = 0;
 
     /// <summary>Real touches are numbered from 1, since 0 is the mouse.</summary>
     public static int TouchId(int raylibId, int index) => (raylibId >= 0 ? raylibId : index) + 1;

@@ -79,8 +79,8 @@ public sealed class AutoPilot
         {
             // Drive the robot itself into the chip: it only counts when the robot touches it.
             target = chip.Transform.Position.X;
-            raw.SetKey(Key.Right, target > x + 0.3f);
-            raw.SetKey(Key.Left, target < x - 1.2f);
+            Hold(raw, PadButton.DpadRight, target > x + 0.3f);
+            Hold(raw, PadButton.DpadLeft, target < x - 1.2f);
             return;
         }
 
@@ -90,8 +90,8 @@ public sealed class AutoPilot
         var touching = Gap(_chassis, _noseLength, x) - Gap(_enemyChassis, -_enemyTailLength, _enemyRobot.Position.X);
         var far = MathF.Max(FarGap, touching + 0.1f);
         var near = MathF.Max(NearGap, touching - 0.7f);
-        raw.SetKey(Key.Right, gap > far);
-        raw.SetKey(Key.Left, gap < near);
+        Hold(raw, PadButton.DpadRight, gap > far);
+        Hold(raw, PadButton.DpadLeft, gap < near);
     }
 
     /// <summary>How far along x the end of a chassis (at <paramref name="length"/> along its axis) lies from <paramref name="x"/>.</summary>
@@ -146,11 +146,18 @@ public sealed class AutoPilot
         return d;
     }
 
+    /// <summary>Drives by the gamepad's d-pad, which means the same whatever keys the player has bound.</summary>
+    private static void Hold(RawInput raw, PadButton button, bool down)
+    {
+        raw.Pad.Connected = true;
+        raw.Pad.SetButton(button, down);
+    }
+
     private void LetGo(RawInput raw)
     {
         _holding = false;
-        raw.SetKey(Key.Right, false);
-        raw.SetKey(Key.Left, false);
+        Hold(raw, PadButton.DpadRight, false);
+        Hold(raw, PadButton.DpadLeft, false);
         raw.PointerDown = false;
     }
 }

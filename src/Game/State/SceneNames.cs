@@ -22,6 +22,9 @@ public static class SceneNames
     /// <summary>A practice drive of the vehicle browsed in the garage.</summary>
     public const string TestDrive = "TestDrive";
 
+    /// <summary>The desktop options: volumes, keys, full screen, the frame-rate counter.</summary>
+    public const string Options = "Options";
+
     /// <summary>The developers' test bench.</summary>
     public const string Sandbox = "Sandbox";
 

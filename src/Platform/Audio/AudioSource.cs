@@ -10,6 +10,7 @@ public sealed class AudioSource : Component
     private AudioClip? _voiceClip;
     private float _pitch = 1f;
     private float _volume = 1f;
+    private AudioBus _bus;
     private readonly Dictionary<AudioClip, int> _oneShots = [];
 
     public AudioClip? Clip
@@ -24,6 +25,17 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Which volume setting the source follows; music and engines go on <see cref="AudioBus.Music"/>.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            Push();
+        }
+    }
     public bool PlayOnAwake { get; set; }
 
     public float Pitch
@@ -62,7 +74,7 @@ public sealed class AudioSource : Component
             _voiceClip = _clip;
         }
 
-        Audio.Backend.Play(_voice, _volume * Audio.MasterVolume, _pitch, Loop);
+        Audio.Backend.Play(_voice, _volume * Audio.VolumeOf(_bus), _pitch, Loop);
         Audio.Record(_clip, Name, _volume, _pitch, Loop);
     }
 
@@ -76,7 +88,7 @@ public sealed class AudioSource : Component
             _oneShots[clip] = voice;
         }
 
-        Audio.Backend.Play(voice, volume * _volume * Audio.MasterVolume, _pitch, false);
+        Audio.Backend.Play(voice, volume * _volume * Audio.VolumeOf(_bus), _pitch, false);
         Audio.Record(clip, Name, volume, _pitch, false);
     }
 
@@ -87,16 +99,24 @@ public sealed class AudioSource : Component
 
     protected internal override void Awake()
     {
+        Audio.Register(this);
         if (PlayOnAwake) Play();
     }
 
     protected internal override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy()
+    {
+        Audio.Unregister(this);
+        Release();
+    }
+
+    /// <summary>Passes a changed volume setting on to the voice.</summary>
+    internal void Refresh() => Push();
 
     private void Push()
     {
-        if (_voice >= 0 && GameObject.IsLive) Audio.Backend.SetParameters(_voice, _volume * Audio.MasterVolume, _pitch);
+        if (_voice >= 0 && GameObject.IsLive) Audio.Backend.SetParameters(_voice, _volume * Audio.VolumeOf(_bus), _pitch);
     }
 
     private void Release()

@@ -36,6 +36,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         if (Get(voice) is not { } v) return;
         v.Loop = loop;
+        v.Volume = volume;
         v.Remaining = v.Clip!.Length / Math.Max(0.01f, pitch);
         v.Playing = true;
     }
@@ -45,7 +46,22 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (Get(voice) is { } v) v.Playing = false;
     }
 
-    public void SetParameters(int voice, float volume, float pitch) { }
+    public void SetParameters(int voice, float volume, float pitch)
+    {
+        if (Get(voice) is { } v) v.Volume = volume;
+    }
+
+    /// <summary>The volume last given to the playing voice of that clip (the loudest if several), or null when none plays.</summary>
+    public float? VolumeOf(string clip)
+    {
+        float? loudest = null;
+        foreach (var v in _voices)
+        {
+            if (v is { Playing: true, Clip: { } c } && c.Name == clip) loudest = Math.Max(loudest ?? 0f, v.Volume);
+        }
+
+        return loudest;
+    }
 
     public bool IsPlaying(int voice) => Get(voice) is { Playing: true };
 
@@ -83,6 +99,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         public bool Playing { get; set; }
         public bool Loop { get; set; }
         public float Remaining { get; set; }
+        public float Volume { get; set; }
 
         /// <summary>Gives the slot a clip to play, or frees it with null.</summary>
         public void Assign(AudioClip? clip)
@@ -91,6 +108,7 @@ public sealed class SilentAudioBackend : IAudioBackend
             Playing = false;
             Loop = false;
             Remaining = 0f;
+            Volume = 0f;
         }
     }
 }

@@ -83,7 +83,8 @@ public sealed class GameHost : IDisposable
         if (_raw.CanvasAspect > 0f) scene.Canvas.SetAspect(_raw.CanvasAspect);
 
         var input = Services.Input;
-        input.BeginFrame(_raw, scene.Keys.VirtualTouches(_raw));
+        input.ReadKeys(_raw);
+        input.ReadPointer(_raw, scene.Keys.VirtualTouches(input));
         if (TopModal() is { } modal)
         {
             modal.HandleInput(input, scene.Canvas.Size);
@@ -94,6 +95,8 @@ public sealed class GameHost : IDisposable
             scene.Keys.Dispatch(input);
             if (input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
         }
+
+        if (input.FocusLost) scene.FocusLostAction?.Invoke();
 
         var overlays = _overlays.Count;
         for (var i = 0; i < overlays; i++) _overlays[i].Tick(time.UnscaledDeltaTime);
@@ -110,6 +113,8 @@ public sealed class GameHost : IDisposable
         scene.RunUpdate();
         scene.RunTimersAndRoutines();
         scene.RunLateUpdate();
+        // After the frame's components, so that a screen waiting for a key to bind has claimed it first.
+        if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
         scene.PurgeRemoved();
         _battles.AfterFrame(scene);
 

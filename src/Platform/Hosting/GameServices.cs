@@ -17,21 +17,27 @@ public sealed class GameServices
     {
         Settings = options.Settings ?? definition.Settings;
         Record = options.Record ?? new MemoryRecord();
+        Log = new GameLog(options.LogOutput);
+        UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), Log.Write);
         Time = new GameTime();
-        Input = new InputState();
+        Input = new InputState(UserSettings.Bindings);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Time);
+        ApplyVolumes();
+        UserSettings.Changed += ApplyVolumes;
         Ads = options.Ads ?? new ScriptedAdService();
         FrameClock = new ReplayClock(options.Clock ?? new SystemClock());
         OwnRandom = options.Random is null ? new BattleRandom(options.Seed) : null;
         Random = options.Random ?? OwnRandom!;
         Web = options.Web ?? new WebPageOpener(Settings);
         Notices = new Notices();
-        Log = new GameLog(options.LogOutput);
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
     }
 
     public BuildSettings Settings { get; }
+
+    /// <summary>The player's desktop settings: volumes, keys, window.</summary>
+    public UserSettings UserSettings { get; }
     public IPlayerRecord Record { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
@@ -52,4 +58,12 @@ public sealed class GameServices
 
     /// <summary>The host's own random numbers, which battles reseed; null when the host was given others.</summary>
     internal BattleRandom? OwnRandom { get; }
+
+    private void ApplyVolumes()
+    {
+        Audio.MasterVolume = UserSettings.MasterVolume;
+        Audio.MusicVolume = UserSettings.MusicVolume;
+        Audio.EffectsVolume = UserSettings.EffectsVolume;
+        Audio.Muted = UserSettings.Muted;
+    }
 }

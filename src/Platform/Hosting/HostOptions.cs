@@ -18,6 +18,9 @@ public sealed record HostOptions
     public BuildSettings? Settings { get; init; }
     public int Seed { get; init; } = 1;
 
+    /// <summary>Where the desktop settings (volumes, keys, window) are kept; in memory when not given.</summary>
+    public ISettingsStore? SettingsStore { get; init; }
+
     /// <summary>Where the game's diagnostic lines go besides its log (the desktop passes its error stream).</summary>
     public TextWriter? LogOutput { get; init; }
 

@@ -20,6 +20,7 @@ internal sealed class RecordSaving(GameServices services)
     /// </summary>
     public void AfterFrame(bool checkpoint)
     {
+        _services.UserSettings.Flush();
         try
         {
             _services.Record.Flush();
@@ -38,6 +39,8 @@ internal sealed class RecordSaving(GameServices services)
     /// <summary>The last flush and the closing of the record, tried a few times; the message for the player, or null.</summary>
     public string? AtExit()
     {
+        // The settings share the record's file: saved while it is still open.
+        _services.UserSettings.Flush();
         var record = _services.Record;
         Exception? failure = null;
         for (var attempt = 1; attempt <= ExitSaveAttempts; attempt++)

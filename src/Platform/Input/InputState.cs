@@ -8,12 +8,18 @@ namespace ChipClash.Platform.Input;
 /// The pointer, the touches and the keys as the game reads them this frame, all in canvas coordinates.
 /// The held mouse counts as a touch; keys bound to a point add virtual touches.
 /// </summary>
-public sealed class InputState
+public sealed class InputState(ActionBindings bindings)
 {
     public const int VirtualTouchBase = 1000;
 
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _previousKeys = new bool[(int)Key.Count];
+    private readonly bool[] _keyboard = new bool[(int)Key.Count];
+    private readonly bool[] _previousKeyboard = new bool[(int)Key.Count];
+    private readonly float[] _actions = new float[(int)GameAction.Count];
+    private readonly bool[] _actionHeld = new bool[(int)GameAction.Count];
+    private readonly bool[] _previousActionHeld = new bool[(int)GameAction.Count];
+    private bool _previousFocused = true;
     private readonly List<Touch> _touches = [];
     private readonly List<(int Id, Vector2 Position)> _current = [];
     private readonly Dictionary<int, Vector2> _previousTouches = [];
@@ -31,16 +37,85 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
+    public InputState() : this(new ActionBindings()) { }
+
+    /// <summary>The keys of the actions, as the player has bound them.</summary>
+    public ActionBindings Bindings { get; } = bindings;
+
+    /// <summary>The gamepad as reported this frame.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>Whether the window has the focus this frame.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (or was minimised) this frame.</summary>
+    public bool FocusLost => !HasFocus && _previousFocused;
+
+    /// <summary>
+    /// Set for the frame by a screen that is waiting for a key to bind: the key is its answer, so the actions that
+    /// work everywhere (mute, fullscreen) leave it alone.
+    /// </summary>
+    public bool KeysCaptured { get; private set; }
+
+    /// <summary>A key counts as held when it is down on the keyboard or the gamepad holds it (arrows, Enter, Esc).</summary>
     public bool IsKeyHeld(Key key) => _keys[(int)key];
     public bool WasKeyPressed(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
     public bool WasKeyReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>How strongly the action is asked for, 0 to 1: 1 for a bound key, the pad's lean for an analogue input.</summary>
+    public float ActionValue(GameAction action) => _actions[(int)action];
+    public bool IsActionHeld(GameAction action) => _actionHeld[(int)action];
+    public bool WasActionPressed(GameAction action) => _actionHeld[(int)action] && !_previousActionHeld[(int)action];
+    public bool WasActionReleased(GameAction action) => !_actionHeld[(int)action] && _previousActionHeld[(int)action];
+
+    /// <summary>The first keyboard key (the gamepad aside) that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyPressed()
+    {
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            if (_keyboard[(int)k] && !_previousKeyboard[(int)k]) return k;
+        }
+
+        return Key.None;
+    }
+
+    /// <summary>Keeps this frame's keys from the actions that work everywhere; see <see cref="KeysCaptured"/>.</summary>
+    public void CaptureKeys() => KeysCaptured = true;
+
     /// <summary>Takes this frame's raw report and the virtual touches of held bound keys.</summary>
     internal void BeginFrame(RawInput raw, IReadOnlyList<(int Id, Vector2 Position)> virtualTouches)
     {
-        _keys.AsSpan().CopyTo(_previousKeys);
-        raw.KeysDown.AsSpan().CopyTo(_keys);
+        ReadKeys(raw);
+        ReadPointer(raw, virtualTouches);
+    }
 
+    /// <summary>The keys, the gamepad, the actions and the focus of this frame's report.</summary>
+    internal void ReadKeys(RawInput raw)
+    {
+        KeysCaptured = false;
+        _previousFocused = HasFocus;
+        HasFocus = raw.WindowFocused;
+        raw.Pad.CopyTo(Pad);
+        _keyboard.AsSpan().CopyTo(_previousKeyboard);
+        raw.KeysDown.AsSpan().CopyTo(_keyboard);
+        _keys.AsSpan().CopyTo(_previousKeys);
+        for (var k = 0; k < _keys.Length; k++) _keys[k] = _keyboard[k] || PadMapping.HoldsKey(Pad, (Key)k);
+
+        _actionHeld.AsSpan().CopyTo(_previousActionHeld);
+        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        {
+            var value = PadMapping.ActionValue(Pad, a);
+            var primary = Bindings.Get(a, ActionBindings.Primary);
+            var alternate = Bindings.Get(a, ActionBindings.Alternate);
+            if ((primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate])) value = 1f;
+            _actions[(int)a] = value;
+            _actionHeld[(int)a] = value >= PadMapping.Press;
+        }
+    }
+
+    /// <summary>The pointer and the touches, real and virtual, of this frame's report.</summary>
+    internal void ReadPointer(RawInput raw, IReadOnlyList<(int Id, Vector2 Position)> virtualTouches)
+    {
         PointerPosition = raw.Pointer;
         PointerHeld = raw.PointerDown;
         PointerPressed = raw.PointerDown && !_previousPointerDown;
@@ -79,13 +154,21 @@ public sealed class InputState
     {
         var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(_previousTouches.Count);
         foreach (var (id, pos) in _previousTouches) touches.Add((id, pos));
-        return new CarriedInput(KeySet.Of(_keys), _previousPointerDown, touches.MoveToImmutable());
+        return new CarriedInput(KeySet.Of(_keys), _previousPointerDown, touches.MoveToImmutable(), [.. Bindings.ToArray()]);
     }
 
     /// <summary>Puts back what a recorded frame handed on, before the replay's first frame.</summary>
     internal void Restore(CarriedInput carried)
     {
+        if (carried.Bindings.Length > 0) Bindings.CopyFrom(carried.Bindings.AsSpan());
         carried.Keys.CopyTo(_keys);
+        carried.Keys.CopyTo(_keyboard);
+        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        {
+            var primary = Bindings.Get(a, ActionBindings.Primary);
+            var alternate = Bindings.Get(a, ActionBindings.Alternate);
+            _actionHeld[(int)a] = (primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate]);
+        }
         _previousPointerDown = carried.PointerDown;
         _previousTouches.Clear();
         foreach (var (id, pos) in carried.Touches) _previousTouches[id] = pos;

@@ -3,13 +3,19 @@ using System.Numerics;
 namespace ChipClash.Platform.Input;
 
 /// <summary>
-/// A key that calls operations when pressed and released, or that holds a virtual finger at a point
-/// (given by a function, so that it follows a control that moves).
+/// A key or an action that calls operations when pressed and released, a key that holds a virtual finger at a point
+/// (given by a function, so that it follows a control that moves), or a virtual finger that a function places each
+/// frame (null lifts it).
 /// </summary>
 public sealed class KeyBinding
 {
-    public required Key Key { get; init; }
+    public Key Key { get; init; }
+
+    /// <summary>The action this binding answers to, resolved through the player's bindings; <see cref="GameAction.Count"/> for a fixed key.</summary>
+    public GameAction Action { get; init; } = GameAction.Count;
+
     public Action? Pressed { get; init; }
     public Action? Released { get; init; }
     public Func<Vector2>? TouchPoint { get; init; }
+    public Func<Vector2?>? Finger { get; init; }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace ChipClash.Platform.Input;
 
-/// <summary>The keyboard table of a scene: keys that call the same operations as the on-screen controls.</summary>
+/// <summary>
+/// The keyboard and gamepad table of a scene: fixed keys (a menu's navigation) and rebindable actions that call the
+/// same operations as the on-screen controls, and virtual fingers for controls that are held.
+/// </summary>
 public sealed class KeyBindings
 {
     private readonly List<KeyBinding> _bindings = [];
@@ -16,36 +19,62 @@ public sealed class KeyBindings
         return this;
     }
 
+    /// <summary>Calls the operations when the action's keys (whichever the player bound) or its gamepad input go down and up.</summary>
+    public KeyBindings OnAction(GameAction action, Action pressed, Action? released = null)
+    {
+        if (action is < 0 or >= GameAction.Count) throw new ArgumentOutOfRangeException(nameof(action));
+        _bindings.Add(new KeyBinding { Action = action, Pressed = pressed, Released = released });
+        return this;
+    }
+
     public KeyBindings HoldTouch(Key key, Func<Vector2> point)
     {
         _bindings.Add(new KeyBinding { Key = key, TouchPoint = point });
         return this;
     }
 
-    /// <summary>Virtual touches of the bound keys held now; ids are stable per binding.</summary>
-    internal IReadOnlyList<(int Id, Vector2 Position)> VirtualTouches(RawInput raw)
+    /// <summary>
+    /// A virtual finger placed by <paramref name="finger"/> at the start of every frame, after the keys and actions of
+    /// the frame are read; null means no finger this frame.
+    /// </summary>
+    public KeyBindings Finger(Func<Vector2?> finger)
+    {
+        _bindings.Add(new KeyBinding { Finger = finger });
+        return this;
+    }
+
+    /// <summary>Virtual touches of the bound keys held now and of the fingers placed now; ids are stable per binding.</summary>
+    internal IReadOnlyList<(int Id, Vector2 Position)> VirtualTouches(InputState input)
     {
         _virtualTouches.Clear();
         for (var i = 0; i < _bindings.Count; i++)
         {
             var b = _bindings[i];
-            if (b.TouchPoint is not null && raw.KeysDown[(int)b.Key])
+            if (b.TouchPoint is not null && input.IsKeyHeld(b.Key))
             {
                 _virtualTouches.Add((InputState.VirtualTouchBase + i, b.TouchPoint()));
+            }
+            else if (b.Finger?.Invoke() is { } at)
+            {
+                _virtualTouches.Add((InputState.VirtualTouchBase + i, at));
             }
         }
 
         return _virtualTouches;
     }
 
-    /// <summary>Calls the operations of keys that went down or up this frame.</summary>
+    /// <summary>Calls the operations of keys and actions that went down or up this frame.</summary>
     internal void Dispatch(InputState input)
     {
         for (var i = 0; i < _bindings.Count; i++)
         {
             var b = _bindings[i];
-            if (b.Pressed is not null && input.WasKeyPressed(b.Key)) b.Pressed();
-            if (b.Released is not null && input.WasKeyReleased(b.Key)) b.Released();
+            if (b.Pressed is null && b.Released is null) continue;
+            bool pressed, released;
+            if (b.Action != GameAction.Count) (pressed, released) = (input.WasActionPressed(b.Action), input.WasActionReleased(b.Action));
+            else (pressed, released) = (input.WasKeyPressed(b.Key), input.WasKeyReleased(b.Key));
+            if (pressed) b.Pressed?.Invoke();
+            if (released) b.Released?.Invoke();
         }
     }
 }

@@ -24,5 +24,11 @@ public sealed class RawInput
     /// <summary>Vertical wheel movement this frame, in notches.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>The first gamepad; released and centred while none is plugged in.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>Whether the window has the focus (and is not minimised); a battle pauses when it loses it.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public void SetKey(Key key, bool down) => KeysDown[(int)key] = down;
 }

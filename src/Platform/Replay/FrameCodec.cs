@@ -18,8 +18,14 @@ internal sealed class FrameCodec
     private const byte HasTouches = 16;
     private const byte ClockChanged = 32;
     private const byte AspectChanged = 64;
-    private const byte Reserved = 128;
+    private const byte Extended = 128;
 
+    // The second flags byte, present when Extended is set.
+    private const byte PadChanged = 1;
+    private const byte Unfocused = 2;
+    private const byte ReservedExtended = 0xFC;
+
+    private readonly GamepadState _pad = new();
     private KeySet _keys;
     private Vector2 _pointer;
     private ClockReading _clock;
@@ -32,11 +38,12 @@ internal sealed class FrameCodec
         _pointer = default;
         _clock = clock;
         _aspect = 0f;
+        _pad.Clear();
     }
 
     public void Write(ChunkedBytes into, RawInput raw, float realDelta, ClockReading clock)
     {
-        Span<byte> bytes = stackalloc byte[64];
+        Span<byte> bytes = stackalloc byte[96];
         var keys = KeySet.Of(raw.KeysDown);
         byte flags = 0;
         if (keys != _keys) flags |= KeysChanged;
@@ -48,9 +55,14 @@ internal sealed class FrameCodec
         if (touches > 0) flags |= HasTouches;
         if (clock != _clock) flags |= ClockChanged;
         if (BitConverter.SingleToInt32Bits(raw.CanvasAspect) != BitConverter.SingleToInt32Bits(_aspect)) flags |= AspectChanged;
+        byte extended = 0;
+        if (!SamePad(raw.Pad, _pad)) extended |= PadChanged;
+        if (!raw.WindowFocused) extended |= Unfocused;
+        if (extended != 0) flags |= Extended;
 
         bytes[0] = flags;
         var at = 1;
+        if (extended != 0) bytes[at++] = extended;
         at = Put(bytes, at, realDelta);
         if ((flags & KeysChanged) != 0)
         {
@@ -67,6 +79,7 @@ internal sealed class FrameCodec
         }
 
         if ((flags & AspectChanged) != 0) at = Put(bytes, at, raw.CanvasAspect);
+        if ((extended & PadChanged) != 0) at = PutPad(bytes, at, raw.Pad);
         if ((flags & HasTouches) != 0)
         {
             BinaryPrimitives.WriteUInt16LittleEndian(bytes[at..], (ushort)touches);
@@ -84,13 +97,19 @@ internal sealed class FrameCodec
         _pointer = raw.Pointer;
         _clock = clock;
         _aspect = raw.CanvasAspect;
+        raw.Pad.CopyTo(_pad);
     }
 
     /// <summary>Reads the next frame into <paramref name="into"/>; returns its real frame time. Damage throws.</summary>
     public float Read(ByteCursor from, RawInput into, out ClockReading clock)
     {
         var flags = from.ReadByte();
-        if ((flags & Reserved) != 0) throw new InvalidDataException("a frame has flags this format does not have");
+        var extended = (flags & Extended) != 0 ? from.ReadByte() : (byte)0;
+        if ((flags & Extended) != 0 && (extended == 0 || (extended & ReservedExtended) != 0))
+        {
+            throw new InvalidDataException("a frame has flags this format does not have");
+        }
+
         var realDelta = from.ReadSingle();
         if (!(float.IsFinite(realDelta) && realDelta >= 0f)) throw new InvalidDataException("a frame lasts an impossible time");
         if ((flags & KeysChanged) != 0)
@@ -113,7 +132,10 @@ internal sealed class FrameCodec
             if (_aspect < 0f) throw new InvalidDataException("a frame holds an impossible window shape");
         }
 
+        if ((extended & PadChanged) != 0) ReadPad(from);
         _keys.CopyTo(into.KeysDown);
+        _pad.CopyTo(into.Pad);
+        into.WindowFocused = (extended & Unfocused) == 0;
         into.Pointer = _pointer;
         into.PointerDown = (flags & PointerDown) != 0;
         into.Wheel = wheel;
@@ -127,6 +149,36 @@ internal sealed class FrameCodec
 
     public static bool IsValid(ClockReading c) =>
         c.Day is >= 1 and <= 31 && c.Hour is >= 0 and <= 23 && c.Minute is >= 0 and <= 59 && c.Second is >= 0 and <= 60;
+
+    private static bool SamePad(GamepadState a, GamepadState b) =>
+        a.Connected == b.Connected && a.Buttons.AsSpan().SequenceEqual(b.Buttons) && a.Axes.AsSpan().SequenceEqual(b.Axes);
+
+    private static int PutPad(Span<byte> bytes, int at, GamepadState pad)
+    {
+        bytes[at++] = pad.Connected ? (byte)1 : (byte)0;
+        var buttons = 0;
+        for (var i = 0; i < pad.Buttons.Length; i++) if (pad.Buttons[i]) buttons |= 1 << i;
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes[at..], (ushort)buttons);
+        at += 2;
+        for (var i = 0; i < pad.Axes.Length; i++) at = Put(bytes, at, pad.Axes[i]);
+        return at;
+    }
+
+    private void ReadPad(ByteCursor from)
+    {
+        var connected = from.ReadByte();
+        if (connected > 1) throw new InvalidDataException("a frame holds an impossible gamepad");
+        _pad.Connected = connected == 1;
+        var buttons = from.ReadUInt16();
+        if (buttons >> (int)PadButton.Count != 0) throw new InvalidDataException("a frame holds gamepad buttons the game does not have");
+        for (var i = 0; i < _pad.Buttons.Length; i++) _pad.Buttons[i] = (buttons & (1 << i)) != 0;
+        for (var i = 0; i < _pad.Axes.Length; i++)
+        {
+            var value = Finite(from);
+            if (value is < -1f or > 1f) throw new InvalidDataException("a frame holds a gamepad axis out of its range");
+            _pad.Axes[i] = value;
+        }
+    }
 
     private static bool SameBits(Vector2 a, Vector2 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);

@@ -18,7 +18,7 @@ public static class ReplayFile
     /// <summary>The name of the last battle's replay in the data folder.</summary>
     public const string FileName = "last-battle.replay";
 
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     // Carriage return, line feed and end-of-file bytes catch a file mangled as text, as the PNG header does.
     private static readonly byte[] Magic = "CCREPLAY\r\n\u001a\n"u8.ToArray();
@@ -76,6 +76,9 @@ public static class ReplayFile
                 w.Write(position.X);
                 w.Write(position.Y);
             }
+
+            w.Write(replay.Input.Bindings.Length);
+            foreach (var key in replay.Input.Bindings) w.Write((byte)key);
 
             w.Write(replay.Record.Length);
             foreach (var (key, value) in replay.Record)
@@ -179,7 +182,17 @@ public static class ReplayFile
         var count = ReadCount(r, 12);
         var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(count);
         for (var i = 0; i < count; i++) touches.Add((r.ReadInt32(), new Vector2(r.ReadSingle(), r.ReadSingle())));
-        return new CarriedInput(keys, pointerDown, touches.MoveToImmutable());
+        var slots = r.ReadInt32();
+        if (slots != 0 && slots != (int)GameAction.Count * ActionBindings.Slots) throw new InvalidDataException("it holds key bindings of another shape");
+        var bindings = ImmutableArray.CreateBuilder<Key>(slots);
+        for (var i = 0; i < slots; i++)
+        {
+            var key = (Key)r.ReadByte();
+            if (key != Key.None && !ActionBindings.CanBind(key)) throw new InvalidDataException("it binds a key the game does not have");
+            bindings.Add(key);
+        }
+
+        return new CarriedInput(keys, pointerDown, touches.MoveToImmutable(), bindings.MoveToImmutable());
     }
 
     private static ImmutableArray<KeyValuePair<string, RecordValue>> ReadRecord(ByteCursor r)

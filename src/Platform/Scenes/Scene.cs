@@ -50,6 +50,9 @@ public sealed class Scene
     /// <summary>What Esc (and a gamepad's back button) does in this scene; null when it has no back or pause action.</summary>
     public Action? BackAction { get; set; }
 
+    /// <summary>What this scene does when the window loses the focus or is minimised (a battle pauses); null for nothing.</summary>
+    public Action? FocusLostAction { get; set; }
+
     /// <summary>Background colour of the world view.</summary>
     public Visuals.Color ClearColor { get; set; } = new(0.55f, 0.78f, 0.95f);
 

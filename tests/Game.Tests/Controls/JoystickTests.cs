@@ -118,14 +118,20 @@ public sealed class JoystickTests
         run.Game.Pointer(centre, held: false).Step(6);
         Assert.Equal(Vector2.Zero, Knob(run));
 
+        // The keys glide the knob to the ends of the travel, and it keeps its aim when they are let go.
         foreach (var (key, end) in new[] { (Key.Up, 130f), (Key.W, 130f), (Key.Down, -130f), (Key.S, -130f) })
         {
-            run.Game.HoldKey(key).Step(6);
+            run.Game.HoldKey(key).Step(45);
             Assert.Equal(0f, Knob(run).X);
             Assert.Equal(end, Knob(run).Y, 3);
             run.Game.ReleaseKey(key).Step(6);
-            Assert.Equal(Vector2.Zero, Knob(run));
+            Assert.Equal(end, Knob(run).Y, 3);
         }
+
+        // A finger on the handle takes over from the keys; lifted, the knob goes back to the centre.
+        run.Game.Pointer(centre + new Vector2(10f, 80f), held: true).Step(6);
+        run.Game.Pointer(centre, held: false).Step(6);
+        Assert.Equal(Vector2.Zero, Knob(run));
     }
 
     [Theory]
@@ -215,9 +221,9 @@ public sealed class JoystickTests
 
         // The keys still reach the ends of the travel.
         run.Touch();
-        run.Game.HoldKey(Key.Up).Step(6);
+        run.Game.HoldKey(Key.Up).Step(45);
         Assert.Equal(130f, Knob(run).Y, 3);
-        run.Game.ReleaseKey(Key.Up).HoldKey(Key.Down).Step(6);
+        run.Game.ReleaseKey(Key.Up).HoldKey(Key.Down).Step(45);
         Assert.Equal(-130f, Knob(run).Y, 3);
     }
 }

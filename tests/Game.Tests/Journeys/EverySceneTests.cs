@@ -1,4 +1,5 @@
 using ChipClash.Game.Autoplay;
+using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
@@ -68,7 +69,8 @@ public sealed class EverySceneTests
             if (!before.TryGetValue(key, out var old) || old != value) AssertValid(key, value);
         }
 
-        if (hostility == Hostility.WrongKind) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
+        // The options screen keeps to the desktop settings and reads no record key.
+        if (hostility == Hostility.WrongKind && scene != SceneNames.Options) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>Whatever the game saves is a number.</summary>

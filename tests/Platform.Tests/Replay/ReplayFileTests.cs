@@ -1,3 +1,4 @@
+using ChipClash.Platform.Input;
 using System.Buffers.Binary;
 using System.Numerics;
 using ChipClash.Platform.Replay;
@@ -19,7 +20,9 @@ public sealed class ReplayFileTests : IDisposable
         using var run = new ArenaRun(start).PlayBattle();
         var r = run.LastReplay;
         // Something carried in of every kind, which a battle begun from a key seldom has.
-        var carried = new CarriedInput(r.Input.Keys, true, [(0, new Vector2(3f, 4f)), (7, new Vector2(-1f, 0.5f))]);
+        var bindings = new ActionBindings();
+        bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        var carried = new CarriedInput(r.Input.Keys, true, [(0, new Vector2(3f, 4f)), (7, new Vector2(-1f, 0.5f))], [.. bindings.ToArray()]);
         _replay = new BattleReplay(r.Scene, r.Seed, true, r.Time, r.Clock, carried, r.Record, r.FrameCount, r.Frames, r.Hashes);
     }
 
@@ -33,6 +36,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal((_replay.Scene, _replay.Seed, _replay.AdsFailLoads, _replay.Time, _replay.Clock), (read.Scene, read.Seed, read.AdsFailLoads, read.Time, read.Clock));
         Assert.Equal((_replay.Input.Keys, _replay.Input.PointerDown), (read.Input.Keys, read.Input.PointerDown));
         Assert.Equal(_replay.Input.Touches.ToArray(), read.Input.Touches.ToArray());
+        Assert.Equal(_replay.Input.Bindings.ToArray(), read.Input.Bindings.ToArray());
         Assert.Equal(_replay.Record.ToArray(), read.Record.ToArray());
         Assert.Contains(new KeyValuePair<string, RecordValue>("Name", RecordValue.FromString("Blue ✓")), read.Record);
         Assert.Equal(_replay.FrameCount, read.FrameCount);
@@ -50,7 +54,7 @@ public sealed class ReplayFileTests : IDisposable
         { "last byte gone", "is damaged: it is cut short." },
         { "byte added", "is damaged: it has bytes after its end." },
         { "byte changed", "is damaged: its contents do not match their checksum." },
-        { "newer version", "has format version 2; this version of the game plays format 1 only." },
+        { "newer version", "has format version 3; this version of the game plays format 2 only." },
         { "bad frame", "is damaged: a frame has flags this format does not have." },
         { "frames cut", "is damaged: it is cut short." },
     };
@@ -69,7 +73,7 @@ public sealed class ReplayFileTests : IDisposable
             "last byte gone" => good[..^1],
             "byte added" => [.. good, 0],
             "byte changed" => Changed(good, good.Length / 2),
-            "newer version" => Versioned(good, 2),
+            "newer version" => Versioned(good, 3),
             "bad frame" => ReplayFile.Encode(WithFrames(f => f[0] |= 0x80, f => f)),
             "frames cut" => ReplayFile.Encode(WithFrames(_ => { }, f => f[..^1])),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),

@@ -7,6 +7,7 @@ using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Powerups;
 using ChipClash.Game.Scenes.Screens;
+using ChipClash.Game.Settings;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;
@@ -101,7 +102,7 @@ public static class BattleScene
         if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
     }
 
-    /// <summary>The power-up bar's effect objects, and keys 1 to 5 for its buttons.</summary>
+    /// <summary>The power-up bar's effect objects, and the five power-up actions (keys 1 to 5 unless rebound) for its buttons.</summary>
     private static void WirePowerups(Scene scene, Justing bar, PlayerSide player, EnemySide enemy)
     {
         bar.megaShield = PowerupBuilder.Shield(scene);
@@ -122,15 +123,16 @@ public static class BattleScene
         // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
         scene.Prewarm(bar.stone, 16);
         foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
-        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnPress(Key.Digit1 + i, PowerupBuilder.Operation(bar, i));
+        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnAction(GameAction.Powerup1 + i, PowerupBuilder.Operation(bar, i));
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules) =>
         WireControls(scene, player, hud.Forward, hud.Backward, hud.HandleKnob, hud.Handle, rules.MeasuresHandle);
 
     /// <summary>
-    /// The player's drive buttons, engine sound and handle, with their keys: Right/D and Left/A drive, Up/W and
-    /// Down/S aim. <paramref name="measuresHandle"/> lets the handle store its measures in the record.
+    /// The player's drive buttons, engine sound and handle, with their actions: drive forward and backward (Right/D and
+    /// Left/A unless rebound, or the gamepad), aim up and down (Up/W and Down/S, or the gamepad), which glide the
+    /// handle's knob. <paramref name="measuresHandle"/> lets the handle store its measures in the record.
     /// </summary>
     public static void WireControls(Scene scene, PlayerSide player, Button forwardButton, Button backwardButton, GameObject handleKnob, HandleRig rig,
         bool measuresHandle)
@@ -150,21 +152,18 @@ public static class BattleScene
         var forward = Drive(forwardButton.GameObject, DriveDirection.Forward, drives, engine);
         var backward = Drive(backwardButton.GameObject, DriveDirection.Backward, drives, engine);
         scene.Keys
-            .OnPress(Key.Right, forward.Press, forward.Release)
-            .OnPress(Key.D, forward.Press, forward.Release)
-            .OnPress(Key.Left, backward.Press, backward.Release)
-            .OnPress(Key.A, backward.Press, backward.Release);
+            .OnAction(GameAction.DriveForward, forward.Press, forward.Release)
+            .OnAction(GameAction.DriveBackward, backward.Press, backward.Release);
 
         var handle = handleKnob.AddComponent<joystick>();
         handle.measuresReference = measuresHandle;
         (handle.image, handle.upBound, handle.downBound, handle.leftBound, handle.rightBound) = (rig.Image, rig.Up, rig.Down, rig.Left, rig.Right);
         (handle.consL, handle.consR, handle.flag) = (rig.ConsL, rig.ConsR, rig.Flag);
         for (var c = 0; c < handle.roboHand.Length; c++) handle.roboHand[c] = player.Arm;
-        scene.Keys
-            .HoldTouch(Key.Up, () => handle.TopOfTravel)
-            .HoldTouch(Key.W, () => handle.TopOfTravel)
-            .HoldTouch(Key.Down, () => handle.BottomOfTravel)
-            .HoldTouch(Key.S, () => handle.BottomOfTravel);
+        var aim = handleKnob.AddComponent<KeyAim>();
+        aim.handle = handle;
+        (aim.upBound, aim.downBound, aim.leftBound, aim.rightBound) = (rig.Up, rig.Down, rig.Left, rig.Right);
+        scene.Keys.Finger(aim.Finger);
     }
 
     private static DriveControl Drive(GameObject button, DriveDirection direction, VehicleDrive?[] drives, AudioManager engine)

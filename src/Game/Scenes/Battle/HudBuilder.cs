@@ -169,16 +169,28 @@ public static class HudBuilder
         return pause;
     }
 
-    /// <summary>P pauses and resumes; Esc, Enter and R do what the pause panel's and the score screen's buttons do.</summary>
+    /// <summary>
+    /// The pause action (P unless rebound, Start on a gamepad) pauses and resumes, and so does losing the window's focus
+    /// (pause only); Esc, Enter and the restart action (R) do what the pause panel's and the score screen's buttons do.
+    /// </summary>
     private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen)
     {
         var keys = canvas.AddComponent<ScoreKeys>();
         (keys.referee, keys.level, keys.pause, keys.scoreScreen) = (referee, level, pause, screen);
         canvas.Scene.BackAction = keys.Back;
+        canvas.Scene.FocusLostAction = pause.Pause;
         canvas.Scene.Keys
-            .OnPress(Key.P, pause.TogglePause)
+            .OnAction(GameAction.Pause, pause.TogglePause)
             .OnPress(Key.Enter, keys.Confirm)
-            .OnPress(Key.R, keys.Again);
+            .OnAction(GameAction.Restart, keys.Again);
+    }
+
+    /// <summary>The keys as the player has bound them, for the hint.</summary>
+    private static string KeysLine(ActionBindings keys)
+    {
+        string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
+        return $"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive, " +
+            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.";
     }
 
     private static void Hint(GameObject canvas)
@@ -189,7 +201,7 @@ public static class HudBuilder
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
         Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
         Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", "Keys: Up/Down aim, Left/Right drive, 1 to 5 power-ups.", new Vector2(0f, -30f), 36f, width: 1040f);
+        Ui.Label(panel.GameObject, "HintLine3", KeysLine(canvas.Scene.Services.Input.Bindings), new Vector2(0f, -30f), 36f, width: 1040f);
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
@@ -77,6 +78,8 @@ public static class Parts
     {
         var source = on.AddComponent<AudioSource>();
         source.Clip = clip;
+        // Engines follow the music volume, as the options screen says; everything else is an effect.
+        if (clip == Sounds.Engine) source.Bus = AudioBus.Music;
         return source;
     }
 }

@@ -182,11 +182,15 @@ public static class GarageScene
         var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
         var rewards = Ui.Button(panel, "Rewards", "Rewards", new Vector2(750f, -215f), new Vector2(250f, 100f), color: ScreenParts.Gold).OnClick(level.LoadReward);
         rewards.GameObject.FindChild("RewardsText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
+        var scenes = canvas.Scene.Services.Scenes;
+        void Options() => scenes.Load(SceneNames.Options);
+        var options = Ui.Button(panel, "Options", "Options", new Vector2(640f, -110f), new Vector2(200f, 96f), ScreenParts.TopLeft, ScreenParts.Muted, fontSize: 38f)
+            .OnClick(Options);
         Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
 
         return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (drive, menu.TestDrive), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
-            (rewards, level.LoadReward), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
+            (rewards, level.LoadReward), (options, Options), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
     }
 
     /// <summary>

@@ -1,0 +1,83 @@
+using System.Numerics;
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Storage;
+using Raylib_cs;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>
+/// The window as the player left it: full screen or the last place and size (unless the command line asks otherwise),
+/// the full-screen key (F11 unless rebound), and the frame-rate counter.
+/// </summary>
+internal sealed class WindowSettings(UserSettings settings)
+{
+    private const int CounterFontSize = 20;
+    private static readonly Color CounterBack = new(0, 0, 0, 150);
+    private static readonly Color CounterText = new(120, 255, 140, 255);
+
+    // Made once, so that showing the counter costs no garbage per frame.
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 1001).Select(static n => $"{n} FPS")];
+
+    /// <summary>The size to open with: the command line's when it gives one, else the last size the window had.</summary>
+    public WindowSize OpeningSize(CommandLineOptions options) =>
+        options.Window == WindowSize.Default && settings.Window is { } w && !options.Fullscreen
+            ? new WindowSize(Math.Max(w.Width, WindowSize.Smallest.Width), Math.Max(w.Height, WindowSize.Smallest.Height))
+            : options.Window;
+
+    /// <summary>Whether the window goes full screen as soon as it opens: asked for, or left so last time.</summary>
+    public bool OpensFullscreen(CommandLineOptions options) => options.Fullscreen || (options.Window == WindowSize.Default && settings.Fullscreen);
+
+    /// <summary>After the window opened: back to its last place, and to full screen if it was left so.</summary>
+    public void AfterOpen(CommandLineOptions options)
+    {
+        if (options.Window == WindowSize.Default && settings.Window is { } w && OnSomeMonitor(w)) Raylib.SetWindowPosition(w.X, w.Y);
+        if (OpensFullscreen(options)) SetFullscreen(true);
+    }
+
+    /// <summary>Once a frame after the game's frame: the full-screen key, and the window's place while it is a window.</summary>
+    public void Follow(InputState input)
+    {
+        if (input.WasActionPressed(GameAction.Fullscreen) && !input.KeysCaptured) settings.Fullscreen = !settings.Fullscreen;
+        if (settings.Fullscreen != IsFullscreen) SetFullscreen(settings.Fullscreen);
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        settings.Window = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// The frame-rate counter at the foot of the window, in the middle, where no screen keeps a control, when the
+    /// player has asked for it; inside the drawing.
+    /// </summary>
+    public void DrawCounter(int screenWidth, int screenHeight)
+    {
+        if (!settings.ShowFrameRate) return;
+        var text = Counts[Math.Clamp(Raylib.GetFPS(), 0, Counts.Length - 1)];
+        var width = Raylib.MeasureText(text, CounterFontSize);
+        var (x, y) = ((screenWidth - width) / 2, screenHeight - CounterFontSize - 8);
+        Raylib.DrawRectangle(x - 8, y - 4, width + 16, CounterFontSize + 8, CounterBack);
+        Raylib.DrawText(text, x, y, CounterFontSize, CounterText);
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void SetFullscreen(bool on)
+    {
+        // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
+        if (on != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        settings.Fullscreen = on;
+    }
+
+    /// <summary>A monitor unplugged since the last run would leave the window out of sight.</summary>
+    private static bool OnSomeMonitor(WindowPlacement w)
+    {
+        var corner = new Vector2(w.X + 40, w.Y + 40);
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (corner.X >= origin.X && corner.Y >= origin.Y && corner.X < origin.X + Raylib.GetMonitorWidth(m) && corner.Y < origin.Y + Raylib.GetMonitorHeight(m)) return true;
+        }
+
+        return false;
+    }
+}

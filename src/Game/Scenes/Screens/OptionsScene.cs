@@ -1,0 +1,132 @@
+using System.Numerics;
+using ChipClash.Game.Settings;
+using ChipClash.Game.State;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Screens;
+
+/// <summary>
+/// The options screen "Options": the sound (three volumes and mute) and the window (full screen, frame-rate counter)
+/// on the left, the keys of every action on the right, each with a main and a second key.
+/// </summary>
+public static class OptionsScene
+{
+    public const string Name = SceneNames.Options;
+
+    private static readonly Vector2 ToggleSize = new(560f, 84f);
+    private static readonly Vector2 KeySize = new(220f, 50f);
+    private const float RowPitch = 58f;
+    private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
+
+    public static void Build(Scene scene)
+    {
+        scene.ClearColor = ScreenParts.Backdrop;
+        var canvas = Ui.Root(scene);
+        var menu = canvas.AddComponent<OptionsMenu>();
+        Ui.Label(canvas, "Title", "Options", new Vector2(0f, -90f), 84f, ScreenParts.TopCentre, width: 700f).Bold = true;
+        var back = Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
+            .OnClick(menu.Back);
+
+        Sound(canvas, menu);
+        Toggles(canvas, menu);
+        var reset = Ui.Button(canvas, "ResetKeys", "Reset keys to defaults", new Vector2(-520f, -395f), ToggleSize, color: ScreenParts.Muted).OnClick(menu.ResetKeys);
+        menu.AddItem(reset, menu.ResetKeys);
+        menu.AddItem(back, menu.Back);
+        Keys(canvas, menu);
+        Ui.Label(canvas, "KeysHint", "Up / Down choose, Left / Right adjust, Enter changes, Esc goes back (gamepad: d-pad, A, B)", new Vector2(0f, 45f), 30f,
+            ScreenParts.BottomCentre, width: 1700f).Color = Faint;
+
+        Prompt(canvas, menu);
+        var focus = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
+        focus.Outline = Color.White;
+        focus.OutlineWidth = 5f;
+        focus.RaycastTarget = false;
+        focus.GameObject.SetActive(false);
+        menu.focus = focus;
+
+        scene.Keys.OnPress(Key.Up, menu.FocusPrevious)
+            .OnPress(Key.Down, menu.FocusNext)
+            .OnPress(Key.Left, menu.Left)
+            .OnPress(Key.Right, menu.Right)
+            .OnPress(Key.Enter, menu.PressFocused)
+            .OnPress(Key.Space, menu.PressFocused)
+            .OnPress(Key.Tab, menu.FocusNext);
+        scene.BackAction = menu.Back;
+    }
+
+    private static void Sound(GameObject canvas, OptionsMenu menu)
+    {
+        Ui.Label(canvas, "SoundTitle", "Sound", new Vector2(-520f, 330f), 52f, width: 560f).Bold = true;
+        string[] names = ["MasterVolume", "MusicVolume", "EffectsVolume"];
+        string[] captions = ["Master volume", "Music and engines", "Effects"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var y = 250f - 110f * i;
+            ScreenParts.LeftLabel(canvas, names[i] + "Label", captions[i], new Vector2(-800f, y + 34f), 34f, width: 400f);
+            var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 34f), 34f, width: 120f);
+            menu.volumeTexts[i] = value;
+            var obj = canvas.Scene.CreateObject(names[i], canvas);
+            obj.Transform.LocalPosition = new Vector2(-520f, y - 14f);
+            var slider = obj.AddComponent<Scrollbar>();
+            slider.Size = new Vector2(560f, 44f);
+            slider.HandleSize = 0.08f;
+            slider.HandleColor = ScreenParts.Gold;
+            menu.volumes[i] = slider;
+            var bus = i;
+            menu.AddItem(slider, () => { }, by => menu.StepVolume(bus, by));
+        }
+    }
+
+    private static void Toggles(GameObject canvas, OptionsMenu menu)
+    {
+        var mute = Toggle(canvas, "Mute", -75f, menu.ToggleMute);
+        menu.muteText = Caption(mute);
+        var full = Toggle(canvas, "Fullscreen", -180f, menu.ToggleFullscreen);
+        menu.fullscreenText = Caption(full);
+        var rate = Toggle(canvas, "ShowFrameRate", -285f, menu.ToggleFrameRate);
+        menu.frameRateText = Caption(rate);
+        foreach (var (button, press) in new[] { (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate) }) menu.AddItem(button, press);
+    }
+
+    private static Button Toggle(GameObject canvas, string name, float y, Action press) =>
+        Ui.Button(canvas, name, " ", new Vector2(-520f, y), ToggleSize, fontSize: 38f).OnClick(press);
+
+    private static Text Caption(Button button) => button.GameObject.FindChild(button.Name + "Text")!.GetComponent<Text>()!;
+
+    private static void Keys(GameObject canvas, OptionsMenu menu)
+    {
+        Ui.Label(canvas, "KeysTitle", "Keys", new Vector2(430f, 330f), 52f, width: 800f).Bold = true;
+        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        {
+            var y = 265f - RowPitch * (int)a;
+            var name = a.ToString();
+            ScreenParts.LeftLabel(canvas, name + "Label", ActionLabels.Of(a), new Vector2(70f, y), 32f, width: 360f);
+            for (var s = 0; s < ActionBindings.Slots; s++)
+            {
+                var (action, slot) = (a, s);
+                var button = Ui.Button(canvas, $"{name}{(s == 0 ? "Key" : "Alternate")}", " ", new Vector2(590f + 240f * s, y), KeySize,
+                    color: s == 0 ? Ui.ButtonColor : ScreenParts.Muted, fontSize: 30f).OnClick(() => menu.StartBinding(action, slot));
+                var index = (int)a * ActionBindings.Slots + s;
+                menu.keyButtons[index] = button;
+                menu.keyTexts[index] = Caption(button);
+                menu.AddItem(button, () => menu.StartBinding(action, slot), menu.StepAcross);
+            }
+        }
+    }
+
+    private static void Prompt(GameObject canvas, OptionsMenu menu)
+    {
+        var (dialog, card) = ScreenParts.Dialog(canvas, "KeyPrompt", new Vector2(1100f, 420f));
+        var text = Ui.Label(card, "KeyPromptText", "", new Vector2(0f, 80f), 42f, width: 1000f);
+        text.Size = new Vector2(1000f, 200f);
+        menu.promptText = text;
+        var buttons = canvas.Scene.CreateObject("ConflictButtons", card);
+        Ui.Button(buttons, "Swap", "Swap", new Vector2(-230f, -120f), new Vector2(380f, 100f)).OnClick(menu.Swap);
+        Ui.Button(buttons, "KeepKeys", "Cancel", new Vector2(230f, -120f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(menu.CancelBinding);
+        menu.conflictButtons = buttons;
+        menu.prompt = dialog;
+    }
+}

@@ -1,0 +1,127 @@
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Tests.Audio;
+using ChipClash.Platform.Tests.Support;
+
+namespace ChipClash.Platform.Tests.Input;
+
+/// <summary>Actions through the player's bindings and the gamepad, the window's focus, and the volume settings reaching the voices.</summary>
+public class GamepadTests
+{
+    private static (HeadlessGame Game, List<string> Calls) Game()
+    {
+        var calls = new List<string>();
+        var game = TestGame.Create(scene =>
+        {
+            scene.Keys.OnAction(GameAction.DriveForward, () => calls.Add("forward"), () => calls.Add("stop"))
+                .OnAction(GameAction.Powerup1, () => calls.Add("power"))
+                .OnPress(Key.Enter, () => calls.Add("enter"));
+            scene.BackAction = () => calls.Add("back");
+            scene.FocusLostAction = () => calls.Add("focus lost");
+        });
+        return (game, calls);
+    }
+
+    [Fact]
+    public void A_rebound_action_answers_to_its_new_key_and_no_longer_to_the_old_one()
+    {
+        var (game, calls) = Game();
+        using var _ = game;
+        game.Services.UserSettings.Bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        game.TapKey(Key.Right);
+        Assert.Empty(calls);
+        game.TapKey(Key.K);
+        Assert.Equal(["forward", "stop"], calls);
+        // The alternate key still works, and holding both counts as one press.
+        game.HoldKey(Key.D).Step().HoldKey(Key.K).Step().ReleaseKey(Key.D).Step().ReleaseKey(Key.K).Step();
+        Assert.Equal(["forward", "stop", "forward", "stop"], calls);
+    }
+
+    [Fact]
+    public void The_pad_drives_uses_power_ups_and_works_the_menu_keys_and_is_let_go_when_unplugged()
+    {
+        var (game, calls) = Game();
+        using var _ = game;
+        var pad = game.Host.RawInput.Pad;
+        pad.Connected = true;
+        pad.SetAxis(PadAxis.LeftX, 0.9f);
+        game.Step();
+        Assert.True(game.Services.Input.IsKeyHeld(Key.Right));
+        pad.SetButton(PadButton.X, true);
+        pad.SetButton(PadButton.A, true);
+        game.Step();
+        pad.SetButton(PadButton.B, true);
+        game.Step();
+        Assert.Equal(["forward", "power", "enter", "back"], calls);
+
+        pad.Clear();
+        game.Step();
+        Assert.Equal("stop", calls[^1]);
+        Assert.False(game.Services.Input.IsKeyHeld(Key.Right));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void Aiming_by_the_right_stick_is_analogue_past_its_dead_zone(float stickUp, float aimUp)
+    {
+        using var game = TestGame.Create(_ => { });
+        var pad = game.Host.RawInput.Pad;
+        pad.Connected = true;
+        pad.SetAxis(PadAxis.RightY, stickUp);
+        game.Step();
+        Assert.Equal(aimUp, game.Services.Input.ActionValue(GameAction.AimUp), 3);
+        Assert.Equal(stickUp < 0 ? 1f : 0f, game.Services.Input.ActionValue(GameAction.AimDown), 3);
+    }
+
+    [Fact]
+    public void Losing_the_focus_tells_the_scene_once_and_the_mute_key_mutes_everywhere()
+    {
+        var (game, calls) = Game();
+        using var _ = game;
+        game.Host.RawInput.WindowFocused = false;
+        game.Step(3);
+        game.Host.RawInput.WindowFocused = true;
+        game.Step();
+        Assert.Equal(["focus lost"], calls);
+
+        game.TapKey(Key.M);
+        Assert.True(game.Services.UserSettings.Muted);
+        game.TapKey(Key.M);
+        Assert.False(game.Services.UserSettings.Muted);
+    }
+
+    [Fact]
+    public void Volume_settings_reach_playing_voices_on_their_bus()
+    {
+        var backend = new SilentAudioBackend();
+        AudioSource? engine = null, hit = null;
+        using var game = TestGame.Create(scene =>
+        {
+            engine = scene.CreateObject("Engine").AddComponent<AudioSource>();
+            (engine.Clip, engine.Loop, engine.Bus, engine.Volume) = (TestClips.Engine, true, AudioBus.Music, 0.8f);
+            hit = scene.CreateObject("Hit").AddComponent<AudioSource>();
+            (hit.Clip, hit.Loop) = (TestClips.Hit, true);
+        }, options: new HostOptions { Audio = backend });
+        game.Step();
+        engine!.Play();
+        hit!.Play();
+        var settings = game.Services.UserSettings;
+
+        settings.MasterVolume = 0.5f;
+        settings.MusicVolume = 0.5f;
+        Assert.Equal((0.2f, 0.5f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value));
+        settings.EffectsVolume = 0.1f;
+        Assert.Equal((0.2f, 0.05f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value), new Tolerance());
+        settings.Muted = true;
+        Assert.Equal((0f, 0f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value));
+    }
+
+    private sealed class Tolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+        public int GetHashCode((float, float) obj) => 0;
+    }
+}
