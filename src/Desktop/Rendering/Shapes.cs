@@ -7,13 +7,14 @@ namespace ChipClash.Desktop.Rendering;
 /// Drawing primitives in screen pixels, all sent to rlgl as plain triangles. Consecutive triangles share one draw
 /// call however many shapes they belong to, where Raylib's own shape functions switch between quads and triangles
 /// and so start a new draw call at almost every shape. Back faces are not culled while the renderer draws, so
-/// the points may come either way round.
+/// the points may come either way round. Fully transparent colours draw nothing and cost nothing.
 /// </summary>
 internal static class Shapes
 {
     /// <summary>A filled triangle.</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        if (color.A == 0) return;
         Begin(color);
         Vertex(a);
         Vertex(b);
@@ -23,6 +24,7 @@ internal static class Shapes
 
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
     {
+        if (color.A == 0) return;
         Begin(color);
         QuadVertices(a, b, c, d);
         Rlgl.End();
@@ -31,7 +33,7 @@ internal static class Shapes
     /// <summary>A convex polygon, as a fan from its first point.</summary>
     public static void ConvexFan(ReadOnlySpan<Vector2> points, Color color)
     {
-        if (points.Length < 3) return;
+        if (points.Length < 3 || color.A == 0) return;
         Begin(color);
         for (var i = 1; i + 1 < points.Length; i++)
         {
@@ -46,7 +48,7 @@ internal static class Shapes
     /// <summary>Triangles given as index triples into <paramref name="points"/>.</summary>
     public static void Indexed(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, Color color)
     {
-        if (triangles.Length < 3) return;
+        if (triangles.Length < 3 || color.A == 0) return;
         Begin(color);
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
@@ -60,7 +62,7 @@ internal static class Shapes
 
     public static void Circle(Vector2 center, float radius, Color color)
     {
-        if (radius <= 0f) return;
+        if (radius <= 0f || color.A == 0) return;
         var ring = CircleTable.For(radius);
         Begin(color);
         var previous = center + ring[^1] * radius;
@@ -78,7 +80,7 @@ internal static class Shapes
 
     public static void Ring(Vector2 center, float radius, float thickness, Color color)
     {
-        if (thickness <= 0f || radius <= 0f) return;
+        if (thickness <= 0f || radius <= 0f || color.A == 0) return;
         var inner = MathF.Max(0f, radius - thickness);
         var ring = CircleTable.For(radius);
         Begin(color);
@@ -105,7 +107,7 @@ internal static class Shapes
     /// <summary>A thick line through the points, with round joints so corners do not crack.</summary>
     public static void Polyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
     {
-        if (points.Length < 2 || thickness <= 0f) return;
+        if (points.Length < 2 || thickness <= 0f || color.A == 0) return;
         var joints = thickness > 2.5f;
         for (var i = 0; i + 1 < points.Length; i++)
         {
