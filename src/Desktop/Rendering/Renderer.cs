@@ -38,11 +38,10 @@ internal sealed class Renderer : IDisposable
         var canvas = scene.Canvas.Size;
         var map = new ScreenMapping(canvas, width, height);
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(scene.ClearColor));
         // Shapes send their triangles whichever way round they come (see Shapes).
         Rlgl.DisableBackfaceCulling();
         _flat.Begin();
-        _world.Draw(scene, host.Services.Time.StepAlpha, width, height);
+        _world.Draw(scene, host.Services.Time.StepAlpha, width, height, ColorConvert.ToRaylib(scene.ClearColor));
         _flat.End();
         _canvas.Draw(scene, map);
 

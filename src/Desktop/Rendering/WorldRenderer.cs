@@ -6,7 +6,10 @@ using Raylib_cs;
 
 namespace ChipClash.Desktop.Rendering;
 
-/// <summary>Draws the scene's visuals through its camera, lowest layer first, skipping what lies off screen.</summary>
+/// <summary>
+/// Draws the scene's background colour and its visuals through its camera, lowest layer first, skipping what lies
+/// off screen and filling no pixel that an opaque ground band will paint over anyway.
+/// </summary>
 internal sealed class WorldRenderer
 {
     private const int CornerSteps = 6;
@@ -23,7 +26,7 @@ internal sealed class WorldRenderer
     private int[] _coverSlot = new int[64];
     private int _order;
 
-    public void Draw(Scene scene, float stepAlpha, int width, int height)
+    public void Draw(Scene scene, float stepAlpha, int width, int height, Raylib_cs.Color sky)
     {
         _cache.UseScene(scene);
         var view = CameraView(scene, stepAlpha, width, height);
@@ -35,10 +38,11 @@ internal sealed class WorldRenderer
         var items = CollectionsMarshal.AsSpan(_items);
         items.Sort(_compare);
         FindCover(items, view, stepAlpha, width, height);
+        var blending = SetBlending(false);
+        FillSky(sky, width, height);
 
         var parallax = float.NaN;
         var toScreen = default(Affine);
-        var blending = true;
         for (var i = 0; i < items.Length; i++)
         {
             var visual = items[i].Visual;
@@ -64,6 +68,24 @@ internal sealed class WorldRenderer
         }
 
         if (!blending) SetBlending(true);
+    }
+
+    /// <summary>
+    /// The background colour, in place of clearing the screen: only down to where the ground bands cover each column
+    /// (a row lower, for the pixels their top edge crosses). On a software renderer, filling a pixel costs the same
+    /// whether clearing or drawing, so the pixels the ground paints are better left alone.
+    /// </summary>
+    private void FillSky(Raylib_cs.Color sky, int width, int height)
+    {
+        var opaque = new Raylib_cs.Color(sky.R, sky.G, sky.B, (byte)255);
+        for (var c = 0; c < _cover.Columns; c++)
+        {
+            var x0 = c * TerrainCover.ColumnPixels;
+            var x1 = Math.Min(width, x0 + TerrainCover.ColumnPixels);
+            var below = _cover.Below(c);
+            var y1 = below >= height ? height : Math.Clamp(MathF.Ceiling(below) + 1f, 0f, height);
+            if (y1 > 0f) Shapes.Quad(new Vector2(x0, 0f), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, 0f), opaque);
+        }
     }
 
     private static bool SetBlending(bool on)
