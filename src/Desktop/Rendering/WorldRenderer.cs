@@ -71,19 +71,26 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// The background colour, in place of clearing the screen: only down to where the ground bands cover each column
-    /// (a row lower, for the pixels their top edge crosses). On a software renderer, filling a pixel costs the same
-    /// whether clearing or drawing, so the pixels the ground paints are better left alone.
+    /// The background colour: where ground bands cover part of the screen, drawn only down to where they cover each
+    /// column (a row lower, for the pixels their top edge crosses), since on a software renderer filling a pixel
+    /// costs the same whether clearing or drawing; otherwise the screen is cleared.
     /// </summary>
     private void FillSky(Raylib_cs.Color sky, int width, int height)
     {
+        var covered = false;
+        for (var c = 0; c < _cover.Columns && !covered; c++) covered = _cover.Below(c) < height;
         var opaque = new Raylib_cs.Color(sky.R, sky.G, sky.B, (byte)255);
+        if (!covered)
+        {
+            GlExports.ClearColour(opaque);
+            return;
+        }
+
         for (var c = 0; c < _cover.Columns; c++)
         {
             var x0 = c * TerrainCover.ColumnPixels;
             var x1 = Math.Min(width, x0 + TerrainCover.ColumnPixels);
-            var below = _cover.Below(c);
-            var y1 = below >= height ? height : Math.Clamp(MathF.Ceiling(below) + 1f, 0f, height);
+            var y1 = Math.Clamp(MathF.Ceiling(_cover.Below(c)) + 1f, 0f, height);
             if (y1 > 0f) Shapes.Quad(new Vector2(x0, 0f), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, 0f), opaque);
         }
     }
