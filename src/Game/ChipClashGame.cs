@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.Scenes.Practice;
@@ -26,6 +27,8 @@ public static class ChipClashGame
         new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings)
         {
             IsBattle = IsBattle,
+            MusicFor = Sounds.MusicFor,
+            ButtonClick = Sounds.Click,
         };
 
     /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay (a test drive is no battle).</summary>
@@ -38,7 +41,9 @@ public static class ChipClashGame
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
-            .Add(OptionsScene.Name, OptionsScene.Build);
+            .Add(OptionsScene.Name, OptionsScene.Build)
+            .Add(UiSettingsScene.Name, UiSettingsScene.Build)
+            .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
         for (var level = 1; level <= Levels.MaxLevel; level++)
         {
             var number = level;

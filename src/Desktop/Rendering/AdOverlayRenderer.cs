@@ -102,6 +102,10 @@ internal sealed class AdOverlayRenderer(TextPainter text) : IOverlayPainter
         Raylib.DrawRectangleRounded(button, 0.4f, 0, enabled ? Accent : Disabled);
         Raylib.DrawRectangleRoundedLinesEx(button, 0.4f, 0, MathF.Max(1f, 4f * scale), Color.White);
         text.DrawInBox(overlay.ButtonText, bold: true, 44f * scale, button, TextAlign.Center, enabled ? Color.White : new Color(230, 230, 230, 255));
+        if (!overlay.KeysClose) return;
+        // Keyboard players are told how to get out without the mouse.
+        var keys = new Rectangle(button.X - 20f * scale - button.Width * 1.6f, button.Y, button.Width * 1.6f, button.Height);
+        text.DrawInBox("or press Esc / Enter", bold: false, 34f * scale, keys, TextAlign.Right, Color.White);
     }
 
     /// <summary>Made once per number of seconds, so that drawing the countdown builds no strings.</summary>

@@ -6,7 +6,7 @@ namespace ChipClash.Game.Ads;
 
 /// <summary>
 /// Keyboard play on the level strip: the arrow keys move a highlight over the open levels, scrolling the strip so
-/// the highlighted level is in view, and Enter starts it. Until an arrow is pressed the newest open level is the
+/// the highlighted level is in the middle, and Enter starts it. Until an arrow is pressed the newest open level is the
 /// one Enter starts. Keys do nothing while a dialog or a full-screen advertisement is up over the strip.
 /// </summary>
 public sealed class LevelSelection : GameBehaviour
@@ -25,9 +25,6 @@ public sealed class LevelSelection : GameBehaviour
 
     /// <summary>Dialogs that, while shown, keep the keys from reaching the strip.</summary>
     public GameObject[] dialogs = [];
-
-    /// <summary>Room left between a scrolled-in button and the strip's edge, in canvas pixels.</summary>
-    public float margin = 60f;
 
     private int selected = -1;
 
@@ -71,16 +68,11 @@ public sealed class LevelSelection : GameBehaviour
         return last;
     }
 
-    /// <summary>Scrolls only as far as needed, so a level already in view stays where it is.</summary>
+    /// <summary>Brings the button to the middle of the strip, where the strip's snapping would leave it anyway.</summary>
     private void ScrollIntoView(Button button)
     {
-        if (strip.Overflow <= 0f) return;
-        var centre = button.Transform.LocalPosition.X;
-        var left = centre - button.Size.X / 2f - margin;
-        var right = centre + button.Size.X / 2f + margin;
-        var viewLeft = strip.Value * strip.Overflow;
-        if (left < viewLeft) strip.Value = left / strip.Overflow;
-        else if (right > viewLeft + strip.Size.X) strip.Value = (right - strip.Size.X) / strip.Overflow;
+        var row = button.Transform.Parent;
+        strip.ScrollTo((row?.LocalPosition.X ?? 0f) + button.Transform.LocalPosition.X);
     }
 
     private bool Blocked()

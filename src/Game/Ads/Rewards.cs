@@ -2,6 +2,7 @@ using ChipClash.Game.Battle;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
@@ -57,6 +58,9 @@ public sealed class Rewards : GameBehaviour
     public Text rewardText = null!;
     public GameObject okButt = null!;
     public GameObject reloadButt = null!;
+
+    /// <summary>Played when a coin reward is paid.</summary>
+    public AudioSource coinSound = null!;
 
     private const int PageSize = 6;
 
@@ -235,6 +239,7 @@ public sealed class Rewards : GameBehaviour
         Record.Set(RecordKeys.Coin, balance + reward.Coins);
         balance = Record.Get(RecordKeys.Coin);
         Record.Set(claimed, 1);
+        coinSound.Play();
         ShowPopup(RewardedText);
         // No advertisement stands behind a coin reward: there is nothing to reload.
         okButt.SetActive(true);

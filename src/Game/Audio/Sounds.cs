@@ -1,3 +1,4 @@
+using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 
 namespace ChipClash.Game.Audio;
@@ -16,6 +17,18 @@ public static class Sounds
     private static readonly Lazy<AudioClip> CoinClip = new(Synth.Coin);
     private static readonly Lazy<AudioClip> BubbleClip = new(Synth.Bubble);
     private static readonly Lazy<AudioClip> ClickClip = new(Synth.Click);
+    private static readonly Lazy<AudioClip> ShieldClip = new(Synth.Shield);
+    private static readonly Lazy<AudioClip> RainClip = new(Synth.Rain);
+    private static readonly Lazy<AudioClip> IceClip = new(Synth.Ice);
+    private static readonly Lazy<AudioClip> TickClip = new(Synth.Tick);
+    private static readonly Lazy<AudioClip> PanelClip = new(Synth.Panel);
+    private static readonly Lazy<AudioClip> PurchaseClip = new(Synth.Purchase);
+    private static readonly Lazy<AudioClip> UnlockClip = new(Synth.Unlock);
+    private static readonly Lazy<AudioClip> EnemyEngineClip = new(EngineVoices.Enemy.Render);
+    private static readonly Lazy<AudioClip>[] EngineClips = Cached(EngineVoices.ByVehicle, static v => v.Render);
+    private static readonly Lazy<AudioClip> GarageMusicClip = new(Tunes.Garage.Render);
+    private static readonly Lazy<AudioClip>[] BandMusicClips = Cached(Tunes.Bands, static p => p.Render);
+    private static int _preparing;
 
     public static AudioClip Engine => EngineClip.Value;
     public static AudioClip Hit => HitClip.Value;
@@ -25,4 +38,67 @@ public static class Sounds
     public static AudioClip Coin => CoinClip.Value;
     public static AudioClip Bubble => BubbleClip.Value;
     public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>The mega shield going up.</summary>
+    public static AudioClip Shield => ShieldClip.Value;
+
+    /// <summary>The rain power-up, looped while it rains.</summary>
+    public static AudioClip Rain => RainClip.Value;
+
+    /// <summary>The ice power-up freezing the enemy.</summary>
+    public static AudioClip Ice => IceClip.Value;
+
+    /// <summary>One step of a counting score.</summary>
+    public static AudioClip Tick => TickClip.Value;
+
+    /// <summary>A panel opening.</summary>
+    public static AudioClip Panel => PanelClip.Value;
+
+    /// <summary>Something bought in the shop.</summary>
+    public static AudioClip Purchase => PurchaseClip.Value;
+
+    /// <summary>A new level opened.</summary>
+    public static AudioClip Unlock => UnlockClip.Value;
+
+    /// <summary>The enemy truck's engine.</summary>
+    public static AudioClip EnemyEngine => EnemyEngineClip.Value;
+
+    public static AudioClip GarageMusic => GarageMusicClip.Value;
+
+    /// <summary>The engine of the player's vehicle of that index (0 to 6); other indexes get the plain motor.</summary>
+    public static AudioClip EngineOf(int vehicle) =>
+        vehicle >= 0 && vehicle < EngineClips.Length ? EngineClips[vehicle].Value : Engine;
+
+    /// <summary>The music of a battle: one piece per band of six levels.</summary>
+    public static AudioClip LevelMusic(int level) => BandMusicClips[Tunes.BandOf(level)].Value;
+
+    /// <summary>The music a scene plays: its band's piece in a battle, the garage's everywhere else.</summary>
+    public static AudioClip MusicFor(string scene)
+    {
+        PrepareTheRest();
+        var level = SceneNames.LevelOf(scene);
+        return level > 0 ? LevelMusic(level) : GarageMusic;
+    }
+
+    /// <summary>
+    /// Renders the music and engines not yet heard on a worker thread, once, so that no later scene waits for them.
+    /// A scene that needs one still being made simply waits for it (the clips are made once, whoever asks first).
+    /// </summary>
+    private static void PrepareTheRest()
+    {
+        if (Interlocked.Exchange(ref _preparing, 1) == 1) return;
+        Task.Run(static () =>
+        {
+            foreach (var band in BandMusicClips) _ = band.Value;
+            foreach (var engine in EngineClips) _ = engine.Value;
+            _ = EnemyEngineClip.Value;
+        });
+    }
+
+    private static Lazy<AudioClip>[] Cached<T>(IReadOnlyList<T> recipes, Func<T, Func<AudioClip>> render)
+    {
+        var clips = new Lazy<AudioClip>[recipes.Count];
+        for (var i = 0; i < clips.Length; i++) clips[i] = new Lazy<AudioClip>(render(recipes[i]));
+        return clips;
+    }
 }

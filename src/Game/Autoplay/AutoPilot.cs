@@ -11,7 +11,8 @@ namespace ChipClash.Game.Autoplay;
 /// <summary>
 /// A simple bot for the player's side of a battle, for demos and balance runs. It plays through the same input a
 /// person uses: it holds the drive keys to keep its weapon in reach of the enemy robot, and holds a finger on the
-/// handle, sliding it until the arm points at the enemy robot. Once the enemy is beaten it drives to the chip.
+/// handle, sliding it until the arm points at the enemy robot. It taps the power-up keys when a power-up fits the
+/// moment and its button takes a press. Once the enemy is beaten it drives to the chip.
 /// </summary>
 public sealed class AutoPilot
 {
@@ -33,6 +34,7 @@ public sealed class AutoPilot
     private GameObject? _handleDown;
     private float _knobY = float.NaN;
     private bool _holding;
+    private readonly PowerupPilot _powerups = new();
 
     /// <summary>
     /// Sets this frame's keys and pointer from the state of the battle. Outside a battle, and once the score screen is
@@ -42,7 +44,16 @@ public sealed class AutoPilot
     {
         var raw = host.RawInput;
         var scene = host.Scene;
-        if (scene != _scene) Bind(scene);
+        if (scene != _scene)
+        {
+            Bind(scene);
+            // A key or button held into a new scene presses nothing there: let go of everything for a frame, so that
+            // the next hold is a press.
+            LetGo(raw);
+            Array.Clear(raw.KeysDown);
+            return;
+        }
+
         var shared = (SharedState)host.Services.Shared;
         if (_robot is null || _arm is null || _enemyRobot is null || shared.GameManager.scoreActive)
         {
@@ -51,8 +62,9 @@ public sealed class AutoPilot
         }
 
         _holding = true;
-        Drive(raw, shared, scene);
+        var reach = Drive(raw, shared, scene);
         Aim(raw);
+        _powerups.Apply(raw, scene, shared, host.Services.Time.Time, _robot, _enemyRobot.Position.X - _robot.Position.X, reach);
     }
 
     private void Bind(Scene scene)
@@ -69,9 +81,11 @@ public sealed class AutoPilot
         _handleUp = scene.Find("HandleUp");
         _handleDown = scene.Find("HandleDown");
         _knobY = float.NaN;
+        _powerups.Bind(scene);
     }
 
-    private void Drive(RawInput raw, SharedState shared, Scene scene)
+    /// <summary>Holds the drive keys; returns the gap to the enemy robot beyond which the bot drives on.</summary>
+    private float Drive(RawInput raw, SharedState shared, Scene scene)
     {
         var x = _robot!.Position.X;
         float target;
@@ -81,7 +95,7 @@ public sealed class AutoPilot
             target = chip.Transform.Position.X;
             Hold(raw, PadButton.DpadRight, target > x + 0.3f);
             Hold(raw, PadButton.DpadLeft, target < x - 1.2f);
-            return;
+            return FarGap;
         }
 
         var gap = _enemyRobot!.Position.X - x;
@@ -92,6 +106,7 @@ public sealed class AutoPilot
         var near = MathF.Max(NearGap, touching - 0.7f);
         Hold(raw, PadButton.DpadRight, gap > far);
         Hold(raw, PadButton.DpadLeft, gap < near);
+        return far;
     }
 
     /// <summary>How far along x the end of a chassis (at <paramref name="length"/> along its axis) lies from <paramref name="x"/>.</summary>
@@ -159,5 +174,6 @@ public sealed class AutoPilot
         Hold(raw, PadButton.DpadRight, false);
         Hold(raw, PadButton.DpadLeft, false);
         raw.PointerDown = false;
+        _powerups.LetGo(raw);
     }
 }

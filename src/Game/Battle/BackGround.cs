@@ -6,11 +6,11 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Battle;
 
-/// <summary>Keeps the sky layer with the player's vehicle and, on level 2, lets the near mountains drift behind it.</summary>
+/// <summary>Keeps the sky layer with the player's vehicle and, where the level has them, lets the near mountains drift after it.</summary>
 public sealed class BackGround : GameBehaviour
 {
-    /// <summary>On level 2, the near mountains start drifting once the vehicle is past this point.</summary>
-    private const float DriftFrom = 275f;
+    /// <summary>The near mountains start drifting once the vehicle is past this point.</summary>
+    public const float DriftFrom = 275f;
 
     /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
     public GameObject?[] vehicle = new GameObject?[7];
@@ -19,8 +19,9 @@ public sealed class BackGround : GameBehaviour
     public GameObject evening = null!;
 
     /// <summary>
-    /// The near mountain layer, with a rigid body of its own. Only a level whose backdrop drifts has one; without it the
-    /// backdrop just keeps the sky with the vehicle.
+    /// The near mountain layer, with a rigid body of its own, drifting at a fifth of the vehicle's speed once the vehicle
+    /// is past <see cref="DriftFrom"/>. Only a level whose backdrop drifts has one; without it the backdrop just keeps
+    /// the sky with the vehicle.
     /// </summary>
     [Optional]
     public GameObject? nearMount;
@@ -54,8 +55,7 @@ public sealed class BackGround : GameBehaviour
     protected override void Update()
     {
         if (_vehicle is null || _mountains is null) return;
-        if (Shared.GameManager.levelNum != 2 || _body.Position.X <= DriftFrom) return;
-        var velocity = _body.Velocity;
-        _mountains.Velocity = velocity / 5f;
+        if (_body.Position.X <= DriftFrom) return;
+        _mountains.Velocity = _body.Velocity / 5f;
     }
 }

@@ -7,7 +7,10 @@ namespace ChipClash.Game.Battle;
 /// <param name="CompletedAtStart">"completedLev" when the battle began</param>
 /// <param name="Earned">the coins the battle earned (0 or less pays the consolation)</param>
 /// <param name="Salli">the coin balance when the battle began</param>
-public readonly record struct BattleResult(bool Won, BattleScore Score, int Level, int CompletedAtStart, float Earned, float Salli)
+/// <param name="Cause">why a lost battle was lost (meaningless for a win)</param>
+/// <param name="EnemyFell">the enemy robot was knocked onto the ground</param>
+public readonly record struct BattleResult(bool Won, BattleScore Score, int Level, int CompletedAtStart, float Earned, float Salli,
+    LossCause Cause = LossCause.RobotDown, bool EnemyFell = false)
 {
     /// <summary>The first win of the newest level, or its first loss: the sponsor pays for it.</summary>
     public bool Sponsored => CompletedAtStart == Level;

@@ -174,7 +174,7 @@ public sealed class GameManager : GameBehaviour
 
     private void TriggerLoss()
     {
-        StartLost(LossCause.RobotDown);
+        StartLost(Shared.FloorColllision.robotCollidedFloor ? LossCause.FellOff : LossCause.RobotDown);
         Shared.GameManager.playerlose = true;
         if (Shared.GameManager.levelNum == 1) StartHint();
     }
@@ -210,7 +210,7 @@ public sealed class GameManager : GameBehaviour
 
     private IEnumerator WinSequence()
     {
-        var result = Close(won: true);
+        var result = Close(won: true, LossCause.RobotDown);
         scoreScreen.ShowWon();
         yield return PanelTime;
 
@@ -224,7 +224,7 @@ public sealed class GameManager : GameBehaviour
 
     private IEnumerator LostSequence(LossCause cause)
     {
-        var result = Close(won: false);
+        var result = Close(won: false, cause);
         // Started before this routine's own wait, so when both waits end in one frame the panel freezes the game
         // first and the unfreeze below lets the coins still count up.
         StartCoroutine(RestartPanel(cause));
@@ -253,7 +253,7 @@ public sealed class GameManager : GameBehaviour
     }
 
     /// <summary>The first steps of both closing sequences: the score, the earnings and the new balance.</summary>
-    private BattleResult Close(bool won)
+    private BattleResult Close(bool won, LossCause cause)
     {
         var gm = Shared.GameManager;
         var floor = Shared.FloorColllision;
@@ -262,7 +262,7 @@ public sealed class GameManager : GameBehaviour
         gm.scoreActive = true;
         _earned = score.Earned(won, gm.levelNum, _completedAtStart, _earned);
         Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earned));
-        return new BattleResult(won, score, gm.levelNum, _completedAtStart, _earned, gm.salli);
+        return new BattleResult(won, score, gm.levelNum, _completedAtStart, _earned, gm.salli, cause, floor.RedrobotCollidedFloor);
     }
 
     /// <summary>The score screen runs on (unfrozen, silenced) while the balance counts up.</summary>

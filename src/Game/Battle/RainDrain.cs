@@ -14,26 +14,32 @@ public sealed class RainDrain : GameBehaviour
     /// <summary>The referee, which owns Red's health.</summary>
     public GameManager referee = null!;
 
-    private readonly Action _tick;
-
-    public RainDrain() => _tick = Tick;
+    // The next drop's game time: kept here rather than in a repeating timer, whose start would allocate mid-battle.
+    private float _nextDrop = float.PositiveInfinity;
 
     protected override void Update()
     {
         var raining = Shared.Justing.raining;
-        if (raining && Shared.GameManager.rainable) Tick();
-        if (!raining) Shared.GameManager.rainable = true;
-    }
+        if (!raining)
+        {
+            Shared.GameManager.rainable = true;
+            _nextDrop = float.PositiveInfinity;
+            return;
+        }
 
-    /// <summary>
-    /// One drop. The drops repeat on a fixed period so that the drain is 4 a second at any frame rate, and one chain
-    /// runs however often the rain restarts.
-    /// </summary>
-    private void Tick()
-    {
-        Shared.GameManager.rainable = false;
-        referee.Drain(Drop);
-        if (!Shared.Justing.raining) CancelInvoke(_tick);
-        else if (!IsInvoking(_tick)) InvokeRepeating(_tick, Period, Period);
+        var now = Time.Time;
+        if (Shared.GameManager.rainable)
+        {
+            // A fresh rain drops at once and then on a fixed period, so that the drain is 4 a second at any frame rate.
+            Shared.GameManager.rainable = false;
+            referee.Drain(Drop);
+            if (float.IsPositiveInfinity(_nextDrop)) _nextDrop = now + Period;
+        }
+        else if (now >= _nextDrop)
+        {
+            // One drop a frame at most, as a repeating timer catches up.
+            referee.Drain(Drop);
+            _nextDrop += Period;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
@@ -6,9 +7,10 @@ using ChipClash.Platform.UI;
 namespace ChipClash.Game.Battle;
 
 /// <summary>
-/// The panels of a battle's end: the win panel, the restart panel, and the score screen with its money items, the
-/// coins earned, the balance and the buttons out of the battle. The referee decides when each shows and hands over
-/// the battle's result; this component fills the texts, chooses the buttons and lays them out in one row.
+/// The panels of a battle's end: the win panel, the restart panel saying why the battle was lost, and the score screen
+/// with its heading, its money items, the coins earned, the balance counting up and the buttons out of the battle. The
+/// referee decides when each shows and hands over the battle's result; this component fills the texts, chooses the
+/// buttons and lays them out in one row.
 /// </summary>
 public sealed class ScoreScreen : GameBehaviour
 {
@@ -17,6 +19,16 @@ public sealed class ScoreScreen : GameBehaviour
 
     public const string RobotDownText = "Your robot is down!";
     public const string EnemyGotAwayText = "The enemy got away!";
+    public const string FellOffText = "Your robot fell off!";
+
+    /// <summary>How many steps the balance takes to count up, each with a tick.</summary>
+    public const int RollSteps = 12;
+
+    /// <summary>How long the count takes; it ends before the referee's coin delay does.</summary>
+    public const float RollSeconds = 1.2f;
+
+    private static readonly Platform.Visuals.Color WonColour = new(1f, 0.82f, 0.25f);
+    private static readonly Platform.Visuals.Color LostColour = new(1f, 0.45f, 0.4f);
 
     /// <summary>The score screen, as a whole.</summary>
     public GameObject ScoreImage = null!;
@@ -25,8 +37,28 @@ public sealed class ScoreScreen : GameBehaviour
     /// <summary>The restart panel, shown as soon as a battle is lost.</summary>
     public GameObject pannelRestart = null!;
 
-    /// <summary>The restart panel's headline: what happened.</summary>
+    /// <summary>The restart panel's headline and the line under it: what happened.</summary>
     public Text lostText = null!;
+    public Text lostSub = null!;
+
+    /// <summary>The score card's heading (won or lost) and the line under it saying how.</summary>
+    public Text heading = null!;
+    public Text headingReason = null!;
+
+    /// <summary>The card that holds the score, moved aside while the handling tip is up beside it.</summary>
+    public GameObject card = null!;
+
+    /// <summary>The handling tip's panel, which the card makes room for.</summary>
+    public GameObject hint = null!;
+
+    /// <summary>How far the card moves left while the tip shows, in canvas pixels.</summary>
+    public float hintRoom = 430f;
+
+    /// <summary>The consolation line's label, shown only when the battle earned nothing.</summary>
+    public GameObject effortLabel = null!;
+
+    /// <summary>The note beside the fuel item: how long the battle took at what rate.</summary>
+    public Text fuelNote = null!;
 
     /// <summary>Shown on the win panel when the win unlocks the next level.</summary>
     public GameObject unlocked = null!;
@@ -47,12 +79,37 @@ public sealed class ScoreScreen : GameBehaviour
     public Text coinText = null!;
     public AudioSource coinSound = null!;
 
+    /// <summary>The short tick of each step of the balance's count.</summary>
+    public AudioSource tickSound = null!;
+
     /// <summary>Space between neighbouring buttons of the score screen's row, in canvas pixels.</summary>
     public float buttonGap = 40f;
 
     private readonly Button[] _row = new Button[4];
+    private readonly string[] _rollTexts = new string[RollSteps];
     private BattleResult _result;
     private bool _coinSoundDue;
+    private int _rollShown = RollSteps;
+    private float _rollTime;
+    private float _cardY;
+
+    /// <summary>The heading and the line under it for a battle that ended so.</summary>
+    public static (string Heading, string Reason) Headline(bool won, LossCause cause, bool enemyFell) => won
+        ? ("Victory!", enemyFell ? "You knocked the enemy robot off its truck and took its chip." : "You wore the enemy robot down and took its chip.")
+        : cause switch
+        {
+            LossCause.EnemyGotAway => ("Defeat", "The enemy escaped to its home."),
+            LossCause.FellOff => ("Defeat", "Your robot fell off its vehicle."),
+            _ => ("Defeat", "Your robot ran out of health."),
+        };
+
+    /// <summary>The restart panel's headline and the line under it.</summary>
+    public static (string Headline, string Sub) LostLines(LossCause cause) => cause switch
+    {
+        LossCause.EnemyGotAway => (EnemyGotAwayText, "It reached its home. Catch it sooner!"),
+        LossCause.FellOff => (FellOffText, "It touched the ground. Ease off on the bumps!"),
+        _ => (RobotDownText, "It ran out of health. Keep clear of the shots!"),
+    };
 
     /// <summary>The win panel, with the way on to the next level (after the last level there is none).</summary>
     public void ShowWon()
@@ -65,18 +122,22 @@ public sealed class ScoreScreen : GameBehaviour
     /// <summary>The restart panel, saying why the battle was lost.</summary>
     public void ShowLost(LossCause cause)
     {
-        lostText.Value = cause == LossCause.EnemyGotAway ? EnemyGotAwayText : RobotDownText;
+        (lostText.Value, lostSub.Value) = LostLines(cause);
         pannelRestart.SetActive(true);
     }
 
-    /// <summary>Fills the score screen with the battle's result and shows it.</summary>
+    /// <summary>Fills the score screen with the battle's result and shows it; the balance starts counting up.</summary>
     public void ShowSheet(BattleResult result)
     {
         _result = result;
         _coinSoundDue = true;
         if (result.Won) winPanel.SetActive(false);
         ScoreImage.SetActive(true);
+        (heading.Value, headingReason.Value) = Headline(result.Won, result.Cause, result.EnemyFell);
+        heading.Color = result.Won ? WonColour : LostColour;
         FillItems(result);
+        effortLabel.SetActive(result.EarnedNothing);
+        effort.GameObject.SetActive(result.EarnedNothing);
         if (result.EarnedNothing)
         {
             tryAgain.SetActive(true);
@@ -89,12 +150,14 @@ public sealed class ScoreScreen : GameBehaviour
             earning.Value = NumberFormat.N0(result.Earned);
         }
 
+        PrepareRoll(result.Salli, result.Coins);
         ArrangeButtons();
     }
 
     /// <summary>The balance moves on to what the battle paid, with the coin sound once.</summary>
     public void ShowBalance()
     {
+        _rollShown = RollSteps;
         var shown = NumberFormat.N0(_result.Coins);
         coinText.Value = shown;
         if (shown == NumberFormat.Plain(_result.Salli) || !_coinSoundDue) return;
@@ -112,10 +175,34 @@ public sealed class ScoreScreen : GameBehaviour
     {
         ScoreImage.SetActive(false);
         unlocked.SetActive(false);
+        _cardY = card.Transform.LocalPosition.Y;
     }
 
     // At start rather than at creation: the camera copies the balance into salli at its own creation.
     protected override void Start() => coinText.Value = NumberFormat.Plain(Shared.GameManager.salli);
+
+    // After every frame's work, so that the card has its place for the tip by the time the frame's fingers land.
+    protected override void LateUpdate() => card.Transform.LocalPosition = new Vector2(hint.ActiveInHierarchy ? -hintRoom : 0f, _cardY);
+
+    protected override void Update()
+    {
+        if (_rollShown >= RollSteps) return;
+        // Real time: the count must run the same whether or not the game is frozen.
+        _rollTime += Time.UnscaledDeltaTime;
+        var due = Math.Min(RollSteps, (int)(_rollTime / (RollSeconds / RollSteps)));
+        if (due <= _rollShown) return;
+        _rollShown = due;
+        coinText.Value = _rollTexts[due - 1];
+        tickSound.Play();
+    }
+
+    /// <summary>Makes the texts of the count at once, so that counting builds no strings; the last one is the balance.</summary>
+    private void PrepareRoll(float from, float to)
+    {
+        for (var i = 0; i < RollSteps; i++) _rollTexts[i] = NumberFormat.N0(MathF.Round(from + (to - from) * (i + 1) / RollSteps));
+        _rollShown = 0;
+        _rollTime = 0f;
+    }
 
     private void FillItems(BattleResult result)
     {
@@ -124,11 +211,20 @@ public sealed class ScoreScreen : GameBehaviour
         if (result.Sponsored) sponser.Value = "+" + NumberFormat.N0(score.spon);
         else if (result.Replay) sponser.Value = "0";
         fuel.Value = "-" + NumberFormat.N0(score.fuelBurn);
+        fuelNote.Value = FuelNote(score.fuelBurn);
         robotDamage.Value = "-" + NumberFormat.N0(score.damage);
         rolling.Value = "-" + NumberFormat.N0(result.Won ? 0 : score.roll);
         rollEnimy.Value = "+" + NumberFormat.N0(score.rollRed);
         robbery.Value = "+" + NumberFormat.N0(result.Won ? score.rob : 0);
         Reddamage.Value = "+" + NumberFormat.N0(score.RedDamage);
+    }
+
+    private string FuelNote(float burned)
+    {
+        var seconds = Shared.GameManager.instance?.startTime ?? 0;
+        if (seconds <= 0) return "your vehicle's fuel";
+        var rate = burned / seconds;
+        return $"{seconds} s at {NumberFormat.N0(rate)} a second";
     }
 
     /// <summary>
@@ -152,7 +248,7 @@ public sealed class ScoreScreen : GameBehaviour
         {
             var widget = _row[i];
             var place = widget.Transform.LocalPosition;
-            widget.Transform.LocalPosition = new System.Numerics.Vector2(x + widget.Size.X * widget.Pivot.X, place.Y);
+            widget.Transform.LocalPosition = new Vector2(x + widget.Size.X * widget.Pivot.X, place.Y);
             x += widget.Size.X + buttonGap;
         }
     }

@@ -23,7 +23,6 @@ public sealed class Col : GameBehaviour
     private const int SpinningSawSound = 6;
     private const int FlameSawSound = 8;
 
-    private static readonly WaitForSeconds WindowWait = new(HitWindow);
     private static readonly WaitForSeconds FloorWait = new(0.1f);
 
     /// <summary>The robot's seat hinge, which <see cref="RedRoboDead"/> turns to show the robot beaten.</summary>
@@ -48,6 +47,8 @@ public sealed class Col : GameBehaviour
     private int _weapon;
     private bool _touchingFloor;
     private bool _floorSoundLeft;
+    // Strikes come a few a second at most, each window lasting a second: more than this never overlap.
+    private readonly PulseRing _hitWindows = new(32);
 
     /// <summary>Poses the beaten robot: its hinge motor turns at <see cref="speed"/> with <see cref="tor"/>.</summary>
     public void RedRoboDead()
@@ -89,6 +90,7 @@ public sealed class Col : GameBehaviour
 
     protected override void Update()
     {
+        CloseHitWindows();
         if (!Shared.GameManager.soundPlayable)
         {
             StopLoop(FlameSawSound);
@@ -102,7 +104,7 @@ public sealed class Col : GameBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != Tags.horn) return;
-        StartCoroutine(OpenHitWindow());
+        OpenHitWindow();
         if (BattleState.Ended(Shared.GameManager)) return;
 
         var index = HitSoundIndex(_vehicle, _weapon, touching: false);
@@ -131,7 +133,7 @@ public sealed class Col : GameBehaviour
         var tag = collision.GameObject.Tag;
         if (tag == Tags.horn)
         {
-            StartCoroutine(OpenHitWindow());
+            OpenHitWindow();
             var index = HitSoundIndex(_vehicle, _weapon, touching: true);
             if (index >= 0 && !BattleState.Ended(Shared.GameManager)) weaponSounds[index].Play();
         }
@@ -143,12 +145,15 @@ public sealed class Col : GameBehaviour
         }
     }
 
-    /// <summary>The hit window: open at once, closed a second later. Each strike runs its own, so none lengthens another.</summary>
-    private IEnumerator OpenHitWindow()
+    /// <summary>The hit window: open at once, closed a second later. Each strike times its own, so none lengthens another.</summary>
+    private void OpenHitWindow()
     {
-        Shared.ColaRoboVehicle.collided = true;
-        yield return WindowWait;
-        Shared.ColaRoboVehicle.collided = false;
+        if (_hitWindows.Start(Time.Time + HitWindow)) Shared.ColaRoboVehicle.collided = true;
+    }
+
+    private void CloseHitWindows()
+    {
+        while (_hitWindows.EndNext(Time.Time)) Shared.ColaRoboVehicle.collided = false;
     }
 
     private IEnumerator FloorThud()

@@ -117,6 +117,8 @@ public sealed class ColaRoboVehicle : GameBehaviour
         Shared.ColaRoboVehicle.collided = false;
         InvokeRepeating(randomize, 0f, RandomSpeedPeriod);
         vehicleSound.Loop = true;
+        vehicleSound.Bus = AudioBus.Music;
+        vehicleSound.Spatial = true;
         vehicleSound.Play();
 
         colSpeed = maxSpeed * ChargeFactor;

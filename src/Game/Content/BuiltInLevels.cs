@@ -14,7 +14,9 @@ namespace ChipClash.Game.Content;
 /// 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
 /// </para>
 /// <para>
-/// Level 1 measures the handle for the tuning screen; level 10 has the cart; from level 26 on the enemy's truck
+/// Level 1 measures the handle for the tuning screen; level 2's near mountains drift; clouds follow the player over
+/// levels 3 to 5 and far mountains over levels 12 to 14; level 9 has water, level 10 the cart, level 11 the ball,
+/// levels 15, 16 and 24 a turning obstacle; from level 26 on the enemy's truck
 /// carries a driven belly wheel that takes it over the steeper crests of the last levels.
 /// </para>
 /// </summary>
@@ -45,7 +47,15 @@ internal static class BuiltInLevels
         MeasuresHandle = level == 1,
         Gimmicks = level switch
         {
+            2 => [Gimmick.DriftingMountains],
+            3 or 4 or 5 => [Gimmick.Clouds],
+            9 => [Gimmick.Water],
             10 => [Gimmick.Cart],
+            11 => [Gimmick.Ball],
+            12 or 13 or 14 => [Gimmick.MountainRange],
+            15 => [Gimmick.PaddleWheel],
+            16 => [Gimmick.SweepingBar],
+            24 => [Gimmick.TurningCross],
             >= 26 => [Gimmick.EnemyHinge],
             _ => [],
         },

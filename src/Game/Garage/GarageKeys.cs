@@ -64,7 +64,10 @@ public sealed class GarageKeys : GameBehaviour
         var layer = Top();
         if (layer is null) return;
         var index = FocusIn(layer);
-        if (index >= 0) layer.Buttons[index].Press();
+        if (index < 0) return;
+        // A key press on a button sounds as a click on it does.
+        Audio.PlayButtonClick();
+        layer.Buttons[index].Press();
     }
 
     public void Weapon1() => ChooseWeapon(0);

@@ -4,6 +4,7 @@ using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
@@ -28,6 +29,9 @@ public sealed class Menu : GameBehaviour
     public GameObject upgradeVehicle = null!;
     public GameObject upgradeRobot = null!;
     public GameObject upgrade2 = null!;
+
+    /// <summary>Heard as one of the four panels opens.</summary>
+    public AudioSource panelSound = null!;
 
     /// <summary>The markers of the blue, orange, green and yellow colour buttons; the chosen colour's is shown.</summary>
     public GameObject pinB = null!;
@@ -122,6 +126,7 @@ public sealed class Menu : GameBehaviour
 
     public void LoadUpgadeRobot()
     {
+        if (!upgradeRobot.ActiveSelf) panelSound.Play();
         mainMenu.SetActive(false);
         upgradeRobot.SetActive(true);
         upgrade2.SetActive(false);
@@ -292,6 +297,7 @@ public sealed class Menu : GameBehaviour
 
     private void ShowPanel(GameObject shown)
     {
+        if (!shown.ActiveSelf) panelSound.Play();
         mainMenu.SetActive(shown == mainMenu);
         upgradeVehicle.SetActive(shown == upgradeVehicle);
         upgradeRobot.SetActive(shown == upgradeRobot);

@@ -11,7 +11,8 @@ namespace ChipClash.Game.Powerups;
 /// <summary>
 /// The power-up bar at the bottom centre of a battle's screen, between the handle on the left and the drive buttons
 /// on the right, and the effect objects it shows: the mega shield, the ice blocks on the enemy's wheels, the speed
-/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes.
+/// light on the vehicle, the poison mark on the weapon, the rain cloud with its drops and splashes. The effect objects
+/// are built shown, so that whatever showing them first makes is made with the scene; the bar hides them at its start.
 /// </summary>
 public static class PowerupBuilder
 {
@@ -37,6 +38,10 @@ public static class PowerupBuilder
     private static readonly Color PoisonColour = new(0.45f, 1f, 0.15f, 0.85f);
     private static readonly Color LightColour = new(1f, 0.95f, 0.55f, 0.95f);
     private static readonly Color FlameColour = new(1f, 0.45f, 0.08f, 0.85f);
+    private static readonly Color[] SmokeColours =
+    [
+        new(0.55f, 0.55f, 0.58f, 0.7f), new(0.68f, 0.68f, 0.7f, 0.6f), new(0.8f, 0.8f, 0.82f, 0.5f), new(0.42f, 0.42f, 0.45f, 0.65f),
+    ];
     private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
     private static readonly Color[] SplashColours =
     [
@@ -81,7 +86,7 @@ public static class PowerupBuilder
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The bar has no such power-up."),
     };
 
-    /// <summary>The mega shield: a still body that only enemy bullets meet, hidden until it is raised.</summary>
+    /// <summary>The mega shield: a still body that only enemy bullets meet.</summary>
     public static GameObject Shield(Scene scene)
     {
         var shield = scene.CreateObject("MegaShield");
@@ -89,7 +94,7 @@ public static class PowerupBuilder
         shield.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
         shield.AddComponent<CircleCollider>().Radius = ShieldRadius;
         shield.Visual = new Visual { Shape = ShapeKind.Circle, Radius = ShieldRadius, Fill = new Color(0.3f, 0.85f, 1f, 0.22f), Outline = new Color(0.6f, 0.95f, 1f, 0.9f), OutlineWidth = 0.08f, Layer = 18 };
-        shield.SetActive(false);
+        // Built shown, so that its body is made with the scene rather than at the first press; the bar hides it at start.
         return shield;
     }
 
@@ -101,7 +106,6 @@ public static class PowerupBuilder
         block.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(1.5f, 1.4f), Fill = new Color(0.7f, 0.92f, 1f, 0.6f), Outline = Color.White, OutlineWidth = 0.06f, Layer = 15 };
         var shine = vehicle.Scene.CreateObject("IceShine", block);
         shine.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.2f, 0.9f), Offset = new Vector2(-0.4f, 0.1f), Fill = new Color(1f, 1f, 1f, 0.6f), Layer = 15 };
-        block.SetActive(false);
         return block;
     }
 
@@ -115,7 +119,6 @@ public static class PowerupBuilder
         core.Visual = Visual.Polygon([new(0.1f, 0.15f), new(-0.8f, 0f), new(0.1f, -0.15f)], LightColour, layer: 14);
         var lamp = chassis.Scene.CreateObject("SpeedLightLamp", light);
         lamp.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.2f, Fill = LightColour, Outline = Color.White, OutlineWidth = 0.05f, Layer = 14 };
-        light.SetActive(false);
         return light;
     }
 
@@ -131,7 +134,6 @@ public static class PowerupBuilder
             drip.Visual = Visual.Circle(0.08f, PoisonColour, layer: 16);
         }
 
-        mark.SetActive(false);
         return mark;
     }
 
@@ -142,6 +144,23 @@ public static class PowerupBuilder
         stone.Visual = Visual.Polygon([new(-0.12f, -0.08f), new(0.02f, -0.12f), new(0.13f, -0.02f), new(0.06f, 0.1f), new(-0.1f, 0.08f)], new Color(0.45f, 0.38f, 0.3f), layer: 9);
         stone.AddComponent<ThrownStone>();
         return stone;
+    }
+
+    /// <summary>A puff of the truck's smoke: a rounded grey cloud of a few overlapping circles, thicker at its heart.</summary>
+    public static GameObject Smoke(Scene scene)
+    {
+        var puff = scene.CreateObject("SpeedSmoke");
+        puff.Visual = Visual.Circle(0.42f, SmokeColours[0], layer: 4);
+        (float X, float Y, float R, int Shade)[] lobes = [(-0.34f, 0.1f, 0.3f, 1), (0.3f, 0.14f, 0.27f, 2), (0.02f, 0.34f, 0.26f, 1), (-0.05f, -0.12f, 0.24f, 3)];
+        foreach (var (x, y, r, shade) in lobes)
+        {
+            var lobe = scene.CreateObject("SpeedSmokeLobe", puff);
+            lobe.Transform.LocalPosition = new Vector2(x, y);
+            lobe.Visual = Visual.Circle(r, SmokeColours[shade], layer: 4);
+        }
+
+        puff.AddComponent<SmokePuff>();
+        return puff;
     }
 
     /// <summary>The rain cloud, hidden until it rains.</summary>
@@ -157,7 +176,6 @@ public static class PowerupBuilder
             puff.Visual = Visual.Circle(r, CloudColour, layer: 20);
         }
 
-        cloud.SetActive(false);
         return cloud;
     }
 

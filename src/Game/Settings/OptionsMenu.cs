@@ -112,7 +112,12 @@ public sealed class OptionsMenu : GameBehaviour
     public void Back()
     {
         if (IsWaiting) CancelBinding();
-        else Scenes.Load(SceneNames.Menu);
+        else
+        {
+            // Back to the garage's settings panel, which led here.
+            Shared.Settings.reopen = true;
+            Scenes.Load(SceneNames.Menu);
+        }
     }
 
     public void ToggleMute() => Settings.Muted = !Settings.Muted;

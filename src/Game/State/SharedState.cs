@@ -34,4 +34,5 @@ public sealed class SharedState
     public TestDriveShared TestDrive { get; } = new();
     public JoystickShared joystick { get; } = new();
     public AllTestShared allTest { get; } = new();
+    public SettingsShared Settings { get; } = new();
 }

@@ -33,4 +33,10 @@ public static class Tags
     /// <summary>A bubble rising in water.</summary>
     public const string bubula = "bubula";
     public const string Wheels = "Wheels";
+
+    /// <summary>A floating leaves body in the water.</summary>
+    public const string leave = "leave";
+
+    /// <summary>The buffer where the cart of the level with a cart locks.</summary>
+    public const string CartGround = "CartGround";
 }

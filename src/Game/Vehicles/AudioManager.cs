@@ -57,8 +57,11 @@ public sealed class AudioManager : GameBehaviour
         _engine = At(vehicleSounds, _vehicle);
         _wheelBody = At(wheel, _vehicle)?.GetComponent<Rigidbody>();
         if (_engine is null) return;
-        _engine.Clip ??= Sounds.Engine;
+        _engine.Clip ??= Sounds.EngineOf(_vehicle);
         _engine.Loop = true;
+        // Engines sit with the music, and are heard from where the vehicle is in the view.
+        _engine.Bus = AudioBus.Music;
+        _engine.Spatial = true;
         _engineVolume = _engine.Volume;
         _engine.Play();
     }

@@ -1,9 +1,7 @@
-using System.Collections;
 using ChipClash.Game.Audio;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Physics;
-using ChipClash.Platform.Timing;
 
 namespace ChipClash.Game.Vehicles;
 
@@ -15,7 +13,7 @@ namespace ChipClash.Game.Vehicles;
 public abstract class VehicleDrive : GameBehaviour
 {
     private const float MagicFuelFactor = 3f * 0.5f;
-    private static readonly WaitForSeconds PulseLength = new(0.1f);
+    private const float PulseLength = 0.1f;
 
     /// <summary>Played when an enemy bullet starts touching the vehicle.</summary>
     public AudioSource vehicleHit = null!;
@@ -25,7 +23,8 @@ public abstract class VehicleDrive : GameBehaviour
     private float _baseTorqueForward;
     private float _baseTorqueBackward;
     private bool _pulseArmed;
-    private int _pulsesRunning;
+    // Presses within a pulse each start one of their own; more than the ring holds cannot come within 0.1 s.
+    private readonly PulseRing _pulses = new(8);
 
     /// <summary>This class's class-wide values, written by the tuning at scene creation.</summary>
     protected abstract DriveClassShared ClassValues { get; }
@@ -37,7 +36,7 @@ public abstract class VehicleDrive : GameBehaviour
     {
         var values = ClassValues;
         ApplyMotors(-values.speedf, values.torf);
-        if (_pulseArmed) StartCoroutine(ForwardPulse());
+        if (_pulseArmed) StartPulse();
     }
 
     public void goBack()
@@ -74,6 +73,7 @@ public abstract class VehicleDrive : GameBehaviour
 
     protected override void Update()
     {
+        EndPulses();
         var values = ClassValues;
         var factor = Shared.Justing.magicFuelEnabled ? MagicFuelFactor : 1f;
         values.torf = _baseTorqueForward * factor;
@@ -96,18 +96,23 @@ public abstract class VehicleDrive : GameBehaviour
     protected override void OnDisable()
     {
         // A pulse cut short with its vehicle must not leave the signal raised for the next battle.
-        if (_pulsesRunning > 0) Shared.Justing.ve1 = false;
-        _pulsesRunning = 0;
+        if (_pulses.Running > 0) Shared.Justing.ve1 = false;
+        _pulses.Clear();
     }
 
     /// <summary>Raises the forward pulse for a tenth of a second; once it falls, the latch stays spent until a release.</summary>
-    private IEnumerator ForwardPulse()
+    private void StartPulse()
     {
-        _pulsesRunning++;
-        Shared.Justing.ve1 = true;
-        yield return PulseLength;
-        _pulsesRunning--;
-        Shared.Justing.ve1 = false;
-        _pulseArmed = false;
+        if (_pulses.Start(Time.Time + PulseLength)) Shared.Justing.ve1 = true;
+    }
+
+    /// <summary>Each pulse that has run its time lowers the signal and spends the latch, as its press left it.</summary>
+    private void EndPulses()
+    {
+        while (_pulses.EndNext(Time.Time))
+        {
+            Shared.Justing.ve1 = false;
+            _pulseArmed = false;
+        }
     }
 }

@@ -3,8 +3,11 @@ using ChipClash.Platform.UI;
 
 namespace ChipClash.Platform.Ads;
 
-/// <summary>Where the local service's advertisements sit on the canvas (pixels, y up).</summary>
-internal static class AdLayout
+/// <summary>
+/// Where the local service's advertisements sit on the canvas (pixels, y up). Screens read the banner's place to keep
+/// their buttons and hints out from under it.
+/// </summary>
+public static class AdLayout
 {
     // A 320 × 50 banner is tiny on a 1080-pixel-high canvas; this makes it read as it would on a phone (in whole pixels).
     public const float BannerScale = 2.4f;
@@ -25,6 +28,10 @@ internal static class AdLayout
     }
 
     /// <summary>The close (or skip) button of a full-screen advertisement: the top right corner.</summary>
+    /// <summary>Where a banner is on a canvas of this size, or null when it is not on screen (hidden, unloaded, destroyed).</summary>
+    public static RectF? Covered(IBannerAd? banner, Vector2 canvas) =>
+        banner is { IsVisible: true, IsLoaded: true, IsDestroyed: false } ? Banner(banner.Size, banner.Position, canvas) : null;
+
     public static RectF FullScreenButton(Vector2 canvas) =>
         new(canvas.X - ButtonMargin - ButtonWidth, canvas.Y - ButtonMargin - ButtonHeight, ButtonWidth, ButtonHeight);
 }

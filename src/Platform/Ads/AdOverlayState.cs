@@ -34,6 +34,9 @@ public sealed class AdOverlayState
     /// <summary>"Skip" on a rewarded advertisement before its reward (closing then gives none), else "Close".</summary>
     public string ButtonText => FullScreen == FullScreenAdKind.Rewarded && !_service.Session.RewardEarned ? "Skip" : "Close";
 
+    /// <summary>Whether Esc and Enter close the advertisement now (the renderer says so under the button).</summary>
+    public bool KeysClose => _service.Session.KeysClose;
+
     /// <summary>Whole seconds left before a rewarded advertisement's reward; 0 for anything else.</summary>
     public int CountdownSeconds => _service.Session.CountdownSeconds;
 }

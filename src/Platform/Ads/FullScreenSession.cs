@@ -5,7 +5,9 @@ namespace ChipClash.Platform.Ads;
 
 /// <summary>
 /// The one full-screen advertisement that is up: how long it has been shown, its countdown, and its close (or skip)
-/// button, which works like a canvas button: a finger that comes down on it while it works and lifts over it.
+/// button, which works like a canvas button: a finger that comes down on it while it works and lifts over it. Esc
+/// and Enter press it too, but only once it works: for a rewarded advertisement only after its reward, so that a key
+/// never skips the reward by accident.
 /// </summary>
 internal sealed class FullScreenSession(LocalAdOptions options)
 {
@@ -80,6 +82,21 @@ internal sealed class FullScreenSession(LocalAdOptions options)
             }
         }
     }
+
+    /// <summary>Esc or Enter, pressed this frame, presses the close button once the keys may close it.</summary>
+    public void TrackKeys(InputState input)
+    {
+        if (!KeysClose) return;
+        _pressed |= input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Enter);
+    }
+
+    /// <summary>Whether Esc and Enter close the advertisement now.</summary>
+    public bool KeysClose => Kind switch
+    {
+        FullScreenAdKind.Interstitial => ButtonEnabled,
+        FullScreenAdKind.Rewarded => RewardEarned,
+        _ => false,
+    };
 
     /// <summary>Closes on a press made before this tick, else advances the countdown; raises the events that follow.</summary>
     public void Tick(float seconds, long tick)

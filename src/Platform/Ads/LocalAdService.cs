@@ -101,12 +101,16 @@ public sealed class LocalAdService : IAdService, IModalOverlay
         Session.Tick(unscaledSeconds, TickCount);
     }
 
-    /// <summary>Watches for a press of the close (or skip) button; the close itself is raised by the next <see cref="Tick"/>.</summary>
+    /// <summary>
+    /// Watches for a press of the close (or skip) button, by finger or by Esc or Enter; the close itself is raised by
+    /// the next <see cref="Tick"/>.
+    /// </summary>
     public void HandleInput(InputState input, Vector2 canvasSize)
     {
         ArgumentNullException.ThrowIfNull(input);
         CanvasSize = canvasSize;
         Session.TrackFingers(input, AdLayout.FullScreenButton(_canvasSize));
+        Session.TrackKeys(input);
     }
 
     /// <summary>The visible, loaded banner shown most recently, or null.</summary>

@@ -1,6 +1,6 @@
 namespace ChipClash.Platform.Audio;
 
-/// <summary>Which volume setting a source follows: music and engines, or the effects (the default).</summary>
+/// <summary>The mix group a sound belongs to, each with its own volume: music and engines, or the short effects.</summary>
 public enum AudioBus
 {
     Effects,

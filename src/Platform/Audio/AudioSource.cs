@@ -2,16 +2,23 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Platform.Audio;
 
-/// <summary>A sound emitter on an object: one clip at a time, with loop, pitch and volume.</summary>
+/// <summary>
+/// A sound emitter on an object: one clip at a time, with loop, pitch, volume and pan, on a bus. Playing again
+/// fades the last play out as the new one starts; one-shots ring out on their own until the source goes.
+/// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>One-shots a source keeps track of (to end them with it); older ones ring out untracked.</summary>
+    private const int TrackedShots = 4;
+
+    private readonly VoiceId[] _shots = [VoiceId.None, VoiceId.None, VoiceId.None, VoiceId.None];
+    private int _nextShot;
     private AudioClip? _clip;
-    private int _voice = -1;
-    private AudioClip? _voiceClip;
+    private VoiceId _voice = VoiceId.None;
     private float _pitch = 1f;
     private float _volume = 1f;
-    private AudioBus _bus;
-    private readonly Dictionary<AudioClip, int> _oneShots = [];
+    private float _pan;
+    private bool _spatial;
 
     public AudioClip? Clip
     {
@@ -25,18 +32,10 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
-
-    /// <summary>Which volume setting the source follows; music and engines go on <see cref="AudioBus.Music"/>.</summary>
-    public AudioBus Bus
-    {
-        get => _bus;
-        set
-        {
-            _bus = value;
-            Push();
-        }
-    }
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>Music and engines, or effects (the default).</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
 
     public float Pitch
     {
@@ -58,48 +57,66 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying => _voice >= 0 && Audio.Backend.IsPlaying(_voice);
+    /// <summary>From -1 (left) to 1 (right).</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            _pan = Math.Clamp(value, -1f, 1f);
+            Push();
+        }
+    }
+
+    /// <summary>Whether the pan follows the object's place across the camera's view, every frame.</summary>
+    public bool Spatial
+    {
+        get => _spatial;
+        set
+        {
+            _spatial = value;
+            if (!HasBeenAwake) return;
+            if (value) Audio.Follow(this);
+            else Audio.Unfollow(this);
+        }
+    }
+
+    public bool IsPlaying => Audio.Mixer.IsPlaying(_voice);
 
     /// <summary>
     /// Plays the clip from its start. A source whose object has never been active stays silent: it would never get
-    /// the removal step that frees its voices.
+    /// the removal step that ends its sound.
     /// </summary>
     public void Play()
     {
         if (_clip is null || !HasBeenAwake) return;
-        if (_voiceClip != _clip)
-        {
-            Release();
-            _voice = Audio.Backend.CreateVoice(_clip);
-            _voiceClip = _clip;
-        }
-
-        Audio.Backend.Play(_voice, _volume * Audio.VolumeOf(_bus), _pitch, Loop);
-        Audio.Record(_clip, Name, _volume, _pitch, Loop);
+        var mixer = Audio.Mixer;
+        mixer.Stop(_voice);
+        _voice = mixer.Play(_clip, Bus, _volume, _pitch, _pan, Loop);
+        Audio.Record(_clip, Name, _volume, _pitch, Loop, Bus);
     }
 
     /// <summary>Plays another clip once over whatever this source plays, without changing the source's own clip.</summary>
     public void PlayOneShot(AudioClip clip, float volume = 1f)
     {
         if (!HasBeenAwake) return;
-        if (!_oneShots.TryGetValue(clip, out var voice))
-        {
-            voice = Audio.Backend.CreateVoice(clip);
-            _oneShots[clip] = voice;
-        }
-
-        Audio.Backend.Play(voice, volume * _volume * Audio.VolumeOf(_bus), _pitch, false);
-        Audio.Record(clip, Name, volume, _pitch, false);
+        var level = Math.Clamp(volume, 0f, 1f) * _volume;
+        _shots[_nextShot] = Audio.Mixer.Play(clip, Bus, level, _pitch, _pan, loop: false);
+        _nextShot = (_nextShot + 1) % TrackedShots;
+        Audio.Record(clip, Name, volume, _pitch, false, Bus);
     }
 
+    /// <summary>Fades the sound out (quickly, so it never clicks).</summary>
     public void Stop()
     {
-        if (_voice >= 0) Audio.Backend.Stop(_voice);
+        if (_voice == VoiceId.None) return;
+        Audio.Mixer.Stop(_voice);
+        _voice = VoiceId.None;
     }
 
     protected internal override void Awake()
     {
-        Audio.Register(this);
+        if (_spatial) Audio.Follow(this);
         if (PlayOnAwake) Play();
     }
 
@@ -107,25 +124,18 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
-        Audio.Unregister(this);
-        Release();
-    }
+        Stop();
+        for (var i = 0; i < TrackedShots; i++)
+        {
+            Audio.Mixer.Stop(_shots[i]);
+            _shots[i] = VoiceId.None;
+        }
 
-    /// <summary>Passes a changed volume setting on to the voice.</summary>
-    internal void Refresh() => Push();
+        Audio.Unfollow(this);
+    }
 
     private void Push()
     {
-        if (_voice >= 0 && GameObject.IsLive) Audio.Backend.SetParameters(_voice, _volume * Audio.VolumeOf(_bus), _pitch);
-    }
-
-    private void Release()
-    {
-        foreach (var voice in _oneShots.Values) Audio.Backend.ReleaseVoice(voice);
-        _oneShots.Clear();
-        if (_voice < 0) return;
-        Audio.Backend.ReleaseVoice(_voice);
-        _voice = -1;
-        _voiceClip = null;
+        if (_voice != VoiceId.None) Audio.Mixer.Set(_voice, _volume, _pitch, _pan);
     }
 }

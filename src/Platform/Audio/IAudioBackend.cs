@@ -1,16 +1,11 @@
 namespace ChipClash.Platform.Audio;
 
-/// <summary>Plays clips on voices. A voice is one source's channel: it plays one clip at a time.</summary>
+/// <summary>Takes the mixer's output somewhere: the sound device, a recording, or nowhere.</summary>
 public interface IAudioBackend : IDisposable
 {
+    /// <summary>Whether anyone can hear it.</summary>
     bool IsAvailable { get; }
-    int CreateVoice(AudioClip clip);
-    void Play(int voice, float volume, float pitch, bool loop);
-    void Stop(int voice);
-    void SetParameters(int voice, float volume, float pitch);
-    bool IsPlaying(int voice);
-    void ReleaseVoice(int voice);
 
-    /// <summary>Once a frame with real seconds: keeps looping voices going and retires finished ones.</summary>
-    void Update(float realSeconds);
+    /// <summary>Once a frame with real seconds: renders (or skips) as much of the mix as has come due.</summary>
+    void Update(Mixer mixer, float realSeconds);
 }

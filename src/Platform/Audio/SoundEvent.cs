@@ -1,4 +1,4 @@
 namespace ChipClash.Platform.Audio;
 
-/// <summary>One sound started: which clip, by which object, at what game time and with what settings.</summary>
-public readonly record struct SoundEvent(string Clip, string Source, float GameTime, float Volume, float Pitch, bool Loop);
+/// <summary>One sound started: which clip, by which object, at what game time, with what settings and on which bus.</summary>
+public readonly record struct SoundEvent(string Clip, string Source, float GameTime, float Volume, float Pitch, bool Loop, AudioBus Bus);

@@ -1,4 +1,5 @@
 using ChipClash.Platform.App;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Platform.Hosting;
@@ -11,4 +12,10 @@ public sealed record GameDefinition(SceneRegistry Scenes, string FirstScene, Fun
     /// default.
     /// </summary>
     public Func<string, bool> IsBattle { get; init; } = static _ => false;
+
+    /// <summary>The music each scene plays (by scene name), cross-faded in as it loads; null keeps silence.</summary>
+    public Func<string, AudioClip?> MusicFor { get; init; } = static _ => null;
+
+    /// <summary>The sound of every button click; none by default.</summary>
+    public AudioClip? ButtonClick { get; init; }
 }

@@ -118,7 +118,7 @@ public sealed class GameHost : IDisposable
         scene.PurgeRemoved();
         _battles.AfterFrame(scene);
 
-        Services.Audio.Backend.Update(time.UnscaledDeltaTime);
+        Services.Audio.Update(time.UnscaledDeltaTime, scene.IsUnloaded ? null : scene.MainCamera);
         Services.Notices.Tick(time.UnscaledDeltaTime);
         var sceneChanged = Services.Scenes.HasPendingLoad;
         if (sceneChanged)

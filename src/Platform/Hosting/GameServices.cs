@@ -32,6 +32,8 @@ public sealed class GameServices
         Notices = new Notices();
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
+        Audio.ButtonClick = definition.ButtonClick;
+        Scenes.Loaded += scene => Audio.PlayMusic(definition.MusicFor(scene.Name));
     }
 
     public BuildSettings Settings { get; }

@@ -24,6 +24,10 @@ public sealed class Scene
     private readonly List<GameObject> _pendingRemoval = [];
     private readonly List<GameObject> _built = [];
     private readonly List<(GameObject Target, float Due)> _delayedRemovals = [];
+    // How much the pooled copies of all prewarmed templates hold, for the room their hand-outs need.
+    private int _pooledObjects;
+    private int _pooledComponents;
+    private int _pooledRoots;
     private readonly TemplatePools _pools = new();
     private int _buildDepth;
 
@@ -131,6 +135,9 @@ public sealed class Scene
                 }
 
                 _pools.Return(copy);
+                _pooledObjects += copy.Objects.Count;
+                _pooledComponents += copy.Components.Count;
+                _pooledRoots++;
             }
         }
         finally
@@ -139,6 +146,27 @@ public sealed class Scene
         }
 
         RemoveDestroyed();
+        ReserveForPooled();
+    }
+
+    /// <summary>
+    /// Makes room in the scene's lists for every pooled copy out at once (and its delayed removal), so that handing
+    /// copies out mid-play never grows a list.
+    /// </summary>
+    private void ReserveForPooled()
+    {
+        _objects.EnsureCapacity(_objects.Count + _pooledObjects);
+        _built.EnsureCapacity(_pooledObjects);
+        _roots.EnsureCapacity(_roots.Count + _pooledRoots);
+        _delayedRemovals.EnsureCapacity(_delayedRemovals.Count + _pooledRoots);
+        _pendingRemoval.EnsureCapacity(_pooledObjects);
+        foreach (var list in new[] { _components, _updaters, _fixedUpdaters, _lateUpdaters })
+        {
+            list.EnsureCapacity(list.Count + _pooledComponents);
+        }
+
+        _pendingAwake.EnsureCapacity(_pooledComponents);
+        _pendingStart.EnsureCapacity(_pooledComponents);
     }
 
     /// <summary>A template's copy wired wrongly is taken away before any of its components runs, and the load fails.</summary>

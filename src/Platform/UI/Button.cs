@@ -39,7 +39,17 @@ public sealed class Button : Widget
         if (_heldBy != touch.Id) return;
         _heldBy = -1;
         Released?.Invoke();
-        if (inside && Interactable && IsLive) Clicked?.Invoke();
+        if (!inside || !Interactable || !IsLive || Clicked is not { } clicked) return;
+        // Only buttons that do something on a click make the click sound; held controls stay quiet.
+        Audio.PlayButtonClick();
+        clicked();
+    }
+
+    internal override void PointerCancel(Touch touch)
+    {
+        if (_heldBy != touch.Id) return;
+        _heldBy = -1;
+        Released?.Invoke();
     }
 
     protected internal override void OnDisable() => _heldBy = -1;

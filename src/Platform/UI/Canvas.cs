@@ -69,6 +69,7 @@ public sealed class Canvas
 
     internal void DispatchPointer(InputState input)
     {
+        if (input.Wheel != 0f) DispatchWheel(input.PointerPosition, input.Wheel);
         var touches = input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
@@ -80,11 +81,21 @@ public sealed class Canvas
                     {
                         _captured[t.Id] = handler;
                         handler.PointerDown(t);
+                        // The strip around a button notes where the finger began, in case it drags rather than presses.
+                        if (handler is not ScrollStrip && StripAround(handler) is { } around) around.PointerDown(t);
                     }
 
                     break;
                 case TouchPhase.Moved:
-                    if (_captured.TryGetValue(t.Id, out var dragged) && dragged.IsLive) dragged.PointerDrag(t);
+                    if (!_captured.TryGetValue(t.Id, out var dragged) || !dragged.IsLive) break;
+                    if (dragged is not ScrollStrip && StripAround(dragged) is { } strip && strip.TakesOver(t))
+                    {
+                        dragged.PointerCancel(t);
+                        _captured[t.Id] = strip;
+                        dragged = strip;
+                    }
+
+                    dragged.PointerDrag(t);
                     break;
                 case TouchPhase.Ended:
                     if (_captured.Remove(t.Id, out var lifted) && lifted.IsLive) lifted.PointerUp(t, lifted.Contains(t.Position));
@@ -100,6 +111,30 @@ public sealed class Canvas
         }
 
         foreach (var id in _released) _captured.Remove(id);
+    }
+
+    /// <summary>The wheel scrolls the strip under the pointer, or the strip of the scrollbar under it.</summary>
+    private void DispatchWheel(Vector2 point, float notches)
+    {
+        if (HitTest(point) is not { } hit) return;
+        if (hit is Scrollbar { Strip: { IsLive: true } linked })
+        {
+            linked.Wheel(notches);
+            return;
+        }
+
+        var strip = hit as ScrollStrip ?? StripAround(hit);
+        if (strip is { IsLive: true }) strip.Wheel(notches);
+    }
+
+    private static ScrollStrip? StripAround(Widget widget)
+    {
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollStrip>() is { } strip) return strip;
+        }
+
+        return null;
     }
 
     private static Widget? FindHandler(Widget hit)

@@ -28,6 +28,9 @@ public sealed class Scrollbar : Widget
 
     public event Action<float>? ValueChanged;
 
+    /// <summary>The strip this scrollbar moves, if any: the wheel over the bar scrolls it.</summary>
+    internal ScrollStrip? Strip { get; set; }
+
     public override bool RaycastTarget { get; set; } = true;
 
     internal override bool HandlesPointer => true;

@@ -61,4 +61,7 @@ public abstract class Widget : Component
     internal virtual void PointerDown(Touch touch) { }
     internal virtual void PointerDrag(Touch touch) { }
     internal virtual void PointerUp(Touch touch, bool inside) { }
+
+    /// <summary>The finger was taken over by something else (a strip it began to drag): let go without acting.</summary>
+    internal virtual void PointerCancel(Touch touch) { }
 }

@@ -89,6 +89,25 @@ public sealed class RewardsTests
         Assert.Equal(Rewards.Got, s.Game.TextOf("coincoin6"));
     }
 
+    [Fact]
+    public void A_paid_coin_reward_rings_the_coin_sound_and_a_locked_or_collected_one_stays_silent()
+    {
+        using var s = Open(r =>
+        {
+            r.SetInt("completedLev", 9);
+            r.SetInt("co2", 1);
+        });
+        s.Game.TapKey(Key.Tab);
+        s.Game.Press("coin3").Press("coin2");
+        Assert.Equal(0, s.Game.Services.Audio.CountPlayed("coin"));
+
+        s.Game.Press("coin1");
+        Assert.Equal(1, s.Game.Services.Audio.CountPlayed("coin"));
+        s.Game.TapKey(Key.Escape).Step();
+        s.Game.Press("coin1");
+        Assert.Equal(1, s.Game.Services.Audio.CountPlayed("coin"));
+    }
+
     public static TheoryData<int, int> PowerUps()
     {
         var data = new TheoryData<int, int>();

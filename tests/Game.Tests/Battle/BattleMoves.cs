@@ -70,8 +70,25 @@ internal static class BattleMoves
     /// <summary>Loses the battle the given way and plays on to the frozen score screen.</summary>
     public static void Lose(this BattleGame battle, ChipClash.Game.Battle.LossCause cause)
     {
-        if (cause == ChipClash.Game.Battle.LossCause.EnemyGotAway) battle.DriveEnemyIntoLossZone();
-        else battle.ThrowOnGround("PlayerRobot");
+        battle.Defeat(cause);
         Assert.True(battle.PlayToScore(bot: false, maxSeconds: 10f));
+    }
+
+    /// <summary>Makes the battle lost the given way: the enemy home, the player's robot thrown down or shot to pieces.</summary>
+    public static void Defeat(this BattleGame battle, ChipClash.Game.Battle.LossCause cause)
+    {
+        switch (cause)
+        {
+            case ChipClash.Game.Battle.LossCause.EnemyGotAway:
+                battle.DriveEnemyIntoLossZone();
+                break;
+            case ChipClash.Game.Battle.LossCause.FellOff:
+                battle.ThrowOnGround("PlayerRobot");
+                break;
+            default:
+                for (var i = 0; i < 100 && battle.Shared.GameManager.Health1 > 0f; i++) battle.Referee.HealthBlue();
+                Assert.Equal(0f, battle.Shared.GameManager.Health1);
+                break;
+        }
     }
 }

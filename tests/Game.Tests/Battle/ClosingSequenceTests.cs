@@ -99,7 +99,7 @@ public sealed class ClosingSequenceTests
         Assert.True(gm.scoreActive);
         Assert.Equal(2_005f, b.Record.GetFloat("Coin"));
         Assert.True(b.IsShown("RestartPanel"));
-        Assert.Equal("Your robot is down!", b.Text("LostText"));
+        Assert.Equal("Your robot fell off!", b.Text("LostText"));
         Assert.False(b.IsShown("ScoreImage"));
 
         Assert.True(b.Game.StepUntil(() => b.IsShown("ScoreImage"), 200));

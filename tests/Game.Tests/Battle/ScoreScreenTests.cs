@@ -65,18 +65,91 @@ public sealed class ScoreScreenTests
         if (expected == $"Level{Level}") Assert.NotSame(referee, b.Referee);
     }
 
-    [Theory]
-    [InlineData(LossCause.RobotDown, "Your robot is down!")]
-    [InlineData(LossCause.EnemyGotAway, "The enemy got away!")]
-    public void The_restart_panel_says_how_the_battle_was_lost(LossCause cause, string headline)
+    public static TheoryData<LossCause, string, string, string> Losses => new()
     {
-        using var b = BattleGame.Start(level: Level, setup: BattleGame.Flat());
+        { LossCause.RobotDown, "Your robot is down!", "It ran out of health. Keep clear of the shots!", "Your robot ran out of health." },
+        { LossCause.FellOff, "Your robot fell off!", "It touched the ground. Ease off on the bumps!", "Your robot fell off its vehicle." },
+        { LossCause.EnemyGotAway, "The enemy got away!", "It reached its home. Catch it sooner!", "The enemy escaped to its home." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void The_restart_panel_and_the_score_heading_say_how_the_battle_was_lost(LossCause cause, string headline, string sub, string reason)
+    {
+        using var b = BattleGame.Start(level: Level, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
         b.Game.Step();
-        if (cause == LossCause.EnemyGotAway) b.DriveEnemyIntoLossZone();
-        else b.ThrowOnGround("PlayerRobot");
+        b.Defeat(cause);
         Assert.True(b.Game.StepUntil(() => b.IsShown("RestartPanel"), 10));
-        Assert.Equal(headline, b.Text("LostText"));
+        Assert.Equal((headline, sub), (b.Text("LostText"), b.Text("LostSub")));
+
+        Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
+        Assert.Equal(("Defeat", reason), (b.Text("ScoreTitle"), b.Text("ScoreReason")));
     }
+
+    [Theory]
+    [InlineData(true, "You knocked the enemy robot off its truck and took its chip.")]
+    [InlineData(false, "You wore the enemy robot down and took its chip.")]
+    public void The_score_heading_of_a_win_says_how_the_enemy_was_beaten(bool knockedOff, string reason)
+    {
+        using var b = BattleGame.Start(level: Level, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
+        b.Game.Step();
+        if (knockedOff) b.ThrowOnGround("EnemyRobot");
+        else b.BeatEnemy();
+        b.CollectChip();
+        Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
+        Assert.Equal(("Victory!", reason), (b.Text("ScoreTitle"), b.Text("ScoreReason")));
+    }
+
+    [Fact]
+    public void The_balance_counts_up_step_by_step_with_a_tick_each_and_ends_on_the_new_balance()
+    {
+        using var b = BattleGame.Start(level: Level, setup: BattleGame.Flat(), record: r =>
+        {
+            r.SetInt("completedLev", Level);
+            r.SetInt("ads", 1);
+            r.SetFloat("Coin", 1_000f);
+        });
+        b.Game.Step();
+        b.Defeat(LossCause.EnemyGotAway);
+        Assert.True(b.Game.StepUntil(() => b.IsShown("ScoreImage"), 400));
+        var ticksBefore = Ticks(b);
+        var shown = new List<float>();
+        for (var i = 0; i < 200 && b.TimeScale != 0f; i++)
+        {
+            shown.Add(float.Parse(b.Text("coinText"), System.Globalization.NumberStyles.Number, System.Globalization.CultureInfo.InvariantCulture));
+            b.Game.Step();
+        }
+
+        var final = b.Record.GetFloat("Coin");
+        Assert.True(final > 1_000f, "the first loss of the newest level pays the sponsor");
+        Assert.Equal(1_000f, shown[0]);
+        Assert.Equal(final.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), b.Text("coinText"));
+        Assert.Equal(shown.OrderBy(v => v), shown);
+        Assert.Equal(ScoreScreen.RollSteps + 1, shown.Distinct().Count());
+        Assert.Equal(ScoreScreen.RollSteps, Ticks(b) - ticksBefore);
+    }
+
+    [Fact]
+    public void The_handling_tip_of_level_1_stands_beside_the_score_card_and_the_card_moves_back_when_it_closes()
+    {
+        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
+        b.Game.Step();
+        b.Defeat(LossCause.FellOff);
+        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText") && b.IsShown("ScoreImage"), 600));
+        b.Game.Step();
+
+        var tip = b.Component<ChipClash.Platform.UI.Image>("HardText").CanvasRect;
+        var card = b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasRect;
+        Assert.False(Overlap(tip, card), "the tip keeps clear of the card");
+        var canvas = b.Game.Scene.Canvas.Size;
+        Assert.True(Inside(tip, new RectF(0f, 0f, canvas.X, canvas.Y)) && Inside(card, new RectF(0f, 0f, canvas.X, canvas.Y)), "both on the screen");
+
+        b.Game.Press("HintOK");
+        b.Game.Step();
+        Assert.Equal(canvas.X / 2f, b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasCenter.X, 1);
+    }
+
+    private static int Ticks(BattleGame b) => b.Game.SoundLog.Count(e => e.Clip == ChipClash.Game.Audio.Sounds.Tick.Name);
 
     /// <summary>
     /// Plays level 3 to its frozen score screen. A first win or loss of the newest level earns coins; a win on a level

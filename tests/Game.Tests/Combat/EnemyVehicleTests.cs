@@ -238,6 +238,6 @@ public sealed class EnemyVehicleTests
         run.Game.Step();
         Assert.Equal(1f, truck.Pitch);
         Assert.True(engine.IsPlaying);
-        Assert.Equal(Sounds.Engine, engine.Clip);
+        Assert.Equal(Sounds.EnemyEngine, engine.Clip);
     }
 }

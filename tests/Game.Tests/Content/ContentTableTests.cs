@@ -21,7 +21,7 @@ public sealed class ContentTableTests
         { "endless track", () => new Levels("test", [Levels.Default.Get(1) with { TrackLength = float.PositiveInfinity }]), "Levels", 0, "TrackLength Infinity must be a finite number above 0" },
         { "no levels", () => new Levels("test", []), "Levels", -1, "has 0 levels but needs 1 to 30" },
         { "gimmick twice", () => Gimmicks(Gimmick.Cart, Gimmick.EnemyHinge, Gimmick.Cart), "Levels", 0, "Gimmicks lists Cart twice" },
-        { "unknown gimmick", () => Gimmicks((Gimmick)7), "Levels", 0, "Gimmicks lists 7, which is no gimmick of the game" },
+        { "unknown gimmick", () => Gimmicks((Gimmick)99), "Levels", 0, "Gimmicks lists 99, which is no gimmick of the game" },
         { "rules left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = null! }]), "Levels", 0, "Rules must be given" },
         { "gimmicks left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = new LevelRules { Gimmicks = default } }]), "Levels", 0, "Rules must be given" },
     };
@@ -43,7 +43,15 @@ public sealed class ContentTableTests
         {
             Gimmick[] expected = level.Level switch
             {
+                2 => [Gimmick.DriftingMountains],
+                3 or 4 or 5 => [Gimmick.Clouds],
+                12 or 13 or 14 => [Gimmick.MountainRange],
+                9 => [Gimmick.Water],
                 10 => [Gimmick.Cart],
+                11 => [Gimmick.Ball],
+                15 => [Gimmick.PaddleWheel],
+                16 => [Gimmick.SweepingBar],
+                24 => [Gimmick.TurningCross],
                 >= 26 => [Gimmick.EnemyHinge],
                 _ => [],
             };

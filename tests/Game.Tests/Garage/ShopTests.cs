@@ -52,7 +52,7 @@ public sealed class ShopTests
         Assert.False(s.IsShown("AreYouSure"));
         Assert.Equal(levelAfter, s.Record.GetInt(key));
         Assert.Equal(coinsAfter, s.Record.GetFloat("Coin"));
-        Assert.Equal(offered ? 1 : 0, s.Game.SoundLog.Count(e => e.Clip == Sounds.Coin.Name));
+        Assert.Equal(offered ? 1 : 0, s.Game.SoundLog.Count(e => e.Clip == Sounds.Purchase.Name));
     }
 
     [Fact]

@@ -47,14 +47,14 @@ public sealed class KeyboardSelectionTests
         });
 
         s.Game.TapKey(Key.Left);
+        Assert.Equal(28f / 29f, s.Record.GetFloat("stopPos"), 4);
         Assert.True(LevelStripTests.InView(s, "Level29Button"));
-        var untouched = s.Record.GetFloat("stopPos");
-        Assert.Equal(1f, untouched);
 
         for (var i = 0; i < 20; i++) s.Game.TapKey(Key.Left);
         Assert.True(LevelStripTests.InView(s, "Level9Button"));
-        // Scrolling by keys is remembered like scrolling by hand.
-        Assert.True(s.Record.GetFloat("stopPos") < untouched);
+        // Scrolling by keys is remembered like scrolling by hand, and the snapping leaves it where the keys put it.
+        s.Game.Step(60);
+        Assert.Equal(8f / 29f, s.Record.GetFloat("stopPos"), 4);
     }
 
     [Theory]

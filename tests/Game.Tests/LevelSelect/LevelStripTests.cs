@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.UI;
 
@@ -80,27 +81,27 @@ public sealed class LevelStripTests
         var bar = s.Game.Find("LevelScrollbar")!.GetComponent<Scrollbar>()!;
         Assert.Equal(0f, bar.Value);
 
-        // The player drags the scrollbar's handle to 0.6 of its travel.
+        // The player drags the scrollbar's handle to 0.6 of its travel; let go, it settles on the nearest level (18).
         var r = bar.CanvasRect;
         var handle = r.Width * bar.HandleSize;
         var at = new Vector2(r.X + handle / 2f + 0.6f * (r.Width - handle), r.Center.Y);
         s.Game.Pointer(at, held: true).Step();
-        s.Game.Pointer(at, held: false).Step();
-        Assert.Equal(0.6f, bar.Value, 3);
+        s.Game.Pointer(at, held: false).Step(120);
+        Assert.Equal(17f / 29f, bar.Value, 3);
         Assert.Equal(bar.Value, s.Record.GetFloat("stopPos"));
 
         s.Load("Menu");
         s.Load("Level0");
         var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
-        Assert.Equal(0.6f, strip.Value, 3);
+        Assert.Equal(17f / 29f, strip.Value, 3);
         Assert.Equal(strip.Value, s.Game.Find("LevelScrollbar")!.GetComponent<Scrollbar>()!.Value);
-        // The content really sits there: level 20's button, 60 % of the way along, is on the screen.
-        Assert.True(InView(s, "Level20Button"));
+        // The content really sits there: level 18's button is in the middle of the screen.
+        Assert.Equal(Middle(s), s.Button("Level18Button").CanvasCenter.X, 0);
         Assert.False(InView(s, "Level1Button"));
     }
 
     [Theory]
-    [InlineData(0.6f, 0.6f)]
+    [InlineData(12f / 29f, 12f / 29f)]
     [InlineData(5f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 0f)]
@@ -112,24 +113,79 @@ public sealed class LevelStripTests
     }
 
     [Fact]
-    public void On_a_wide_window_the_strip_spans_the_whole_screen_at_the_same_scroll_value()
+    public void On_a_wide_window_the_strip_spans_the_whole_screen_with_the_same_level_in_the_middle()
     {
         using var s = ScreenGame.Open("Level0", r =>
         {
             r.SetInt("completedLev", 30);
-            r.SetFloat("stopPos", 0.5f);
+            r.SetFloat("stopPos", 14f / 29f);
         });
         var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
-        var before = s.Button("Level15Button").CanvasRect.X - strip.CanvasRect.X + 0.5f * strip.Overflow;
+        Assert.Equal(Middle(s), s.Button("Level15Button").CanvasCenter.X, 0);
 
         s.Game.Scene.Canvas.SetAspect(2560f / 1080f);
         s.Game.Step();
 
         Assert.Equal(0f, strip.CanvasRect.X);
         Assert.Equal(s.Game.Scene.Canvas.Size.X, strip.CanvasRect.Width);
-        // Same scroll value, and the content still starts at the strip's left edge.
-        Assert.Equal(0.5f, strip.Value);
-        Assert.Equal(before, s.Button("Level15Button").CanvasRect.X - strip.CanvasRect.X + 0.5f * strip.Overflow, 3);
+        Assert.Equal(14f / 29f, strip.Value, 4);
+        Assert.Equal(Middle(s), s.Button("Level15Button").CanvasCenter.X, 0);
+    }
+
+    [Fact]
+    public void The_wheel_over_the_strip_or_its_scrollbar_moves_one_level_a_notch_but_not_through_a_dialog()
+    {
+        using var s = ScreenGame.Open("Level0", r =>
+        {
+            r.SetInt("completedLev", 13);
+            r.SetInt("RateNote", 1);
+            r.SetFloat("stopPos", 5f / 29f);
+        });
+        var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
+        var bar = s.Game.Find("LevelScrollbar")!.GetComponent<Scrollbar>()!;
+
+        Wheel(s, strip.CanvasCenter, -1f);
+        Assert.Equal(6f / 29f, strip.Value, 4);
+        Wheel(s, bar.CanvasCenter, -2f);
+        Assert.Equal(8f / 29f, strip.Value, 4);
+        Wheel(s, strip.CanvasCenter, 1f);
+        Assert.Equal(7f / 29f, strip.Value, 4);
+        s.Game.Step(120);
+        Assert.Equal(Middle(s), s.Button("Level8Button").CanvasCenter.X, 0);
+
+        // A dialog up over the strip takes the wheel.
+        s.Game.Find("RatePanel")!.SetActive(true);
+        Wheel(s, strip.CanvasCenter, -1f);
+        Assert.Equal(7f / 29f, strip.Value, 4);
+    }
+
+    [Fact]
+    public void Dragging_the_strip_from_a_button_scrolls_it_without_starting_the_level_and_the_nearest_level_snaps_to_the_middle()
+    {
+        using var s = ScreenGame.Open("Level0", r =>
+        {
+            r.SetInt("completedLev", 30);
+            r.SetInt("RateNote", 1);
+        });
+        var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
+        var from = s.Button("Level1Button").CanvasCenter;
+        var drag = LevelSelectScene.ButtonPitch * 2.3f;
+        for (var step = 0; step <= 10; step++) s.Game.Pointer(from - new Vector2(drag * step / 10f, 0f), held: true).Step();
+        Assert.Equal(2.3f / 29f, strip.Value, 3);
+        s.Game.Pointer(from - new Vector2(drag, 0f), held: false).Step(150);
+
+        Assert.Equal("Level0", s.SceneName);
+        Assert.Equal(2f / 29f, strip.Value, 3);
+        Assert.Equal(Middle(s), s.Button("Level3Button").CanvasCenter.X, 0);
+        Assert.Equal(1f, s.Button("Level3Button").Transform.LocalScale.X, 2);
+        Assert.Equal(0.8f, s.Button("Level1Button").Transform.LocalScale.X, 2);
+
+        // A press that stays put is still a press.
+        var button = s.Button("Level3Button").CanvasCenter;
+        s.Game.Pointer(button, held: true).Step();
+        s.Game.Pointer(button + new Vector2(10f, 0f), held: true).Step();
+        s.Game.Pointer(button + new Vector2(10f, 0f), held: false).Step();
+        Assert.Equal("Level3", s.SceneName);
     }
 
     [Fact]
@@ -138,6 +194,16 @@ public sealed class LevelStripTests
         using var s = ScreenGame.Open("Level0");
         s.Game.TapKey(Platform.Input.Key.Escape);
         Assert.Equal("Menu", s.SceneName);
+    }
+
+    private static float Middle(ScreenGame s) => s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!.CanvasCenter.X;
+
+    private static void Wheel(ScreenGame s, Vector2 at, float notches)
+    {
+        s.Game.Pointer(at, held: false);
+        s.Game.Host.RawInput.Wheel = notches;
+        s.Game.Step();
+        s.Game.Host.RawInput.Wheel = 0f;
     }
 
     internal static bool InView(ScreenGame s, string button)

@@ -55,7 +55,12 @@ public sealed class ScreenButtonTests
     [Fact]
     public void A_level_button_reads_the_battery_the_screen_has_refilled_since_it_opened()
     {
-        using var s = ScreenGame.Open("Level0", Record(9.9f, completed: 5));
+        // The strip was left with level 5 in the middle.
+        using var s = ScreenGame.Open("Level0", r =>
+        {
+            Record(9.9f, completed: 5)(r);
+            r.SetFloat("stopPos", 4f / 29f);
+        });
         s.Game.Press("Level5Button");
         Assert.True(s.IsShown("BatteryLow"));
         s.Game.Press("BatteryLowClose");

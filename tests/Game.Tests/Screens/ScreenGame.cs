@@ -2,6 +2,7 @@ using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Storage;
 using ChipClash.Platform.UI;
@@ -38,8 +39,9 @@ internal sealed class ScreenGame : IDisposable
     /// <param name="clock">the local clock; 15 January 2026, 12:00:00 by default</param>
     /// <param name="shared">values in the shared state before the scene is built (what earlier scenes left)</param>
     /// <param name="store">the record itself, for a test that watches how it is written</param>
+    /// <param name="audio">where the sound goes, for a test that listens to the mix; silence by default</param>
     public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null, FakeClock? clock = null,
-        Action<SharedState>? shared = null, MemoryRecord? store = null)
+        Action<SharedState>? shared = null, MemoryRecord? store = null, IAudioBackend? audio = null)
     {
         var record = store ?? new MemoryRecord();
         fill?.Invoke(record);
@@ -57,6 +59,7 @@ internal sealed class ScreenGame : IDisposable
             Ads = ads,
             Web = web,
             Settings = build,
+            Audio = audio,
         });
         game.Step();
         return new ScreenGame(game, record, web, ads, time);

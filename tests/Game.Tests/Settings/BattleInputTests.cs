@@ -119,13 +119,13 @@ public class BattleInputTests
     public void The_music_volume_reaches_the_engine_voice_and_mute_silences_it()
     {
         using var run = Battle();
-        var backend = (SilentAudioBackend)run.Game.Services.Audio.Backend;
+        var mixer = run.Game.Services.Audio.Mixer;
         var settings = run.Game.Services.UserSettings;
-        Assert.Equal(1f, backend.VolumeOf(Sounds.Engine.Name));
+        Assert.Equal(1f, mixer.VolumeOf(Sounds.EngineOf(0).Name));
         settings.MusicVolume = 0.3f;
         settings.EffectsVolume = 0.9f;
-        Assert.Equal(0.3f, backend.VolumeOf(Sounds.Engine.Name)!.Value, 4);
+        Assert.Equal(0.3f, mixer.VolumeOf(Sounds.EngineOf(0).Name)!.Value, 4);
         settings.Muted = true;
-        Assert.Equal(0f, backend.VolumeOf(Sounds.Engine.Name));
+        Assert.Equal(0f, mixer.VolumeOf(Sounds.EngineOf(0).Name));
     }
 }

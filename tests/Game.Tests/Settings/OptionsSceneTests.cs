@@ -96,7 +96,10 @@ public class OptionsSceneTests
     {
         using var s = ScreenGame.Open(SceneNames.Menu);
         var focus = s.Game.Find("Focus")!;
-        for (var i = 0; i < 15 && focus.Transform.Parent?.GameObject.Name != "Options"; i++) TapPad(s, PadButton.DpadDown);
+        for (var i = 0; i < 15 && focus.Transform.Parent?.GameObject.Name != "SettingsButton"; i++) TapPad(s, PadButton.DpadDown);
+        Assert.Equal("SettingsButton", focus.Transform.Parent?.GameObject.Name);
+        TapPad(s, PadButton.A);
+        for (var i = 0; i < 5 && focus.Transform.Parent?.GameObject.Name != "Options"; i++) TapPad(s, PadButton.DpadDown);
         Assert.Equal("Options", focus.Transform.Parent?.GameObject.Name);
         TapPad(s, PadButton.A);
         Assert.Equal(SceneNames.Options, s.SceneName);
@@ -108,6 +111,7 @@ public class OptionsSceneTests
         Assert.Equal(0.95f, s.Game.Services.UserSettings.MusicVolume, 4);
         TapPad(s, PadButton.B);
         Assert.Equal(SceneNames.Menu, s.SceneName);
+        Assert.True(s.IsShown("SettingsPanel"));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.App;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
@@ -41,9 +42,10 @@ internal sealed class BattleGame : IDisposable
     /// <param name="settings">build settings (edition, ad units); the game's own by default</param>
     /// <param name="store">the record itself, for a test that plays several battles on one record</param>
     /// <param name="ads">the advertising service, for a test that prepares what earlier screens left in it (a banner)</param>
+    /// <param name="audio">where the sound goes, for a test that listens to the mix; silence by default</param>
     public static BattleGame Start(int level = 1, Action<MemoryRecord>? record = null, Action<SharedState>? shared = null,
         Func<int, BattleSetup>? setup = null, int seed = 1, BuildSettings? settings = null, FakeClock? clock = null, MemoryRecord? store = null,
-        ScriptedAdService? ads = null)
+        ScriptedAdService? ads = null, IAudioBackend? audio = null)
     {
         var memory = store ?? new MemoryRecord();
         record?.Invoke(memory);
@@ -58,17 +60,22 @@ internal sealed class BattleGame : IDisposable
             Clock = clock ?? new FakeClock(),
             Seed = seed,
             Settings = settings,
+            Audio = audio,
         });
         return new BattleGame(game, memory, ads);
     }
 
-    /// <summary>Battles on a flat track of <paramref name="length"/> metres to the enemy's home, with the level's own settings changed as given.</summary>
+    /// <summary>
+    /// Battles on a flat track of <paramref name="length"/> metres to the enemy's home, with the level's own settings
+    /// changed as given. Only the places its gimmicks stand at (a pool, a site) are kept from the level's own track.
+    /// </summary>
     public static Func<int, BattleSetup> Flat(float length = 120f, Func<LevelSettings, LevelSettings>? change = null) => level =>
     {
         var settings = Levels.Default.Get(level) with { TrackLength = length };
         settings = change?.Invoke(settings) ?? settings;
         var shipped = Tracks.For(settings);
-        return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, []));
+        TrackFeature[] places = [.. shipped.Features.Where(f => f.Kind is TrackFeatureKind.Pool or TrackFeatureKind.Site)];
+        return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, places));
     };
 
     /// <summary>The shipped level with its settings changed as given, on its own track.</summary>

@@ -109,14 +109,15 @@ public class GamepadTests
         engine!.Play();
         hit!.Play();
         var settings = game.Services.UserSettings;
+        var mixer = game.Services.Audio.Mixer;
 
         settings.MasterVolume = 0.5f;
         settings.MusicVolume = 0.5f;
-        Assert.Equal((0.2f, 0.5f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value));
+        Assert.Equal((0.2f, 0.5f), (mixer.VolumeOf("engine")!.Value, mixer.VolumeOf("hit")!.Value));
         settings.EffectsVolume = 0.1f;
-        Assert.Equal((0.2f, 0.05f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value), new Tolerance());
+        Assert.Equal((0.2f, 0.05f), (mixer.VolumeOf("engine")!.Value, mixer.VolumeOf("hit")!.Value), new Tolerance());
         settings.Muted = true;
-        Assert.Equal((0f, 0f), (backend.VolumeOf("engine")!.Value, backend.VolumeOf("hit")!.Value));
+        Assert.Equal((0f, 0f), (mixer.VolumeOf("engine")!.Value, mixer.VolumeOf("hit")!.Value));
     }
 
     private sealed class Tolerance : IEqualityComparer<(float, float)>

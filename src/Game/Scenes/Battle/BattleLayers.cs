@@ -19,6 +19,8 @@ public static class BattleLayers
     public const int ChipPickup = 13;
     /// <summary>The mega shield: it meets only enemy bullets, so it can neither push nor be pushed.</summary>
     public const int MegaShield = 14;
+    /// <summary>Bubbles in water: they meet only the ground layer, where the water and its bubble catcher are.</summary>
+    public const int Bubble = 15;
 
     public static void Configure(PhysicsWorld world)
     {
@@ -41,6 +43,11 @@ public static class BattleLayers
         foreach (var other in new[] { Ground, Player, Enemy, ChipBody, PlayerGear, ChipPickup, MegaShield })
         {
             world.IgnoreLayerCollision(MegaShield, other);
+        }
+
+        foreach (var other in new[] { Player, Enemy, EnemyBullet, ChipBody, PlayerGear, ChipPickup, MegaShield, Bubble })
+        {
+            world.IgnoreLayerCollision(Bubble, other);
         }
     }
 }

@@ -49,6 +49,7 @@ public static class BattleScene
 
         WorldBuilder.Ground(scene, track);
         var evening = WorldBuilder.Backdrop(scene, track);
+        var nearMount = settings.Rules.Has(Gimmick.DriftingMountains) ? WorldBuilder.NearMount(scene, track) : null;
         WorldBuilder.RoboHome(scene, track);
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
@@ -58,11 +59,13 @@ public static class BattleScene
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
+        LevelGimmicks.Build(scene, setup, player, enemy);
+        BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
-        Camera(scene, player, enemy, hud, evening, end);
+        Camera(scene, player, enemy, hud, evening, nearMount, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
     }
@@ -105,19 +108,37 @@ public static class BattleScene
     /// <summary>The power-up bar's effect objects, and the five power-up actions (keys 1 to 5 unless rebound) for its buttons.</summary>
     private static void WirePowerups(Scene scene, Justing bar, PlayerSide player, EnemySide enemy)
     {
+        var parts = player.Parts;
         bar.megaShield = PowerupBuilder.Shield(scene);
         bar.rob = player.ColourRobots;
         bar.ice = [PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wf), PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wb)];
         enemy.Drive.ice = bar.ice;
-        bar.lite[player.Parts.VehicleIndex] = PowerupBuilder.Light(player.Parts.Chassis);
-        bar.Ras = [PowerupBuilder.PoisonMark(player.Parts.Weapon)];
+        bar.vehicle = player.Vehicles;
+        if (Justing.LightOf(parts.VehicleIndex) is var light and >= 0) bar.lite[light] = PowerupBuilder.Light(parts.Chassis);
+        if (Justing.MarkOf(parts.VehicleIndex, parts.WeaponStep) is var mark and >= 0) bar.Ras[mark] = PowerupBuilder.PoisonMark(parts.Weapon);
         bar.stone = PowerupBuilder.Stone;
-        bar.backTyre = player.Parts.BackWheel;
+        bar.backTyre = parts.BackWheel;
+        bar.smoke = PowerupBuilder.Smoke;
+        if (parts.VehicleIndex == Justing.SmokeVehicle)
+        {
+            bar.wheel = parts.BackWheel;
+            scene.Prewarm(bar.smoke, Justing.SmokeLimit);
+        }
+
+        if (parts.WingHinge is { } wing)
+        {
+            bar.blueWhale = parts.Chassis;
+            bar.hg1 = wing;
+        }
+
         bar.cloud = PowerupBuilder.Cloud(scene);
         bar.rain = PowerupBuilder.Drop;
         bar.shorts = PowerupBuilder.Splashes();
         bar.robot = enemy.Robot;
         bar.enimyCar = enemy.Vehicle;
+        bar.shieldSound = Parts.Sound(bar.GameObject, Sounds.Shield);
+        bar.iceSound = Parts.Sound(bar.GameObject, Sounds.Ice);
+        bar.rainSound = Parts.Sound(bar.GameObject, Sounds.Rain);
         // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
         scene.Prewarm(bar.rain, 24);
         // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
@@ -144,7 +165,7 @@ public static class BattleScene
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;
-            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.Engine);
+            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.EngineOf(i));
             engine.wheel[i] = player.Wheels[i];
         }
 
@@ -175,7 +196,7 @@ public static class BattleScene
         return control;
     }
 
-    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject end)
+    private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject? nearMount, GameObject end)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -188,6 +209,7 @@ public static class BattleScene
         var backdrop = camera.AddComponent<BackGround>();
         backdrop.vehicle = player.Vehicles;
         backdrop.evening = evening;
+        backdrop.nearMount = nearMount;
 
         var progress = hud.Canvas.AddComponent<Calculations>();
         progress.Vehicle = player.Vehicles;

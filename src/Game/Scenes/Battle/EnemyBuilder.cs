@@ -46,7 +46,7 @@ public static class EnemyBuilder
         drive.torb = level.EnemyTorque;
         drive.speedb = level.EnemyTiltSpeed;
         drive.N = 60;
-        drive.vehicleSound = Parts.Sound(chassis, Sounds.Engine);
+        drive.vehicleSound = Parts.Sound(chassis, Sounds.EnemyEngine);
         drive.Cover = cover;
         var homeX = track.EndX - 8f;
         drive.coverPosition = new Vector2(homeX, track.HeightAt(homeX) + 2f);

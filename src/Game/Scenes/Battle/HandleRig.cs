@@ -2,6 +2,6 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Scenes.Battle;
 
-/// <summary>The reference objects of the on-screen handle.</summary>
-public sealed record HandleRig(GameObject Image, GameObject Up, GameObject Down, GameObject Left, GameObject Right,
+/// <summary>The on-screen handle as a whole (<paramref name="Area"/>, which the layout moves) and its reference objects.</summary>
+public sealed record HandleRig(GameObject Area, GameObject Image, GameObject Up, GameObject Down, GameObject Left, GameObject Right,
     GameObject ConsL, GameObject ConsR, GameObject Flag);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
@@ -25,7 +26,15 @@ public static class HudBuilder
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
     /// <summary>The height of the bonus icons on the score card, below its money items.</summary>
-    private const float BonusY = -145f;
+    private const float BonusY = -80f;
+
+    /// <summary>The score card: its height and its centre above the canvas centre, clear of the banner at the bottom.</summary>
+    private const float CardHeight = 920f;
+    private const float CardY = 60f;
+    private const float ButtonRowY = -385f;
+
+    /// <summary>Where the handling tip stands: right of the score card, which moves left while it shows.</summary>
+    private const float HintX = 530f;
 
     /// <summary>The score screen's buttons: one row, each this size.</summary>
     private static readonly Vector2 ScoreButton = new(300f, 100f);
@@ -43,12 +52,15 @@ public static class HudBuilder
         // Under the end panels, which cover it.
         var countdown = Countdown(canvas, level);
         var powerups = PowerupBuilder.Bar(canvas, level);
+        Layout(canvas, powerups, handle, backward, forward, pause);
         var screen = EndPanels(canvas, referee, level, levelNumber, out var card);
         BonusRow(card, countdown);
         Keys(canvas, referee, level, pause, screen);
-        // The handling tip comes after the battle, over its score screen.
-        Hint(canvas);
+        // The handling tip comes after the battle, beside its score card.
+        screen.hint = Hint(canvas);
         BatteryLow(canvas, level);
+        TeachingBuilder.EnemyArrow(canvas, marker);
+        TeachingBuilder.Lesson(canvas, forward, backward, handle, knob);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress, Powerups = powerups };
     }
 
@@ -116,20 +128,21 @@ public static class HudBuilder
 
     private static GameObject FarAhead(GameObject canvas)
     {
-        var marker = Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 150f), new Color(0.6f, 0.1f, 0.08f, 0.75f), new Vector2(1f, 0.5f));
+        // Tall enough for the enemy's distance under its words.
+        var marker = Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), new Color(0.6f, 0.1f, 0.08f, 0.75f), new Vector2(1f, 0.5f));
         marker.RaycastTarget = false;
-        var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 25f), new Vector2(90f, 70f), Color.White);
+        var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 48f), new Vector2(90f, 70f), Color.White);
         arrow.Shape = ImageShape.Icon;
         arrow.Icon = "arrow-right";
         arrow.RaycastTarget = false;
-        Ui.Label(marker.GameObject, "FarAheadText", "Enemy ahead!", new Vector2(0f, -40f), 30f, width: 220f);
+        Ui.Label(marker.GameObject, "FarAheadText", "Enemy ahead!", new Vector2(0f, -22f), 30f, width: 220f);
         return marker.GameObject;
     }
 
     /// <summary>The handle: a slider picture, its knob, the touch area's bounds and the sensitivity line to its left.</summary>
     public static (GameObject Knob, HandleRig Rig) Handle(GameObject canvas)
     {
-        var root = Ui.Panel(canvas, "HandleArea", Vector2.Zero, new Vector2(200f, 330f), new Color(0f, 0f, 0f, 0.18f), DefaultLayout.Handle);
+        var root = Ui.Panel(canvas, "HandleArea", Vector2.Zero, new Vector2(200f, 290f), new Color(0f, 0f, 0f, 0.18f), DefaultLayout.Handle);
         root.RaycastTarget = false;
         var image = Ui.Panel(root.GameObject, "HandleImage", Vector2.Zero, new Vector2(56f, 290f), new Color(1f, 1f, 1f, 0.35f));
         image.RaycastTarget = false;
@@ -140,7 +153,7 @@ public static class HudBuilder
             return o;
         }
 
-        var rig = new HandleRig(image.GameObject, Point("HandleUp", 0f, 130f), Point("HandleDown", 0f, -130f),
+        var rig = new HandleRig(root.GameObject, image.GameObject, Point("HandleUp", 0f, 130f), Point("HandleDown", 0f, -130f),
             Point("HandleLeft", -90f, 0f), Point("HandleRight", 90f, 0f), Point("HandleConsL", -170f, 0f),
             Point("HandleConsR", -20f, 0f), Point("HandleFlag", 60f, 0f));
         var knob = Ui.Panel(root.GameObject, "HandleKnob", Vector2.Zero, new Vector2(110f, 110f), new Color(0.95f, 0.95f, 1f, 0.9f));
@@ -151,9 +164,24 @@ public static class HudBuilder
         return (knob.GameObject, rig);
     }
 
+    /// <summary>The layout applier: it puts the nine controls where the player placed them.</summary>
+    private static void Layout(GameObject canvas, Justing powerups, HandleRig handle, Button backward, Button forward, Test pause)
+    {
+        var frame = LayoutReference.Build(canvas);
+        var layout = canvas.Scene.CreateObject("ControlLayout", canvas).AddComponent<UI>();
+        (layout.Oposition, layout.Xposition, layout.Yposition) = (frame.Origin, frame.XMark, frame.YMark);
+        for (var i = 0; i < layout.powerupButton.Length; i++) layout.powerupButton[i] = powerups.powerUp[i];
+        (layout.handController, layout.backwardButton, layout.forwardButton, layout.pauseButton) =
+            (handle.Area, backward.GameObject, forward.GameObject, pause.pauseButton);
+    }
+
+    /// <summary>The pause button alone, as the battle and the layout editor show it.</summary>
+    public static Button PauseButton(GameObject canvas) =>
+        Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
+
     private static Test Pause(GameObject canvas, GameManager referee)
     {
-        var button = Ui.Button(canvas, "PauseButton", "", new Vector2(0f, -60f), new Vector2(96f, 96f), TopCentre, icon: "pause");
+        var button = PauseButton(canvas);
         var panel = Ui.Panel(canvas, "PausePanel", Vector2.Zero, new Vector2(760f, 560f));
         Ui.Label(panel.GameObject, "PauseTitle", "Paused", new Vector2(0f, 190f), 84f).Bold = true;
         var resume = Ui.Button(panel.GameObject, "Resume", "Resume", new Vector2(0f, 50f), new Vector2(440f, 110f));
@@ -185,27 +213,45 @@ public static class HudBuilder
             .OnAction(GameAction.Restart, keys.Again);
     }
 
-    /// <summary>The keys as the player has bound them, for the hint.</summary>
-    private static string KeysLine(ActionBindings keys)
+    /// <summary>The keys as the player has bound them, for the hint: the controls' keys, then the power-ups'.</summary>
+    private static (string Controls, string Powerups) KeysLine(ActionBindings keys)
     {
         string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
-        return $"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive, " +
-            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.";
+        return ($"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive,",
+            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.");
     }
 
-    private static void Hint(GameObject canvas)
+    /// <summary>The handling tip: it comes up beside the score card, which moves aside for it.</summary>
+    private static GameObject Hint(GameObject canvas)
     {
         var host = canvas.Scene.CreateObject("Hint", canvas);
         var hint = host.AddComponent<HTC>();
-        var panel = Ui.Panel(canvas, "HardText", new Vector2(0f, 60f), new Vector2(1100f, 520f), new Color(0.1f, 0.13f, 0.22f));
-        Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 180f), 64f).Bold = true;
-        Ui.Label(panel.GameObject, "HintLine1", "Slide the handle on the left up and down to aim your robot's arm.", new Vector2(0f, 80f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine2", "Ease off on the bumps: a buggy on its roof throws its robot off.", new Vector2(0f, 25f), 36f, width: 1040f);
-        Ui.Label(panel.GameObject, "HintLine3", KeysLine(canvas.Scene.Services.Input.Bindings), new Vector2(0f, -30f), 36f, width: 1040f);
-        Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(hint.OK);
-        Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(230f, -170f), new Vector2(420f, 100f), fontSize: 36f).OnClick(hint.OKAndDontsee);
+        var panel = Ui.Panel(canvas, "HardText", new Vector2(HintX, CardY), new Vector2(820f, 640f), new Color(0.1f, 0.13f, 0.22f));
+        panel.Outline = Gold;
+        panel.OutlineWidth = 4f;
+        Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 240f), 60f).Bold = true;
+        var keysLine = KeysLine(canvas.Scene.Services.Input.Bindings);
+        string[] lines =
+        [
+            "Slide the handle on the left up and down",
+            "to aim your robot's arm.",
+            "Ease off on the bumps: a buggy on its roof",
+            "throws its robot off.",
+            keysLine.Controls,
+            keysLine.Powerups,
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            // A little more room between the three tips than within one.
+            var y = 150f - i * 50f - i / 2 * 20f;
+            Ui.Label(panel.GameObject, $"HintLine{i + 1}", lines[i], new Vector2(0f, y), 34f, width: 760f);
+        }
+
+        Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-195f, -230f), new Vector2(340f, 100f)).OnClick(hint.OK);
+        Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(195f, -230f), new Vector2(380f, 100f), fontSize: 34f).OnClick(hint.OKAndDontsee);
         panel.GameObject.SetActive(false);
         hint.HardText = panel.GameObject;
+        return panel.GameObject;
     }
 
     /// <summary>The countdown beside the pause button.</summary>
@@ -235,7 +281,7 @@ public static class HudBuilder
     private static void BonusRow(GameObject card, countDown countdown)
     {
         // Under the money items, a caption on the left and the icons with their labels beneath on the right.
-        var title = Ui.Label(card, "BonusTitle", "Time bonus", new Vector2(-420f, BonusY - 15f), 38f, align: TextAlign.Left, width: 400f);
+        var title = Ui.Label(card, "BonusTitle", "Time bonus", new Vector2(-420f, BonusY - 15f), 34f, align: TextAlign.Left, width: 400f);
         title.Pivot = new Vector2(0f, 0.5f);
         countdown.bonusTitle = title.GameObject;
         countdown.pow = new GameObject[PowerupBuilder.Colours.Length];
@@ -248,7 +294,7 @@ public static class HudBuilder
             icon.Outline = Color.White;
             icon.RaycastTarget = false;
             countdown.pow[i] = icon.GameObject;
-            countdown.coun[i] = Ui.Label(card, $"BonusLabel{i}", "", new Vector2(x, BonusY - 50f), 28f, width: 80f);
+            countdown.coun[i] = Ui.Label(card, $"BonusLabel{i}", "", new Vector2(x, BonusY - 48f), 26f, width: 80f);
         }
     }
 
@@ -256,6 +302,8 @@ public static class HudBuilder
     {
         var screen = canvas.Scene.CreateObject("ScoreScreen", canvas).AddComponent<ScoreScreen>();
         screen.coinSound = Parts.Sound(screen.GameObject, Sounds.Coin);
+        screen.tickSound = Parts.Sound(screen.GameObject, Sounds.Tick);
+        screen.tickSound.Volume = 0.5f;
         referee.scoreScreen = screen;
         referee.anim += screen.Animate;
 
@@ -266,49 +314,59 @@ public static class HudBuilder
         unlocked.Color = Gold;
         win.GameObject.SetActive(false);
         (screen.winPanel, screen.unlocked) = (win.GameObject, unlocked.GameObject);
+        unlocked.GameObject.AddComponent<ShownSound>().sound = Parts.Sound(screen.GameObject, Sounds.Unlock);
 
-        var restart = Ui.Panel(canvas, "RestartPanel", new Vector2(0f, 180f), new Vector2(900f, 220f), new Color(0.45f, 0.06f, 0.05f, 0.9f));
-        var lost = Ui.Label(restart.GameObject, "LostText", ScoreScreen.RobotDownText, new Vector2(0f, 30f), 72f, width: 880f);
+        var restart = Ui.Panel(canvas, "RestartPanel", new Vector2(0f, 180f), new Vector2(1000f, 220f), new Color(0.45f, 0.06f, 0.05f, 0.9f));
+        var lost = Ui.Label(restart.GameObject, "LostText", ScoreScreen.RobotDownText, new Vector2(0f, 30f), 72f, width: 980f);
         lost.Bold = true;
-        Ui.Label(restart.GameObject, "LostSub", "The battle is lost", new Vector2(0f, -55f), 40f);
+        var lostSub = Ui.Label(restart.GameObject, "LostSub", "The battle is lost", new Vector2(0f, -55f), 40f, width: 980f);
         restart.GameObject.SetActive(false);
-        (screen.pannelRestart, screen.lostText) = (restart.GameObject, lost);
+        (screen.pannelRestart, screen.lostText, screen.lostSub) = (restart.GameObject, lost, lostSub);
 
         // The score screen dims the whole battle behind its card and keeps fingers off the controls below.
         var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
         score.Shape = ImageShape.Rectangle;
         screen.ScoreImage = score.GameObject;
-        var card = Ui.Panel(score.GameObject, "ScoreCard", Vector2.Zero, new Vector2(1040f, 1060f), new Color(0.06f, 0.08f, 0.14f)).GameObject;
+        screen.GameObject.AddComponent<BannerInBattle>();
+        // Raised off the bottom edge, where the banner goes: nothing on the card is ever under it.
+        var card = Ui.Panel(score.GameObject, "ScoreCard", new Vector2(0f, CardY), new Vector2(1040f, CardHeight), new Color(0.06f, 0.08f, 0.14f)).GameObject;
         scoreCard = card;
-        Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 420f), 64f).Bold = true;
+        screen.card = card;
+        var title = Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 400f), 60f, width: 1000f);
+        title.Bold = true;
+        screen.heading = title;
+        screen.headingReason = Ui.Label(card, "ScoreReason", "", new Vector2(0f, 345f), 30f, width: 1000f);
+        screen.headingReason.Color = new Color(1f, 1f, 1f, 0.8f);
         (screen.sponser, screen.fuel, screen.robotDamage, screen.rolling, screen.rollEnimy, screen.robbery, screen.Reddamage) = (
-            Row(card, 0, "Sponsor money"),
-            Row(card, 1, "Fuel"),
-            Row(card, 2, "Robot repairs"),
-            Row(card, 3, "Your falls"),
-            Row(card, 4, "Enemy falls"),
-            Row(card, 5, "Victory bonus"),
-            Row(card, 6, "Damage dealt"));
-        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -250f, 38f);
-        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -315f, 44f);
+            Row(card, 0, "Sponsor money", "paid for the newest level", out _),
+            Row(card, 1, "Fuel", "", out var fuelNote),
+            Row(card, 2, "Robot repairs", "your robot's lost health", out _),
+            Row(card, 3, "Your falls", "a quarter of the sponsor money", out _),
+            Row(card, 4, "Enemy falls", "knocking the enemy off", out _),
+            Row(card, 5, "Victory bonus", "half the sponsor money, on a win", out _),
+            Row(card, 6, "Damage dealt", "the enemy's lost health", out _));
+        screen.fuelNote = fuelNote;
+        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -180f, 36f);
+        screen.effortLabel = card.FindChild("EffortLabel")!;
+        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -236f, 44f);
         screen.earning.Color = Gold;
         screen.earning.Bold = true;
-        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -390f), new Vector2(56f, 56f), Gold);
+        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -302f), new Vector2(56f, 56f), Gold);
         coinIcon.Shape = ImageShape.Icon;
         coinIcon.Icon = "coin";
-        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -390f), 48f, align: TextAlign.Left, width: 400f);
+        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -302f), 48f, align: TextAlign.Left, width: 400f);
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Bold = true;
         screen.coinText = coins;
 
         // The score screen lines up the buttons it shows; they are built on one row.
-        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, -475f), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
+        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
         next.OnClick(level.NextLevel);
-        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, -475f), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
+        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
         again.OnClick(referee.Restart);
-        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, -475f), ScoreButton);
+        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, ButtonRowY), ScoreButton);
         restartButton.OnClick(referee.Restart);
-        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, -475f), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
+        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
         menu.OnClick(referee.Menu);
         next.GameObject.SetActive(false);
         again.GameObject.SetActive(false);
@@ -320,14 +378,24 @@ public static class HudBuilder
     private static string Unlocked(int levelNumber) =>
         levelNumber < Levels.MaxLevel ? $"Level {levelNumber + 1} unlocked!" : "Every level beaten!";
 
-    /// <summary>Row <paramref name="index"/> of the score screen's money items: its label on the left, its value on the right.</summary>
-    private static Text Row(GameObject card, int index, string label) =>
-        Line(card, $"ScoreRow{index}", label, $"ScoreValue{index}", 290f - index * 62f, 38f);
+    /// <summary>
+    /// Row <paramref name="index"/> of the score screen's money items: its label on the left, a dimmer note saying what
+    /// it pays or costs, and its value on the right.
+    /// </summary>
+    private static Text Row(GameObject card, int index, string label, string note, out Text noteText)
+    {
+        var y = 285f - index * 50f;
+        var value = Line(card, $"ScoreRow{index}", label, $"ScoreValue{index}", y, 34f);
+        noteText = Ui.Label(card, $"ScoreNote{index}", note, new Vector2(-170f, y), 26f, align: TextAlign.Left, width: 400f);
+        noteText.Pivot = new Vector2(0f, 0.5f);
+        noteText.Color = new Color(1f, 1f, 1f, 0.55f);
+        return value;
+    }
 
     private static Text Line(GameObject card, string labelName, string label, string valueName, float y, float fontSize)
     {
-        Ui.Label(card, labelName, label, new Vector2(-420f, y), fontSize, align: TextAlign.Left, width: 520f).Pivot = new Vector2(0f, 0.5f);
-        var value = Ui.Label(card, valueName, "", new Vector2(420f, y), fontSize, align: TextAlign.Right, width: 360f);
+        Ui.Label(card, labelName, label, new Vector2(-420f, y), fontSize, align: TextAlign.Left, width: 250f).Pivot = new Vector2(0f, 0.5f);
+        var value = Ui.Label(card, valueName, "", new Vector2(420f, y), fontSize, align: TextAlign.Right, width: 240f);
         value.Pivot = new Vector2(1f, 0.5f);
         return value;
     }

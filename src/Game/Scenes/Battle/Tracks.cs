@@ -17,7 +17,28 @@ public static class Tracks
     public static Track For(LevelSettings level)
     {
         var end = BattleScene.PlayerStartX + level.TrackLength + 30f;
-        return new Track(StartX, end, level.Level == 1 ? First() : Drawn(level.Level, end));
+        return new Track(StartX, end, WithPlaces(level, level.Level == 1 ? First() : Drawn(level.Level, end)));
+    }
+
+    /// <summary>
+    /// Clears a stretch a third of the way along for each declared gimmick whose track lacks its place: a pool for
+    /// water, a flat site for the others.
+    /// </summary>
+    private static TrackFeature[] WithPlaces(LevelSettings level, TrackFeature[] features)
+    {
+        var placed = new List<TrackFeature>(features);
+        var x = RunUp + level.TrackLength / 3f;
+        foreach (var gimmick in level.Rules.Gimmicks)
+        {
+            if (LevelGimmicks.Needs(gimmick) is not { } kind || placed.Exists(f => f.Kind == kind)) continue;
+            var length = MathF.Max(LevelGimmicks.MinLength(gimmick), kind == TrackFeatureKind.Pool ? 70f : 40f);
+            var (from, to) = (x - 8f, x + length + 8f);
+            placed.RemoveAll(f => f.Start < to && f.Start + f.Length > from);
+            placed.Add(new TrackFeature(kind, x, length, kind == TrackFeatureKind.Pool ? 3.8f : 0f));
+            x = to + 8f;
+        }
+
+        return [.. placed];
     }
 
     /// <summary>Rolling waves, one hill, one ramp to jump and a long dip before the enemy's home.</summary>

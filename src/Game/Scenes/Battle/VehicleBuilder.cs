@@ -22,6 +22,13 @@ public static class VehicleBuilder
     private const float BoomLength = 5.6f;
     private const float BoomRest = 25f;
 
+    /// <summary>The gun car, whose wing magic fuel raises on a hinge.</summary>
+    public const int WingVehicle = 5;
+
+    /// <summary>Where the gun car's wing pivots on its tail, and how far it swings up from lying back along the deck.</summary>
+    private static readonly Vector2 WingPivot = new(-2.45f, 0.72f);
+    private const float WingLift = 75f;
+
     private static readonly Color LampColour = new(1f, 0.95f, 0.7f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
@@ -73,6 +80,13 @@ public static class VehicleBuilder
             var back = Parts.Wheel(scene, chassis, design.Back.Offset, "PlayerWheelBack", tyre, design.Body, design.Back.Radius);
             (backWheel, backJoint) = back;
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
+        }
+
+        HingeJoint? wing = null;
+        if (vehicleIndex == WingVehicle)
+        {
+            (var wingBody, wing) = Wing(scene, chassis, design.Body);
+            bodies.Add(wingBody);
         }
 
         var robot = Parts.Robot(scene, "PlayerRobot", Tags.BlueRobot, chassis, at + design.Seat, out var seat);
@@ -128,6 +142,7 @@ public static class VehicleBuilder
             Handle = handle,
             Weapon = weapon,
             SpinHinge = spin,
+            WingHinge = wing,
             WeaponDesign = weaponDesign,
             WeaponStep = weaponSlot,
             Bodies = [.. bodies],
@@ -240,6 +255,39 @@ public static class VehicleBuilder
         var tip = scene.CreateObject("PlayerEmitterTip", emitter);
         tip.Transform.LocalPosition = new Vector2(0.45f, 0f);
         return (boom, hinge, emitter);
+    }
+
+    /// <summary>
+    /// The gun car's wing: a light plate hinged on top of its tail, lying back along the deck under its own weight
+    /// until a motor swings it up.
+    /// </summary>
+    private static (Rigidbody Body, HingeJoint Hinge) Wing(Scene scene, GameObject chassis, Color colour)
+    {
+        var wing = scene.CreateObject("PlayerWing");
+        wing.Layer = chassis.Layer;
+        wing.Transform.Position = chassis.Transform.Position + WingPivot;
+        var body = wing.AddComponent<Rigidbody>();
+        body.AngularDrag = 1f;
+        Vector2[] plate = [new(0.05f, -0.06f), new(-1.05f, -0.03f), new(-1.1f, 0.1f), new(0.05f, 0.07f)];
+        var collider = wing.AddComponent<PolygonCollider>();
+        collider.Points = plate;
+        collider.Density = 1.5f;
+        wing.Visual = new Visual { Shape = ShapeKind.Polygon, Points = plate, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = 7 };
+        var stripe = scene.CreateObject("PlayerWingStripe", wing);
+        stripe.Visual = Visual.Polygon([new(-0.2f, 0f), new(-0.95f, 0.01f), new(-0.95f, 0.05f), new(-0.2f, 0.04f)], colour, layer: 7);
+        var fin = scene.CreateObject("PlayerWingFin", wing);
+        fin.Visual = Visual.Polygon([new(-0.95f, 0.08f), new(-1.12f, 0.08f), new(-1.12f, 0.32f), new(-1f, 0.3f)], Palette.DarkMetal, layer: 7);
+        var pin = scene.CreateObject("PlayerWingPin", wing);
+        pin.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.07f, Fill = Palette.DarkMetal, Layer = 8 };
+
+        var hinge = chassis.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = body;
+        hinge.Anchor = WingPivot;
+        hinge.UseLimits = true;
+        // Turning clockwise lifts the tip: from lying back (0) to nearly upright.
+        hinge.LowerAngle = -WingLift;
+        hinge.UpperAngle = 0f;
+        return (body, hinge);
     }
 
     /// <summary>One colour scheme of the robot: plates, head and the shield it carries.</summary>

@@ -37,6 +37,9 @@ public sealed class VehicleParts
 
     /// <summary>The hinge a spinning weapon (vehicle index 4) turns on; null for the other vehicles' weapons.</summary>
     public HingeJoint? SpinHinge { get; init; }
+
+    /// <summary>The hinge of the gun car's wing (vehicle index 5), which magic fuel raises; null for the other vehicles.</summary>
+    public HingeJoint? WingHinge { get; init; }
     public required WeaponDesign WeaponDesign { get; init; }
 
     /// <summary>The weapon step (1 to 3) of <see cref="Weapon"/>.</summary>

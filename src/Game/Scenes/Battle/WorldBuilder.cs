@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Gimmicks;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
@@ -40,6 +41,35 @@ public static class WorldBuilder
         return evening;
     }
 
+    /// <summary>
+    /// A band of near mountains on a body of its own, standing over the track's last stretch; the backdrop sets it
+    /// drifting after the player's vehicle there.
+    /// </summary>
+    public static GameObject NearMount(Scene scene, Track track)
+    {
+        var mountains = scene.CreateObject("NearMount");
+        // Over the stretch where they drift, or over the last stretch of a track too short to reach it.
+        var from = MathF.Min(BackGround.DriftFrom - 30f, track.EndX - 60f);
+        mountains.Transform.Position = new Vector2(from, 0f);
+        var body = mountains.AddComponent<Rigidbody>();
+        body.BodyType = BodyType.Kinematic;
+        var span = track.EndX + 60f - from;
+        var count = (int)(span / 2f) + 2;
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * 2f;
+            // Peaks rather than rolling hills: sharp summits of uneven height every 18 m.
+            var along = x / 18f;
+            var summit = 1f - 2f * MathF.Abs(along - MathF.Floor(along) - 0.5f);
+            var peak = 1.6f + (2f + 0.8f * MathF.Sin(along * 2.3f)) * summit + 0.25f * MathF.Sin(x * 0.9f);
+            points[i] = new Vector2(x, peak);
+        }
+
+        mountains.Visual = Visual.Terrain(points, new Color(0.5f, 0.58f, 0.72f), new Color(0.93f, 0.95f, 0.99f), -40f, layer: -6);
+        return mountains;
+    }
+
     /// <summary>The enemy's home at the end of the track: a garage it drives into.</summary>
     public static GameObject RoboHome(Scene scene, Track track)
     {
@@ -59,7 +89,16 @@ public static class WorldBuilder
     public static GameObject Cover(Scene scene)
     {
         var cover = scene.CreateObject("Cover");
-        cover.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.15f, Layer = 20 };
+        var shutter = scene.CreateObject("CoverShutter", cover);
+        shutter.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(6f, 3.6f), Offset = new Vector2(2.5f, -0.2f), Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.15f, Layer = 20 };
+        for (var i = 0; i < 4; i++)
+        {
+            var slat = scene.CreateObject("CoverSlat", shutter);
+            slat.Transform.LocalPosition = new Vector2(2.5f, -1.4f + i * 0.8f);
+            slat.Visual = new Visual { Shape = ShapeKind.Box, Size = new Vector2(5.6f, 0.08f), Fill = Palette.DarkMetal, Layer = 21 };
+        }
+
+        cover.AddComponent<CoverDrop>().shutter = shutter;
         return cover;
     }
 

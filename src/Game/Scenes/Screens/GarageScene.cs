@@ -50,13 +50,14 @@ public static class GarageScene
         var robot = garage.AddComponent<RoboUpgrade>();
         // The garage drives nothing: the tuning's tyre material is one of its own.
         upgrade.mat1 = new PhysicsMaterial("GarageTyre", PhysicsMaterial.DefaultFriction, PhysicsMaterial.DefaultBounciness);
-        shop.coinSound = Parts.Sound(garage, Sounds.Coin);
+        shop.coinSound = Parts.Sound(garage, Sounds.Purchase);
+        menu.panelSound = Parts.Sound(garage, Sounds.Panel);
         menu.robotCol = [.. Palette.Robot];
         menu.WeaponPic = [.. WeaponNames];
 
         TopBar(canvas, menu);
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
-        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 900f);
+        var version = ScreenParts.LeftLabel(canvas, "Version", "", new Vector2(40f, 130f), 28f, Vector2.Zero, 500f);
         version.Color = new Color(1f, 1f, 1f, 0.45f);
         menu.versionCode = version;
 
@@ -66,6 +67,8 @@ public static class GarageScene
         var vehicle = VehiclePanel(canvas, menu, shop, upgrade, keys);
         var robotPanel = RobotPanel(canvas, menu, shop, robot);
         var second = SecondPage(canvas, menu);
+        var settingsPanelControl = garage.AddComponent<Controls.Settings>();
+        var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = Message(canvas, menu);
         var dialog = Dialog(canvas, shop, level);
@@ -87,7 +90,10 @@ public static class GarageScene
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
-        keys.AddLayer(menu.mainMenu, [.. front, (recharge, RechargeAction(ad))], null, isPanel: true);
+        keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
+        // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
+        var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], null, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
@@ -182,15 +188,11 @@ public static class GarageScene
         var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
         var rewards = Ui.Button(panel, "Rewards", "Rewards", new Vector2(750f, -215f), new Vector2(250f, 100f), color: ScreenParts.Gold).OnClick(level.LoadReward);
         rewards.GameObject.FindChild("RewardsText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
-        var scenes = canvas.Scene.Services.Scenes;
-        void Options() => scenes.Load(SceneNames.Options);
-        var options = Ui.Button(panel, "Options", "Options", new Vector2(640f, -110f), new Vector2(200f, 96f), ScreenParts.TopLeft, ScreenParts.Muted, fontSize: 38f)
-            .OnClick(Options);
         Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
 
         return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (drive, menu.TestDrive), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
-            (rewards, level.LoadReward), (options, Options), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
+            (rewards, level.LoadReward), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
@@ -20,7 +21,6 @@ public static class LevelSelectScene
 
     public static readonly Vector2 ButtonSize = new(220f, 260f);
     public const float ButtonPitch = 290f;
-    public const float StripPadding = 150f;
     public const float StripHeight = 400f;
 
     private static readonly Color Locked = new(0.24f, 0.27f, 0.34f);
@@ -40,14 +40,17 @@ public static class LevelSelectScene
 
         var count = Levels.MaxLevel;
         var (strip, bar, buttons) = Strip(canvas, level, count);
-        var locks = LockMarkers(strip.Content!, buttons);
+        var (locks, lockRow) = LockMarkers(strip.Content!, buttons);
         var newest = NewestBadge(strip.Content!);
         var levelSelect = bar.GameObject.AddComponent<AnamManam>();
         (levelSelect.sc, levelSelect.LevBt, levelSelect.ibba, levelSelect.newest) = (bar, buttons, locks, newest);
+        var buttonRow = buttons[0].Transform.Parent!.GameObject;
         var fit = bar.GameObject.AddComponent<FullWidthStrip>();
-        (fit.strip, fit.bar) = (strip, bar);
+        (fit.strip, fit.bar, fit.rows, fit.itemSpan) = (strip, bar, [buttonRow, lockRow], (count - 1) * ButtonPitch);
+        // The buttons snap into the middle when let go, and the middle one stands out.
+        buttonRow.AddComponent<Swipe>().scrollbar = bar;
 
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 70f), 32f,
+        Ui.Label(canvas, "KeysHint", "Drag or scroll to browse, arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 165f), 32f,
             ScreenParts.BottomCentre, width: 1400f).Color = new Color(1f, 1f, 1f, 0.6f);
 
         var battery = ScreenParts.BatteryLow(canvas, level);
@@ -66,15 +69,18 @@ public static class LevelSelectScene
         strip.Size = new Vector2(Platform.UI.Canvas.ReferenceWidth, StripHeight);
         var content = scene.CreateObject("LevelStripContent", strip.GameObject);
         strip.Content = content;
-        strip.ContentWidth = 2f * StripPadding + (count - 1) * ButtonPitch + ButtonSize.X;
+        strip.ContentWidth = strip.Size.X + (count - 1) * ButtonPitch;
+        strip.WheelStep = ButtonPitch;
+        // The buttons alone under one object: the snapping counts its children as the items.
+        var row = scene.CreateObject("LevelButtons", content);
 
         var buttons = new Button[count];
         var operations = level.LevelOperations();
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
-            var x = StripPadding + ButtonSize.X / 2f + i * ButtonPitch;
-            var button = Ui.Button(content, $"Level{number}Button", "", new Vector2(x, 0f), ButtonSize);
+            var x = i * ButtonPitch;
+            var button = Ui.Button(row, $"Level{number}Button", "", new Vector2(x, 0f), ButtonSize);
             Ui.Label(button.GameObject, $"Level{number}Caption", "LEVEL", new Vector2(0f, 80f), 30f, width: ButtonSize.X);
             Ui.Label(button.GameObject, $"Level{number}Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0f, -5f), 112f, width: ButtonSize.X).Bold = true;
@@ -95,20 +101,21 @@ public static class LevelSelectScene
     /// Lock markers sit over their buttons but outside them, so a locked button's fading does not fade its lock;
     /// they take no clicks.
     /// </summary>
-    private static GameObject[] LockMarkers(GameObject content, Button[] buttons)
+    private static (GameObject[] Locks, GameObject Row) LockMarkers(GameObject content, Button[] buttons)
     {
+        var row = content.Scene.CreateObject("LevelLocks", content);
         var locks = new GameObject[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
             var at = buttons[i].Transform.LocalPosition;
-            var plate = Ui.Panel(content, $"Lock{i + 1}", at + new Vector2(0f, -88f), new Vector2(78f, 78f), Locked);
+            var plate = Ui.Panel(row, $"Lock{i + 1}", at + new Vector2(0f, -72f), new Vector2(78f, 78f), Locked);
             plate.Shape = ImageShape.Circle;
             plate.RaycastTarget = false;
             ScreenParts.Icon(plate.GameObject, $"Lock{i + 1}Icon", "lock", Vector2.Zero, new Vector2(50f, 50f), Color.White);
             locks[i] = plate.GameObject;
         }
 
-        return locks;
+        return (locks, row);
     }
 
     /// <summary>A gold frame with a "NEW" tab; the strip's component moves it onto the newest open level.</summary>

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using ChipClash.Game.Ads;
+using ChipClash.Game.Audio;
 using ChipClash.Game.State;
+using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -33,6 +35,8 @@ public static class RewardScene
         var screen = scene.CreateObject("Rewards", canvas);
         var rewards = screen.AddComponent<Rewards>();
         AdUnits(rewards, scene.Services.Settings);
+        rewards.coinSound = screen.AddComponent<AudioSource>();
+        rewards.coinSound.Clip = Sounds.Coin;
 
         Ui.Button(canvas, "backButton", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
             .OnClick(rewards.backButton);

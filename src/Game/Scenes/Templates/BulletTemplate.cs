@@ -58,6 +58,7 @@ public sealed class BulletTemplate
             Layer = 21,
         };
 
+        if (!EndsAtContact) bullet.AddComponent<SpentBullet>();
         if (EndsAtContact)
         {
             var end = bullet.AddComponent<DestroyBullets>();

@@ -72,6 +72,7 @@ public static class RecordKeys
     public static readonly TextKey pressedbutton = new("pressedbutton", "", [Continuations.Menu, Continuations.Restart, Continuations.Next]);
     public static readonly IntKey RateNote = Flag("RateNote");
     public static readonly IntKey ponya = Flag("ponya");
+    public static readonly IntKey lessonDone = Flag("lessonDone");
     public static readonly FloatKey stopPos = new("stopPos", 0f, 0f, 1f);
 
     // Control layout: two fractions per control

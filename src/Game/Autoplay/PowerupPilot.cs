@@ -1,0 +1,116 @@
+using ChipClash.Game.Powerups;
+using ChipClash.Game.State;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Physics;
+using ChipClash.Platform.Scenes;
+
+namespace ChipClash.Game.Autoplay;
+
+/// <summary>
+/// The bot's use of the power-up bar, through the gamepad buttons a player has for it (so whatever keys the player
+/// has bound): the shield when an enemy bullet flies at
+/// the robot, ice and then poison when the enemy robot is within the weapon's reach, rain when it is far ahead and
+/// speed when the bot has fallen behind. It taps one button at a time, only while that button is on screen and takes a
+/// press, so it spends stock exactly as a player would. The rules read only the battle's state: runs repeat.
+/// </summary>
+internal sealed class PowerupPilot
+{
+    /// <summary>Game seconds between two taps, so that the bar is not emptied in one go.</summary>
+    private const float Pause = 0.5f;
+
+    /// <summary>How near an enemy bullet flying at the robot must be for the shield to go up.</summary>
+    private const float ShotRange = 7f;
+
+    /// <summary>Beyond the bot's reach by this much, it is behind: speed.</summary>
+    private const float BehindBy = 2.5f;
+
+    /// <summary>The enemy robot this far ahead or more: rain.</summary>
+    private const float FarAhead = 10f;
+
+    /// <summary>Within reach and this much beyond it, the enemy is close: ice, then poison.</summary>
+    private const float CloseBy = 0.6f;
+
+    /// <summary>Game seconds from one ice to the next: an enemy held still for good would stall the battle.</summary>
+    private const float IceRest = 20f;
+
+    /// <summary>The pad button of each power-up, as the gamepad's mapping gives them.</summary>
+    private static readonly PadButton[] Buttons = [PadButton.X, PadButton.Y, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.RightStick];
+
+    private readonly List<GameObject> _bullets = new(32);
+    private float _nextIce;
+    private Justing? _bar;
+    private int _held = -1;
+    private float _nextTap;
+
+    public void Bind(Scene scene)
+    {
+        _bar = scene.FindComponent<Justing>();
+        _held = -1;
+        _nextTap = 0f;
+        _nextIce = 0f;
+    }
+
+    /// <summary>
+    /// Taps a power-up's button this frame, or lets go of last frame's. <paramref name="gap"/> is how far the enemy robot is
+    /// ahead of the player's; <paramref name="reach"/> the gap beyond which the bot drives on.
+    /// </summary>
+    public void Apply(RawInput raw, Scene scene, SharedState shared, float now, Transform robot, float gap, float reach)
+    {
+        if (_held >= 0)
+        {
+            Press(raw, _held, false);
+            _held = -1;
+            return;
+        }
+
+        if (_bar is not { } bar || now < _nextTap || shared.GameManager.playerWon) return;
+        var choice = Choose(bar, scene, robot, gap, reach, now >= _nextIce);
+        if (choice < 0) return;
+        if (choice == Justing.IceIndex) _nextIce = now + IceRest;
+        Press(raw, choice, true);
+        _held = choice;
+        _nextTap = now + Pause;
+    }
+
+    /// <summary>Lets go of a held button.</summary>
+    public void LetGo(RawInput raw)
+    {
+        if (_held >= 0) Press(raw, _held, false);
+        _held = -1;
+    }
+
+    private static void Press(RawInput raw, int powerup, bool down)
+    {
+        raw.Pad.Connected = true;
+        raw.Pad.SetButton(Buttons[powerup], down);
+    }
+
+    private int Choose(Justing bar, Scene scene, Transform robot, float gap, float reach, bool iceAllowed)
+    {
+        if (Ready(bar, Justing.Shield) && ShotAt(scene, robot)) return Justing.Shield;
+        var close = gap >= 0f && gap <= reach + CloseBy;
+        if (close && iceAllowed && Ready(bar, Justing.IceIndex)) return Justing.IceIndex;
+        if (close && Ready(bar, Justing.PoisonIndex)) return Justing.PoisonIndex;
+        if (gap >= FarAhead && Ready(bar, Justing.RainIndex)) return Justing.RainIndex;
+        if (gap > reach + BehindBy && Ready(bar, Justing.Speed)) return Justing.Speed;
+        return -1;
+    }
+
+    private static bool Ready(Justing bar, int index) => bar.Stock(index) > 0 && bar.Takes(index);
+
+    /// <summary>Whether an enemy bullet near the robot is on its way toward it.</summary>
+    private bool ShotAt(Scene scene, Transform robot)
+    {
+        _bullets.Clear();
+        scene.FindAllWithTag(Tags.Bullet, _bullets);
+        var at = robot.Position;
+        foreach (var bullet in _bullets)
+        {
+            var offset = at - bullet.Transform.Position;
+            if (offset.LengthSquared() > ShotRange * ShotRange) continue;
+            if (bullet.GetComponent<Rigidbody>() is { } body && System.Numerics.Vector2.Dot(body.Velocity, offset) > 0f) return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace ChipClash.Game.State;
+
+/// <summary>The garage's settings panel across a visit to one of the control screens.</summary>
+public sealed class SettingsShared
+{
+    /// <summary>Set by a control screen as the player leaves it: the garage then opens with its settings panel shown, and clears it.</summary>
+    public bool reopen;
+}

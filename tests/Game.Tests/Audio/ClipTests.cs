@@ -1,0 +1,79 @@
+using ChipClash.Game.Audio;
+using ChipClash.Platform.Audio;
+
+namespace ChipClash.Game.Tests.Audio;
+
+/// <summary>Every clip the game makes, measured: no offset, no jumps, no fizz, and loops that come round seamlessly.</summary>
+public sealed class ClipTests
+{
+    public static TheoryData<string> Clips => new(All.Keys);
+
+    private static readonly Dictionary<string, Func<AudioClip>> All = new()
+    {
+        ["hit"] = () => Sounds.Hit, ["floor"] = () => Sounds.Floor, ["vehiclehit"] = () => Sounds.VehicleHit, ["shot"] = () => Sounds.Shot,
+        ["coin"] = () => Sounds.Coin, ["bubble"] = () => Sounds.Bubble, ["click"] = () => Sounds.Click, ["tick"] = () => Sounds.Tick,
+        ["panel"] = () => Sounds.Panel, ["purchase"] = () => Sounds.Purchase, ["unlock"] = () => Sounds.Unlock,
+        ["engine"] = () => Sounds.Engine, ["enemy engine"] = () => Sounds.EnemyEngine,
+        ["engine 0"] = () => Sounds.EngineOf(0), ["engine 1"] = () => Sounds.EngineOf(1), ["engine 2"] = () => Sounds.EngineOf(2),
+        ["engine 3"] = () => Sounds.EngineOf(3), ["engine 4"] = () => Sounds.EngineOf(4), ["engine 5"] = () => Sounds.EngineOf(5),
+        ["engine 6"] = () => Sounds.EngineOf(6), ["garage music"] = () => Sounds.GarageMusic,
+        ["band 1"] = () => Sounds.LevelMusic(1), ["band 2"] = () => Sounds.LevelMusic(7), ["band 3"] = () => Sounds.LevelMusic(13),
+        ["band 4"] = () => Sounds.LevelMusic(19), ["band 5"] = () => Sounds.LevelMusic(25),
+    };
+
+    private static readonly HashSet<string> Loops = ["engine", "enemy engine", "engine 0", "engine 1", "engine 2", "engine 3", "engine 4",
+        "engine 5", "engine 6", "garage music", "band 1", "band 2", "band 3", "band 4", "band 5"];
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_has_no_offset_no_jumps_and_its_energy_sits_low(string name)
+    {
+        var clip = All[name]();
+        var samples = clip.Samples;
+        SaveToListen(clip);
+        double sum = 0, square = 0, slope = 0;
+        var step = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i];
+            square += samples[i] * samples[i];
+            if (i == 0) continue;
+            var d = samples[i] - samples[i - 1];
+            slope += d * d;
+            step = MathF.Max(step, MathF.Abs(d));
+        }
+
+        Assert.InRange(sum / samples.Length, -0.001, 0.001);
+        Assert.InRange(step, 0f, 0.25f);
+        // The sample-to-sample change against the level: about 0.3 for a 2 kHz tone, 1.4 for white noise.
+        Assert.InRange(Math.Sqrt(slope / square), 0, 0.6);
+        Assert.InRange(samples.Max(MathF.Abs), 0.05f, 0.801f);
+        if (Loops.Contains(name))
+        {
+            Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.25f);
+        }
+        else
+        {
+            Assert.InRange(MathF.Abs(samples[0]), 0f, 0.01f);
+            Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.01f);
+        }
+    }
+
+    /// <summary>Keeps each clip as a WAV file in the temp folder (overwritten each run), to listen to and measure.</summary>
+    private static void SaveToListen(AudioClip clip)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "chipclash-mix", "clips");
+        Directory.CreateDirectory(folder);
+        var stereo = new float[clip.Samples.Length * 2];
+        for (var i = 0; i < clip.Samples.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = clip.Samples[i];
+        WavFile.WriteStereo(Path.Combine(folder, clip.Name + ".wav"), stereo, clip.SampleRate);
+    }
+
+    [Fact]
+    public void Every_vehicle_has_an_engine_of_its_own()
+    {
+        var engines = Enumerable.Range(0, 7).Select(Sounds.EngineOf).Append(Sounds.EnemyEngine).ToList();
+        Assert.Equal(engines.Count, engines.Select(e => e.Name).Distinct().Count());
+        Assert.Same(Sounds.Engine, Sounds.EngineOf(7));
+    }
+}

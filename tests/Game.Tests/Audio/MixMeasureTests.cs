@@ -1,0 +1,98 @@
+using ChipClash.Game.Audio;
+using ChipClash.Game.Autoplay;
+using ChipClash.Game.Combat;
+using ChipClash.Game.State;
+using ChipClash.Game.Tests.Screens;
+using ChipClash.Game.Tests.Support;
+using ChipClash.Game.Vehicles;
+using ChipClash.Platform.Audio;
+using ChipClash.Platform.Hosting;
+
+namespace ChipClash.Game.Tests.Audio;
+
+/// <summary>
+/// The mix a player hears, captured from the master output of real scenes and saved as WAV files (in the temp folder,
+/// overwritten each run) to listen to: no clipping, no offset, no clicks, and sounds placed across the stereo field.
+/// </summary>
+public sealed class MixMeasureTests
+{
+    private static readonly string Folder = Path.Combine(Path.GetTempPath(), "chipclash-mix");
+
+    [Fact]
+    public void A_battle_played_by_the_bot_mixes_clean_with_the_enemy_heard_from_its_side()
+    {
+        var backend = new SilentAudioBackend(capture: true);
+        using var run = BattleGame.Start(level: 1, audio: backend);
+        var pilot = new AutoPilot();
+        var enemyPans = 0f;
+        var playerPans = 0f;
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            pilot.Apply(run.Game.Host);
+            run.Game.Step();
+            enemyPans += run.Component<ColaRoboVehicle>().vehicleSound.Pan;
+            playerPans += run.Component<AudioManager>().vehicleSounds[0]!.Pan;
+        }
+
+        var mix = Save("battle.wav", backend);
+        var stats = MixStats.Of(mix);
+
+        Assert.True(stats.Peak <= MixStats.MinusOneDb, $"peak {stats.PeakDb:0.00} dBFS");
+        Assert.InRange(stats.DcLeft, -0.001f, 0.001f);
+        Assert.InRange(stats.DcRight, -0.001f, 0.001f);
+        Assert.InRange(stats.LargestStep, 0f, 0.25f);
+        Assert.True(stats.RmsLeft > 0.01f, $"the battle is heard (rms {stats.RmsLeft})");
+        // The camera looks ahead of the player, so the player's engine sits left of centre and the enemy's, ahead, right.
+        Assert.True(enemyPans / 600f > 0.05f, $"mean enemy pan {enemyPans / 600f}");
+        Assert.True(playerPans / 600f < -0.05f, $"mean player pan {playerPans / 600f}");
+        Assert.True(stats.MeanSideDifference > 0.005f, $"left and right differ by {stats.MeanSideDifference}");
+        Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.LevelMusic(1).Name && e.Bus == AudioBus.Music);
+    }
+
+    [Fact]
+    public void The_garage_plays_its_music_and_clicks_its_buttons_cleanly()
+    {
+        var backend = new SilentAudioBackend(capture: true);
+        using var garage = ScreenGame.Open("Menu", audio: backend);
+        garage.Game.StepSeconds(3f);
+        garage.Game.Press("NextVehicle");
+        garage.Game.StepSeconds(2f);
+
+        var stats = MixStats.Of(Save("garage.wav", backend));
+
+        Assert.Same(Sounds.GarageMusic, garage.Game.Services.Audio.Music);
+        Assert.Contains(garage.Game.SoundLog, e => e.Clip == Sounds.Click.Name && e.Source == "Button");
+        Assert.True(stats.Peak <= MixStats.MinusOneDb, $"peak {stats.PeakDb:0.00} dBFS");
+        Assert.InRange(stats.DcLeft, -0.001f, 0.001f);
+        Assert.InRange(stats.LargestStep, 0f, 0.25f);
+        Assert.True(stats.RmsLeft > 0.02f, $"the music is heard (rms {stats.RmsLeft})");
+    }
+
+    [Fact]
+    public void Leaving_the_garage_for_a_battle_cross_fades_the_music_and_every_band_has_its_own()
+    {
+        var backend = new SilentAudioBackend(capture: true);
+        using var garage = ScreenGame.Open("Menu", audio: backend);
+        garage.Game.StepSeconds(1f);
+        backend.ClearCapture();
+        garage.Load(SceneNames.Level(7));
+        garage.Game.StepSeconds(2f);
+
+        var stats = MixStats.Of(backend.CapturedMix());
+        Assert.Same(Sounds.LevelMusic(7), garage.Game.Services.Audio.Music);
+        Assert.InRange(stats.LargestStep, 0f, 0.25f);
+        Assert.Equal(5, new[] { 1, 7, 13, 19, 25 }.Select(Sounds.LevelMusic).Distinct().Count());
+        Assert.Same(Sounds.LevelMusic(7), Sounds.LevelMusic(12));
+        Assert.Same(Sounds.LevelMusic(25), Sounds.LevelMusic(30));
+    }
+
+    private static float[] Save(string name, SilentAudioBackend backend)
+    {
+        var mix = backend.CapturedMix();
+        Directory.CreateDirectory(Folder);
+        var path = Path.Combine(Folder, name);
+        WavFile.WriteStereo(path, mix);
+        Assert.Equal(44 + mix.Length * sizeof(float), new FileInfo(path).Length);
+        return mix;
+    }
+}
