@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace ChipClash.Desktop.Rendering;
 
 /// <summary>
-/// A fragment shader for the world's shapes, which are untextured: it skips the texture fetch of Raylib's default
-/// shader, the largest part of filling a pixel on a software renderer. Where it cannot be built, the default serves.
+/// A fragment shader for untextured shapes (the world's, and the canvas's images): it skips the texture fetch of
+/// Raylib's default shader, the largest part of filling a pixel on a software renderer. Where it cannot be built,
+/// the default serves. Text needs the default shader, so the canvas turns this off around each run of texts.
 /// </summary>
 internal sealed class FlatShader : IDisposable
 {
@@ -19,8 +20,9 @@ internal sealed class FlatShader : IDisposable
 
     private Shader _shader;
     private bool _loaded;
+    private bool _active;
 
-    /// <summary>Draws with the flat shader until <see cref="End"/>.</summary>
+    /// <summary>Draws with the flat shader until <see cref="End"/>; nothing happens while it is already on.</summary>
     public void Begin()
     {
         if (!_loaded)
@@ -29,12 +31,17 @@ internal sealed class FlatShader : IDisposable
             _shader = Raylib.LoadShaderFromMemory(null, Fragment);
         }
 
-        if (Usable) Raylib.BeginShaderMode(_shader);
+        if (_active || !Usable) return;
+        Raylib.BeginShaderMode(_shader);
+        _active = true;
     }
 
+    /// <summary>Back to the default shader (each switch costs a draw call); nothing happens while it is off.</summary>
     public void End()
     {
-        if (Usable) Raylib.EndShaderMode();
+        if (!_active) return;
+        Raylib.EndShaderMode();
+        _active = false;
     }
 
     public void Dispose()

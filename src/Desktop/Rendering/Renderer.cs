@@ -21,7 +21,7 @@ internal sealed class Renderer : IDisposable
     public Renderer()
     {
         var text = new TextPainter(_fonts);
-        _canvas = new CanvasRenderer(text);
+        _canvas = new CanvasRenderer(text, _flat);
         _notices = new NoticeRenderer(text);
         _overlays = new OverlayPainters().Add<LocalAdService>(new AdOverlayRenderer(text));
     }
