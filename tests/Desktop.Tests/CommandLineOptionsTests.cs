@@ -29,6 +29,11 @@ public sealed class CommandLineOptionsTests
             new CommandLineOptions { BenchWindow = true, Scene = "Menu", Window = WindowSize.Default, Msaa = true, Seed = 2, Vehicle = 3 }
         },
         { ["--msaa", "off", "--window", "800x450"], new CommandLineOptions { Msaa = false, Window = new WindowSize(800, 450) } },
+        { ["--campaign"], new CommandLineOptions { Campaign = true } },
+        {
+            ["--campaign", "--seed", "3", "--report", "c.json", "--no-shop", "--levels", "12"],
+            new CommandLineOptions { Campaign = true, Seed = 3, Report = "c.json", NoShop = true, Levels = 12 }
+        },
         {
             ["--headless", "--autoplay", "--report", "r.json", "--exit-on-score"],
             new CommandLineOptions { Headless = true, Autoplay = true, Report = "r.json", ExitOnScore = true }
@@ -86,6 +91,13 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off (got \"4\")")]
     [InlineData(new[] { "--msaa" }, "--msaa needs a value")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa smooths a window's edges")]
+    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not --headless")]
+    [InlineData(new[] { "--campaign", "--vehicle", "2" }, "--campaign plays on its own")]
+    [InlineData(new[] { "--no-shop" }, "--no-shop belongs to --campaign")]
+    [InlineData(new[] { "--levels", "3" }, "--levels belongs to --campaign")]
+    [InlineData(new[] { "--campaign", "--levels", "31" }, "--levels needs a level from 1 to 30 (got \"31\")")]
+    [InlineData(new[] { "--campaign", "--levels", "0" }, "--levels needs a level from 1 to 30")]
+    [InlineData(new[] { "--campaign", "--levels" }, "--levels needs a value")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

@@ -38,6 +38,15 @@ public sealed record CommandLineOptions
     public string? Replay { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Play the whole campaign headless with the bot and report each level.</summary>
+    public bool Campaign { get; init; }
+
+    /// <summary>In a campaign, the bot never shops: the first vehicle keeps its start levels.</summary>
+    public bool NoShop { get; init; }
+
+    /// <summary>In a campaign, the last level to play (from level 1).</summary>
+    public int? Levels { get; init; }
+
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
@@ -72,6 +81,20 @@ public sealed record CommandLineOptions
                 case "--ads-fail": options = options with { AdsFail = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--exit-on-score": options = options with { ExitOnScore = true }; break;
+                case "--campaign": options = options with { Campaign = true }; break;
+                case "--no-shop": options = options with { NoShop = true }; break;
+                case "--levels":
+                    if (!TakeValue(args, ref i, arg, out var levelsText, out error)) break;
+                    if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels is >= 1 and <= Game.Content.Levels.MaxLevel)
+                    {
+                        options = options with { Levels = levels };
+                    }
+                    else
+                    {
+                        error = $"--levels needs a level from 1 to {Game.Content.Levels.MaxLevel} (got \"{levelsText}\").";
+                    }
+
+                    break;
                 case "--replay":
                     if (TakeValue(args, ref i, arg, out var replay, out error)) options = options with { Replay = replay };
                     break;
@@ -135,6 +158,21 @@ public sealed record CommandLineOptions
         if (options.Help) return null;
         var window = seen.Contains("--window");
         if (window && options.Fullscreen) return "--window and --fullscreen cannot be used together.";
+        if (options.Campaign)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--campaign" or "--seed" or "--report" or "--no-shop" or "--levels"))
+                {
+                    return $"--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not {other}.";
+                }
+            }
+
+            return null;
+        }
+
+        if (options.NoShop || options.Levels is not null) return $"{(options.NoShop ? "--no-shop" : "--levels")} belongs to --campaign.";
+
         if (options.Bench)
         {
             foreach (var other in seen)

@@ -5,8 +5,8 @@ internal static class Usage
     public const string Text = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
-                         [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE] [--help]
-                         [--msaa on|off] [--bench-window [--size WxH]]
+                         [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE]
+                         [--campaign [--no-shop] [--levels N]] [--msaa on|off] [--bench-window [--size WxH]] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -32,8 +32,13 @@ internal static class Usage
           --replay FILE      play back a recorded battle (the last one is last-battle.replay in the data
                              folder), in the window or with --headless, and check it goes exactly as recorded
                              (takes only --headless, --window and --fullscreen; exit 1 if it does not)
+          --campaign         play the campaign headless from a fresh record: the bot collects rewards, shops,
+                             fights and retries lost levels; prints a line per level and a summary
+                             (takes only --seed, --report FILE for the same as JSON, --no-shop and --levels)
+          --no-shop          with --campaign: the bot never shops, to show what upgrades are worth
+          --levels N         with --campaign: stop after level N (default: all 30)
           --help             show this text
 
-        Exit codes: 0 done, 1 no display or a failure, 2 a bad command line, an unknown scene or an unreadable replay.
+        Exit codes: 0 done, 1 no display, a failure or a campaign that stopped short, 2 a bad command line, an unknown scene or an unreadable replay.
         """;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using ChipClash.Game.Combat;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Timing;
@@ -141,6 +142,7 @@ public sealed class GameManager : GameBehaviour
         if (verdict.BlueLost) TriggerLoss();
         if (verdict.RedBeaten) gm.playerWon = true;
         if (gm.playerGot && !_closing) StartWin();
+        if (BattleState.Ended(gm)) Scene.Decided = true;
         gm.weaponLevel = Record.Get(RecordKeys.wl);
     }
 

@@ -10,8 +10,9 @@ namespace ChipClash.Game.Content;
 /// whose speed rank keeps up with the level number stays faster than the enemy's cruise, and one far behind cannot
 /// catch it. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
 /// and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires from 0.8 to 2 shots per second and
-/// its bullets leave at 14 to 20 m/s. The track grows from 300 m by 8 m per level, so the enemy cruises home in about
-/// 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
+/// its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
+/// so the enemy cruises home in about 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
+/// Each band of six levels has a scenery of its own (see <see cref="BuiltInLooks"/>).
 /// </para>
 /// <para>
 /// Level 1 measures the handle for the tuning screen; level 2's near mountains drift; clouds follow the player over
@@ -33,6 +34,16 @@ internal static class BuiltInLevels
         EnemyFireRate: 0.8f,
         EnemyBulletSpeed: 14f,
         TrackLength: 300f);
+
+    /// <summary>The distance from the start to the enemy's home, level 1 first: longer as the levels rise, not evenly.</summary>
+    private static readonly float[] TrackLengths =
+    [
+        300f, 310f, 330f, 320f, 345f, 360f,
+        350f, 375f, 390f, 380f, 400f, 410f,
+        395f, 420f, 440f, 430f, 455f, 470f,
+        460f, 480f, 500f, 490f, 510f, 525f,
+        515f, 540f, 550f, 545f, 565f, 580f,
+    ];
 
     public static IEnumerable<LevelSettings> All()
     {
@@ -74,7 +85,8 @@ internal static class BuiltInLevels
             EnemyTorque = First.EnemyTorque + 1.5f * n,
             EnemyFireRate = First.EnemyFireRate + 0.04f * n,
             EnemyBulletSpeed = First.EnemyBulletSpeed + 0.2f * n,
-            TrackLength = First.TrackLength + 8f * n,
+            TrackLength = TrackLengths[n],
+            Look = BuiltInLooks.For(level),
         };
     }
 }

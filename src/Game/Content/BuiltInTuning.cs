@@ -14,7 +14,8 @@ namespace ChipClash.Game.Content;
 /// so they get 1.5 times that.
 /// </para>
 /// <para>
-/// Suspension rises from a soft 2.4 Hz (the body wallows and the robot rocks) to a firm 4.4 Hz; steps stay at or below
+/// Suspension rises from a soft 2.4 Hz (the body wallows and the robot rocks) to a firm 4.4 Hz (the long, heavy seventh
+/// vehicle starts firmer, at 3.4 Hz: softer, it rode up onto the enemy's truck in its first battles); steps stay at or below
 /// about 4.5 Hz because the physics step at 50 Hz gives less stiffness than asked above 4 Hz, and a bought level should
 /// be felt. Tyre friction rises by 0.14 per level from 0.8 + 0.04 × vehicle index, 0.8 to 1.6 over the game (mixed
 /// with the ground's friction as a geometric mean).
@@ -56,7 +57,7 @@ internal static class BuiltInTuning
             tyre: [1, 1.14f, 1.28f, 1.42f, 1.56f]),
         new(speed: [1900, 1940, 1980, 2020, 2060],
             torque: [110.25f, 112.5f, 114.75f, 117, 119.25f],
-            suspension: [2.4f, 2.9f, 3.4f, 3.9f, 4.4f],
+            suspension: [3.4f, 3.65f, 3.9f, 4.15f, 4.4f],
             tyre: [1.04f, 1.18f, 1.32f, 1.46f, 1.6f]),
     ];
 

@@ -32,6 +32,9 @@ public sealed record LevelSettings(
     /// <summary>The level's gimmicks and level-only duties; none by default.</summary>
     public LevelRules Rules { get; init; } = LevelRules.None;
 
+    /// <summary>How the level's battle looks: sky, backdrop and ground.</summary>
+    public LevelLook Look { get; init; } = BuiltInLooks.For(Level);
+
     /// <summary>The speed at which the enemy vehicle charges while its robot is being hit, as it computes it.</summary>
     public float EnemyChargeSpeed => EnemyMaxSpeed * 1.25f;
 

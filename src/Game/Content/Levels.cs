@@ -57,7 +57,35 @@ public sealed class Levels
         }
 
         ValidateRules(source, entry, row.Rules);
+        ValidateLook(source, entry, row.Look);
     }
+
+    private static void ValidateLook(string source, int entry, LevelLook? look)
+    {
+        if (look is null || string.IsNullOrWhiteSpace(look.Scenery))
+        {
+            throw new ContentException(source, TableName, entry, "Look must be given, with the name of its scenery.");
+        }
+
+        if (!Enum.IsDefined(look.Skyline))
+        {
+            throw new ContentException(source, TableName, entry, $"Look.Skyline {(int)look.Skyline} is no skyline of the game.");
+        }
+
+        foreach (var (name, colour) in look.Colours())
+        {
+            if (Unit(colour.R) && Unit(colour.G) && Unit(colour.B) && Unit(colour.A) && colour.A > 0f) continue;
+            throw new ContentException(source, TableName, entry, $"Look.{name} {colour} needs red, green, blue and alpha from 0 to 1, and must not be invisible.");
+        }
+
+        Positive(source, entry, "Look.SunSize", look.SunSize);
+        if (!float.IsFinite(look.SunHeight))
+        {
+            throw new ContentException(source, TableName, entry, $"Look.SunHeight {TableCheck.Show(look.SunHeight)} must be a finite number.");
+        }
+    }
+
+    private static bool Unit(float value) => value is >= 0f and <= 1f;
 
     private static void ValidateRules(string source, int entry, LevelRules? rules)
     {

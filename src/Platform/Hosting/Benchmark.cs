@@ -29,6 +29,12 @@ public sealed class Benchmark
     /// </summary>
     public const float SettleSeconds = 6f;
 
+    /// <summary>
+    /// Game seconds after which a battle that has not ended is played again from its start: a battle runs a minute or
+    /// so, and one that has stalled (the bot stuck where it cannot win or lose) would otherwise be all that is measured.
+    /// </summary>
+    public const float MaxBattleSeconds = 180f;
+
     /// <summary>Frames are played in rounds of this many between looks at the clock.</summary>
     private const int RoundFrames = 600;
 
@@ -109,7 +115,7 @@ public sealed class Benchmark
         for (var i = 0; i < count; i++)
         {
             _driver?.Invoke(_game.Host);
-            var load = time.TimeScale == 0f && !scenes.HasPendingLoad;
+            var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxBattleSeconds) && !scenes.HasPendingLoad;
             if (load) scenes.Load(_scene);
             var collections = GcCount();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -124,7 +130,7 @@ public sealed class Benchmark
                 _loadedAt = time.Time;
             }
 
-            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load);
+            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load, _game.Scene.Decided);
         }
 
         return count;

@@ -14,10 +14,11 @@ internal sealed class BenchmarkFrames(int capacity)
     private readonly int[] _collections = new int[capacity];
     private readonly float[] _sinceLoad = new float[capacity];
     private readonly bool[] _loads = new bool[capacity];
+    private readonly bool[] _decided = new bool[capacity];
     private int _count;
     private long[]? _sortedPlay;
 
-    public void Add(long ticks, long bytes, int collections, float sinceLoad, bool load)
+    public void Add(long ticks, long bytes, int collections, float sinceLoad, bool load, bool decided)
     {
         if (_count == _ticks.Length) return;
         _ticks[_count] = ticks;
@@ -25,6 +26,7 @@ internal sealed class BenchmarkFrames(int capacity)
         _collections[_count] = collections;
         _sinceLoad[_count] = sinceLoad;
         _loads[_count] = load;
+        _decided[_count] = decided;
         _count++;
         _sortedPlay = null;
     }
@@ -32,7 +34,8 @@ internal sealed class BenchmarkFrames(int capacity)
     /// <summary>
     /// Splits the frames between steady play and the rest: frames that load a scene, a scene's first
     /// <paramref name="settleSeconds"/> of play (its world and pools reach their working size, its start steps run) and
-    /// its last ones before the next load (the closing sequence fills the score screen). Returns the steady frames,
+    /// its last ones before the next load, and every frame once the scene's contest is decided (the closing sequence drops
+    /// the prize and fills the score screen, once per contest). Returns the steady frames,
     /// their bytes and collections, and the bytes of the rest.
     /// </summary>
     public (int Frames, long Bytes, int Collections, long OtherBytes) Steady(float settleSeconds)
@@ -51,7 +54,7 @@ internal sealed class BenchmarkFrames(int capacity)
             }
 
             untilLoad += HeadlessGame.FrameTime;
-            if (_sinceLoad[i] < settleSeconds || untilLoad <= settleSeconds)
+            if (_sinceLoad[i] < settleSeconds || untilLoad <= settleSeconds || _decided[i])
             {
                 other += _bytes[i];
                 continue;

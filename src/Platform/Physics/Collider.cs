@@ -148,6 +148,12 @@ public abstract class Collider : Component
         if (_staticBody is not null) Physics.RemoveBody(_staticBody);
     }
 
+    /// <summary>The fixtures are made now, off any body, for the first use to put on as they are.</summary>
+    internal sealed override void OnPrewarmed()
+    {
+        if (GameObject.GetComponentInParent<Rigidbody>() is not null) MakeFixtures(Transform.LossyScale);
+    }
+
     protected internal sealed override void OnDestroy()
     {
         if (_staticBody is not null) Physics.RemoveBody(_staticBody);

@@ -206,6 +206,13 @@ public sealed class Rigidbody : Component
         Physics.ParkRigidbody(this, _body);
     }
 
+    /// <summary>The body is made now and parked out of the world straight away, as a parked copy's is.</summary>
+    internal override void OnPrewarmed()
+    {
+        EnsureBody();
+        OnParked();
+    }
+
     protected internal override void OnDestroy()
     {
         if (_body is null) return;

@@ -8,9 +8,16 @@ internal sealed class ChunkedBytes
 {
     public const int ChunkSize = 64 * 1024;
 
-    private readonly List<byte[]> _chunks = [];
+    private readonly List<byte[]> _chunks;
     private int _chunk;
     private int _used;
+
+    /// <summary>Makes <paramref name="reserved"/> chunks up front, so that battles that fit in them never allocate.</summary>
+    public ChunkedBytes(int reserved = 0)
+    {
+        _chunks = new List<byte[]>(Math.Max(reserved, 4));
+        for (var i = 0; i < reserved; i++) _chunks.Add(new byte[ChunkSize]);
+    }
 
     public long Length => (long)_chunk * ChunkSize + _used;
 

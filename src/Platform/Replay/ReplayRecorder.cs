@@ -16,7 +16,10 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
     /// <summary>A battle left running far longer than any battle lasts stops being recorded past this size.</summary>
     public const long MaxFrameBytes = 128L * 1024 * 1024;
 
-    private readonly ChunkedBytes _frames = new();
+    /// <summary>Room made up front: about an hour of play at the few bytes a frame takes.</summary>
+    public const int ReservedChunks = 16;
+
+    private readonly ChunkedBytes _frames = new(ReservedChunks);
     private readonly FrameCodec _codec = new();
     private string? _scene;
     private int _seed;

@@ -120,4 +120,10 @@ public abstract class Component
     /// parked copy must not hold (bodies in the physics world) and keep what a reused one can take up again.
     /// </summary>
     internal virtual void OnParked() { }
+
+    /// <summary>
+    /// A copy built straight into its pool makes what it will need from the engine (bodies, fixtures) now, with the
+    /// scene, so that its first use mid-play allocates nothing. No game step runs.
+    /// </summary>
+    internal virtual void OnPrewarmed() { }
 }

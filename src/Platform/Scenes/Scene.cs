@@ -43,6 +43,12 @@ public sealed class Scene
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// Whether the contest this scene stages has been decided, as the game says: what follows (dropped prizes, the
+    /// score being filled in) happens once per contest, so the benchmark counts only the frames before it as steady play.
+    /// </summary>
+    public bool Decided { get; set; }
     public GameServices Services { get; }
     public PhysicsWorld Physics { get; }
     public Canvas Canvas { get; }
@@ -128,6 +134,7 @@ public sealed class Scene
                     throw new InvalidOperationException($"The template building '{root.Name}' does not build a new object of its own, so it cannot be pooled.");
                 }
 
+                for (var i = 0; i < copy.Components.Count; i++) copy.Components[i].OnPrewarmed();
                 for (var i = 0; i < copy.Objects.Count; i++)
                 {
                     copy.Objects[i].IsDestroyed = true;

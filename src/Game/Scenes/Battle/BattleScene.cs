@@ -47,8 +47,8 @@ public static class BattleScene
         var referee = refereeObject.AddComponent<GameManager>();
         refereeObject.AddComponent<RainDrain>().referee = referee;
 
-        WorldBuilder.Ground(scene, track);
-        var evening = WorldBuilder.Backdrop(scene, track);
+        var ground = WorldBuilder.Ground(scene, track);
+        var evening = BackdropBuilder.Build(scene, track, settings.Look, ground).Evening;
         var nearMount = settings.Rules.Has(Gimmick.DriftingMountains) ? WorldBuilder.NearMount(scene, track) : null;
         WorldBuilder.RoboHome(scene, track);
         WorldBuilder.LossZone(scene, track);

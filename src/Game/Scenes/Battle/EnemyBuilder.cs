@@ -175,8 +175,9 @@ public static class EnemyBuilder
         };
         gun.enimyShield = shield;
 
-        // Made with the scene rather than mid-battle: every bullet the gun can have in the air, their flashes, the chip.
-        scene.Prewarm(gun.Bullet, (int)MathF.Ceiling(level.EnemyFireRate * bullet.Lifetime));
+        // Made with the scene rather than mid-battle: every bullet the gun can have in the air (one more for the shot
+        // fired in the step the oldest expires, one for a step's rounding), their flashes, the chip.
+        scene.Prewarm(gun.Bullet, (int)MathF.Ceiling(level.EnemyFireRate * bullet.Lifetime) + 2);
         if (bullet.Flash is not null) scene.Prewarm(bullet.Flash, 2);
         scene.Prewarm(gun.muzzleFlash, 2);
         scene.Prewarm(gun.chipBig, 1);

@@ -6,10 +6,6 @@ namespace ChipClash.Game.Scenes.Battle;
 /// <summary>The colours of the battle scenes, in one place so the look stays consistent.</summary>
 public static class Palette
 {
-    public static readonly Color Sky = new(0.47f, 0.72f, 0.93f);
-    public static readonly Color Sun = new(1f, 0.86f, 0.45f, 0.9f);
-    public static readonly Color FarHills = new(0.52f, 0.66f, 0.8f);
-    public static readonly Color NearHills = new(0.36f, 0.55f, 0.45f);
     public static readonly Color Soil = new(0.44f, 0.31f, 0.2f);
     public static readonly Color Grass = new(0.33f, 0.66f, 0.27f);
     public static readonly Color Tyre = new(0.11f, 0.11f, 0.13f);

@@ -21,7 +21,14 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
         foreach (var f in Features)
         {
             var t = (x - f.Start) / f.Length;
-            if (t < 0f || t > 1f) continue;
+            if (t < 0f) continue;
+            if (t > 1f)
+            {
+                // A climb's height stays with the ground that follows it.
+                if (f.Kind == TrackFeatureKind.Climb) y += f.Height;
+                continue;
+            }
+
             y += f.Kind switch
             {
                 TrackFeatureKind.Hill => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t)),
@@ -29,6 +36,7 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
                 TrackFeatureKind.Waves => f.Height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t * MathF.Max(1f, MathF.Round(f.Length / 14f)))),
                 TrackFeatureKind.Pool => -f.Height * Sunk(t, 0.12f),
                 TrackFeatureKind.Pit => -f.Height * Sunk(t, 0.04f),
+                TrackFeatureKind.Climb => f.Height * t * t * (3f - 2f * t),
                 _ => 0f,
             };
         }

@@ -14,4 +14,6 @@ public enum TrackFeatureKind
     Pit,
     /// <summary>A flat stretch kept free for the level's own mechanism (a cart, a ball, a turning obstacle).</summary>
     Site,
+    /// <summary>A smooth rise to the given height that the ground keeps beyond it (a negative height is a descent).</summary>
+    Climb,
 }

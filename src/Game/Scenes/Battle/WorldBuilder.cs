@@ -8,7 +8,7 @@ using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
 
-/// <summary>The ground, the backdrop, the enemy's home and the loss zone of a battle.</summary>
+/// <summary>The ground, the enemy's home and the loss zone of a battle (the backdrop is <see cref="BackdropBuilder"/>'s).</summary>
 public static class WorldBuilder
 {
     /// <summary>Builds the track's ground with its floor detector and returns the ground object.</summary>
@@ -27,18 +27,6 @@ public static class WorldBuilder
         Wall(scene, "StartWall", track.StartX - 0.5f);
         Wall(scene, "EndWall", track.EndX + 0.5f);
         return ground;
-    }
-
-    /// <summary>Sky colour, a sun that travels with the player and two parallax hill bands.</summary>
-    public static GameObject Backdrop(Scene scene, Track track)
-    {
-        scene.ClearColor = Palette.Sky;
-        var evening = scene.CreateObject("Evening");
-        evening.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 1.4f, Fill = Palette.Sun, Layer = -30, Offset = new Vector2(6f, 2.5f) };
-
-        Hills(scene, "FarHills", track, 0.3f, 7f, 3f, 0.045f, Palette.FarHills, -20);
-        Hills(scene, "NearHills", track, 0.6f, 3.5f, 2f, 0.09f, Palette.NearHills, -10);
-        return evening;
     }
 
     /// <summary>
@@ -129,22 +117,5 @@ public static class WorldBuilder
         var wall = scene.CreateObject(name, tag: Tags.Ground);
         wall.Transform.Position = new Vector2(x, 10f);
         wall.AddComponent<BoxCollider>().Size = new Vector2(1f, 40f);
-    }
-
-    private static void Hills(Scene scene, string name, Track track, float parallax, float baseY, float amplitude, float frequency, Color colour, int layer)
-    {
-        // Parallax bands are drawn shifted by the camera, so they need to span the track scaled by their factor.
-        var span = (track.EndX - track.StartX) * parallax + 80f;
-        var count = (int)(span / 4f) + 2;
-        var points = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var x = track.StartX - 40f + i * 4f;
-            points[i] = new Vector2(x, baseY + amplitude * MathF.Sin(x * frequency) + amplitude * 0.4f * MathF.Sin(x * frequency * 2.7f + 1f));
-        }
-
-        var hills = scene.CreateObject(name);
-        hills.Visual = Visual.Terrain(points, colour, colour, -40f, layer);
-        hills.Visual.Parallax = parallax;
     }
 }

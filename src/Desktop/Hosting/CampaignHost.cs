@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.Autoplay;
+
+namespace ChipClash.Desktop.Hosting;
+
+/// <summary>Runs the campaign check: prints progress and a line per level, then a summary, and writes the same as JSON.</summary>
+internal static class CampaignHost
+{
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
+    {
+        var campaign = new CampaignOptions
+        {
+            Seed = options.Seed,
+            Shop = !options.NoShop,
+            LastLevel = options.Levels ?? Game.Content.Levels.MaxLevel,
+        };
+        var clock = Stopwatch.StartNew();
+        output.WriteLine(Line($"Campaign, seed {campaign.Seed}, {(campaign.Shop ? "the bot shops" : "no shopping")}, levels 1 to {campaign.LastLevel}:"));
+        CampaignResult result;
+        using (var runner = new CampaignRunner(campaign))
+        {
+            // Progress: a line per battle on the error stream, so the level lines stay clean for a file.
+            result = runner.Run(run => output.WriteLine(Describe(run)), (level, outcome) => error.WriteLine(Line($"  battle on level {level}: {outcome}")));
+        }
+
+        output.WriteLine(Summary(result, clock.Elapsed));
+        if (options.Report is { } path)
+        {
+            try
+            {
+                Write(result, clock.Elapsed, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"ChipClash: could not write the campaign report to \"{path}\": {e.Message}");
+                return ExitCodes.Failure;
+            }
+        }
+
+        return result.Finished ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    private static string Describe(LevelRun run)
+    {
+        var won = run.SecondsToWin is { } s ? Line($"{s:0.0} s") : "-";
+        var waited = run.BatteryWait > 0f ? Line($", waited {run.BatteryWait:0} s for the battery") : "";
+        var bought = run.Bought.Count == 0 ? "nothing" : string.Join(", ", run.Bought);
+        return Line($"level {run.Level,2}: {run.Attempts} attempt(s), {run.Wins} won, coins {run.CoinsBefore:0} -> {run.CoinsAfter:0}, vehicle {run.Vehicle}, won in {won}, ads {run.AdsWatched}{waited}, bought: {bought}");
+    }
+
+    private static string Summary(CampaignResult result, TimeSpan took)
+    {
+        var stopped = result.StoppedAt is { } stop ? Line($", stopped at level {stop}") : "";
+        var vehicle = result.Levels.Count > 0 ? result.Levels[^1].Vehicle : 0;
+        return Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles, at most {result.MostAttempts} attempts at a level{stopped}, final vehicle {vehicle}, {took.TotalSeconds:0.0} s of real time.");
+    }
+
+    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    private static void Write(CampaignResult result, TimeSpan took, string path)
+    {
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("seed", result.Seed);
+        json.WriteBoolean("shop", result.Shop);
+        json.WriteNumber("last_level", result.LastLevel);
+        json.WriteNumber("levels_won", result.LevelsWon);
+        json.WriteNumber("battles", result.Battles);
+        json.WriteNumber("most_attempts", result.MostAttempts);
+        json.WriteBoolean("finished", result.Finished);
+        if (result.StoppedAt is { } stop) json.WriteNumber("stopped_at", stop);
+        else json.WriteNull("stopped_at");
+        json.WriteNumber("real_seconds", Math.Round(took.TotalSeconds, 1));
+        json.WriteStartArray("levels");
+        foreach (var run in result.Levels)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", run.Level);
+            json.WriteNumber("attempts", run.Attempts);
+            json.WriteNumber("wins", run.Wins);
+            json.WriteNumber("coins_before", run.CoinsBefore);
+            json.WriteNumber("coins_after", run.CoinsAfter);
+            json.WriteNumber("vehicle", run.Vehicle);
+            if (run.SecondsToWin is { } seconds) json.WriteNumber("seconds_to_win", Math.Round(seconds, 2));
+            else json.WriteNull("seconds_to_win");
+            json.WriteNumber("ads_watched", run.AdsWatched);
+            json.WriteNumber("battery_wait_seconds", run.BatteryWait);
+            json.WriteStartArray("bought");
+            foreach (var item in run.Bought) json.WriteStringValue(item);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}

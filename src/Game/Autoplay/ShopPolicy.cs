@@ -1,0 +1,119 @@
+using ChipClash.Game.Content;
+using ChipClash.Game.State.Record;
+
+namespace ChipClash.Game.Autoplay;
+
+/// <summary>
+/// What the campaign bot buys, one item at a time, with the coins it has:
+/// <list type="number">
+/// <item>the next vehicle when the current one's engine is at its maximum (it has outgrown it) and the balance covers
+/// the vehicle and the engine and weapon levels that make it at least as fast and as strong as the current one, so
+/// that it is better from its first battle;</item>
+/// <item>else the cheaper of the next engine level and the next weapon level of the current vehicle (the two that
+/// decide a chase), the weapon always on its best step;</item>
+/// <item>else, while it saves for the next vehicle (the current engine at its maximum), nothing;</item>
+/// <item>else the cheapest of the next robot, mask and shield level, then of the next suspension and tyre level.</item>
+/// </list>
+/// </summary>
+public sealed class ShopPolicy(PriceTables prices)
+{
+    public Purchase? Next(GameRecord record, float coins)
+    {
+        var v = record.Get(RecordKeys.VehicleNumber);
+        var engineMaxed = record.Get(RecordKeys.Engine[v]) >= UpgradeLimits.EngineMaximum[v];
+        var nextVehicle = v + 1 < UpgradeLimits.VehicleCount && record.Get(RecordKeys.OwnedVehicle[v + 1]) != 1
+            ? new Purchase(PurchaseKind.Vehicle, v + 1, 0, 1, prices.VehicleValue[v])
+            : (Purchase?)null;
+        if (engineMaxed && nextVehicle is { } vehicle && vehicle.Price + CatchUp(record, v) <= coins) return vehicle;
+
+        if (Cheapest(coins, Engine(record, v), Weapon(record, v)) is { } drive) return drive;
+
+        if (engineMaxed && nextVehicle is not null) return null;
+        return Cheapest(coins, Robot(record, PurchaseKind.Robot), Robot(record, PurchaseKind.Mask), Robot(record, PurchaseKind.Shield))
+            ?? Cheapest(coins, Suspension(record, v), Tyre(record, v));
+    }
+
+    /// <summary>What the next vehicle's engine and weapon levels cost up to the speed and weapon ranks of vehicle <paramref name="v"/>.</summary>
+    public float CatchUp(GameRecord record, int v)
+    {
+        var next = v + 1;
+        var speedRank = Ranks.SpeedRank(v, Math.Max(1, record.Get(RecordKeys.Engine[v])));
+        var engine = Math.Min(UpgradeLimits.EngineMaximum[next], speedRank - Ranks.RankOffset[next]);
+        var cost = 0f;
+        for (var level = 2; level <= engine; level++) cost += prices.Vehicles[next].Speed[level];
+
+        var step = BestStep(record, v);
+        var weaponRank = Ranks.WeaponRank(v, step, Math.Max(1, record.Get(RecordKeys.WeaponStep(v, step))));
+        var top = Math.Min(Ranks.WeaponRank(next, 3, UpgradeLimits.WeaponStepMaximum), weaponRank);
+        for (var rank = Ranks.WeaponRank(next, 1, 1) + 1; rank <= top; rank++) cost += prices.WeaponUpgradePrices[rank];
+        return cost;
+    }
+
+    /// <summary>The weapon step with the highest rank that the vehicle has bought (the one to fight with).</summary>
+    public static int BestStep(GameRecord record, int v)
+    {
+        for (var step = 3; step > 1; step--)
+        {
+            if (record.Get(RecordKeys.WeaponStep(v, step)) > 0) return step;
+        }
+
+        return 1;
+    }
+
+    private static Purchase? Cheapest(float coins, params Purchase?[] items)
+    {
+        Purchase? best = null;
+        foreach (var item in items)
+        {
+            if (item is not { } p || p.Price > coins) continue;
+            if (best is null || p.Price < best.Value.Price) best = p;
+        }
+
+        return best;
+    }
+
+    private Purchase? Engine(GameRecord record, int v)
+    {
+        var level = Math.Max(1, record.Get(RecordKeys.Engine[v]));
+        return level < UpgradeLimits.EngineMaximum[v] ? new Purchase(PurchaseKind.Engine, v, 0, level + 1, prices.Vehicles[v].Speed[level + 1]) : null;
+    }
+
+    /// <summary>The next level of the best step, or the first level of the step above once the best is full.</summary>
+    private Purchase? Weapon(GameRecord record, int v)
+    {
+        var step = BestStep(record, v);
+        var level = Math.Max(step == 1 ? 1 : 0, record.Get(RecordKeys.WeaponStep(v, step)));
+        if (level >= UpgradeLimits.WeaponStepMaximum)
+        {
+            if (step == 3) return null;
+            step++;
+            level = 0;
+        }
+
+        return new Purchase(PurchaseKind.Weapon, v, step, level + 1, prices.WeaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)]);
+    }
+
+    private Purchase? Robot(GameRecord record, PurchaseKind kind)
+    {
+        var (key, maximum, table) = kind switch
+        {
+            PurchaseKind.Robot => (RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices),
+            PurchaseKind.Mask => (RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices),
+            _ => (RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices),
+        };
+        var level = Math.Max(1, record.Get(key));
+        return level < maximum ? new Purchase(kind, 0, 0, level + 1, table[level + 1]) : null;
+    }
+
+    private Purchase? Suspension(GameRecord record, int v)
+    {
+        var level = Math.Max(1, record.Get(RecordKeys.Suspension[v]));
+        return level < UpgradeLimits.SuspensionMaximum[v] ? new Purchase(PurchaseKind.Suspension, v, 0, level + 1, prices.Vehicles[v].Suspension[level + 1]) : null;
+    }
+
+    private Purchase? Tyre(GameRecord record, int v)
+    {
+        var level = Math.Max(1, record.Get(RecordKeys.Tyre[v]));
+        return level < UpgradeLimits.TyreMaximum ? new Purchase(PurchaseKind.Tyre, v, 0, level + 1, prices.Vehicles[v].Tyre[level + 1]) : null;
+    }
+}

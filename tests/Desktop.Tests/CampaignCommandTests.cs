@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace ChipClash.Desktop.Tests;
+
+/// <summary>"--campaign": the bot's campaign from the command line, a line per level and a summary, and the same as JSON.</summary>
+public sealed class CampaignCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-campaign-").FullName;
+
+    [Fact]
+    public void The_first_levels_print_a_line_each_and_a_summary_and_write_the_same_report()
+    {
+        var report = Path.Combine(_folder, "campaign.json");
+
+        var run = GameProcess.Run(["--campaign", "--levels", "2", "--seed", "4", "--report", report]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("Campaign, seed 4, the bot shops, levels 1 to 2:", lines[0]);
+        Assert.StartsWith("level  1: 1 attempt(s), 1 won, coins 0 -> ", lines[1]);
+        Assert.StartsWith("level  2: ", lines[2]);
+        Assert.StartsWith("Summary: 2 of 2 levels won in 2 battles", lines[3]);
+        Assert.Contains("battle on level 1: won", run.Error);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.True(root.GetProperty("finished").GetBoolean());
+        Assert.Equal(4, root.GetProperty("seed").GetInt32());
+        var levels = root.GetProperty("levels");
+        Assert.Equal(2, levels.GetArrayLength());
+        Assert.Equal(2, levels[1].GetProperty("level").GetInt32());
+        Assert.Equal(levels[0].GetProperty("coins_after").GetSingle(), levels[1].GetProperty("coins_before").GetSingle());
+        Assert.True(levels[1].GetProperty("bought").GetArrayLength() > 0);
+    }
+
+    [Fact]
+    public void A_campaign_that_stops_short_exits_with_a_failure()
+    {
+        var run = GameProcess.Run(["--campaign", "--no-shop", "--levels", "12"]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("stopped at level", run.Output);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
