@@ -26,6 +26,7 @@ internal static class Program
         var definition = ChipClashGame.Definition;
         if (options.Campaign) return CampaignHost.Run(options, Console.Out, Console.Error);
         if (options.Bench) return BenchRunner.Run(definition, options, Console.Out, Console.Error);
+        if (options.BenchWindow) return BenchWindowRunner.Run(definition, options, Console.Out, Console.Error);
         if (options.Replay is not null) return ReplayRunner.Run(definition, options, Console.Out, Console.Error);
         if (options.Headless) return HeadlessRunner.Run(definition, options, Console.Out, Console.Error);
         return WindowRunner.Run(definition, options, Console.Error);

@@ -23,6 +23,12 @@ public sealed class CommandLineOptionsTests
         { ["--bench", "--vehicle", "6"], new CommandLineOptions { Bench = true, Vehicle = 6 } },
         { ["--headless", "--vehicle", "0"], new CommandLineOptions { Headless = true, Vehicle = 0 } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        { ["--bench-window"], new CommandLineOptions { BenchWindow = true, Window = WindowSize.FullHd } },
+        {
+            ["--bench-window", "--scene", "Menu", "--size", "1280x720", "--msaa", "on", "--seed", "2", "--vehicle", "3"],
+            new CommandLineOptions { BenchWindow = true, Scene = "Menu", Window = WindowSize.Default, Msaa = true, Seed = 2, Vehicle = 3 }
+        },
+        { ["--msaa", "off", "--window", "800x450"], new CommandLineOptions { Msaa = false, Window = new WindowSize(800, 450) } },
         { ["--campaign"], new CommandLineOptions { Campaign = true } },
         {
             ["--campaign", "--seed", "3", "--report", "c.json", "--no-shop", "--levels", "12"],
@@ -78,6 +84,13 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--vehicle", "7" }, "--vehicle needs a vehicle index from 0 to 6 (got \"7\")")]
     [InlineData(new[] { "--vehicle", "-1" }, "--vehicle needs a vehicle index")]
     [InlineData(new[] { "--vehicle", "two" }, "--vehicle needs a vehicle index")]
+    [InlineData(new[] { "--bench-window", "--frames", "3" }, "--bench-window runs on its own")]
+    [InlineData(new[] { "--bench-window", "--window", "800x450" }, "--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size and --msaa")]
+    [InlineData(new[] { "--bench-window", "--size", "479x270" }, "--size needs a size like 1920x1080")]
+    [InlineData(new[] { "--size", "1280x720" }, "--size sets the --bench-window window")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off (got \"4\")")]
+    [InlineData(new[] { "--msaa" }, "--msaa needs a value")]
+    [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa smooths a window's edges")]
     [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not --headless")]
     [InlineData(new[] { "--campaign", "--vehicle", "2" }, "--campaign plays on its own")]
     [InlineData(new[] { "--no-shop" }, "--no-shop belongs to --campaign")]

@@ -17,6 +17,15 @@ public sealed record CommandLineOptions
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
     public bool Bench { get; init; }
+
+    /// <summary>Measure the renderer: a battle drawn in a real window, uncapped, with its frame times printed.</summary>
+    public bool BenchWindow { get; init; }
+
+    /// <summary>
+    /// Multisampled edges for the window; null chooses by renderer: on with a graphics card, off under a software
+    /// renderer in a window larger than 1280x720, where it costs more frame time than its edges are worth.
+    /// </summary>
+    public bool? Msaa { get; init; }
     public bool AdsFail { get; init; }
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
@@ -58,6 +67,17 @@ public sealed record CommandLineOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--bench-window": options = options with { BenchWindow = true }; break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, out var benchSize, out error)) break;
+                    if (WindowSize.TryParse(benchSize, out var measured)) options = options with { Window = measured };
+                    else error = $"--size needs a size like 1920x1080, from {WindowSize.Smallest.Width}x{WindowSize.Smallest.Height} to {WindowSize.MaxSide} on a side (got \"{benchSize}\").";
+                    break;
+                case "--msaa":
+                    if (!TakeValue(args, ref i, arg, out var msaa, out error)) break;
+                    if (msaa is "on" or "off") options = options with { Msaa = msaa == "on" };
+                    else error = $"--msaa needs on or off (got \"{msaa}\").";
+                    break;
                 case "--ads-fail": options = options with { AdsFail = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--exit-on-score": options = options with { ExitOnScore = true }; break;
@@ -127,6 +147,8 @@ public sealed record CommandLineOptions
             if (error is not null) return CommandLineResult.Fail(error);
         }
 
+        // The size the frame-rate goal is set for.
+        if (options.BenchWindow && !seen.Contains("--size")) options = options with { Window = WindowSize.FullHd };
         return Check(options, seen) is { } conflict ? CommandLineResult.Fail(conflict) : CommandLineResult.Ok(options);
     }
 
@@ -160,6 +182,22 @@ public sealed record CommandLineOptions
 
             return null;
         }
+
+        if (options.BenchWindow)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--bench-window" or "--scene" or "--seed" or "--vehicle" or "--size" or "--msaa"))
+                {
+                    return $"--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size and --msaa, not {other}.";
+                }
+            }
+
+            return null;
+        }
+
+        if (seen.Contains("--size")) return "--size sets the --bench-window window: give a normal window its size with --window.";
+        if (options.Msaa is not null && options.Headless) return "--msaa smooths a window's edges: it cannot be used with --headless.";
 
         if (options.Replay is not null)
         {

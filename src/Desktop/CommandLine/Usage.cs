@@ -6,7 +6,7 @@ internal static class Usage
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE]
-                         [--campaign [--no-shop] [--levels N]] [--help]
+                         [--campaign [--no-shop] [--levels N]] [--msaa on|off] [--bench-window [--size WxH]] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -18,6 +18,12 @@ internal static class Usage
           --seed N           seed of the game's random numbers (default: 1)
           --bench            run the headless benchmark (the bot plays battles) and print its results
                              (takes only --scene, --seed and --vehicle)
+          --bench-window     measure the renderer: the bot plays --scene in a window with no frame cap for 5 s
+                             after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps and
+                             alloc_bytes_per_frame (takes only --scene, --seed, --vehicle, --size and --msaa)
+          --size WxH         the --bench-window window's size (default: 1920x1080)
+          --msaa on|off      smooth edges by 4x multisampling (default: on, except under a software renderer
+                             in a window larger than 1280x720, where it would halve the frame rate)
           --ads-fail         make every advertisement fail to load
           --autoplay         let a simple bot play the player's side of battles
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)

@@ -12,6 +12,8 @@ public readonly record struct WindowSize(int Width, int Height)
 
     public static WindowSize Default => new(1280, 720);
 
+    public static WindowSize FullHd => new(1920, 1080);
+
     /// <summary>Reads "1280x720" (or "1280X720"): whole numbers, at least <see cref="Smallest"/>, at most <see cref="MaxSide"/>.</summary>
     public static bool TryParse(string text, out WindowSize size)
     {

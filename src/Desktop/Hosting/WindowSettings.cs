@@ -25,12 +25,14 @@ internal sealed class WindowSettings(UserSettings settings)
             ? new WindowSize(Math.Max(w.Width, WindowSize.Smallest.Width), Math.Max(w.Height, WindowSize.Smallest.Height))
             : options.Window;
 
+    /// <summary>Whether the window goes full screen as soon as it opens: asked for, or left so last time.</summary>
+    public bool OpensFullscreen(CommandLineOptions options) => options.Fullscreen || (options.Window == WindowSize.Default && settings.Fullscreen);
+
     /// <summary>After the window opened: back to its last place, and to full screen if it was left so.</summary>
     public void AfterOpen(CommandLineOptions options)
     {
-        var keepsOwnSize = options.Window == WindowSize.Default;
-        if (keepsOwnSize && settings.Window is { } w && OnSomeMonitor(w)) Raylib.SetWindowPosition(w.X, w.Y);
-        if (options.Fullscreen || (keepsOwnSize && settings.Fullscreen)) SetFullscreen(true);
+        if (options.Window == WindowSize.Default && settings.Window is { } w && OnSomeMonitor(w)) Raylib.SetWindowPosition(w.X, w.Y);
+        if (OpensFullscreen(options)) SetFullscreen(true);
     }
 
     /// <summary>Once a frame after the game's frame: the full-screen key, and the window's place while it is a window.</summary>

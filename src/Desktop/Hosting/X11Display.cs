@@ -22,6 +22,33 @@ internal static partial class X11Display
         }
     }
 
+    /// <summary>
+    /// A connection to the X server held until disposed (none without X). Xvfb starts over when its last client
+    /// leaves and refuses connections meanwhile, so one is held while the window is closed and opened again.
+    /// </summary>
+    public static IDisposable Hold()
+    {
+        try
+        {
+            return new Connection(XOpenDisplay(null));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return new Connection(0);
+        }
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display != 0) _ = XCloseDisplay(_display);
+            _display = 0;
+        }
+    }
+
     [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
 

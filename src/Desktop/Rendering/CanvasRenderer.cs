@@ -8,7 +8,7 @@ using Image = ChipClash.Platform.UI.Image;
 namespace ChipClash.Desktop.Rendering;
 
 /// <summary>Draws the scene's widgets in order over the world, clipping scroll strips' contents to the strips.</summary>
-internal sealed class CanvasRenderer(TextPainter text)
+internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
 {
     /// <summary>Corner radius of rounded images, in canvas pixels.</summary>
     private const float CornerRadius = 22f;
@@ -45,12 +45,22 @@ internal sealed class CanvasRenderer(TextPainter text)
 
             switch (widget)
             {
-                case Image image: DrawImage(image, map); break;
-                case Text label: DrawText(label, map); break;
-                case Scrollbar bar: DrawScrollbar(bar, map); break;
+                case Image image:
+                    flat.Begin();
+                    DrawImage(image, map);
+                    break;
+                case Text label:
+                    flat.End();
+                    DrawText(label, map);
+                    break;
+                case Scrollbar bar:
+                    flat.Begin();
+                    DrawScrollbar(bar, map);
+                    break;
             }
         }
 
+        flat.End();
         if (active is not null) Raylib.EndScissorMode();
     }
 

@@ -23,9 +23,9 @@ internal readonly record struct IconFrame(Vector2 Center, float Half, int Quarte
         Shapes.Triangle(P(ax, ay), P(bx, by), P(cx, cy), color);
 
     public void Line(float ax, float ay, float bx, float by, float thickness, Color color) =>
-        Raylib.DrawLineEx(P(ax, ay), P(bx, by), Length(thickness), color);
+        Shapes.Line(P(ax, ay), P(bx, by), Length(thickness), color);
 
-    public void Disc(float x, float y, float radius, Color color) => Raylib.DrawCircleV(P(x, y), Length(radius), color);
+    public void Disc(float x, float y, float radius, Color color) => Shapes.Circle(P(x, y), Length(radius), color);
 
     /// <summary>Part of a ring; angles in degrees clockwise on screen from the right, as Raylib counts them.</summary>
     public void Arc(float x, float y, float radius, float thickness, float from, float to, Color color) =>

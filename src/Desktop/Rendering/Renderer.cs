@@ -16,11 +16,12 @@ internal sealed class Renderer : IDisposable
     private readonly CanvasRenderer _canvas;
     private readonly NoticeRenderer _notices;
     private readonly OverlayPainters _overlays;
+    private readonly FlatShader _flat = new();
 
     public Renderer()
     {
         var text = new TextPainter(_fonts);
-        _canvas = new CanvasRenderer(text);
+        _canvas = new CanvasRenderer(text, _flat);
         _notices = new NoticeRenderer(text);
         _overlays = new OverlayPainters().Add<LocalAdService>(new AdOverlayRenderer(text));
     }
@@ -37,8 +38,11 @@ internal sealed class Renderer : IDisposable
         var canvas = scene.Canvas.Size;
         var map = new ScreenMapping(canvas, width, height);
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(scene.ClearColor));
-        _world.Draw(scene, host.Services.Time.StepAlpha, width, height);
+        // Shapes send their triangles whichever way round they come (see Shapes).
+        Rlgl.DisableBackfaceCulling();
+        _flat.Begin();
+        _world.Draw(scene, host.Services.Time.StepAlpha, width, height, ColorConvert.ToRaylib(scene.ClearColor));
+        _flat.End();
         _canvas.Draw(scene, map);
 
         var overlays = host.Overlays;
@@ -48,5 +52,9 @@ internal sealed class Renderer : IDisposable
         for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _flat.Dispose();
+        _fonts.Dispose();
+    }
 }

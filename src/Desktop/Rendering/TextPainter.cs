@@ -12,9 +12,11 @@ internal sealed class TextPainter(FontLibrary fonts)
 {
     public const float LineSpacing = 1.25f;
 
-    private const int MaxEntries = 2048;
+    /// <summary>Distinct strings remembered; all made up front, with the table's room, so a new string allocates nothing.</summary>
+    private const int MaxEntries = 1024;
 
-    private readonly Dictionary<string, TextEntry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextEntry> _entries = new(MaxEntries, StringComparer.Ordinal);
+    private readonly Stack<TextEntry> _free = MakeEntries();
 
     public Vector2 Measure(string text, bool bold, float pixels) => Measure(Entry(text), fonts.Get(bold, pixels));
 
@@ -95,10 +97,23 @@ internal sealed class TextPainter(FontLibrary fonts)
     private TextEntry Entry(string text)
     {
         if (_entries.TryGetValue(text, out var entry)) return entry;
-        // Texts that change every frame would grow this without end; starting over is cheap.
-        if (_entries.Count >= MaxEntries) _entries.Clear();
-        entry = new TextEntry(text);
+        if (_free.Count == 0)
+        {
+            // Texts that change every frame would fill this without end; starting over is cheap.
+            foreach (var used in _entries.Values) _free.Push(used);
+            _entries.Clear();
+        }
+
+        entry = _free.Pop();
+        entry.Use(text);
         _entries[text] = entry;
         return entry;
+    }
+
+    private static Stack<TextEntry> MakeEntries()
+    {
+        var entries = new Stack<TextEntry>(MaxEntries);
+        for (var i = 0; i < MaxEntries; i++) entries.Push(new TextEntry());
+        return entries;
     }
 }

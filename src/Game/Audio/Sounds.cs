@@ -18,6 +18,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> BubbleClip = new(Synth.Bubble);
     private static readonly Lazy<AudioClip> ClickClip = new(Synth.Click);
     private static readonly Lazy<AudioClip> ShieldClip = new(Synth.Shield);
+    private static readonly Lazy<AudioClip> ShieldHumClip = new(Synth.ShieldHum);
     private static readonly Lazy<AudioClip> RainClip = new(Synth.Rain);
     private static readonly Lazy<AudioClip> IceClip = new(Synth.Ice);
     private static readonly Lazy<AudioClip> TickClip = new(Synth.Tick);
@@ -41,6 +42,9 @@ public static class Sounds
 
     /// <summary>The mega shield going up.</summary>
     public static AudioClip Shield => ShieldClip.Value;
+
+    /// <summary>The mega shield's hum, looped while it stands.</summary>
+    public static AudioClip ShieldHum => ShieldHumClip.Value;
 
     /// <summary>The rain power-up, looped while it rains.</summary>
     public static AudioClip Rain => RainClip.Value;

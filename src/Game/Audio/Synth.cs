@@ -169,6 +169,23 @@ public static class Synth
         return Make("shield", data, 0.55f);
     }
 
+    /// <summary>
+    /// The mega shield's hum while it stands: a soft fifth with a slow shimmer. Two seconds hold whole cycles of every
+    /// part, so the loop has no seam.
+    /// </summary>
+    public static AudioClip ShieldHum()
+    {
+        var data = Buffer(2f);
+        for (var i = 0; i < data.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var shimmer = 0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 2f * t);
+            data[i] = shimmer * (MathF.Sin(2f * MathF.PI * 220f * t) + 0.5f * MathF.Sin(2f * MathF.PI * 330f * t) + 0.15f * MathF.Sin(2f * MathF.PI * 660f * t));
+        }
+
+        return MakeLoop("shield-hum", data, 0.16f);
+    }
+
     /// <summary>The ice coming: a crackle of noise under glassy high pings that ring out.</summary>
     public static AudioClip Ice()
     {

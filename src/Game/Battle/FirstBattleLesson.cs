@@ -35,7 +35,7 @@ public sealed class FirstBattleLesson : GameBehaviour
     public Widget handleArea = null!;
     public GameObject handleKnob = null!;
 
-    private readonly List<(Image Image, Color Colour)> _images = [];
+    private readonly List<(Image Image, Color Colour, Color Outline)> _images = [];
     private readonly List<(Text Text, Color Colour)> _texts = [];
     private DriveControl? _forward;
     private DriveControl? _backward;
@@ -126,8 +126,10 @@ public sealed class FirstBattleLesson : GameBehaviour
     {
         for (var i = 0; i < _images.Count; i++)
         {
-            var (image, colour) = _images[i];
-            image.Color = colour with { A = colour.A * Alpha(image.Transform) };
+            var (image, colour, outline) = _images[i];
+            var alpha = Alpha(image.Transform);
+            image.Color = colour with { A = colour.A * alpha };
+            image.Outline = outline with { A = outline.A * alpha };
         }
 
         for (var i = 0; i < _texts.Count; i++)
@@ -154,7 +156,7 @@ public sealed class FirstBattleLesson : GameBehaviour
         var components = at.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Image image) _images.Add((image, image.Color));
+            if (components[i] is Image image) _images.Add((image, image.Color, image.Outline));
             else if (components[i] is Text text) _texts.Add((text, text.Color));
         }
 

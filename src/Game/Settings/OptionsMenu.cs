@@ -24,6 +24,7 @@ public sealed class OptionsMenu : GameBehaviour
     public Text muteText = null!;
     public Text fullscreenText = null!;
     public Text frameRateText = null!;
+    public Text edgeSmoothingText = null!;
 
     /// <summary>The key slots, two per action (primary, alternate), with their captions.</summary>
     public Button[] keyButtons = new Button[(int)GameAction.Count * ActionBindings.Slots];
@@ -125,6 +126,9 @@ public sealed class OptionsMenu : GameBehaviour
     public void ToggleFullscreen() => Settings.Fullscreen = !Settings.Fullscreen;
 
     public void ToggleFrameRate() => Settings.ShowFrameRate = !Settings.ShowFrameRate;
+
+    /// <summary>Edge smoothing goes round automatic, on and off.</summary>
+    public void ToggleEdgeSmoothing() => Settings.EdgeSmoothing = Settings.EdgeSmoothing switch { null => true, true => false, false => null };
 
     public void ResetKeys() => Settings.Bindings.ResetToDefaults();
 
@@ -267,6 +271,13 @@ public sealed class OptionsMenu : GameBehaviour
         muteText.Value = Settings.Muted ? "Sound: muted" : "Sound: on";
         fullscreenText.Value = Settings.Fullscreen ? "Full screen: on" : "Full screen: off";
         frameRateText.Value = Settings.ShowFrameRate ? "Frame rate: shown" : "Frame rate: hidden";
+        // Multisampling is chosen when the window opens, so a change shows from the next start.
+        edgeSmoothingText.Value = Settings.EdgeSmoothing switch
+        {
+            true => "Smooth edges: on (next start)",
+            false => "Smooth edges: off (next start)",
+            null => "Smooth edges: automatic",
+        };
         var bindings = Settings.Bindings;
         for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
         {

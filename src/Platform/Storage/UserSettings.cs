@@ -17,6 +17,7 @@ public sealed class UserSettings
     public const string FullscreenName = "fullscreen";
     public const string ShowFrameRateName = "show_frame_rate";
     public const string WindowName = "window";
+    public const string EdgeSmoothingName = "edge_smoothing";
 
     private readonly ISettingsStore _store;
     private readonly Action<string> _log;
@@ -24,6 +25,7 @@ public sealed class UserSettings
     private float _master = 1f, _music = 1f, _effects = 1f;
     private bool _muted, _fullscreen, _showFrameRate;
     private WindowPlacement? _window;
+    private bool? _edgeSmoothing;
     private bool _loading;
     private bool _failing;
 
@@ -45,6 +47,21 @@ public sealed class UserSettings
     public bool Muted { get => _muted; set => SetFlag(ref _muted, value, MutedName); }
     public bool Fullscreen { get => _fullscreen; set => SetFlag(ref _fullscreen, value, FullscreenName); }
     public bool ShowFrameRate { get => _showFrameRate; set => SetFlag(ref _showFrameRate, value, ShowFrameRateName); }
+
+    /// <summary>
+    /// Smoothing of edges by multisampling: on, off, or null to let the game choose (off only where the renderer would
+    /// lose more frame rate than the edges are worth). Taken up when the window next opens.
+    /// </summary>
+    public bool? EdgeSmoothing
+    {
+        get => _edgeSmoothing;
+        set
+        {
+            if (value == _edgeSmoothing) return;
+            _edgeSmoothing = value;
+            Save(EdgeSmoothingName, value switch { true => "on", false => "off", null => "auto" });
+        }
+    }
 
     /// <summary>The window's last place and size, or null before the first run in a window.</summary>
     public WindowPlacement? Window
@@ -124,6 +141,7 @@ public sealed class UserSettings
         Fullscreen = ReadFlag(values, FullscreenName);
         ShowFrameRate = ReadFlag(values, ShowFrameRateName);
         Window = ReadWindow(values);
+        EdgeSmoothing = ReadEdgeSmoothing(values);
 
         for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
         {
@@ -168,6 +186,20 @@ public sealed class UserSettings
         if (text is "0" or "1") return text == "1";
         Fallback(name, text, "is neither 0 nor 1");
         return false;
+    }
+
+    private bool? ReadEdgeSmoothing(IReadOnlyDictionary<string, string> values)
+    {
+        if (!values.TryGetValue(EdgeSmoothingName, out var text)) return null;
+        switch (text)
+        {
+            case "on": return true;
+            case "off": return false;
+            case "auto": return null;
+            default:
+                Fallback(EdgeSmoothingName, text, "is none of auto, on and off");
+                return null;
+        }
     }
 
     private WindowPlacement? ReadWindow(IReadOnlyDictionary<string, string> values)

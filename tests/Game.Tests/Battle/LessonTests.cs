@@ -23,6 +23,8 @@ public sealed class LessonTests
         b.Game.StepSeconds(2f);
         b.Game.ReleaseKey(Key.Right);
         Assert.Equal(0f, Alpha(b, "LessonDriveText0"));
+        // The callout's frame fades with its words: no empty outline is left behind.
+        Assert.Equal((0f, 0f), (b.Component<Image>("LessonDrive").Color.A, b.Component<Image>("LessonDrive").Outline.A));
         Assert.Equal(1f, Alpha(b, "LessonAimText0"));
         b.Game.StepSeconds(2f);
         Assert.True(b.IsShown("LessonOverlay"));

@@ -130,6 +130,25 @@ public sealed class PowerupEffectTests
     }
 
     [Fact]
+    public void The_shield_hums_from_once_started_while_it_stands_and_falls_silent_when_it_goes()
+    {
+        using var b = BattleGame.Start(setup: BattleGame.Flat(400f), record: r => Stocks(r, 0, shield: 1));
+        var audio = b.Game.Services.Audio;
+        var hum = b.Component<ChipClash.Game.Gimmicks.testing>("MegaShield").shieldSound!;
+        b.Game.Step(2);
+        Assert.False(hum.IsPlaying);
+
+        b.Game.TapKey(Key.Digit1);
+        b.Game.StepSeconds(3f);
+        Assert.True(hum.IsPlaying && hum.Loop);
+        Assert.Equal(1, audio.CountPlayed("shield-hum"));
+
+        b.Game.StepSeconds(2.5f);
+        Assert.False(b.IsShown("MegaShield"));
+        Assert.False(hum.IsPlaying);
+    }
+
+    [Fact]
     public void The_bot_drives_on_magic_fuel_when_it_has_fallen_behind_tapping_the_key_a_player_would()
     {
         using var b = BattleGame.Start(setup: BattleGame.Flat(400f), record: r => Stocks(r, 0, speed: 1));

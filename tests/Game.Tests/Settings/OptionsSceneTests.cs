@@ -89,6 +89,15 @@ public class OptionsSceneTests
         s.Game.Press("Mute").Press("ShowFrameRate");
         Assert.True(settings.Muted && settings.ShowFrameRate);
         Assert.Equal("Sound: muted", s.Game.TextOf("MuteText"));
+
+        // Edge smoothing goes round automatic, on and off.
+        Assert.Equal("Smooth edges: automatic", s.Game.TextOf("EdgeSmoothingText"));
+        s.Game.Press("EdgeSmoothing");
+        Assert.True(settings.EdgeSmoothing);
+        s.Game.Press("EdgeSmoothing");
+        Assert.Equal((false, "Smooth edges: off (next start)"), (settings.EdgeSmoothing, s.Game.TextOf("EdgeSmoothingText")));
+        s.Game.Press("EdgeSmoothing");
+        Assert.Null(settings.EdgeSmoothing);
     }
 
     [Fact]

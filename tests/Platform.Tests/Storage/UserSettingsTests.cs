@@ -27,6 +27,7 @@ public sealed class UserSettingsTests : IDisposable
             s.MusicVolume = 0.25f;
             s.Muted = true;
             s.ShowFrameRate = true;
+            s.EdgeSmoothing = false;
             s.Window = new WindowPlacement(40, 60, 1600, 900);
             s.Bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
             first.Record.SetInt("Coin", 5);
@@ -37,6 +38,7 @@ public sealed class UserSettingsTests : IDisposable
         var again = second.Services.UserSettings;
         Assert.Equal((0.25f, 1f, true, true, false), (again.MusicVolume, again.MasterVolume, again.Muted, again.ShowFrameRate, again.Fullscreen));
         Assert.Equal(new WindowPlacement(40, 60, 1600, 900), again.Window);
+        Assert.False(again.EdgeSmoothing);
         Assert.Equal(Key.K, again.Bindings.Get(GameAction.DriveForward, ActionBindings.Primary));
         Assert.Equal(Key.D, again.Bindings.Get(GameAction.DriveForward, ActionBindings.Alternate));
         // The audio follows the stored volumes from the first frame.
@@ -50,6 +52,7 @@ public sealed class UserSettingsTests : IDisposable
         { UserSettings.MasterVolumeName, "1.5" },
         { UserSettings.MasterVolumeName, "NaN" },
         { UserSettings.MutedName, "yes" },
+        { UserSettings.EdgeSmoothingName, "sometimes" },
         { UserSettings.WindowName, "10,10,5,5" },
         { UserSettings.WindowName, "garbage" },
         { UserSettings.KeyName(GameAction.Pause, ActionBindings.Primary), "Escape" },

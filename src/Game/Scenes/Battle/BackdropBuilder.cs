@@ -115,14 +115,15 @@ public static class BackdropBuilder
         while (x < from + span)
         {
             var width = chimneys ? 6f + (float)random.NextDouble() * 10f : 2.5f + (float)random.NextDouble() * 4f;
-            var top = floor + height * (chimneys ? 0.8f + (float)random.NextDouble() * 0.8f : 0.5f + (float)random.NextDouble() * 1.4f);
+            // Kept below the upper third of the view, so the sky (and a night's stars) still reads as sky above the town.
+            var top = floor + height * (chimneys ? 0.5f + (float)random.NextDouble() * 0.5f : 0.4f + (float)random.NextDouble() * 0.9f);
             points.Add(new Vector2(x, top));
             if (chimneys && random.NextDouble() < 0.5)
             {
                 var at = x + width * 0.3f;
                 points.Add(new Vector2(at, top));
-                points.Add(new Vector2(at, top + height * 1.1f));
-                points.Add(new Vector2(at + 0.7f, top + height * 1.1f));
+                points.Add(new Vector2(at, top + height * 0.8f));
+                points.Add(new Vector2(at + 0.7f, top + height * 0.8f));
                 points.Add(new Vector2(at + 0.7f, top));
             }
             else if (chimneys)

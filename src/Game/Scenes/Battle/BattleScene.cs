@@ -3,6 +3,7 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
+using ChipClash.Game.Gimmicks;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Powerups;
@@ -110,6 +111,10 @@ public static class BattleScene
     {
         var parts = player.Parts;
         bar.megaShield = PowerupBuilder.Shield(scene);
+        var hum = bar.megaShield.AddComponent<testing>();
+        hum.shield = bar.megaShield;
+        hum.shieldSound = Parts.Sound(bar.megaShield, Sounds.ShieldHum);
+        hum.shieldSound.Loop = true;
         bar.rob = player.ColourRobots;
         bar.ice = [PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wf), PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wb)];
         enemy.Drive.ice = bar.ice;

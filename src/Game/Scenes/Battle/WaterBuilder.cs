@@ -24,7 +24,8 @@ public static class WaterBuilder
     /// <summary>Bubbles let go over a whole battle live about two seconds each: a dozen covers the busiest stretch.</summary>
     public const int BubblePool = 12;
 
-    private static readonly Color Body = new(0.16f, 0.45f, 0.8f, 0.42f);
+    // Opaque enough to read as water over any backdrop, the desert's warm ground included.
+    private static readonly Color Body = new(0.1f, 0.48f, 0.86f, 0.62f);
     private static readonly Color Surface = new(0.75f, 0.92f, 1f, 0.9f);
 
     public static level9Special Build(Scene scene, Track track, TrackFeature pool, PlayerSide player, EnemySide enemy)

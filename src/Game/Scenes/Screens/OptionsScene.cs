@@ -16,7 +16,7 @@ public static class OptionsScene
 {
     public const string Name = SceneNames.Options;
 
-    private static readonly Vector2 ToggleSize = new(560f, 84f);
+    private static readonly Vector2 ToggleSize = new(560f, 76f);
     private static readonly Vector2 KeySize = new(220f, 50f);
     private const float RowPitch = 58f;
     private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
@@ -32,7 +32,7 @@ public static class OptionsScene
 
         Sound(canvas, menu);
         Toggles(canvas, menu);
-        var reset = Ui.Button(canvas, "ResetKeys", "Reset keys to defaults", new Vector2(-520f, -395f), ToggleSize, color: ScreenParts.Muted).OnClick(menu.ResetKeys);
+        var reset = Ui.Button(canvas, "ResetKeys", "Reset keys to defaults", new Vector2(-520f, -427f), ToggleSize, color: ScreenParts.Muted).OnClick(menu.ResetKeys);
         menu.AddItem(reset, menu.ResetKeys);
         menu.AddItem(back, menu.Back);
         Keys(canvas, menu);
@@ -84,11 +84,16 @@ public static class OptionsScene
     {
         var mute = Toggle(canvas, "Mute", -75f, menu.ToggleMute);
         menu.muteText = Caption(mute);
-        var full = Toggle(canvas, "Fullscreen", -180f, menu.ToggleFullscreen);
+        var full = Toggle(canvas, "Fullscreen", -163f, menu.ToggleFullscreen);
         menu.fullscreenText = Caption(full);
-        var rate = Toggle(canvas, "ShowFrameRate", -285f, menu.ToggleFrameRate);
+        var rate = Toggle(canvas, "ShowFrameRate", -251f, menu.ToggleFrameRate);
         menu.frameRateText = Caption(rate);
-        foreach (var (button, press) in new[] { (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate) }) menu.AddItem(button, press);
+        var edges = Toggle(canvas, "EdgeSmoothing", -339f, menu.ToggleEdgeSmoothing);
+        menu.edgeSmoothingText = Caption(edges);
+        foreach (var (button, press) in new[] { (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate), (edges, menu.ToggleEdgeSmoothing) })
+        {
+            menu.AddItem(button, press);
+        }
     }
 
     private static Button Toggle(GameObject canvas, string name, float y, Action press) =>
