@@ -33,6 +33,9 @@ internal sealed class PowerupPilot
     /// <summary>Game seconds from one ice to the next: an enemy held still for good would stall the battle.</summary>
     private const float IceRest = 20f;
 
+    /// <summary>Game seconds between two looks for bullets flying at the robot: a player's reaction, not every frame.</summary>
+    private const float LookEvery = 0.1f;
+
     /// <summary>The pad button of each power-up, as the gamepad's mapping gives them.</summary>
     private static readonly PadButton[] Buttons = [PadButton.X, PadButton.Y, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.RightStick];
 
@@ -41,6 +44,8 @@ internal sealed class PowerupPilot
     private Justing? _bar;
     private int _held = -1;
     private float _nextTap;
+    private float _nextLook;
+    private bool _shotAt;
 
     public void Bind(Scene scene)
     {
@@ -48,6 +53,8 @@ internal sealed class PowerupPilot
         _held = -1;
         _nextTap = 0f;
         _nextIce = 0f;
+        _nextLook = 0f;
+        _shotAt = false;
     }
 
     /// <summary>
@@ -64,7 +71,7 @@ internal sealed class PowerupPilot
         }
 
         if (_bar is not { } bar || now < _nextTap || shared.GameManager.playerWon) return;
-        var choice = Choose(bar, scene, robot, gap, reach, now >= _nextIce);
+        var choice = Choose(bar, scene, robot, gap, reach, now);
         if (choice < 0) return;
         if (choice == Justing.IceIndex) _nextIce = now + IceRest;
         Press(raw, choice, true);
@@ -85,9 +92,10 @@ internal sealed class PowerupPilot
         raw.Pad.SetButton(Buttons[powerup], down);
     }
 
-    private int Choose(Justing bar, Scene scene, Transform robot, float gap, float reach, bool iceAllowed)
+    private int Choose(Justing bar, Scene scene, Transform robot, float gap, float reach, float now)
     {
-        if (Ready(bar, Justing.Shield) && ShotAt(scene, robot)) return Justing.Shield;
+        var iceAllowed = now >= _nextIce;
+        if (Ready(bar, Justing.Shield) && ShotAt(scene, robot, now)) return Justing.Shield;
         var close = gap >= 0f && gap <= reach + CloseBy;
         if (close && iceAllowed && Ready(bar, Justing.IceIndex)) return Justing.IceIndex;
         if (close && Ready(bar, Justing.PoisonIndex)) return Justing.PoisonIndex;
@@ -98,8 +106,16 @@ internal sealed class PowerupPilot
 
     private static bool Ready(Justing bar, int index) => bar.Stock(index) > 0 && bar.Takes(index);
 
-    /// <summary>Whether an enemy bullet near the robot is on its way toward it.</summary>
-    private bool ShotAt(Scene scene, Transform robot)
+    /// <summary>Whether an enemy bullet near the robot was on its way toward it at the bot's last look.</summary>
+    private bool ShotAt(Scene scene, Transform robot, float now)
+    {
+        if (now < _nextLook) return _shotAt;
+        _nextLook = now + LookEvery;
+        _shotAt = Look(scene, robot);
+        return _shotAt;
+    }
+
+    private bool Look(Scene scene, Transform robot)
     {
         _bullets.Clear();
         scene.FindAllWithTag(Tags.Bullet, _bullets);

@@ -186,8 +186,9 @@ public sealed class PowerupEffectTests
         Play(60);
         Assert.Equal((1, 3), (b.Record.GetInt("MegaShield"), b.Record.GetInt("Rain")));
 
+        // The bot looks for bullets every tenth of a second, as a player reacts: well before this one arrives.
         EnemyBullet(b, On(b, "PlayerRobot", new Vector2(-4f, 0.9f)), new Vector2(10f, 0f));
-        Play(3);
+        Play(8);
         Assert.Equal(0, b.Record.GetInt("MegaShield"));
         Assert.True(b.IsShown("MegaShield"));
         Play(120);
