@@ -42,11 +42,11 @@ public sealed class UI : GameBehaviour
         var frame = LayoutFrame.Of(Oposition, Xposition, Yposition);
         var slots = LayoutSlots.All;
         if (!Changed(frame, slots)) return;
-        for (var i = 0; i < LayoutSlots.PowerUpCount; i++) Place(powerupButton[i], slots[i], frame);
-        Place(handController, slots[LayoutSlots.Handle], frame);
-        Place(backwardButton, slots[LayoutSlots.Backward], frame);
-        Place(forwardButton, slots[LayoutSlots.Forward], frame);
-        Place(pauseButton, slots[LayoutSlots.Pause], frame);
+        for (var i = 0; i < LayoutSlots.PowerUpCount; i++) Place(powerupButton[i], i, frame);
+        Place(handController, LayoutSlots.Handle, frame);
+        Place(backwardButton, LayoutSlots.Backward, frame);
+        Place(forwardButton, LayoutSlots.Forward, frame);
+        Place(pauseButton, LayoutSlots.Pause, frame);
     }
 
     /// <summary>Whether the frame or any stored fraction differs from the last placement; remembers the new ones.</summary>
@@ -68,8 +68,9 @@ public sealed class UI : GameBehaviour
         return changed;
     }
 
-    private void Place(GameObject? control, LayoutSlot slot, LayoutFrame frame)
+    /// <summary>Places a control at the fractions <see cref="Changed"/> has just read for its slot.</summary>
+    private void Place(GameObject? control, int slot, LayoutFrame frame)
     {
-        if (control is not null) ControlPlacement.Place(control, frame.At(slot.Read(Record)), frame);
+        if (control is not null) ControlPlacement.Place(control, frame.At(_placedFrom[slot]), frame);
     }
 }

@@ -9,7 +9,8 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
-/// The options screen "Options": the sound (three volumes and mute) and the window (full screen, frame-rate counter)
+/// The options screen "Options": the sound (three volumes and mute) and the window (full screen, frame-rate counter,
+/// smooth edges)
 /// on the left, the keys of every action on the right, each with a main and a second key.
 /// </summary>
 public static class OptionsScene
