@@ -178,18 +178,19 @@ public sealed class Rewards : GameBehaviour
         ad.Load();
     }
 
+    /// <remarks>
+    /// All of the screen's state is set here at creation rather than at start: the scene's keys are read before its
+    /// components start, so a key on the first frame must already find a page, a balance and a ready ad service.
+    /// </remarks>
     protected override void Awake()
     {
+        if (!Ads.IsInitialized) Ads.Initialize();
         for (var i = 0; i < CoinReward.All.Length; i++)
         {
             rewardButton[PageSize + i].Interactable = true;
             coincoin[i].Value = TapToGet;
         }
-    }
 
-    protected override void Start()
-    {
-        if (!Ads.IsInitialized) Ads.Initialize();
         page = 1;
         balance = Record.Get(RecordKeys.Coin);
         completedAtStart = Record.Get(RecordKeys.completedLev);
