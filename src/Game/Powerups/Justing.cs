@@ -247,6 +247,9 @@ public sealed class Justing : GameBehaviour
         justing.SP = Record.Get(RecordKeys.Speed);
         justing.PS = Record.Get(RecordKeys.Poison);
         justing.RN = Record.Get(RecordKeys.Rain);
+        // A battle left while it rained ended its rain with it: this battle's first rain must drain from its first drop.
+        justing.raining = false;
+        Shared.GameManager.rainable = true;
         for (var i = 0; i < _playerprefnum.Length; i++) _playerprefnum[i] = Record.Get(RecordKeys.Weapon[i]);
         for (var i = 0; i < Count; i++)
         {

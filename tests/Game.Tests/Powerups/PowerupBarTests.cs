@@ -161,6 +161,40 @@ public sealed class PowerupBarTests
         Assert.False(b.IsShown("PoisonMark"));
     }
 
+    [Theory]
+    [InlineData("PauseRestart")]
+    [InlineData("PauseMenu")]
+    public void A_battle_left_while_it_rains_starts_the_next_one_with_no_rain_and_its_rain_drains(string exit)
+    {
+        using var b = BattleGame.Start(level: 2, record: r =>
+        {
+            Stocks(r, rain: 2);
+            r.SetInt("completedLev", 2);
+            r.SetInt("ads", 1);
+        });
+        b.Game.Step(2);
+        b.Game.TapKey(Key.Digit5).StepSeconds(1f);
+        Assert.True(b.Shared.Justing.raining);
+
+        b.Game.Press("PauseButton").Press(exit).Step();
+        if (exit == "PauseMenu")
+        {
+            Assert.Equal("Menu", b.Game.Scene.Name);
+            b.Game.Press("Play").Step();
+            b.Game.Press("Level2Button").Step();
+        }
+
+        Assert.Equal("Level2", b.Game.Scene.Name);
+        b.Game.Step(2);
+        Assert.False(b.Shared.Justing.raining);
+        Assert.Equal(100f, b.Referee.HealthR);
+
+        b.Game.TapKey(Key.Digit5).StepSeconds(1f);
+        Assert.Equal(0, b.Record.GetInt("Rain"));
+        // The new rain drains as any rain does: a drop at once, then 4 points a second.
+        Assert.InRange(100f - b.Referee.HealthR, 3.5f, 5f);
+    }
+
     [Fact]
     public void Level_nine_has_no_rain_button_whatever_the_stock()
     {
