@@ -72,6 +72,31 @@ public sealed class PowerupBarTests
     }
 
     [Fact]
+    public void The_ice_button_takes_no_press_until_the_ice_ends_and_takes_one_right_after()
+    {
+        using var b = BattleGame.Start(record: r => Stocks(r, ice: 2));
+        b.Game.Step(2);
+        var button = b.Component<Button>("IcePowerUp");
+
+        b.Game.HoldKey(Key.Digit3).Step();
+        b.Game.ReleaseKey(Key.Digit3);
+        var frames = 0;
+        for (; b.IsShown("IceBlock") && frames < 1000; frames++)
+        {
+            Assert.False(button.Interactable, $"the button takes a press {frames} frames into the ice");
+            b.Game.Step();
+        }
+
+        // The ice lasts 7.2 s (432 frames); the frame it ends in gives the button back.
+        Assert.Equal(432, frames);
+        Assert.True(button.Interactable);
+        Assert.Equal(0f, b.Component<Image>("IcePowerUpMeter").FillAmount);
+        b.Game.TapKey(Key.Digit3);
+        Assert.Equal(0, b.Record.GetInt("Ice"));
+        Assert.True(b.IsShown("IceBlock"));
+    }
+
+    [Fact]
     public void A_press_while_the_meter_runs_or_the_game_is_paused_spends_nothing()
     {
         using var b = BattleGame.Start(record: r => Stocks(r, speed: 4));
