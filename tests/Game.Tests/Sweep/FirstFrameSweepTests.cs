@@ -39,7 +39,7 @@ public sealed class FirstFrameSweepTests
     public void Every_key_and_a_grid_of_clicks_on_a_first_frame_and_after_each_button_fault_nothing(string scene, bool played)
     {
         var faults = new List<string>();
-        Sweep(scene, played, button: -1, "its first frame", faults);
+        Sweep(scene, played, button: -1, faults);
 
         int buttons;
         using (var game = Open(scene, played))
@@ -48,16 +48,16 @@ public sealed class FirstFrameSweepTests
             buttons = PressableButtons(game.Scene).Count;
         }
 
-        for (var i = 0; i < buttons; i++) Sweep(scene, played, i, null, faults);
+        for (var i = 0; i < buttons; i++) Sweep(scene, played, i, faults);
 
         Assert.True(faults.Count == 0, string.Join("\n\n", faults));
     }
 
     /// <summary>One path: a fresh game, the button clicked after the scene's first frame (or none), then the storm.</summary>
-    private static void Sweep(string scene, bool played, int button, string? what, List<string> faults)
+    private static void Sweep(string scene, bool played, int button, List<string> faults)
     {
         using var game = Open(scene, played);
-        var path = what ?? "the frame after a click";
+        var path = "its first frame";
         try
         {
             if (button >= 0)
