@@ -70,7 +70,7 @@ public sealed class Rewards : GameBehaviour
     private int chosenPowerUp;
     private bool rewardEarned;
     private float balance;
-    private int completedAtStart;
+    private int completedOnEntry;
     private int page;
 
     /// <summary>The page shown: 1 the power-ups, 2 the coin rewards.</summary>
@@ -193,11 +193,11 @@ public sealed class Rewards : GameBehaviour
 
         page = 1;
         balance = Record.Get(RecordKeys.Coin);
-        completedAtStart = Record.Get(RecordKeys.completedLev);
+        completedOnEntry = Record.Get(RecordKeys.completedLev);
         for (var i = 0; i < CoinReward.All.Length; i++)
         {
             var reward = CoinReward.All[i];
-            if (completedAtStart > reward.LockedUpTo) continue;
+            if (completedOnEntry > reward.LockedUpTo) continue;
             rewardButton[PageSize + i].Interactable = false;
             coincoin[i].Value = reward.LockedText;
         }
@@ -236,7 +236,7 @@ public sealed class Rewards : GameBehaviour
         var reward = CoinReward.All[index];
         var claimed = RecordKeys.RewardClaimed[index];
         // Each reward pays once: a collected one stays collected whatever reaches this (a button or a key).
-        if (completedAtStart < reward.PaysFrom || Record.Get(claimed) == 1) return;
+        if (completedOnEntry < reward.PaysFrom || Record.Get(claimed) == 1) return;
         Record.Set(RecordKeys.Coin, balance + reward.Coins);
         balance = Record.Get(RecordKeys.Coin);
         Record.Set(claimed, 1);
