@@ -70,7 +70,7 @@ public sealed class Rewards : GameBehaviour
     private int chosenPowerUp;
     private bool rewardEarned;
     private float balance;
-    private int completedAtStart;
+    private int completedOnEntry;
     private int page;
 
     /// <summary>The page shown: 1 the power-ups, 2 the coin rewards.</summary>
@@ -178,25 +178,26 @@ public sealed class Rewards : GameBehaviour
         ad.Load();
     }
 
+    /// <remarks>
+    /// All of the screen's state is set here at creation rather than at start: the scene's keys are read before its
+    /// components start, so a key on the first frame must already find a page, a balance and a ready ad service.
+    /// </remarks>
     protected override void Awake()
     {
+        if (!Ads.IsInitialized) Ads.Initialize();
         for (var i = 0; i < CoinReward.All.Length; i++)
         {
             rewardButton[PageSize + i].Interactable = true;
             coincoin[i].Value = TapToGet;
         }
-    }
 
-    protected override void Start()
-    {
-        if (!Ads.IsInitialized) Ads.Initialize();
         page = 1;
         balance = Record.Get(RecordKeys.Coin);
-        completedAtStart = Record.Get(RecordKeys.completedLev);
+        completedOnEntry = Record.Get(RecordKeys.completedLev);
         for (var i = 0; i < CoinReward.All.Length; i++)
         {
             var reward = CoinReward.All[i];
-            if (completedAtStart > reward.LockedUpTo) continue;
+            if (completedOnEntry > reward.LockedUpTo) continue;
             rewardButton[PageSize + i].Interactable = false;
             coincoin[i].Value = reward.LockedText;
         }
@@ -235,7 +236,7 @@ public sealed class Rewards : GameBehaviour
         var reward = CoinReward.All[index];
         var claimed = RecordKeys.RewardClaimed[index];
         // Each reward pays once: a collected one stays collected whatever reaches this (a button or a key).
-        if (completedAtStart < reward.PaysFrom || Record.Get(claimed) == 1) return;
+        if (completedOnEntry < reward.PaysFrom || Record.Get(claimed) == 1) return;
         Record.Set(RecordKeys.Coin, balance + reward.Coins);
         balance = Record.Get(RecordKeys.Coin);
         Record.Set(claimed, 1);

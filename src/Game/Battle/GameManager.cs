@@ -41,6 +41,9 @@ public sealed class GameManager : GameBehaviour
     /// <summary>The scene's animator: fired with "Chip" when the newest level is won for the first time.</summary>
     public event Action<string>? anim;
 
+    /// <summary>Raised once, when the collected chip wins the battle; a chip touched after the battle is lost wins nothing.</summary>
+    public event Action? Won;
+
     /// <summary>Red's health count; it may fall below 0.</summary>
     public float HealthR => _redHealth;
 
@@ -186,6 +189,7 @@ public sealed class GameManager : GameBehaviour
         var gm = Shared.GameManager;
         _closing = true;
         _losable = false;
+        Won?.Invoke();
         StartCoroutine(WinSequence());
         if (_completedAtStart == gm.levelNum)
         {

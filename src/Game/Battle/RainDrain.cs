@@ -4,7 +4,7 @@ namespace ChipClash.Game.Battle;
 
 /// <summary>
 /// The rain power-up's drain on the Red robot: 0.5 health every 0.125 s of game time while it lasts, whatever the
-/// weapon. A rain left running by the last battle drains nothing here until a rain has ended once.
+/// weapon. No rain carries over from the last battle: the power-up bar ends any at its creation.
 /// </summary>
 public sealed class RainDrain : GameBehaviour
 {

@@ -8,8 +8,8 @@ namespace ChipClash.Game.Battle;
 
 /// <summary>
 /// The battle's countdown of whole seconds (50 on the newest level, 40 on a replay) with its gauge of the running
-/// second, and the time bonus it gives once when the chip is collected: extra uses of the first power-ups, more of
-/// them the more seconds are left, shown on the score screen. The countdown never ends the battle.
+/// second, and the time bonus it gives once when the collected chip wins the level: extra uses of the first
+/// power-ups, more of them the more seconds are left, shown on the score screen. The countdown never ends the battle.
 /// </summary>
 public sealed class countDown : GameBehaviour
 {
@@ -60,7 +60,8 @@ public sealed class countDown : GameBehaviour
     private float _fill = FullFill;
     private int _collectedAt;
     private int _uses;
-    private bool _bonusDue;
+    private bool _collected;
+    private GameManager? _referee;
 
     public countDown() => _tick = Tick;
 
@@ -74,7 +75,9 @@ public sealed class countDown : GameBehaviour
     {
         // From the level itself: the order in which components start is not fixed.
         _level = level.levelNo;
-        _bonusDue = true;
+        // The bonus waits for the referee's word that the chip won: after a loss the chip is still there to touch.
+        _referee = Shared.GameManager.instance;
+        if (_referee is not null) _referee.Won += GiveBonus;
         if (_newest == _level) Begin(TimeBonus.NewestSeconds);
         else if (_level < _newest) Begin(TimeBonus.ReplaySeconds);
         else
@@ -92,16 +95,16 @@ public sealed class countDown : GameBehaviour
     protected override void Update()
     {
         var gm = Shared.GameManager;
-        if (gm.playerGot && _bonusDue)
-        {
-            GiveBonus();
-            _bonusDue = false;
-        }
-
+        if (gm.playerGot) Collect();
         mask.FillAmount = _fill / FullFill;
         if (gm.scoreActive) countAnim.SetActive(false);
         if (_newest == _level && _secondsLeft < TimeBonus.NewestSeconds) timer.Color = Bands[_secondsLeft / 10];
         else if (_level < _newest && _secondsLeft < TimeBonus.ReplaySeconds) timer.Color = Bands[_secondsLeft / 8];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_referee is not null) _referee.Won -= GiveBonus;
     }
 
     private void Begin(int seconds)
@@ -142,9 +145,18 @@ public sealed class countDown : GameBehaviour
         count.SetActive(false);
     }
 
+    /// <summary>The timer freezes at the second the chip was collected, won or not.</summary>
+    private void Collect()
+    {
+        if (_collected) return;
+        _collected = true;
+        _collectedAt = _secondsLeft;
+    }
+
+    /// <summary>Once per battle, as the referee only declares one win.</summary>
     private void GiveBonus()
     {
-        _collectedAt = _secondsLeft;
+        Collect();
         var newest = _newest == _level;
         var uses = newest ? _uses : 1;
         var rewarded = TimeBonus.Powerups(_collectedAt, newest);

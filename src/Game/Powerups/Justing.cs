@@ -40,10 +40,13 @@ public sealed class Justing : GameBehaviour
     /// <summary>The count texts of the stocks a player is likely to hold, made once, so that a press allocates nothing.</summary>
     private static readonly string[] Counts = [.. Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>Meter start value, step per tick (also its period in seconds) and full value of each power-up.</summary>
-    private static readonly float[] MeterStart = [5.1f, 5.1f, 7.2f, 6.1f, 5.1f];
+    /// <summary>
+    /// Meter start value, step per tick (also its period in seconds) and full value of each power-up. Each full value
+    /// is its effect's time, so that the button comes back just as the effect ends and never while it runs.
+    /// </summary>
+    private static readonly float[] MeterStart = [5.1f, 5.1f, 7.4f, 6.1f, 5.1f];
     private static readonly float[] MeterTick = [0.1f, 0.1f, 0.2f, 0.1f, 0.1f];
-    private static readonly float[] MeterFull = [5f, 5f, 7f, 6f, 5f];
+    private static readonly float[] MeterFull = [5f, 5f, 7.2f, 6f, 5f];
 
     /// <summary>How long each effect lasts, by power-up index.</summary>
     private static readonly float[] EffectTime = [5f, 5f, 7.2f, 6f, 5f];
@@ -247,6 +250,9 @@ public sealed class Justing : GameBehaviour
         justing.SP = Record.Get(RecordKeys.Speed);
         justing.PS = Record.Get(RecordKeys.Poison);
         justing.RN = Record.Get(RecordKeys.Rain);
+        // A battle left while it rained ended its rain with it: this battle's first rain must drain from its first drop.
+        justing.raining = false;
+        Shared.GameManager.rainable = true;
         for (var i = 0; i < _playerprefnum.Length; i++) _playerprefnum[i] = Record.Get(RecordKeys.Weapon[i]);
         for (var i = 0; i < Count; i++)
         {

@@ -209,6 +209,21 @@ public sealed class RewardsTests
     }
 
     [Fact]
+    public void A_number_key_on_the_first_frame_after_the_garage_opens_the_screen_asks_for_that_power_up()
+    {
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("Ice", 1));
+        s.Game.Press("Rewards");
+        Assert.Equal("Reward", s.SceneName);
+
+        // The screen's first frame: its keys are read before any of its components has started.
+        s.Game.TapKey(Key.Digit3).Step();
+        Assert.Equal("rewarded.create:local-rewarded-ice-1", s.Ads.Calls.Single(c => c.StartsWith("rewarded.create", StringComparison.Ordinal)));
+        s.Ads.FinishRewarded();
+        s.Game.Step(2);
+        Assert.Equal(6, s.Record.GetInt("Ice"));
+    }
+
+    [Fact]
     public void The_page_keys_switch_pages_and_esc_leaves_only_from_page_one()
     {
         using var s = Open();

@@ -7,9 +7,11 @@ public sealed class BattleAllocationTests
     [Fact]
     public void A_running_battle_with_rain_drain_and_hits_allocates_nothing_per_frame()
     {
-        using var b = BattleGame.Start(level: 12, shared: s => s.Justing.raining = true);
+        using var b = BattleGame.Start(level: 12);
+        b.Game.Step();
+        b.Shared.Justing.raining = true;
         // Warm up: the rain's repeating timer and the battle clock are set up in the first frames.
-        b.Game.Step(120);
+        b.Game.Step(119);
         b.Shared.GameManager.RobLev = 0.01f;
 
         // The runtime itself allocates now and then on this thread while it recompiles hot code, so one clean

@@ -76,6 +76,29 @@ public sealed class CountdownTests
         Assert.False(b.IsShown("BonusTitle"));
     }
 
+    [Fact]
+    public void A_chip_collected_after_the_battle_is_lost_gives_no_bonus()
+    {
+        // The first attempt at the newest level: a win this early would give all five power-ups 3 uses.
+        using var b = Start(completed: Level, clev: 2, count: 0);
+        b.Game.StepSeconds(3f);
+        b.BeatEnemy();
+        b.Defeat(LossCause.RobotDown);
+        b.Game.Step();
+        Assert.True(b.Shared.GameManager.playerlose);
+
+        // The beaten enemy's chip is still there to touch before the restart panel freezes the game.
+        b.CollectChip();
+        Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
+
+        Assert.Equal("Defeat", b.Text("ScoreTitle"));
+        Assert.Equal([7, 0, 0, 0, 0], Stocks.Select(k => b.Record.GetInt(k)));
+        var justing = b.Shared.Justing;
+        Assert.Equal([7, 0, 0, 0, 0], new[] { justing.MS, justing.SP, justing.IC, justing.PS, justing.RN });
+        Assert.All(Enumerable.Range(0, 5), i => Assert.False(b.IsShown($"BonusIcon{i}") || b.IsShown($"BonusLabel{i}"), $"bonus {i} shown"));
+        Assert.False(b.IsShown("BonusTitle"));
+    }
+
     public static TheoryData<int, string, Color> Colours => new()
     {
         { Level, "50", Color.White },

@@ -179,16 +179,16 @@ public sealed class RefereeTests
     }
 
     [Fact]
-    public void Rain_left_running_by_the_last_battle_waits_until_a_rain_here_has_ended()
+    public void Rain_left_running_by_the_last_battle_ends_with_it_and_drains_nothing_here()
     {
         using var b = BattleGame.Start(shared: s => (s.Justing.raining, s.GameManager.rainable) = (true, false));
         b.Game.StepSeconds(1f);
         Assert.Equal(100f, b.Referee.HealthR);
+        Assert.Equal((false, true), (b.Shared.Justing.raining, b.Shared.GameManager.rainable));
 
-        b.Shared.Justing.raining = false;
-        b.Game.Step();
+        // A rain of this battle drains from its first drop.
         b.Shared.Justing.raining = true;
-        b.Game.StepSeconds(0.5f);
-        Assert.True(b.Referee.HealthR < 100f);
+        b.Game.Step();
+        Assert.Equal(99.5f, b.Referee.HealthR);
     }
 }

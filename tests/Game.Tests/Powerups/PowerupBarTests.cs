@@ -72,6 +72,31 @@ public sealed class PowerupBarTests
     }
 
     [Fact]
+    public void The_ice_button_takes_no_press_until_the_ice_ends_and_takes_one_right_after()
+    {
+        using var b = BattleGame.Start(record: r => Stocks(r, ice: 2));
+        b.Game.Step(2);
+        var button = b.Component<Button>("IcePowerUp");
+
+        b.Game.HoldKey(Key.Digit3).Step();
+        b.Game.ReleaseKey(Key.Digit3);
+        var frames = 0;
+        for (; b.IsShown("IceBlock") && frames < 1000; frames++)
+        {
+            Assert.False(button.Interactable, $"the button takes a press {frames} frames into the ice");
+            b.Game.Step();
+        }
+
+        // The ice lasts 7.2 s (432 frames); the frame it ends in gives the button back.
+        Assert.Equal(432, frames);
+        Assert.True(button.Interactable);
+        Assert.Equal(0f, b.Component<Image>("IcePowerUpMeter").FillAmount);
+        b.Game.TapKey(Key.Digit3);
+        Assert.Equal(0, b.Record.GetInt("Ice"));
+        Assert.True(b.IsShown("IceBlock"));
+    }
+
+    [Fact]
     public void A_press_while_the_meter_runs_or_the_game_is_paused_spends_nothing()
     {
         using var b = BattleGame.Start(record: r => Stocks(r, speed: 4));
@@ -159,6 +184,40 @@ public sealed class PowerupBarTests
         b.Game.StepSeconds(0.8f);
         Assert.Equal(1f, gm.poison);
         Assert.False(b.IsShown("PoisonMark"));
+    }
+
+    [Theory]
+    [InlineData("PauseRestart")]
+    [InlineData("PauseMenu")]
+    public void A_battle_left_while_it_rains_starts_the_next_one_with_no_rain_and_its_rain_drains(string exit)
+    {
+        using var b = BattleGame.Start(level: 2, record: r =>
+        {
+            Stocks(r, rain: 2);
+            r.SetInt("completedLev", 2);
+            r.SetInt("ads", 1);
+        });
+        b.Game.Step(2);
+        b.Game.TapKey(Key.Digit5).StepSeconds(1f);
+        Assert.True(b.Shared.Justing.raining);
+
+        b.Game.Press("PauseButton").Press(exit).Step();
+        if (exit == "PauseMenu")
+        {
+            Assert.Equal("Menu", b.Game.Scene.Name);
+            b.Game.Press("Play").Step();
+            b.Game.Press("Level2Button").Step();
+        }
+
+        Assert.Equal("Level2", b.Game.Scene.Name);
+        b.Game.Step(2);
+        Assert.False(b.Shared.Justing.raining);
+        Assert.Equal(100f, b.Referee.HealthR);
+
+        b.Game.TapKey(Key.Digit5).StepSeconds(1f);
+        Assert.Equal(0, b.Record.GetInt("Rain"));
+        // The new rain drains as any rain does: a drop at once, then 4 points a second.
+        Assert.InRange(100f - b.Referee.HealthR, 3.5f, 5f);
     }
 
     [Fact]
