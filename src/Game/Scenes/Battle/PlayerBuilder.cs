@@ -71,6 +71,9 @@ public static class PlayerBuilder
 
         Drive(parts);
         parts.BackWheel.AddComponent<BackTyre>();
+        // The drive's pull, felt on the flaps at the vehicle's ends.
+        parts.FrontFlap?.AddComponent<torque>();
+        parts.BackFlap?.AddComponent<torque>();
         RobotBehaviour(parts);
         if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
         if (vehicleIndex == StrikerVehicle) Striker(parts);
