@@ -27,6 +27,9 @@ public static class Sounds
     private static readonly Lazy<AudioClip> UnlockClip = new(Synth.Unlock);
     private static readonly Lazy<AudioClip> EnemyEngineClip = new(EngineVoices.Enemy.Render);
     private static readonly Lazy<AudioClip>[] EngineClips = Cached(EngineVoices.ByVehicle, static v => v.Render);
+    private static readonly Lazy<AudioClip>[] WeaponHitClips = Cached(WeaponVoices.Hits, static render => render);
+    private static readonly Lazy<AudioClip>[] WhirrClips = Cached(WeaponVoices.Whirrs, static render => render);
+    private static readonly Lazy<AudioClip> ArmourClip = new(WeaponVoices.Armour);
     private static readonly Lazy<AudioClip> GarageMusicClip = new(Tunes.Garage.Render);
     private static readonly Lazy<AudioClip>[] BandMusicClips = Cached(Tunes.Bands, static p => p.Render);
     private static int _preparing;
@@ -68,6 +71,18 @@ public static class Sounds
     public static AudioClip EnemyEngine => EnemyEngineClip.Value;
 
     public static AudioClip GarageMusic => GarageMusicClip.Value;
+
+    /// <summary>The enemy robot's hit sound of that index (0 to 8): each weapon kind strikes with a sound of its own.</summary>
+    public static AudioClip WeaponHit(int index) => WeaponHitClips[index].Value;
+
+    /// <summary>How many hit sounds <see cref="WeaponHit"/> knows.</summary>
+    public static int WeaponHitCount => WeaponHitClips.Length;
+
+    /// <summary>A spinning weapon turning (0 the blade, 1 the star, 2 the smashing tyre), looped while it spins.</summary>
+    public static AudioClip Whirr(int index) => WhirrClips[index].Value;
+
+    /// <summary>A spinning weapon striking the enemy's truck.</summary>
+    public static AudioClip ArmourHit => ArmourClip.Value;
 
     /// <summary>The engine of the player's vehicle of that index (0 to 6); other indexes get the plain motor.</summary>
     public static AudioClip EngineOf(int vehicle) =>

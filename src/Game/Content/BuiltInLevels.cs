@@ -16,7 +16,8 @@ namespace ChipClash.Game.Content;
 /// </para>
 /// <para>
 /// Level 1 measures the handle for the tuning screen; level 2's near mountains drift; clouds follow the player over
-/// levels 3 to 5 and far mountains over levels 12 to 14; level 9 has water, level 10 the cart, level 11 the ball,
+/// levels 3 to 5 and far mountains over levels 12 to 14; leaves lie along the green hills of levels 1 to 6 and float
+/// in level 9's pool; level 9 has water, level 10 the cart, level 11 the ball,
 /// levels 15, 16 and 24 a turning obstacle; from level 26 on the enemy's truck
 /// carries a driven belly wheel that takes it over the steeper crests of the last levels.
 /// </para>
@@ -58,9 +59,10 @@ internal static class BuiltInLevels
         MeasuresHandle = level == 1,
         Gimmicks = level switch
         {
-            2 => [Gimmick.DriftingMountains],
-            3 or 4 or 5 => [Gimmick.Clouds],
-            9 => [Gimmick.Water],
+            1 or 6 => [Gimmick.Leaves],
+            2 => [Gimmick.DriftingMountains, Gimmick.Leaves],
+            3 or 4 or 5 => [Gimmick.Clouds, Gimmick.Leaves],
+            9 => [Gimmick.Water, Gimmick.Leaves],
             10 => [Gimmick.Cart],
             11 => [Gimmick.Ball],
             12 or 13 or 14 => [Gimmick.MountainRange],

@@ -72,10 +72,15 @@ internal static class BuiltInVehicles
                 new("Claw", WeaponKind.Claw, 1.1f, 0.6f, Steel),
                 new("Drill", WeaponKind.Drill, 1.5f, 0.45f, Gold),
                 new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
-            ]),
+            ])
+        {
+            // The roll cage's top bar.
+            Roof = Poly((-2.35f, 1.3f), (-0.9f, 1.3f), (-0.9f, 1.55f), (-2.35f, 1.55f)),
+        },
 
-        // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes.
-        new("Truck", Box(5.4f, 0.6f), 16f, new Color(0.95f, 0.6f, 0.1f),
+        // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes, a dozer blade hung at its nose and a
+        // tailgate at its tail that its engine's pull holds out (three kilograms each, taken off the chassis' sixteen).
+        new("Truck", Box(5.4f, 0.6f), 10f, new Color(0.95f, 0.6f, 0.1f),
             Back: new(new(-2.05f, -0.65f), 0.55f), Front: new(new(2.05f, -0.65f), 0.55f), Middle: null, SwingPivot: null,
             Seat: new(0.9f, 0.32f), Light: new(2.75f, 0.2f),
             Art:
@@ -90,7 +95,14 @@ internal static class BuiltInVehicles
                 new("Mallet", WeaponKind.Hammer, 1.35f, 1f, Wood),
                 new("Club", WeaponKind.Mace, 1.35f, 0.5f, Wood),
                 new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
-            ]),
+            ])
+        {
+            // The engine's 52 to 66 N against each flap's 29 N of weight hold them out at 60 to 66 degrees, more with
+            // magic fuel.
+            Flaps = new PushedFlaps(Front: new(new(2.7f, 0.05f), 0.8f, 3f, 80f), Back: new(new(-2.7f, 0.05f), 0.8f, 3f, 80f)),
+            // The cab's roof.
+            Roof = Poly((-2.8f, 1.1f), (-1.1f, 1.1f), (-1.1f, 1.32f), (-2.8f, 1.32f)),
+        },
 
         // Vehicle index 4: the spinner, a squat wedge whose weapons spin up near the enemy.
         new("Spinner", Poly((-2.5f, -0.3f), (2.5f, -0.3f), (2.5f, 0f), (1.2f, 0.35f), (-2.5f, 0.35f)), 14f, new Color(0.55f, 0.25f, 0.8f),

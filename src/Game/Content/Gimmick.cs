@@ -35,4 +35,10 @@ public enum Gimmick
 
     /// <summary>A line of clouds that follows the player's vehicle at a little less than its speed.</summary>
     Clouds,
+
+    /// <summary>
+    /// Leaves lying along the track, which the wheels of both sides kick up as they roll off them; with water, a raft of
+    /// leaves in the pool instead, floating in it as the water lets it.
+    /// </summary>
+    Leaves,
 }

@@ -76,6 +76,21 @@ public sealed class VehicleCatalogue
         }
 
         if (!Finite(design.Seat) || design.Seat.X < left || design.Seat.X > right) Fail("Seat must lie over the chassis.");
+        if (design.Flaps is { } flaps)
+        {
+            Flap(flaps.Front, "Front", left, right, Fail);
+            Flap(flaps.Back, "Back", left, right, Fail);
+            if (flaps.Back.Hinge.X >= flaps.Front.Hinge.X) Fail("Flaps: the Back flap must hang behind the Front flap.");
+        }
+
+        if (design.Roof.IsDefault) Fail("Roof must be set (it may be empty).");
+        if (design.Roof.Length > 0)
+        {
+            if (design.Roof.Length < 3 || !AllFinite(design.Roof)) Fail("Roof needs at least 3 finite outline points.");
+            var (roofLeft, roofRight, roofBottom, _) = Bounds(design.Roof);
+            if (roofBottom < top || roofLeft < left - 0.5f || roofRight > right + 0.5f) Fail("Roof must stand above the chassis, within its length.");
+        }
+
         if (!Finite(design.Light)) Fail("Light is not a finite point.");
         if (design.Art.IsDefault) Fail("Art must be set (it may be empty).");
         for (var i = 0; i < design.Art.Length; i++)
@@ -103,6 +118,14 @@ public sealed class VehicleCatalogue
         {
             fail($"{which} wheel must sit under the chassis, within its length.");
         }
+    }
+
+    private static void Flap(FlapDesign flap, string which, float left, float right, Action<string> fail)
+    {
+        if (!Finite(flap.Hinge) || flap.Hinge.X < left - 0.3f || flap.Hinge.X > right + 0.3f) fail($"Flaps: the {which} flap's hinge must lie at the chassis.");
+        if (!float.IsFinite(flap.Length) || flap.Length is < 0.2f or > 1.2f) fail($"Flaps: the {which} flap's length {Show(flap.Length)} must be 0.2 to 1.2 m.");
+        if (!float.IsFinite(flap.Mass) || flap.Mass is < 0.3f or > 6f) fail($"Flaps: the {which} flap's mass {Show(flap.Mass)} must be 0.3 to 6 kg.");
+        if (!float.IsFinite(flap.Swing) || flap.Swing is < 5f or > 85f) fail($"Flaps: the {which} flap's swing {Show(flap.Swing)} must be 5 to 85 degrees.");
     }
 
     private static void Weapon(WeaponDesign? weapon, int step, HashSet<string> names, Action<string> fail)

@@ -34,6 +34,15 @@ public sealed record VehicleDesign(
     ImmutableArray<ArtPiece> Art,
     ImmutableArray<WeaponDesign> Weapons)
 {
+    /// <summary>The flaps the engine's pull holds out at the vehicle's ends; most vehicles have none.</summary>
+    public PushedFlaps? Flaps { get; init; }
+
+    /// <summary>
+    /// The outline of a high part (a cab roof, a roll cage) that reaches the big chip where the robot cannot and collects
+    /// it as the robot does; empty on a vehicle with nothing above its robot's reach.
+    /// </summary>
+    public ImmutableArray<Vector2> Roof { get; init; } = [];
+
     /// <summary>How high above the ground the chassis centre starts, so that the vehicle settles onto its wheels.</summary>
     public float RideHeight
     {

@@ -19,10 +19,16 @@ public sealed class ClipTests
         ["engine 6"] = () => Sounds.EngineOf(6), ["garage music"] = () => Sounds.GarageMusic,
         ["band 1"] = () => Sounds.LevelMusic(1), ["band 2"] = () => Sounds.LevelMusic(7), ["band 3"] = () => Sounds.LevelMusic(13),
         ["band 4"] = () => Sounds.LevelMusic(19), ["band 5"] = () => Sounds.LevelMusic(25),
+        ["weapon hit 0"] = () => Sounds.WeaponHit(0), ["weapon hit 1"] = () => Sounds.WeaponHit(1), ["weapon hit 2"] = () => Sounds.WeaponHit(2),
+        ["weapon hit 3"] = () => Sounds.WeaponHit(3), ["weapon hit 4"] = () => Sounds.WeaponHit(4), ["weapon hit 5"] = () => Sounds.WeaponHit(5),
+        ["weapon hit 6"] = () => Sounds.WeaponHit(6), ["weapon hit 7"] = () => Sounds.WeaponHit(7), ["weapon hit 8"] = () => Sounds.WeaponHit(8),
+        ["whirr 0"] = () => Sounds.Whirr(0), ["whirr 1"] = () => Sounds.Whirr(1), ["whirr 2"] = () => Sounds.Whirr(2),
+        ["armour hit"] = () => Sounds.ArmourHit,
     };
 
     private static readonly HashSet<string> Loops = ["engine", "enemy engine", "engine 0", "engine 1", "engine 2", "engine 3", "engine 4",
-        "engine 5", "engine 6", "garage music", "band 1", "band 2", "band 3", "band 4", "band 5"];
+        "engine 5", "engine 6", "garage music", "band 1", "band 2", "band 3", "band 4", "band 5", "weapon hit 6", "weapon hit 8",
+        "whirr 0", "whirr 1", "whirr 2"];
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -68,6 +74,23 @@ public sealed class ClipTests
         for (var i = 0; i < clip.Samples.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = clip.Samples[i];
         WavFile.WriteStereo(Path.Combine(folder, clip.Name + ".wav"), stereo, clip.SampleRate);
     }
+
+    [Fact]
+    public void Every_weapon_kind_strikes_and_every_spinning_weapon_whirrs_with_a_sound_of_its_own()
+    {
+        var clips = Enumerable.Range(0, Sounds.WeaponHitCount).Select(Sounds.WeaponHit)
+            .Concat(Enumerable.Range(0, 3).Select(Sounds.Whirr))
+            .Append(Sounds.ArmourHit)
+            .ToList();
+
+        Assert.Equal(9, Sounds.WeaponHitCount);
+        Assert.Equal(clips.Count, clips.Select(c => c.Name).Distinct().Count());
+        Assert.DoesNotContain(clips, c => c.Name == Sounds.Hit.Name || c.Name == Sounds.Engine.Name);
+        // Distinct in sound, not in name only: no two share their samples' loudness and length alike.
+        Assert.Equal(clips.Count, clips.Select(c => (c.Samples.Length, MathF.Round(Rms(c.Samples), 3))).Distinct().Count());
+    }
+
+    private static float Rms(float[] samples) => MathF.Sqrt(samples.Sum(v => v * v) / samples.Length);
 
     [Fact]
     public void Every_vehicle_has_an_engine_of_its_own()

@@ -3,10 +3,13 @@ using ChipClash.Game.Autoplay;
 using ChipClash.Game.Combat;
 using ChipClash.Game.State;
 using ChipClash.Game.Tests.Screens;
+using ChipClash.Game.Tests.Combat;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Physics;
+using System.Numerics;
 
 namespace ChipClash.Game.Tests.Audio;
 
@@ -47,6 +50,49 @@ public sealed class MixMeasureTests
         Assert.True(playerPans / 600f < -0.05f, $"mean player pan {playerPans / 600f}");
         Assert.True(stats.MeanSideDifference > 0.005f, $"left and right differ by {stats.MeanSideDifference}");
         Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.LevelMusic(1).Name && e.Bus == AudioBus.Music);
+    }
+
+    /// <summary>
+    /// The spinner with its smashing tyre: the whirr while it spins, the tyre grinding the enemy robot for a second, then
+    /// a clang on the enemy's truck. Each part is heard over the battle around it, and the whole stays clean.
+    /// </summary>
+    [Fact]
+    public void A_spinning_weapons_whirr_grind_and_clang_are_heard_over_the_battle_and_do_not_clip()
+    {
+        var backend = new SilentAudioBackend(capture: true);
+        using var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("VehicleNumber", 4);
+            r.SetInt("Weapon5", 1);
+        }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }), audio: backend);
+        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
+        run.Game.StepSeconds(2f);
+        var spinning = backend.CapturedMix().Length;
+
+        var shot = CombatMoves.PlayerShot(run, CombatMoves.InHitArea(run));
+        run.Game.StepSeconds(1f);
+        var grinding = backend.CapturedMix().Length;
+        CombatMoves.Away(shot);
+        run.Game.StepSeconds(0.5f);
+        var quiet = backend.CapturedMix().Length;
+        CombatMoves.PlayerShot(run, CombatMoves.On(run, "EnemyVehicle", new Vector2(1.2f, 0f)));
+        run.Game.StepSeconds(0.6f);
+
+        var mix = Save("spinner.wav", backend);
+        var whole = MixStats.Of(mix);
+        var whirr = MixStats.Of(mix[(spinning / 2)..spinning]);
+        var grind = MixStats.Of(mix[spinning..grinding]);
+        var before = MixStats.Of(mix[(grinding + (quiet - grinding) / 2)..quiet]);
+        var clang = MixStats.Of(mix[quiet..(quiet + Synth.Rate / 10 * 2)]);
+
+        Assert.True(whole.Peak <= MixStats.MinusOneDb, $"peak {whole.PeakDb:0.00} dBFS");
+        Assert.InRange(whole.DcLeft, -0.001f, 0.001f);
+        Assert.InRange(whole.LargestStep, 0f, 0.25f);
+        Assert.True(whirr.RmsLeft > 0.01f, $"the whirr is heard (rms {whirr.RmsLeft})");
+        Assert.True(grind.RmsLeft > whirr.RmsLeft * 1.25f, $"the grind (rms {grind.RmsLeft}) stands out of the whirr (rms {whirr.RmsLeft})");
+        Assert.True(clang.RmsLeft > before.RmsLeft * 1.25f, $"the clang (rms {clang.RmsLeft}) stands out of the battle before it (rms {before.RmsLeft})");
+        Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.WeaponHit(8).Name);
+        Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.ArmourHit.Name);
     }
 
     [Fact]

@@ -34,4 +34,32 @@ public sealed class BattleAllocationTests
         Assert.True(b.Referee.HealthR < 100f);
         Assert.False(b.Shared.GameManager.scoreActive);
     }
+
+    /// <summary>The truck's pushed flaps, the leaves the wheels kick up, the spinner's whirr and the listening armour.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Driving_through_the_leaves_with_the_vehicle_extras_allocates_nothing_per_frame(int vehicle)
+    {
+        using var b = BattleGame.Start(level: 3, record: r => r.SetInt("VehicleNumber", vehicle));
+        b.Game.HoldKey(ChipClash.Platform.Input.Key.Right);
+        b.Game.Step(120);
+        var passed = 0;
+
+        var cleanest = long.MaxValue;
+        for (var window = 0; window < 3 && cleanest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++) b.Game.Step();
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        foreach (var obj in b.Game.Scene.Objects)
+        {
+            if (obj.Name == "Leaf" && obj.Transform.Position.X < b.Object("PlayerVehicle").Transform.Position.X) passed++;
+        }
+
+        Assert.Equal(0, cleanest);
+        Assert.True(passed > 0, "the vehicle drove past no leaf");
+    }
 }

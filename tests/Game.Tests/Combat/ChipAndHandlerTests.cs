@@ -87,6 +87,35 @@ public sealed class ChipAndHandlerTests
         Assert.Equal(!collects, chip.FindChild("BigChipBoard")!.Visual!.Visible);
     }
 
+    /// <summary>
+    /// The chip held just over where a vehicle's roof would be, far behind the robot: the jeep's roll cage and the
+    /// truck's cab collect it; the buggy has nothing up there.
+    /// </summary>
+    [Theory]
+    [InlineData(2, -1.6f, 2.45f, true)]
+    [InlineData(3, -1.95f, 2.25f, true)]
+    [InlineData(0, -1.6f, 2.45f, false)]
+    public void A_vehicles_roof_collects_the_chip_the_robot_cannot_reach(int vehicle, float x, float y, bool collects)
+    {
+        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", vehicle), setup: BattleGame.Flat());
+        run.Game.StepSeconds(0.5f);
+        run.Shared.GameManager.playerWon = true;
+        run.Game.StepSeconds(1.5f);
+        var chip = run.Object("BigChip");
+        var body = chip.GetComponent<Rigidbody>()!;
+        body.GravityScale = 0f;
+
+        for (var i = 0; i < 5; i++)
+        {
+            body.Velocity = Vector2.Zero;
+            chip.Transform.Position = On(run, "PlayerVehicle", new Vector2(x, y));
+            run.Game.Step();
+        }
+
+        Assert.Equal(collects, run.Shared.GameManager.playerGot);
+        Assert.True(Vector2.Distance(chip.Transform.Position, run.Object("PlayerRobot").Transform.Position) > 2f, "the chip stays out of the robot's reach");
+    }
+
     [Theory]
     [InlineData(Tags.chip, true)]
     [InlineData(Tags.bubula, false)]

@@ -72,7 +72,12 @@ internal static class CombatMoves
         t.Position = new Vector2(t.Position.X, -0.3f);
     }
 
-    /// <summary>Hit sounds the named object has started (the enemy robot's nine weapon sounds all sit on it).</summary>
-    public static int Hits(BattleGame run, string source = "EnemyRobot") =>
-        run.Game.SoundLog.Count(e => e.Source == source && e.Clip == Sounds.Hit.Name);
+    /// <summary>The names of the enemy robot's nine weapon hit sounds.</summary>
+    public static readonly HashSet<string> WeaponHits = [.. Enumerable.Range(0, Sounds.WeaponHitCount).Select(i => Sounds.WeaponHit(i).Name)];
+
+    /// <summary>Weapon hit sounds the enemy robot has started (its nine weapon sounds all sit on it).</summary>
+    public static int Hits(BattleGame run) => run.Game.SoundLog.Count(e => e.Source == "EnemyRobot" && WeaponHits.Contains(e.Clip));
+
+    /// <summary>Plain hit sounds the named object has started.</summary>
+    public static int Hits(BattleGame run, string source) => run.Game.SoundLog.Count(e => e.Source == source && e.Clip == Sounds.Hit.Name);
 }

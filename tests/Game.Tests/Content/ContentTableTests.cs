@@ -43,10 +43,11 @@ public sealed class ContentTableTests
         {
             Gimmick[] expected = level.Level switch
             {
-                2 => [Gimmick.DriftingMountains],
-                3 or 4 or 5 => [Gimmick.Clouds],
+                1 or 6 => [Gimmick.Leaves],
+                2 => [Gimmick.DriftingMountains, Gimmick.Leaves],
+                3 or 4 or 5 => [Gimmick.Clouds, Gimmick.Leaves],
                 12 or 13 or 14 => [Gimmick.MountainRange],
-                9 => [Gimmick.Water],
+                9 => [Gimmick.Water, Gimmick.Leaves],
                 10 => [Gimmick.Cart],
                 11 => [Gimmick.Ball],
                 15 => [Gimmick.PaddleWheel],

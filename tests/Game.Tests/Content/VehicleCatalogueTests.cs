@@ -29,6 +29,11 @@ public sealed class VehicleCatalogueTests
         { "a weapon of no kind", 2, v => v with { Weapons = v.Weapons.SetItem(2, v.Weapons[2] with { Kind = (WeaponKind)99 }) }, "step 3: Kind 99" },
         { "a weapon of size NaN", 1, v => v with { Weapons = v.Weapons.SetItem(0, v.Weapons[0] with { Size = float.NaN }) }, "step 1: Size NaN" },
         { "an art piece of two points", 0, v => v with { Art = [new ArtPiece([Vector2.Zero, Vector2.One], v.Body, 6)] }, "Art piece 0" },
+        { "a flap hung off the chassis", 3, v => v with { Flaps = v.Flaps! with { Front = v.Flaps.Front with { Hinge = new Vector2(5f, 0f) } } }, "Front flap's hinge" },
+        { "a flap that cannot swing", 3, v => v with { Flaps = v.Flaps! with { Back = v.Flaps.Back with { Swing = 0f } } }, "Back flap's swing 0" },
+        { "flaps swapped", 3, v => v with { Flaps = new PushedFlaps(v.Flaps!.Back, v.Flaps.Front) }, "Back flap must hang behind" },
+        { "a roof under the deck", 2, v => v with { Roof = [new(-2f, -0.2f), new(-1f, -0.2f), new(-1f, 0.1f)] }, "Roof must stand above the chassis" },
+        { "a roof of two points", 2, v => v with { Roof = [new(-2f, 1.3f), new(-1f, 1.3f)] }, "Roof needs at least 3" },
     };
 
     [Theory]

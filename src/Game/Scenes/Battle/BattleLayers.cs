@@ -21,6 +21,10 @@ public static class BattleLayers
     public const int MegaShield = 14;
     /// <summary>Bubbles in water: they meet only the ground layer, where the water and its bubble catcher are.</summary>
     public const int Bubble = 15;
+    /// <summary>Fittings of the player's vehicle that push nothing (its flaps, its roof): they meet only the chip's pick-up area.</summary>
+    public const int Fittings = 16;
+    /// <summary>Foliage on the track: it meets only the ground (the water too) and the two sides' vehicles, which kick it up.</summary>
+    public const int Foliage = 17;
 
     public static void Configure(PhysicsWorld world)
     {
@@ -48,6 +52,16 @@ public static class BattleLayers
         foreach (var other in new[] { Player, Enemy, EnemyBullet, ChipBody, PlayerGear, ChipPickup, MegaShield, Bubble })
         {
             world.IgnoreLayerCollision(Bubble, other);
+        }
+
+        foreach (var other in new[] { Ground, Player, Enemy, EnemyBullet, ChipBody, PlayerGear, MegaShield, Bubble, Fittings })
+        {
+            world.IgnoreLayerCollision(Fittings, other);
+        }
+
+        foreach (var other in new[] { EnemyBullet, ChipBody, PlayerGear, ChipPickup, MegaShield, Bubble, Fittings, Foliage })
+        {
+            world.IgnoreLayerCollision(Foliage, other);
         }
     }
 }

@@ -60,6 +60,7 @@ public static class BattleScene
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
+        if (player.Parts.SpinHinge is not null) EnemyBuilder.Armour(scene, enemy);
         LevelGimmicks.Build(scene, setup, player, enemy);
         BreakdownBuilder.Build(scene, enemy);
 

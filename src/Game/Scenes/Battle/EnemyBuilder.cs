@@ -65,10 +65,25 @@ public static class EnemyBuilder
         col.speed = 90f;
         col.tor = 400f;
         col.floorCol = Parts.Sound(robot, Sounds.Floor);
-        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, Sounds.Hit);
+        for (var i = 0; i < col.weaponSounds.Length; i++) col.weaponSounds[i] = Parts.Sound(robot, Sounds.WeaponHit(i));
         col.fire = Flames(scene, robot);
         gun.col = col;
         return new EnemySide { Vehicle = chassis, Drive = drive, Robot = robot, Gun = gun };
+    }
+
+    /// <summary>
+    /// An area over the truck's body, for a player whose spinning weapons can grind it: a weapon part entering it
+    /// clangs on the armour (the robot above has its own hit sounds).
+    /// </summary>
+    public static void Armour(Scene scene, EnemySide enemy)
+    {
+        var armour = scene.CreateObject("EnemyArmour", enemy.Vehicle);
+        armour.Layer = BattleLayers.Enemy;
+        var area = armour.AddComponent<BoxCollider>();
+        area.Size = Parts.ChassisSize + new Vector2(0.3f, 0.3f);
+        area.IsTrigger = true;
+        area.Density = 0f;
+        armour.AddComponent<wEAPON4cOL>().Hit = Parts.Sound(armour, Sounds.ArmourHit);
     }
 
     /// <summary>

@@ -76,7 +76,18 @@ public static class LevelGimmicks
 
         if (rules.Has(Gimmick.MountainRange)) SceneryBuilder.MountainRange(scene, player.Vehicles, BattleScene.PlayerStartX);
         if (rules.Has(Gimmick.Clouds)) SceneryBuilder.CloudLine(scene, player.Vehicles, BattleScene.PlayerStartX);
-        if (rules.Has(Gimmick.Water)) WaterBuilder.Build(scene, track, track.FirstOf(TrackFeatureKind.Pool)!.Value, player, enemy);
+        if (rules.Has(Gimmick.Water))
+        {
+            var pool = track.FirstOf(TrackFeatureKind.Pool)!.Value;
+            var water = WaterBuilder.Build(scene, track, pool, player, enemy);
+            // The water's leaves are its own, one raft it floats; loose leaves blown into it would fool it.
+            if (rules.Has(Gimmick.Leaves)) FoliageBuilder.Raft(scene, track, pool, water);
+        }
+        else if (rules.Has(Gimmick.Leaves))
+        {
+            FoliageBuilder.AlongTrack(scene, track);
+        }
+
         if (track.FirstOf(TrackFeatureKind.Site) is not { } site) return;
         if (rules.Has(Gimmick.Cart)) CartBuilder.Build(scene, track, site);
         if (rules.Has(Gimmick.Ball)) ObstacleBuilder.Ball(scene, track, site);

@@ -71,6 +71,9 @@ public static class PlayerBuilder
 
         Drive(parts);
         parts.BackWheel.AddComponent<BackTyre>();
+        // The drive's pull, felt on the flaps at the vehicle's ends.
+        parts.FrontFlap?.AddComponent<torque>();
+        parts.BackFlap?.AddComponent<torque>();
         RobotBehaviour(parts);
         if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
         if (vehicleIndex == StrikerVehicle) Striker(parts);
@@ -160,7 +163,7 @@ public static class PlayerBuilder
         parts.Weapon.AddComponent<Weapon4>().anim = animator;
     }
 
-    /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its sound loops while it spins.</summary>
+    /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its whirr loops while it spins.</summary>
     private static void Spinner(Vehicle5 spinner, VehicleParts parts)
     {
         switch (parts.WeaponStep)
@@ -170,7 +173,7 @@ public static class PlayerBuilder
             default: spinner.hg3 = parts.SpinHinge; break;
         }
 
-        for (var i = 0; i < spinner.blade.Length; i++) spinner.blade[i] = Parts.Sound(parts.Chassis, Sounds.Engine);
+        for (var i = 0; i < spinner.blade.Length; i++) spinner.blade[i] = Parts.Sound(parts.Chassis, Sounds.Whirr(i));
     }
 
     /// <summary>The drive class that serves the vehicle, on its chassis, with the joints it drives.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
+using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;
@@ -82,6 +83,18 @@ public static class VehicleBuilder
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
         }
 
+        GameObject? frontFlap = null;
+        GameObject? backFlap = null;
+        if (design.Flaps is { } flaps)
+        {
+            frontFlap = Flap(scene, chassis, torque.Front, flaps.Front, forward: true);
+            backFlap = Flap(scene, chassis, torque.Back, flaps.Back, forward: false);
+            bodies.Add(frontFlap.GetComponent<Rigidbody>()!);
+            bodies.Add(backFlap.GetComponent<Rigidbody>()!);
+        }
+
+        var roof = design.Roof.Length > 0 ? Roof(scene, chassis, design) : null;
+
         HingeJoint? wing = null;
         if (vehicleIndex == WingVehicle)
         {
@@ -143,6 +156,9 @@ public static class VehicleBuilder
             Weapon = weapon,
             SpinHinge = spin,
             WingHinge = wing,
+            FrontFlap = frontFlap,
+            BackFlap = backFlap,
+            Roof = roof,
             WeaponDesign = weaponDesign,
             WeaponStep = weaponSlot,
             Bodies = [.. bodies],
@@ -255,6 +271,54 @@ public static class VehicleBuilder
         var tip = scene.CreateObject("PlayerEmitterTip", emitter);
         tip.Transform.LocalPosition = new Vector2(0.45f, 0f);
         return (boom, hinge, emitter);
+    }
+
+    /// <summary>
+    /// A flap hanging from a hinge at one end of the chassis, free to swing outward (forward at the front, backward at
+    /// the back) up to its limit and no further in than straight down. It is a trigger, so that it never snags the
+    /// ground or the enemy it swings over; its mass is its own, so it weighs on the chassis through its hinge.
+    /// </summary>
+    private static GameObject Flap(Scene scene, GameObject chassis, string name, FlapDesign design, bool forward)
+    {
+        var flap = scene.CreateObject(name);
+        flap.Layer = BattleLayers.Fittings;
+        flap.Transform.Position = chassis.Transform.Position + design.Hinge;
+        var body = flap.AddComponent<Rigidbody>();
+        body.Mass = design.Mass;
+        body.AngularDrag = 1f;
+        var (half, length) = (0.09f, design.Length);
+        // Straight down from the hinge, its centre of mass under the pin, so the push and the weight balance where
+        // tan(swing) = push / weight.
+        Vector2[] plate = [new(-half, 0f), new(-half, -length), new(half, -length), new(half, 0f)];
+        var area = flap.AddComponent<PolygonCollider>();
+        area.Points = plate;
+        area.IsTrigger = true;
+        flap.Visual = new Visual { Shape = ShapeKind.Polygon, Points = plate, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 7 };
+        var pin = scene.CreateObject(name + "Pin", flap);
+        pin.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.08f, Fill = Palette.DarkMetal, Layer = 8 };
+
+        var hinge = chassis.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = body;
+        hinge.Anchor = design.Hinge;
+        hinge.UseLimits = true;
+        // Counter-clockwise swings a hanging flap's foot forward.
+        (hinge.LowerAngle, hinge.UpperAngle) = forward ? (0f, design.Swing) : (-design.Swing, 0f);
+        return flap;
+    }
+
+    /// <summary>
+    /// The high part that collects the chip: an area over the chassis with nothing else to meet, so that it neither
+    /// weighs, pushes nor stops a bullet.
+    /// </summary>
+    private static GameObject Roof(Scene scene, GameObject chassis, VehicleDesign design)
+    {
+        var roof = scene.CreateObject("PlayerRoof", chassis, tag: Tags.HighVehicle);
+        roof.Layer = BattleLayers.Fittings;
+        var area = roof.AddComponent<PolygonCollider>();
+        area.Points = [.. design.Roof];
+        area.IsTrigger = true;
+        area.Density = 0f;
+        return roof;
     }
 
     /// <summary>

@@ -40,6 +40,12 @@ public sealed class VehicleParts
 
     /// <summary>The hinge of the gun car's wing (vehicle index 5), which magic fuel raises; null for the other vehicles.</summary>
     public HingeJoint? WingHinge { get; init; }
+    /// <summary>The flaps named "front" and "back" that the engine's pull holds out; null on vehicles without them.</summary>
+    public GameObject? FrontFlap { get; init; }
+    public GameObject? BackFlap { get; init; }
+
+    /// <summary>The high part tagged "HighVehicle" that collects the chip; null on vehicles without one.</summary>
+    public GameObject? Roof { get; init; }
     public required WeaponDesign WeaponDesign { get; init; }
 
     /// <summary>The weapon step (1 to 3) of <see cref="Weapon"/>.</summary>

@@ -32,9 +32,8 @@ public static class WaterBuilder
     {
         var left = pool.Start;
         var right = pool.Start + pool.Length;
-        var rim = MathF.Min(track.HeightAt(left), track.HeightAt(right));
         var floor = track.HeightAt(left + pool.Length * 0.5f);
-        var surface = rim - Freeboard;
+        var surface = SurfaceOf(track, pool);
         var depth = surface - floor;
 
         var water = scene.CreateObject("Water");
@@ -72,6 +71,10 @@ public static class WaterBuilder
         catcher.AddComponent<BuBulaCol>();
         return special;
     }
+
+    /// <summary>The height of the water's surface in a pool: a little below the lower of its rims.</summary>
+    public static float SurfaceOf(Track track, TrackFeature pool) =>
+        MathF.Min(track.HeightAt(pool.Start), track.HeightAt(pool.Start + pool.Length)) - Freeboard;
 
     /// <summary>A bubble: a small body that rises through the water, drawn as a glassy globe that may grow.</summary>
     public static GameObject Bubble(Scene scene)
