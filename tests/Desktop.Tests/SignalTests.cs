@@ -75,6 +75,22 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         Assert.Matches(@"^Interrupted by SIGTERM: the state hashes matched as far as it went \(\d+ seconds\)\.$", lines[1]);
     }
 
+    [SkippableTheory]
+    [InlineData("--campaign")]
+    [InlineData("--bench")]
+    public void The_tools_that_keep_nothing_on_disk_stop_where_they_are_with_the_signals_code(string tool)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent, and the game watched, the Linux way");
+        using var game = GameProcess.Start([tool]);
+        // Both take several seconds; a second in, either is well under way.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        game.Signal(SigTerm);
+        var run = game.Finish();
+
+        Assert.True(run.ExitCode == 128 + SigTerm, run.ToString());
+        Assert.DoesNotContain("Summary:", run.Output);
+    }
+
     /// <summary>
     /// Starts Level 1 with the bot on a fresh record in the data folder, waits until the battle has run a frame and
     /// saved it (and <paramref name="playFor"/> more), sends the signal and waits for the game to end.
