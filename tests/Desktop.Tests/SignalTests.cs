@@ -82,8 +82,9 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent, and the game watched, the Linux way");
         using var game = GameProcess.Start([tool]);
-        // Both take several seconds; a second in, either is well under way.
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        // Both take seconds (the benchmark by design, the campaign by its thirty levels): half a second in, either is
+        // under way and far from done.
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
         game.Signal(SigTerm);
         var run = game.Finish();
 
