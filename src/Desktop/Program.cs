@@ -24,11 +24,15 @@ internal static class Program
         }
 
         var definition = ChipClashGame.Definition;
+        // These measure or check on a record in memory and print only at the end: a signal ends them where they are,
+        // with the signal's usual exit code, and nothing is lost.
         if (options.Campaign) return CampaignHost.Run(options, Console.Out, Console.Error);
         if (options.Bench) return BenchRunner.Run(definition, options, Console.Out, Console.Error);
         if (options.BenchWindow) return BenchWindowRunner.Run(definition, options, Console.Out, Console.Error);
-        if (options.Replay is not null) return ReplayRunner.Run(definition, options, Console.Out, Console.Error);
-        if (options.Headless) return HeadlessRunner.Run(definition, options, Console.Out, Console.Error);
-        return WindowRunner.Run(definition, options, Console.Error);
+
+        using var signals = StopSignals.Listen();
+        if (options.Replay is not null) return ReplayRunner.Run(definition, options, signals, Console.Out, Console.Error);
+        if (options.Headless) return HeadlessRunner.Run(definition, options, signals, Console.Out, Console.Error);
+        return WindowRunner.Run(definition, options, signals, Console.Error);
     }
 }

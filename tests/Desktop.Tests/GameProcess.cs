@@ -5,13 +5,18 @@ namespace ChipClash.Desktop.Tests;
 /// <summary>Runs the built game (ChipClash.dll, copied beside the tests) as a child process and collects what it said.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
     /// <param name="fileSizeBlocks">
     /// When given, no file the game writes may grow past this many blocks of 512 bytes (1024 where sh is bash), which
     /// is how a disk that refuses to take more looks to the game. Needs a POSIX shell.
     /// </param>
     public static GameRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int? fileSizeBlocks = null)
+    {
+        using var game = Start(args, environment, fileSizeBlocks);
+        return game.Finish();
+    }
+
+    /// <summary>Starts the game and leaves it running, to be watched and sent signals; <see cref="Run"/> tells the parameters.</summary>
+    public static RunningGame Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int? fileSizeBlocks = null)
     {
         var start = new ProcessStartInfo(fileSizeBlocks is null ? DotnetHost() : "/bin/sh")
         {
@@ -28,19 +33,12 @@ internal static class GameProcess
         }
 
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ChipClash.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var listed = args.ToList();
+        foreach (var arg in listed) start.ArgumentList.Add(arg);
         environment?.Invoke(start.Environment);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        return new RunningGame(process, string.Join(' ', listed));
     }
 
     /// <summary>The dotnet host that runs these tests, so the game runs on the same runtime.</summary>

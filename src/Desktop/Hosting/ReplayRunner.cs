@@ -16,11 +16,12 @@ namespace ChipClash.Desktop.Hosting;
 /// <summary>
 /// Plays a recorded battle back, headless as fast as it goes or in the window at its recorded pace, then prints how
 /// it ended and whether every second's state hash matched the recording. Exit code 0 when they all matched, 1 when
-/// the playback went another way, 2 when the file cannot be played.
+/// the playback went another way, 2 when the file cannot be played; a playback a signal cut short says so and exits
+/// with the signal's code, since it checked only part of the battle.
 /// </summary>
 internal static class ReplayRunner
 {
-    public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter output, TextWriter error)
+    public static int Run(GameDefinition definition, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error)
     {
         BattleReplay replay;
         try
@@ -62,19 +63,28 @@ internal static class ReplayRunner
 
         using (playback)
         {
-            if (options.Headless) playback.PlayToEnd();
-            else if (!Watch(playback, options, error)) return ExitCodes.Failure;
-            Report(playback, output);
+            if (options.Headless) PlayHeadless(playback, signals);
+            else if (!Watch(playback, options, signals, error)) return ExitCodes.Failure;
+            Report(playback, signals, output);
         }
 
-        return playback.FirstMismatch is null ? ExitCodes.Success : ExitCodes.Failure;
+        if (playback.FirstMismatch is not null) return ExitCodes.Failure;
+        return Interrupted(playback, signals) ? signals.InterruptedExitCode : ExitCodes.Success;
     }
+
+    private static void PlayHeadless(ReplayPlayback playback, StopSignals signals)
+    {
+        while (!signals.Requested && playback.PlayFrame()) { }
+    }
+
+    /// <summary>Whether a signal stopped the playback before its last frame (one after it spoils nothing).</summary>
+    private static bool Interrupted(ReplayPlayback playback, StopSignals signals) => signals.Requested && !playback.IsFinished;
 
     /// <summary>How long the verdict stays up in the window after the playback's end, unless a key is pressed.</summary>
     private const double VerdictSeconds = 4.0;
 
     /// <summary>Shows the playback in the window at its recorded pace, then the verdict over its last picture.</summary>
-    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, TextWriter error)
+    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, StopSignals signals, TextWriter error)
     {
         var host = playback.Host;
         if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: replay of {playback.Replay.Scene}", error)) return false;
@@ -83,7 +93,7 @@ internal static class ReplayRunner
             using var renderer = new Renderer();
             var targetFps = -1;
             double? closeAt = null;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -94,7 +104,7 @@ internal static class ReplayRunner
                 else if (closeAt is null)
                 {
                     closeAt = Raylib.GetTime() + VerdictSeconds;
-                    host.Services.Notices.Post(Verdict(playback), (float)VerdictSeconds);
+                    host.Services.Notices.Post(Verdict(playback, signals), (float)VerdictSeconds);
                 }
                 else if (Raylib.GetTime() >= closeAt || Raylib.GetKeyPressed() != 0)
                 {
@@ -114,7 +124,7 @@ internal static class ReplayRunner
         return true;
     }
 
-    private static void Report(ReplayPlayback playback, TextWriter output)
+    private static void Report(ReplayPlayback playback, StopSignals signals, TextWriter output)
     {
         var host = playback.Host;
         var game = ((SharedState)host.Services.Shared).GameManager;
@@ -124,10 +134,10 @@ internal static class ReplayRunner
             : string.Create(c, $"Stopped after {playback.FramesPlayed} of {playback.Replay.FrameCount} frames");
         output.WriteLine(string.Create(c,
             $"{played} of {playback.Replay.Scene}: outcome {RunReport.Outcome((SharedState)host.Services.Shared)}, health1 {game.Health1:0.###}, health2 {game.Health2:0.###}, coins {host.Services.Record.GetFloat("Coin"):0.##}, {playback.BattleSeconds:F1} s of game time."));
-        output.WriteLine(Verdict(playback));
+        output.WriteLine(Verdict(playback, signals));
     }
 
-    private static string Verdict(ReplayPlayback playback)
+    private static string Verdict(ReplayPlayback playback, StopSignals signals)
     {
         var c = CultureInfo.InvariantCulture;
         if (playback.FirstMismatch is { } m)
@@ -136,6 +146,11 @@ internal static class ReplayRunner
         }
 
         var count = playback.Hashes.Count;
+        if (Interrupted(playback, signals))
+        {
+            return string.Create(c, $"Interrupted by {signals.Name}: the state hashes matched as far as it went ({count} seconds).");
+        }
+
         return playback.IsFinished
             ? string.Create(c, $"Every state hash matched ({count} seconds).")
             : string.Create(c, $"The state hashes matched as far as it went ({count} seconds).");

@@ -4,15 +4,18 @@ using ChipClash.Platform.Hosting;
 
 namespace ChipClash.Desktop.Hosting;
 
-/// <summary>The run options that wrap the frame loop: the autoplay bot, stopping at the score screen, the report.</summary>
-internal sealed class RunControl(CommandLineOptions options)
+/// <summary>
+/// The run options that wrap the frame loop: the autoplay bot, stopping at the score screen or on a signal, the report.
+/// </summary>
+internal sealed class RunControl(CommandLineOptions options, StopSignals signals)
 {
     private readonly AutoPilot? _pilot = options.Autoplay ? new AutoPilot() : null;
 
     /// <summary>After the host's input is read and before the frame runs.</summary>
     public void BeforeFrame(GameHost host) => _pilot?.Apply(host);
 
-    public bool ShouldStop(GameHost host) => options.ExitOnScore && RunReport.OnFrozenScore(host);
+    /// <summary>At the end of a frame: whether the run ends there.</summary>
+    public bool ShouldStop(GameHost host) => signals.Requested || (options.ExitOnScore && RunReport.OnFrozenScore(host));
 
     /// <summary>Writes the report, if one was asked for; a report that cannot be written is an error, not a crash.</summary>
     public bool Finish(GameHost host, TextWriter error)

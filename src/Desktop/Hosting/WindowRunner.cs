@@ -8,9 +8,9 @@ using Raylib_cs;
 namespace ChipClash.Desktop.Hosting;
 
 /// <summary>
-/// The game in a resizable window: reads input, runs a frame, draws it, until the window closes or the frame
-/// limit is reached; the record is saved on the way out whatever happens, and a save that fails is shown in the
-/// window before it closes.
+/// The game in a resizable window: reads input, runs a frame, draws it, until the window closes, a signal asks for a
+/// stop or the frame limit is reached; the record is saved on the way out whatever happens, and a save that fails is
+/// shown in the window before it closes.
 /// </summary>
 internal static class WindowRunner
 {
@@ -19,7 +19,7 @@ internal static class WindowRunner
     // Input in the first moment may be the key or click that ended the game, not an answer to the message.
     private const double UnsavedInputDelay = 0.5;
 
-    public static int Run(GameDefinition definition, CommandLineOptions options, TextWriter error)
+    public static int Run(GameDefinition definition, CommandLineOptions options, StopSignals signals, TextWriter error)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -32,7 +32,7 @@ internal static class WindowRunner
         if (host is null) return ExitCodes.Usage;
         try
         {
-            return RunWindow(host, options, error);
+            return RunWindow(host, options, signals, error);
         }
         finally
         {
@@ -42,7 +42,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int RunWindow(GameHost host, CommandLineOptions options, TextWriter error)
+    private static int RunWindow(GameHost host, CommandLineOptions options, StopSignals signals, TextWriter error)
     {
         var window = new WindowSettings(host.Services.UserSettings);
         // The command line's choice of edge smoothing wins over the stored one, for that run.
@@ -51,9 +51,9 @@ internal static class WindowRunner
         try
         {
             using var renderer = new Renderer();
-            var code = Loop(host, options, renderer, window, error);
+            var code = Loop(host, options, signals, renderer, window, error);
             // The last save happens while the window is open, so that the player can be told there if it fails.
-            if (host.Close() is { } unsaved) ShowUnsaved(unsaved);
+            if (host.Close() is { } unsaved) ShowUnsaved(unsaved, signals);
             return code;
         }
         finally
@@ -62,10 +62,10 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, CommandLineOptions options, Renderer renderer, WindowSettings window, TextWriter error)
+    private static int Loop(GameHost host, CommandLineOptions options, StopSignals signals, Renderer renderer, WindowSettings window, TextWriter error)
     {
         var input = new InputReader();
-        var control = new RunControl(options);
+        var control = new RunControl(options, signals);
         var limit = options.FrameLimit;
         var targetFps = -1;
         var frames = 0;
@@ -96,13 +96,16 @@ internal static class WindowRunner
         return control.Finish(host, error) ? saved : ExitCodes.Failure;
     }
 
-    /// <summary>Holds the message for a few seconds or until a key or click (a second use of the close box cannot be told from the first).</summary>
-    private static void ShowUnsaved(string message)
+    /// <summary>
+    /// Holds the message for a few seconds or until a key or click (a second use of the close box cannot be told from
+    /// the first). A signal cuts it short: whoever sent one reads the error stream, which has the message too.
+    /// </summary>
+    private static void ShowUnsaved(string message, StopSignals signals)
     {
         using var screen = new UnsavedProgressScreen();
         Raylib.SetTargetFPS(30);
         var start = Raylib.GetTime();
-        while (Raylib.GetTime() - start < UnsavedSeconds)
+        while (Raylib.GetTime() - start < UnsavedSeconds && !signals.Requested)
         {
             Raylib.BeginDrawing();
             screen.Draw(message, Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
