@@ -41,7 +41,7 @@ public static class FoliageBuilder
             var at = x + (i * 7 % 5) - 2f;
             if (InPool(track, at)) continue;
             var slope = (track.HeightAt(at + 0.25f) - track.HeightAt(at - 0.25f)) / 0.5f;
-            Leaf(scene, "Leaf", new Vector2(at, track.HeightAt(at) + 0.04f), MathF.Atan(slope) * 180f / MathF.PI, 0.42f, Colours[i % Colours.Length]);
+            Leaf(scene, "Leaf", new Vector2(at, track.HeightAt(at) + 0.04f), MathF.Atan(slope) * 180f / MathF.PI, 0.42f, Colours[i % Colours.Length], settles: true);
         }
     }
 
@@ -49,7 +49,7 @@ public static class FoliageBuilder
     public static GameObject Raft(Scene scene, Track track, TrackFeature pool, level9Special water)
     {
         var at = new Vector2(pool.Start + pool.Length * 0.55f, WaterBuilder.SurfaceOf(track, pool));
-        var raft = Leaf(scene, "LeafRaft", at, 0f, 0.8f, Colours[0]);
+        var raft = Leaf(scene, "LeafRaft", at, 0f, 0.8f, Colours[0], settles: false);
         water.leves = raft;
         return raft;
     }
@@ -64,7 +64,7 @@ public static class FoliageBuilder
         return false;
     }
 
-    private static GameObject Leaf(Scene scene, string name, Vector2 at, float rotation, float length, Color colour)
+    private static GameObject Leaf(Scene scene, string name, Vector2 at, float rotation, float length, Color colour, bool settles)
     {
         var leaf = scene.CreateObject(name, tag: Tags.leave);
         leaf.Layer = BattleLayers.Foliage;
@@ -80,6 +80,7 @@ public static class FoliageBuilder
         blade.Size = new Vector2(length, 0.05f);
         var kick = leaf.AddComponent<leaves>();
         kick.massive = mass * KickSpeed;
+        kick.settles = settles;
         var half = length / 2f;
         leaf.Visual = new Visual
         {
