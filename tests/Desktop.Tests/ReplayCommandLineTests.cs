@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Platform.Replay;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -81,13 +82,90 @@ public sealed class ReplayCommandLineTests(RecordedReplayFile recorded) : IClass
         });
         if (damage == "missing") File.Delete(file);
 
-        var run = GameProcess.Run(["--replay", file, "--headless"]);
+        AssertRefused(GameProcess.Run(["--replay", file, "--headless"]), file, message);
+    }
 
+    public static TheoryData<string, string> NotReplays => new()
+    {
+        { "zero device", "is not a replay file: it is empty, or not an ordinary file." },
+        { "pipe", "is not a replay file: it is empty, or not an ordinary file." },
+        { "link to a pipe", "is not a replay file: it is empty, or not an ordinary file." },
+        { "too large", "is not a replay file: it is larger than the 64 MB a replay can be." },
+        { "folder", "is a folder, not a replay file." },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(NotReplays))]
+    public void A_device_a_pipe_a_folder_or_a_huge_file_is_refused_before_it_is_read(string kind, string message)
+    {
+        // Devices and pipes are the Unix kind; reading /dev/zero to its end fills the memory, and opening a pipe
+        // nobody writes to waits for ever (the run's time limit catches that).
+        Skip.If(OperatingSystem.IsWindows() && kind is "zero device" or "pipe" or "link to a pipe", "no such files on Windows");
+        var file = kind switch
+        {
+            "zero device" => "/dev/zero",
+            "pipe" => Fifo(Path.Combine(recorded.Folder, "pipe.replay")),
+            // The link's own size is that of the name it holds.
+            "link to a pipe" => File.CreateSymbolicLink(Path.Combine(recorded.Folder, "link.replay"), Fifo(Path.Combine(recorded.Folder, "linked-pipe"))).FullName,
+            "too large" => Sparse(Path.Combine(recorded.Folder, "huge.replay"), ReplayFile.MaxBytes + 1L),
+            _ => Directory.CreateDirectory(Path.Combine(recorded.Folder, "folder.replay")).FullName,
+        };
+
+        AssertRefused(GameProcess.Run(["--replay", file, "--headless"]), file, message);
+    }
+
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Options")]
+    public void A_resealed_replay_of_a_scene_that_is_no_battle_exits_2(string scene)
+    {
+        var file = recorded.CopyChanged($"{scene}.replay", bytes => WithScene(bytes, scene));
+
+        AssertRefused(GameProcess.Run(["--replay", file, "--headless"]), file, $"is not of a battle: it starts in \"{scene}\", which is not one of this game's battles.");
+    }
+
+    private static void AssertRefused(GameRun run, string file, string message)
+    {
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Equal("", run.Output);
         var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(message, line);
         Assert.Contains(file, line);
+    }
+
+    private static string Fifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
+    }
+
+    /// <summary>A file of <paramref name="length"/> bytes that takes no room on the disk.</summary>
+    private static string Sparse(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
+        return path;
+    }
+
+    /// <summary>The replay with its scene renamed, its lengths and checksum made to fit again.</summary>
+    private static byte[] WithScene(byte[] bytes, string scene)
+    {
+        var body = bytes.AsSpan(20, bytes.Length - 28);
+        var oldName = BinaryPrimitives.ReadInt32LittleEndian(body);
+        var name = System.Text.Encoding.UTF8.GetBytes(scene);
+        var newBody = new byte[4 + name.Length + body.Length - 4 - oldName];
+        BinaryPrimitives.WriteInt32LittleEndian(newBody, name.Length);
+        name.CopyTo(newBody, 4);
+        body[(4 + oldName)..].CopyTo(newBody.AsSpan(4 + name.Length));
+
+        var file = new byte[20 + newBody.Length + 8];
+        bytes.AsSpan(0, 16).CopyTo(file);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), newBody.Length);
+        newBody.CopyTo(file, 20);
+        BinaryPrimitives.WriteUInt64LittleEndian(file.AsSpan(20 + newBody.Length), Fnv1a(newBody));
+        return file;
     }
 
     private static byte[] Flip(byte[] bytes, int at)

@@ -9,6 +9,8 @@ namespace ChipClash.Desktop.Tests;
 public sealed class VirtualDisplay : IDisposable
 {
     private const string SocketFolder = "/tmp/.X11-unix";
+    private const int ScreenWidth = 1280;
+    private const int ScreenHeight = 720;
 
     private readonly Process? _server;
 
@@ -34,7 +36,7 @@ public sealed class VirtualDisplay : IDisposable
 
         var number = FreeDisplayNumber();
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         _server = Process.Start(start);
         if (_server is null || !WaitForSocket(number, _server))
         {
@@ -44,12 +46,16 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         Display = $":{number}";
+        ScreenSize = (ScreenWidth, ScreenHeight);
     }
 
     /// <summary>The DISPLAY value to give the game, or null when there is none.</summary>
     public string? Display { get; }
 
     public string? SkipReason { get; }
+
+    /// <summary>The screen's size in pixels when the display is the one started here; unknown for the environment's own.</summary>
+    public (int Width, int Height)? ScreenSize { get; }
 
     public void Dispose()
     {

@@ -33,6 +33,9 @@ internal static class GameWindow
         // renderer drawing more than SoftwareMsaaPixels, where it costs more than its edges are worth. Which renderer
         // it is shows only once a window is open.
         if (!Init(size, title, measuring, options.Msaa ?? true, error)) return false;
+        // The stored size can be fitted to the monitors only now that they can be seen.
+        var fitted = window?.Fitted(options);
+        if (fitted is { } f) size = new WindowSize(f.Width, f.Height);
         var fullscreen = window?.OpensFullscreen(options) ?? options.Fullscreen;
         if (options.Msaa is null && GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels)
         {
@@ -50,7 +53,7 @@ internal static class GameWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-        if (window is not null) window.AfterOpen(options);
+        if (window is not null) window.AfterOpen(options, fitted);
         // Borderless full screen keeps the desktop's video mode, which switches cleanly under X11.
         else if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;

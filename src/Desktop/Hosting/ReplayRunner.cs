@@ -34,6 +34,13 @@ internal static class ReplayRunner
             return ExitCodes.Usage;
         }
 
+        // Only battles are recorded: a file naming another scene was made or edited by hand.
+        if (!definition.IsBattle(replay.Scene))
+        {
+            error.WriteLine($"The replay \"{options.Replay}\" is not of a battle: it starts in \"{replay.Scene}\", which is not one of this game's battles.");
+            return ExitCodes.Usage;
+        }
+
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             error.WriteLine(problem);

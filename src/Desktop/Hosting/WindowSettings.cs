@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using ChipClash.Desktop.CommandLine;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Storage;
@@ -19,19 +19,47 @@ internal sealed class WindowSettings(UserSettings settings)
     // Made once, so that showing the counter costs no garbage per frame.
     private static readonly string[] Counts = [.. Enumerable.Range(0, 1001).Select(static n => $"{n} FPS")];
 
-    /// <summary>The size to open with: the command line's when it gives one, else the last size the window had.</summary>
+    /// <summary>
+    /// The size to open with: the command line's when it gives one, else the last size the window had, no larger
+    /// than full HD until <see cref="Fitted"/> can see the monitors (a huge window is slow even to open).
+    /// </summary>
     public WindowSize OpeningSize(CommandLineOptions options) =>
-        options.Window == WindowSize.Default && settings.Window is { } w && !options.Fullscreen
-            ? new WindowSize(Math.Max(w.Width, WindowSize.Smallest.Width), Math.Max(w.Height, WindowSize.Smallest.Height))
+        Stored(options) is { } w
+            ? new WindowSize(
+                Math.Clamp(w.Width, WindowSize.Smallest.Width, WindowSize.FullHd.Width),
+                Math.Clamp(w.Height, WindowSize.Smallest.Height, WindowSize.FullHd.Height))
             : options.Window;
 
     /// <summary>Whether the window goes full screen as soon as it opens: asked for, or left so last time.</summary>
     public bool OpensFullscreen(CommandLineOptions options) => options.Fullscreen || (options.Window == WindowSize.Default && settings.Fullscreen);
 
-    /// <summary>After the window opened: back to its last place, and to full screen if it was left so.</summary>
-    public void AfterOpen(CommandLineOptions options)
+    /// <summary>
+    /// Once the window is open: its last size and place, fitted to the monitors there are now; null when the command
+    /// line decides the size, nothing is stored, or no monitor can be seen.
+    /// </summary>
+    public WindowPlacement? Fitted(CommandLineOptions options)
     {
-        if (options.Window == WindowSize.Default && settings.Window is { } w && OnSomeMonitor(w)) Raylib.SetWindowPosition(w.X, w.Y);
+        if (Stored(options) is not { } w) return null;
+        var monitors = new List<MonitorArea>();
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            var area = new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (area.Width > 0 && area.Height > 0) monitors.Add(area);
+        }
+
+        return monitors.Count == 0 ? null : WindowFit.Fit(w, CollectionsMarshal.AsSpan(monitors), Raylib.GetCurrentMonitor());
+    }
+
+    /// <summary>After the window opened: to its <paramref name="fitted"/> size and place, and to full screen if it was left so.</summary>
+    public void AfterOpen(CommandLineOptions options, WindowPlacement? fitted)
+    {
+        if (fitted is { } w)
+        {
+            if (Raylib.GetScreenWidth() != w.Width || Raylib.GetScreenHeight() != w.Height) Raylib.SetWindowSize(w.Width, w.Height);
+            Raylib.SetWindowPosition(w.X, w.Y);
+        }
+
         if (OpensFullscreen(options)) SetFullscreen(true);
     }
 
@@ -68,16 +96,6 @@ internal sealed class WindowSettings(UserSettings settings)
         settings.Fullscreen = on;
     }
 
-    /// <summary>A monitor unplugged since the last run would leave the window out of sight.</summary>
-    private static bool OnSomeMonitor(WindowPlacement w)
-    {
-        var corner = new Vector2(w.X + 40, w.Y + 40);
-        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
-        {
-            var origin = Raylib.GetMonitorPosition(m);
-            if (corner.X >= origin.X && corner.Y >= origin.Y && corner.X < origin.X + Raylib.GetMonitorWidth(m) && corner.Y < origin.Y + Raylib.GetMonitorHeight(m)) return true;
-        }
-
-        return false;
-    }
+    /// <summary>The stored place and size, unless the command line asks for a size or full screen.</summary>
+    private WindowPlacement? Stored(CommandLineOptions options) => options.Window == WindowSize.Default && !options.Fullscreen ? settings.Window : null;
 }

@@ -20,30 +20,54 @@ public static class ReplayFile
 
     public const int FormatVersion = 2;
 
+    /// <summary>
+    /// The largest file read as a replay. An hour of battle takes about a megabyte; anything past this is not a
+    /// replay, and is refused before it is read.
+    /// </summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
     // Carriage return, line feed and end-of-file bytes catch a file mangled as text, as the PNG header does.
     private static readonly byte[] Magic = "CCREPLAY\r\n\u001a\n"u8.ToArray();
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private const int HeaderSize = 12 + 4 + 4;
     private const int ChecksumSize = 8;
-    private const int MaxFileBytes = 256 * 1024 * 1024;
 
-    public static BattleReplay Read(string path)
+    public static BattleReplay Read(string path) => Decode(ReadBytes(path), path);
+
+    /// <summary>
+    /// The bytes of an ordinary file of at most <see cref="MaxBytes"/>, never more than its size said. Devices and
+    /// pipes have no size: refusing them before opening keeps /dev/zero from filling the memory and a pipe with no
+    /// writer from holding the game for ever.
+    /// </summary>
+    private static byte[] ReadBytes(string path)
     {
-        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
+            if (Directory.Exists(path)) throw new ReplayFileException($"\"{path}\" is a folder, not a replay file.");
+            var info = Resolved(new FileInfo(path));
             if (!info.Exists) throw new ReplayFileException($"There is no replay file \"{path}\".");
-            if (info.Length > MaxFileBytes) throw new ReplayFileException($"\"{path}\" is far too large to be a replay file.");
-            bytes = File.ReadAllBytes(path);
+            if (info.Length == 0) throw new ReplayFileException($"\"{path}\" is not a replay file: it is empty, or not an ordinary file.");
+            if (info.Length > MaxBytes)
+            {
+                throw new ReplayFileException($"\"{path}\" is not a replay file: it is larger than the {MaxBytes / (1024 * 1024)} MB a replay can be.");
+            }
+
+            using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            var bytes = new byte[info.Length];
+            // A file that grew meanwhile is not read past the size looked at; one that shrank reads as cut short.
+            var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            return read == bytes.Length ? bytes : bytes[..read];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"The replay file \"{path}\" cannot be read: {e.Message}");
+            throw new ReplayFileException($"The replay file \"{path}\" cannot be read: {OneLine(e.Message)}");
         }
-
-        return Decode(bytes, path);
     }
+
+    /// <summary>What a link finally points to: the link's own size says nothing of it (/dev/stdin is one).</summary>
+    private static FileInfo Resolved(FileInfo info) => info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     /// <summary>Writes beside the target and then moves into place, so a crash midway never leaves half a file.</summary>
     public static void Write(BattleReplay replay, string path)
@@ -151,6 +175,8 @@ public static class ReplayFile
     {
         var scene = ReadString(r);
         if (scene.Length == 0) throw new InvalidDataException("it names no scene");
+        // The name goes into one-line messages.
+        if (scene.Any(char.IsControl)) throw new InvalidDataException("its scene name holds control characters");
         var seed = r.ReadInt32();
         var adsFailLoads = ReadBool(r);
         var time = new ReplayTimeState(r.ReadSingle(), r.ReadSingle(), r.ReadInt64(), r.ReadSingle());

@@ -13,8 +13,11 @@ namespace ChipClash.Platform.Replay;
 /// </summary>
 internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, MemoryRecord record)
 {
-    /// <summary>A battle left running far longer than any battle lasts stops being recorded past this size.</summary>
-    public const long MaxFrameBytes = 128L * 1024 * 1024;
+    /// <summary>
+    /// A battle left running far longer than any battle lasts stops being recorded past this size, which leaves its
+    /// file room for the record and the hashes within what the game reads back.
+    /// </summary>
+    public const long MaxFrameBytes = ReplayFile.MaxBytes / 2;
 
     /// <summary>Room made up front: about an hour of play at the few bytes a frame takes.</summary>
     public const int ReservedChunks = 16;

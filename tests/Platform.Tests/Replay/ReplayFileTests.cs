@@ -47,7 +47,7 @@ public sealed class ReplayFileTests : IDisposable
 
     public static TheoryData<string, string> Damage => new()
     {
-        { "empty", "is not a replay file." },
+        { "empty", "is not a replay file: it is empty, or not an ordinary file." },
         { "text", "is not a replay file." },
         { "magic only", "is damaged: it is cut short." },
         { "half", "is damaged: it is cut short." },
@@ -57,6 +57,7 @@ public sealed class ReplayFileTests : IDisposable
         { "newer version", "has format version 3; this version of the game plays format 2 only." },
         { "bad frame", "is damaged: a frame has flags this format does not have." },
         { "frames cut", "is damaged: it is cut short." },
+        { "scene on two lines", "is damaged: its scene name holds control characters." },
     };
 
     [Theory]
@@ -76,6 +77,7 @@ public sealed class ReplayFileTests : IDisposable
             "newer version" => Versioned(good, 3),
             "bad frame" => ReplayFile.Encode(WithFrames(f => f[0] |= 0x80, f => f)),
             "frames cut" => ReplayFile.Encode(WithFrames(_ => { }, f => f[..^1])),
+            "scene on two lines" => ReplayFile.Encode(InScene("Arena\nEvery state hash matched")),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
         var path = _folder["battle.replay"];
@@ -102,6 +104,12 @@ public sealed class ReplayFileTests : IDisposable
         change(frames);
         var r = _replay;
         return new BattleReplay(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, cut(frames), r.Hashes);
+    }
+
+    private BattleReplay InScene(string scene)
+    {
+        var r = _replay;
+        return new BattleReplay(scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, r.Frames, r.Hashes);
     }
 
     private static byte[] Changed(byte[] good, int at)
