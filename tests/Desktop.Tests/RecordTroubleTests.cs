@@ -33,7 +33,7 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         var run = GameProcess.Run(args, env => env["DISPLAY"] = display.Display, blocks);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains($"Your last progress could not be saved (the disk reported a fault). Your record is the file {RecordPath};", run.Error);
+        Assert.True(run.Error.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", StringComparison.Ordinal), run.ToString());
         var reopened = RecordFile.Open(RecordPath);
         using var saved = reopened.Record;
         Assert.Null(reopened.Notice);

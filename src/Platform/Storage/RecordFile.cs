@@ -159,7 +159,7 @@ public static class RecordFile
             try
             {
                 using var source = ConnectChecked(fullPath);
-                if (RecordFailure.Passes(cause)) return Waiting(target, source, cause);
+                if (RecordFailure.Passes(cause)) return Waiting(target, RecordSchema.IsEmpty(source) ? null : source, cause);
                 var copy = Connect(":memory:", SqliteOpenMode.ReadWriteCreate);
                 try
                 {

@@ -22,8 +22,11 @@ internal static class RecordSchema
         if (check is not "ok") throw new InvalidDataException($"The file failed SQLite's check: {check}");
 
         // An empty database is what a first start (or a crash before the first commit) leaves behind.
-        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema;") is not 0L) Inspect(connection);
+        if (!IsEmpty(connection)) Inspect(connection);
     }
+
+    /// <summary>True for a database with nothing in it yet, not even a table.</summary>
+    public static bool IsEmpty(SqliteConnection connection) => Scalar(connection, "SELECT count(*) FROM sqlite_schema;") is 0L;
 
     /// <summary>
     /// Sets the journal up and creates the table if it is missing, for a checked or new database only. A record table
@@ -34,7 +37,7 @@ internal static class RecordSchema
     {
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, "PRAGMA synchronous = NORMAL;");
-        var message = Scalar(connection, "SELECT count(*) FROM sqlite_schema;") is not 0L && Inspect(connection) ? Rebuild(connection) : null;
+        var message = !IsEmpty(connection) && Inspect(connection) ? Rebuild(connection) : null;
         Execute(connection, $"""
             CREATE TABLE IF NOT EXISTS {Table} (
                 key TEXT NOT NULL COLLATE BINARY PRIMARY KEY,
