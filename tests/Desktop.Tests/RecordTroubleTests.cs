@@ -40,6 +40,24 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         Assert.Equal(321f, saved.GetFloat("Coin"));
     }
 
+    [SkippableFact]
+    public void A_disk_full_from_the_start_keeps_the_record_names_the_cause_and_leaves_no_scrap_of_the_replay()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the full disk is a file size limit set by a POSIX shell");
+        using (var record = RecordFile.Open(RecordPath).Record) record.SetFloat("Coin", 321f);
+        var before = File.ReadAllBytes(RecordPath);
+
+        // Less than the record's index beside a -wal needs, and than the battle's replay.
+        var run = GameProcess.Run(["--headless", "--scene", "Level1", "--frames", "3000", "--data-dir", _data], fileSizeBlocks: 8);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Record: Your progress cannot be saved just now (the disk is full). The game keeps it and keeps trying.", run.Error);
+        Assert.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", run.Error);
+        Assert.Contains("The last battle's replay could not be saved", run.Error);
+        Assert.DoesNotContain(Directory.GetFiles(_data), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(RecordPath));
+    }
+
     /// <summary>
     /// Leaves the record as a crash would, its last commits (321 coins) still in a -wal of at least 32 KB, and returns
     /// a limit on file sizes that lets the game open it and the -wal take no more. A battery below full and no battery

@@ -29,7 +29,7 @@ internal sealed class RecordSaving(GameServices services)
             if (checkpoint) _services.Record.Checkpoint();
             _failing = false;
         }
-        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _services.Log.WriteOnce($"The record could not be saved: {e.Message}");
             if (_failing) return;

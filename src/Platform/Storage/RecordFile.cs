@@ -93,7 +93,7 @@ public static class RecordFile
         }
 
         var connection = ConnectToSave(target, out var repair);
-        var locked = false;
+        SqliteException? held = null;
         try
         {
             // Taking the write lock and letting it go at once writes nothing: a journal that cannot be used fails
@@ -102,7 +102,7 @@ public static class RecordFile
         }
         catch (SqliteException e) when (RecordFailure.Passes(e))
         {
-            locked = true;
+            held = e;
         }
         catch
         {
@@ -110,9 +110,8 @@ public static class RecordFile
             throw;
         }
 
-        var record = SqliteRecord.Over(connection, fullPath, savingWaits: locked, repair);
-        var notice = locked ? SavingWaitsNotice(SQLitePCL.raw.SQLITE_BUSY) : null;
-        return new RecordOpenResult(record, notice);
+        var record = SqliteRecord.Over(connection, fullPath, savingWaits: held is not null, repair);
+        return new RecordOpenResult(record, held is null ? null : SavingWaitsNotice(held));
     }
 
     /// <summary>A read-write connection to the file, set up as a record; throws as the file or the disk refuses.</summary>
@@ -195,12 +194,11 @@ public static class RecordFile
     private static RecordOpenResult Waiting(Target target, SqliteConnection? source, Exception cause)
     {
         var record = SqliteRecord.Waiting(source, target.FullPath, () => ConnectToSave(target, out _));
-        var code = cause is SqliteException { SqliteErrorCode: var c } ? c : SQLitePCL.raw.SQLITE_FULL;
-        return new RecordOpenResult(record, SavingWaitsNotice(code));
+        return new RecordOpenResult(record, SavingWaitsNotice(cause));
     }
 
-    private static string SavingWaitsNotice(int code) =>
-        $"Your progress cannot be saved just now ({RecordFailure.Describe(new SqliteException("", code))}). The game keeps it and keeps trying.";
+    private static string SavingWaitsNotice(Exception cause) =>
+        $"Your progress cannot be saved just now ({RecordFailure.Describe(cause)}). The game keeps it and keeps trying.";
 
     /// <summary>
     /// A connection that reads the file, writes nothing beside it and has found it to be a record (or empty). A plain

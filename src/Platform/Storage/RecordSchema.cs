@@ -58,9 +58,15 @@ internal static class RecordSchema
         command.CommandText = "SELECT name, pk FROM pragma_table_info($table);";
         command.Parameters.AddWithValue("$table", Table);
         var found = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
-        using (var reader = command.ExecuteReader())
+        try
         {
+            using var reader = command.ExecuteReader();
             while (reader.Read()) found[reader.GetString(0)] = reader.GetInt64(1);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        {
+            // A view over tables that are gone has no columns to give: that is no record either.
+            throw new InvalidDataException($"The '{Table}' view cannot be read: {e.Message}");
         }
 
         var missing = Columns.Where(c => !found.ContainsKey(c)).ToList();
@@ -70,16 +76,6 @@ internal static class RecordSchema
         var isTable = Scalar(connection, $"SELECT type FROM sqlite_schema WHERE name = '{Table}' COLLATE NOCASE;") is "table";
         var keyedByKey = found["key"] == 1 && found.Values.Count(pk => pk > 0) == 1;
         if (isTable && keyedByKey) return false;
-        try
-        {
-            // A view over tables that are gone has nothing to give: that is no record either.
-            Scalar(connection, $"SELECT count(*) FROM {Table};");
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
-        {
-            throw new InvalidDataException($"The '{Table}' {(isTable ? "table" : "view")} cannot be read: {e.Message}");
-        }
-
         return true;
     }
 
