@@ -69,12 +69,11 @@ public sealed class LockedRecordTests : IDisposable
     public void A_file_held_at_start_is_read_at_once_and_saved_once_it_goes_with_one_notice()
     {
         using (var earlier = Open()) earlier.SetInt("Coin", 40);
-        SqliteRecord record;
         var other = RawSqlite.Hold(RecordPath);
         var opening = Stopwatch.StartNew();
         var opened = RecordFile.Open(RecordPath);
         opening.Stop();
-        record = opened.Record;
+        var record = opened.Record;
 
         Assert.True(opening.Elapsed < TimeSpan.FromMilliseconds(500), $"opening took {opening.Elapsed.TotalMilliseconds} ms");
         Assert.Equal($"Your progress cannot be saved just now ({Busy}). The game keeps it and keeps trying.", opened.Notice);
