@@ -5,6 +5,7 @@ using ChipClash.Game.Scenes.Practice;
 using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.Scenes;
 using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Scenes;
@@ -29,6 +30,7 @@ public static class ChipClashGame
             IsBattle = IsBattle,
             MusicFor = Sounds.MusicFor,
             ButtonClick = Sounds.Click,
+            PrepareRecord = RecordHealing.Heal,
         };
 
     /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay (a test drive is no battle).</summary>

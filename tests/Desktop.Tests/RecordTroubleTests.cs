@@ -33,11 +33,29 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         var run = GameProcess.Run(args, env => env["DISPLAY"] = display.Display, blocks);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains($"Your last progress could not be saved (the disk reported a fault). Your record is the file {RecordPath};", run.Error);
+        Assert.True(run.Error.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", StringComparison.Ordinal), run.ToString());
         var reopened = RecordFile.Open(RecordPath);
         using var saved = reopened.Record;
         Assert.Null(reopened.Notice);
         Assert.Equal(321f, saved.GetFloat("Coin"));
+    }
+
+    [SkippableFact]
+    public void A_disk_full_from_the_start_keeps_the_record_names_the_cause_and_leaves_no_scrap_of_the_replay()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the full disk is a file size limit set by a POSIX shell");
+        using (var record = RecordFile.Open(RecordPath).Record) record.SetFloat("Coin", 321f);
+        var before = File.ReadAllBytes(RecordPath);
+
+        // Less than the record's index beside a -wal needs, and than the battle's replay.
+        var run = GameProcess.Run(["--headless", "--scene", "Level1", "--frames", "3000", "--data-dir", _data], fileSizeBlocks: 8);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Record: Your progress cannot be saved just now (the disk is full). The game keeps it and keeps trying.", run.Error);
+        Assert.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", run.Error);
+        Assert.Contains("The last battle's replay could not be saved", run.Error);
+        Assert.DoesNotContain(Directory.GetFiles(_data), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(RecordPath));
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ internal static class GameStarter
             Audio = audio,
             Ads = new LocalAdService(new LocalAdOptions { FailLoads = options.AdsFail, Copy = PlaceholderCopy.Deck }),
             Seed = options.Seed,
-            SettingsStore = SettingsStore(opened.Record, error),
+            SettingsStore = new SqliteSettingsStore(opened.Record),
             ReplayFile = Path.Combine(directory, ReplayFile.FileName),
             LogOutput = error,
         };
@@ -44,6 +44,7 @@ internal static class GameStarter
         }
 
         var log = host.Services.Log;
+        if (opened.Record.Repair is { } repair) log.Write($"Record: {repair}");
         foreach (var skipped in opened.Record.SkippedRows) log.Write($"Record: {skipped}");
         if (opened.Notice is { } notice)
         {
@@ -53,19 +54,5 @@ internal static class GameStarter
         }
 
         return host;
-    }
-
-    /// <summary>The settings beside the record; a file whose settings table cannot be made keeps them in memory.</summary>
-    private static ISettingsStore SettingsStore(SqliteRecord record, TextWriter error)
-    {
-        try
-        {
-            return new SqliteSettingsStore(record);
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException e)
-        {
-            error.WriteLine($"Settings: they cannot be kept this time ({e.Message}).");
-            return new MemorySettingsStore();
-        }
     }
 }

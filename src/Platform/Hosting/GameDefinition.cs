@@ -1,6 +1,7 @@
 using ChipClash.Platform.App;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Platform.Hosting;
 
@@ -15,6 +16,12 @@ public sealed record GameDefinition(SceneRegistry Scenes, string FirstScene, Fun
 
     /// <summary>The music each scene plays (by scene name), cross-faded in as it loads; null keeps silence.</summary>
     public Func<string, AudioClip?> MusicFor { get; init; } = static _ => null;
+
+    /// <summary>
+    /// Runs once on the record as the game starts, before the first scene is built (the game sets right what the
+    /// file holds); nothing by default.
+    /// </summary>
+    public Action<IPlayerRecord, GameLog> PrepareRecord { get; init; } = static (_, _) => { };
 
     /// <summary>The sound of every button click; none by default.</summary>
     public AudioClip? ButtonClick { get; init; }

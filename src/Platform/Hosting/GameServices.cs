@@ -18,6 +18,7 @@ public sealed class GameServices
         Settings = options.Settings ?? definition.Settings;
         Record = options.Record ?? new MemoryRecord();
         Log = new GameLog(options.LogOutput);
+        definition.PrepareRecord(Record, Log);
         UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), Log.Write);
         Time = new GameTime();
         Input = new InputState(UserSettings.Bindings);

@@ -12,7 +12,9 @@ internal sealed class RecordSaving(GameServices services)
     private static readonly TimeSpan ExitRetryPause = TimeSpan.FromMilliseconds(100);
 
     private readonly GameServices _services = services;
-    private bool _failing;
+
+    // A record that could not take writes as it opened has told the player already.
+    private bool _failing = services.Record is SqliteRecord { SavingWaits: true };
 
     /// <summary>
     /// Saves this frame's writes, and at a scene change folds them into the main file. A failing disk keeps the writes
@@ -27,7 +29,7 @@ internal sealed class RecordSaving(GameServices services)
             if (checkpoint) _services.Record.Checkpoint();
             _failing = false;
         }
-        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _services.Log.WriteOnce($"The record could not be saved: {e.Message}");
             if (_failing) return;

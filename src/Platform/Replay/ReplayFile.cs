@@ -69,12 +69,33 @@ public static class ReplayFile
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
-    /// <summary>Writes beside the target and then moves into place, so a crash midway never leaves half a file.</summary>
+    /// <summary>
+    /// Writes beside the target and then moves into place, so a crash midway never leaves half a file; a write that
+    /// fails (a full disk) takes its unfinished file away with it and throws an <see cref="IOException"/>.
+    /// </summary>
     public static void Write(BattleReplay replay, string path)
     {
         var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, Encode(replay));
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temporary, Encode(replay));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The write's own error says what went wrong; a leftover that cannot go either adds nothing to it.
+            }
+
+            // .NET reports a file grown past the system's size limit (EFBIG) as an argument out of range.
+            if (e is ArgumentOutOfRangeException) throw new IOException($"The disk took no more of the file: {e.Message}", e);
+            throw;
+        }
     }
 
     internal static byte[] Encode(BattleReplay replay)

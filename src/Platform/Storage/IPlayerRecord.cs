@@ -14,6 +14,12 @@ public interface IPlayerRecord
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>
+    /// Takes a key out, so that it reads as the reader's default again: for a stored value that no reader can use.
+    /// The game's own writes never remove a key.
+    /// </summary>
+    void Remove(string key);
+
     /// <summary>Goes up whenever a stored value changes, so that a reader can tell that nothing it read has changed.</summary>
     long Version { get; }
 

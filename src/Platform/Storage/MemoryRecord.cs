@@ -28,6 +28,14 @@ public class MemoryRecord : IPlayerRecord
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public void Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.Remove(key)) return;
+        Version++;
+        OnRemoved(key);
+    }
+
     public bool TryGet(string key, out RecordValue value) => _values.TryGetValue(key, out value);
 
     public virtual void Flush() { }
@@ -42,6 +50,8 @@ public class MemoryRecord : IPlayerRecord
     }
 
     protected virtual void OnWritten(string key, RecordValue value) { }
+
+    protected virtual void OnRemoved(string key) { }
 
     private void Write(string key, RecordValue value)
     {

@@ -4,41 +4,22 @@ namespace ChipClash.Platform.Storage;
 
 /// <summary>
 /// The player record in an SQLite file. Every value is cached, so reads never touch the disk; writes mark their keys
-/// and <see cref="Flush"/> commits them together in one transaction.
+/// and <see cref="Flush"/> commits them together in one transaction. A file that could not be opened for writing
+/// because of a passing cause (a full disk, another program holding it) is opened by a later flush.
 /// </summary>
 public sealed class SqliteRecord : MemoryRecord, IDisposable
 {
-    private const string UpsertSql = $"""
-        INSERT INTO {RecordSchema.Table} (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
-        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;
-        """;
-
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _checkpoint;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _int;
-    private readonly SqliteParameter _text;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly List<string> _skipped = [];
+    private readonly Func<SqliteConnection>? _connect;
+    private RecordWriter? _writer;
     private bool _disposed;
 
-    /// <summary>Takes an open connection to a prepared record database and loads every value from it.</summary>
-    internal SqliteRecord(SqliteConnection connection, string? filePath)
+    private SqliteRecord(SqliteConnection? source, string? filePath, Func<SqliteConnection>? connect)
     {
-        _connection = connection;
         FilePath = filePath;
-        LoadAll();
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _int = _upsert.Parameters.Add("$int", SqliteType.Integer);
-        _text = _upsert.Parameters.Add("$text", SqliteType.Text);
-        _checkpoint = connection.CreateCommand();
-        // TRUNCATE leaves the -wal empty rather than merely reusable, so a lost -wal loses nothing.
-        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+        _connect = connect;
+        if (source is not null) LoadAll(source);
     }
 
     /// <summary>
@@ -47,14 +28,38 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
     /// </summary>
     public string? FilePath { get; }
 
-    /// <summary>The open connection, for tests that make the disk refuse (a page limit stands in for a full disk).</summary>
-    internal SqliteConnection Connection => _connection;
+    /// <summary>
+    /// True when the file could not take writes as it opened (a full disk, another program holding it): the player
+    /// has been told so, and every flush tries again.
+    /// </summary>
+    public bool SavingWaits { get; private init; }
 
     /// <summary>
     /// Rows that could not be read as a value (an unknown kind, perhaps from a later version), one message each.
     /// They stay in the file untouched unless the game writes the same key.
     /// </summary>
     public IReadOnlyList<string> SkippedRows => _skipped;
+
+    /// <summary>What opening the file set right (a record table rebuilt so it can be saved to), for the log; else null.</summary>
+    public string? Repair { get; private init; }
+
+    /// <summary>The open connection, opening the file first if it waits; for the settings beside the record, and tests.</summary>
+    internal SqliteConnection Connection => Writer().Connection;
+
+    /// <summary>Takes an open connection to a prepared record database and loads every value from it.</summary>
+    internal static SqliteRecord Over(SqliteConnection connection, string? filePath, bool savingWaits = false, string? repair = null)
+    {
+        var record = new SqliteRecord(connection, filePath, null) { SavingWaits = savingWaits, Repair = repair };
+        record._writer = new RecordWriter(connection);
+        return record;
+    }
+
+    /// <summary>
+    /// A record whose file cannot be opened for writing yet: the values of <paramref name="source"/> (the file read
+    /// without writing, or null where there was nothing to read), and <paramref name="connect"/> tried at each flush.
+    /// </summary>
+    internal static SqliteRecord Waiting(SqliteConnection? source, string filePath, Func<SqliteConnection> connect) =>
+        new(source, filePath, connect) { SavingWaits = true };
 
     /// <summary>
     /// Commits every key written since the last flush in one transaction. If the commit fails nothing is written,
@@ -64,25 +69,20 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
     {
         if (_dirty.Count == 0) return;
         ObjectDisposedException.ThrowIf(_disposed, this);
-        using (var transaction = _connection.BeginTransaction())
-        {
-            _upsert.Transaction = transaction;
-            foreach (var key in _dirty) Upsert(key, Values[key]);
-            transaction.Commit();
-        }
-
+        Writer().Save(_dirty, Values);
         _dirty.Clear();
     }
 
     /// <summary>
-    /// Moves the committed writes from the -wal file into the database file and empties the -wal. A reader elsewhere
+    /// Moves the committed writes from the -wal file into the database file and empties the -wal. A writer elsewhere
     /// may keep it from finishing, which is no error: the next one catches up. A disk that refuses throws.
     /// </summary>
     public override void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (FilePath is null) return;
-        _checkpoint.ExecuteNonQuery();
+        // A file still waiting to be opened has nothing committed to fold.
+        if (FilePath is null || _writer is null) return;
+        _writer.Checkpoint();
     }
 
     /// <summary>Flushes, then closes the file; a failing flush is thrown after the file is closed.</summary>
@@ -96,26 +96,23 @@ public sealed class SqliteRecord : MemoryRecord, IDisposable
         finally
         {
             _disposed = true;
-            _upsert.Dispose();
-            _checkpoint.Dispose();
-            _connection.Dispose();
+            _writer?.Dispose();
         }
     }
 
     protected override void OnWritten(string key, RecordValue value) => _dirty.Add(key);
 
-    private void Upsert(string key, RecordValue value)
+    protected override void OnRemoved(string key) => _dirty.Add(key);
+
+    private RecordWriter Writer()
     {
-        _key.Value = key;
-        _kind.Value = (long)value.Kind;
-        _int.Value = value.Kind == RecordKind.Text ? DBNull.Value : value.Bits;
-        _text.Value = value.Kind == RecordKind.Text ? value.Text ?? "" : DBNull.Value;
-        _upsert.ExecuteNonQuery();
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _writer ??= new RecordWriter(_connect!());
     }
 
-    private void LoadAll()
+    private void LoadAll(SqliteConnection source)
     {
-        using var command = _connection.CreateCommand();
+        using var command = source.CreateCommand();
         command.CommandText = $"SELECT key, kind, int_value, text_value FROM {RecordSchema.Table};";
         using var reader = command.ExecuteReader();
         while (reader.Read())

@@ -4,26 +4,24 @@ namespace ChipClash.Platform.Storage;
 
 /// <summary>
 /// The desktop settings in a table of their own in the record's file ("settings": name and text value), on the
-/// record's connection, so one file holds everything and the player's record keys are untouched.
+/// record's connection, so one file holds everything and the player's record keys are untouched. The table is made
+/// when the settings are first read or saved, so a record whose file cannot take writes yet still starts.
 /// </summary>
-public sealed class SqliteSettingsStore : ISettingsStore
+public sealed class SqliteSettingsStore(SqliteRecord record) : ISettingsStore
 {
     public const string Table = "settings";
 
-    private readonly SqliteRecord _record;
+    private const string CreateSql = $"CREATE TABLE IF NOT EXISTS {Table} (name TEXT NOT NULL COLLATE BINARY PRIMARY KEY, value TEXT);";
 
-    public SqliteSettingsStore(SqliteRecord record)
-    {
-        _record = record;
-        using var create = record.Connection.CreateCommand();
-        create.CommandText = $"CREATE TABLE IF NOT EXISTS {Table} (name TEXT NOT NULL COLLATE BINARY PRIMARY KEY, value TEXT);";
-        create.ExecuteNonQuery();
-    }
+    private readonly SqliteRecord _record = record;
 
     public IReadOnlyDictionary<string, string> ReadAll(List<string> problems)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var command = _record.Connection.CreateCommand();
+        var connection = _record.Connection;
+        using var command = connection.CreateCommand();
+        command.CommandText = CreateSql;
+        command.ExecuteNonQuery();
         command.CommandText = $"SELECT name, value FROM {Table};";
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -41,7 +39,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var connection = _record.Connection;
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
-        upsert.Transaction = transaction;
+        upsert.CommandText = CreateSql;
+        upsert.ExecuteNonQuery();
         upsert.CommandText = $"INSERT INTO {Table} (name, value) VALUES ($name, $value) ON CONFLICT (name) DO UPDATE SET value = excluded.value;";
         var name = upsert.Parameters.Add("$name", SqliteType.Text);
         var value = upsert.Parameters.Add("$value", SqliteType.Text);

@@ -17,7 +17,7 @@ public sealed class LevelStripTests
     [InlineData(5, 5)]
     [InlineData(30, 30)]
     [InlineData(31, 31)]
-    [InlineData(45, 45)]
+    [InlineData(45, 31)]
     public void Levels_up_to_completedLev_are_open_and_the_rest_locked(int? stored, int completed)
     {
         using var s = ScreenGame.Open("Level0", r =>

@@ -58,6 +58,30 @@ public sealed class HostSavingTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_full_from_the_start_keeps_the_session_and_saves_it_all_once_there_is_room()
+    {
+        var full = true;
+        // A fresh file may take no page at all: making the record's table fails as on a full disk.
+        var opened = RecordFile.Open(RecordPath, DateTime.Now, connected: c => { if (full) Execute(c, "PRAGMA max_page_count = 1;"); });
+        Assert.Equal("Your progress cannot be saved just now (the disk is full). The game keeps it and keeps trying.", opened.Notice);
+        Assert.Equal((RecordPath, true), (opened.Record.FilePath, opened.Record.SavingWaits));
+
+        var game = Start(opened.Record);
+        game.Record.SetInt("Coin", 7);
+        game.Record.SetString("Journal", Journal);
+        game.Step(3);
+        Assert.Empty(game.Services.Notices.History);
+
+        full = false;
+        game.Record.SetInt("Coin", 8);
+        game.Step();
+        var rows = RawSqlite.Rows(RecordPath);
+        Assert.Equal((8L, Journal), (rows["Coin"].Int!.Value, rows["Journal"].Text));
+        Assert.Null(game.Host.Close());
+        game.Dispose();
+    }
+
+    [Fact]
     public void A_scene_change_empties_the_wal_so_losing_it_costs_nothing_from_the_scene_before()
     {
         using var game = Start(OpenRecord());
@@ -123,9 +147,11 @@ public sealed class HostSavingTests : IDisposable
     /// <summary>A page limit at the file's present size: any write that needs a new page fails as on a full disk.</summary>
     private static void FillDisk(SqliteRecord record) => Execute(record, $"PRAGMA max_page_count = {Execute(record, "PRAGMA page_count;")};");
 
-    private static object? Execute(SqliteRecord record, string sql)
+    private static object? Execute(SqliteRecord record, string sql) => Execute(record.Connection, sql);
+
+    private static object? Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql)
     {
-        using var command = record.Connection.CreateCommand();
+        using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
     }

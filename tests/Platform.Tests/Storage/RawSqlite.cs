@@ -21,6 +21,18 @@ internal static class RawSqlite
         return command.ExecuteScalar();
     }
 
+    /// <summary>The first column of every row a query gives, as text.</summary>
+    public static List<string> Column(string path, string sql)
+    {
+        using var connection = Connect(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read()) values.Add(reader.GetString(0));
+        return values;
+    }
+
     /// <summary>Every row of the record table: key → (kind, int_value, text_value).</summary>
     public static Dictionary<string, (long Kind, long? Int, string? Text)> Rows(string path)
     {
@@ -35,6 +47,16 @@ internal static class RawSqlite
         }
 
         return rows;
+    }
+
+    /// <summary>Holds an exclusive transaction on the file, as another program writing to it would, until disposed.</summary>
+    public static SqliteConnection Hold(string path)
+    {
+        var connection = Connect(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE; INSERT INTO record VALUES ('other', 0, 1, NULL);";
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     private static SqliteConnection Connect(string path)

@@ -121,6 +121,7 @@ public sealed class RecordFileTests : IDisposable
 
     [Theory]
     [InlineData("its -wal cannot be opened")]
+    [InlineData("its -shm is a folder")]
     [InlineData("the file is write-protected")]
     [InlineData("the file is write-protected after a crash left writes in its -wal")]
     public void A_record_that_cannot_be_written_is_loaded_into_memory_and_the_disk_is_left_as_it_was(string kind)
@@ -145,9 +146,10 @@ public sealed class RecordFileTests : IDisposable
         }
 
         if (kind == "its -wal cannot be opened") Directory.CreateDirectory(path + "-wal");
+        if (kind == "its -shm is a folder") Directory.CreateDirectory(path + "-shm");
         if (kind == "the file is write-protected") saveMode = SqliteOpenMode.ReadOnly;
         var before = Snapshot(Path.GetDirectoryName(path)!);
-        Assert.Equal(kind != "the file is write-protected", before.ContainsKey("record.db-wal"));
+        Assert.Equal(kind is not ("the file is write-protected" or "its -shm is a folder"), before.ContainsKey("record.db-wal"));
 
         var opened = RecordFile.Open(path, Now, saveMode);
         using (var record = opened.Record)

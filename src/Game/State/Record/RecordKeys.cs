@@ -107,8 +107,11 @@ public static class RecordKeys
     /// <summary>The weapon upgrade key of one slot (1 to 3) of a vehicle index.</summary>
     public static IntKey WeaponStep(int vehicleIndex, int slot) => WeaponUpgrade[3 * vehicleIndex + slot - 1];
 
+    /// <summary>Every key of the table, each once.</summary>
+    public static ImmutableArray<IRecordKey> Declared { get; } = Collect();
+
     /// <summary>Every key of the table by name and kind, for checks over the whole record.</summary>
-    public static ImmutableArray<(string Name, RecordKind Kind)> All { get; } = Collect();
+    public static ImmutableArray<(string Name, RecordKind Kind)> All { get; } = [.. Declared.Select(k => (k.Name, k.StoredKind))];
 
     private static IntKey Flag(string name) => new(name, 0, 0, 1);
     private static IntKey Stock(string name) => new(name, 0, 0, StockLimit);
@@ -119,18 +122,16 @@ public static class RecordKeys
 
     private static ImmutableArray<T> Numbered<T>(int count, Func<int, T> make) => [.. Enumerable.Range(1, count).Select(make)];
 
-    private static ImmutableArray<(string, RecordKind)> Collect()
+    private static ImmutableArray<IRecordKey> Collect()
     {
-        var keys = new List<(string, RecordKind)>();
+        var keys = new List<IRecordKey>();
         foreach (var field in typeof(RecordKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
         {
             switch (field.GetValue(null))
             {
-                case IntKey k: keys.Add((k.Name, IntKey.Kind)); break;
-                case FloatKey k: keys.Add((k.Name, FloatKey.Kind)); break;
-                case TextKey k: keys.Add((k.Name, TextKey.Kind)); break;
-                case ImmutableArray<IntKey> ks: keys.AddRange(ks.Select(k => (k.Name, IntKey.Kind))); break;
-                case ImmutableArray<FloatKey> ks: keys.AddRange(ks.Select(k => (k.Name, FloatKey.Kind))); break;
+                case IRecordKey k: keys.Add(k); break;
+                case ImmutableArray<IntKey> ks: keys.AddRange(ks); break;
+                case ImmutableArray<FloatKey> ks: keys.AddRange(ks); break;
             }
         }
 
