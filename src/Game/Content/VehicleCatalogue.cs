@@ -4,15 +4,13 @@ using System.Numerics;
 namespace ChipClash.Game.Content;
 
 /// <summary>
-/// The seven player vehicles by vehicle index, with their weapons. Validated when built: a wrong entry fails with a
+/// The player vehicles by vehicle index, with their weapons, drives and features. Validated when built: a wrong entry fails with a
 /// <see cref="ContentException"/> naming the catalogue, the vehicle index and the field.
 /// </summary>
 public sealed class VehicleCatalogue
 {
     public const string Table = "vehicles";
     public const int WeaponsPerVehicle = 3;
-    /// <summary>The crawler: its back wheel rides a sprung arm and a middle wheel carries its belly.</summary>
-    public const int Crawler = 6;
 
     private const float MinLength = 3f;
     private const float MaxLength = 8f;
@@ -63,16 +61,17 @@ public sealed class VehicleCatalogue
         Wheel(design.Back, "Back", left, right, Fail);
         Wheel(design.Front, "Front", left, right, Fail);
         if (design.Back.Offset.X >= design.Front.Offset.X) Fail("Back wheel must sit behind the Front wheel.");
-        if (v == Crawler)
+        var hinged = design.Drive?.Kind == DriveKind.Vehicle7;
+        if (hinged)
         {
-            if (design.Middle is null) Fail("Middle wheel is required: the crawler rides on three wheels.");
+            if (design.Middle is null) Fail("Middle wheel is required: the Vehicle7 drive rides on three wheels.");
             Wheel(design.Middle!, "Middle", left, right, Fail);
-            if (design.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the crawler's back wheel rides a sprung arm.");
+            if (design.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the Vehicle7 drive turns the back wheel on a sprung arm.");
             if (!Finite(pivot) || pivot.X <= design.Back.Offset.X || pivot.X > right) Fail("SwingPivot must lie on the chassis, ahead of the Back wheel.");
         }
         else if (design.Middle is not null || design.SwingPivot is not null)
         {
-            Fail("Middle and SwingPivot belong to the crawler (vehicle index 6) only.");
+            Fail("Middle and SwingPivot belong to the Vehicle7 drive only.");
         }
 
         if (!Finite(design.Seat) || design.Seat.X < left || design.Seat.X > right) Fail("Seat must lie over the chassis.");
@@ -105,6 +104,8 @@ public sealed class VehicleCatalogue
         }
 
         for (var s = 0; s < WeaponsPerVehicle; s++) Weapon(design.Weapons[s], s + 1, weaponNames, Fail);
+        VehicleFeatureCheck.Drive(design.Drive, Fail);
+        VehicleFeatureCheck.Features(design, left, right, Fail);
     }
 
     private static void Wheel(WheelDesign wheel, string which, float left, float right, Action<string> fail)

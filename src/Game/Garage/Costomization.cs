@@ -12,8 +12,8 @@ namespace ChipClash.Game.Garage;
 /// </summary>
 public sealed class Costomization : GameBehaviour
 {
-    /// <summary>The seven vehicles, by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
-    public GameObject?[] vehicle = new GameObject?[7];
+    /// <summary>The vehicles, by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
+    public GameObject?[] vehicle = [];
 
     public GameObject blueRobot = null!;
     public GameObject OrangeRobot = null!;

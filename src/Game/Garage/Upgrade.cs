@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
+using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -248,7 +249,8 @@ public sealed class Upgrade : GameBehaviour
 
     private void WriteDriveValues(int v)
     {
-        var drive = DriveClass(v);
+        var kind = VehicleCatalogue.Default.Get(v).Drive.Kind;
+        var drive = DriveClasses.Of(Shared, kind);
         var speed = At(SpeedTable(v), _engine[v]);
         var torque = At(TorqueTable(v), _engine[v]);
         drive.speedf = speed;
@@ -256,8 +258,8 @@ public sealed class Upgrade : GameBehaviour
         drive.torf = torque;
         drive.torb = torque;
         var frequency = At(SuspensionTable(v), _suspension[v]);
-        // Vehicle index 6's suspension belongs to its own component, not to its drive.
-        if (v == 6) Shared.vehicle7Suspension.suspensn = frequency;
+        // The hinge-driven vehicle's suspension belongs to its own component, not to its drive.
+        if (kind == DriveKind.Vehicle7) Shared.vehicle7Suspension.suspensn = frequency;
         else drive.suspensn = frequency;
         ApplyTyre(v);
     }
@@ -269,16 +271,6 @@ public sealed class Upgrade : GameBehaviour
         // A friction change resets every contact of the material, so only a real change is passed on.
         if (material.Friction != friction) material.Friction = friction;
     }
-
-    private DriveClassShared DriveClass(int v) => v switch
-    {
-        0 or 5 => Shared.VehicleControll,
-        1 => Shared.Vehicle2,
-        2 => Shared.Vehicle3,
-        3 => Shared.Vehicle,
-        4 => Shared.Vehicle5,
-        _ => Shared.Vehicle7,
-    };
 
     private float[] SpeedTable(int v) => v switch
     {

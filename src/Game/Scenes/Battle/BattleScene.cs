@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Audio;
+using ChipClash.Platform.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
@@ -164,10 +165,11 @@ public static class BattleScene
     public static void WireControls(Scene scene, PlayerSide player, Button forwardButton, Button backwardButton, GameObject handleKnob, HandleRig rig,
         bool measuresHandle)
     {
-        var drives = new VehicleDrive?[7];
+        var drives = new VehicleDrive?[player.Vehicles.Length];
         for (var i = 0; i < drives.Length; i++) drives[i] = player.Vehicles[i]?.GetComponent<VehicleDrive>();
 
         var engine = scene.CreateObject("Engine").AddComponent<AudioManager>();
+        (engine.vehicleSounds, engine.wheel) = (new AudioSource?[player.Vehicles.Length], new GameObject?[player.Vehicles.Length]);
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;

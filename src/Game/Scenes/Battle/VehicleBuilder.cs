@@ -15,26 +15,11 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class VehicleBuilder
 {
-    /// <summary>The vehicle whose weapons spin on hinges of their own.</summary>
-    public const int SpinnerVehicle = 4;
-
-    /// <summary>Where the crawler's boom pivots on the deck, how long it is and the angle it rests at.</summary>
-    private static readonly Vector2 BoomPivot = new(0.4f, 0.35f);
-    private const float BoomLength = 5.6f;
-    private const float BoomRest = 25f;
-
-    /// <summary>The gun car, whose wing magic fuel raises on a hinge.</summary>
-    public const int WingVehicle = 5;
-
-    /// <summary>Where the gun car's wing pivots on its tail, and how far it swings up from lying back along the deck.</summary>
-    private static readonly Vector2 WingPivot = new(-2.45f, 0.72f);
-    private const float WingLift = 75f;
-
     private static readonly Color LampColour = new(1f, 0.95f, 0.7f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
     /// <summary>
-    /// A vehicle for a preview: vehicle index 0 to 6 (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
+    /// A vehicle for a preview: a vehicle index of the catalogue (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
     /// step 1 to 3 (others give 1) in its hand, chassis centre at <paramref name="at"/>. The bodies are dynamic; call
     /// <see cref="VehicleParts.Hold"/> to keep it where it stands.
     /// </summary>
@@ -47,7 +32,7 @@ public static class VehicleBuilder
     /// </param>
     internal static VehicleParts Build(Scene scene, VehicleCatalogue catalogue, int vehicleIndex, int robotColour, int weaponSlot, Vector2 at, bool prepared)
     {
-        if (vehicleIndex is < 0 or >= UpgradeLimits.VehicleCount) vehicleIndex = 0;
+        if (vehicleIndex < 0 || vehicleIndex >= catalogue.Vehicles.Length) vehicleIndex = 0;
         if (robotColour is < 0 or > 3) robotColour = 0;
         if (weaponSlot is < 1 or > VehicleCatalogue.WeaponsPerVehicle) weaponSlot = 1;
         var design = catalogue.Get(vehicleIndex);
@@ -73,14 +58,18 @@ public static class VehicleBuilder
             (backWheel, driveHinge, spring, var arm) = SwingArm(scene, chassis, design, pivot, tyre);
             bodies.Add(arm);
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
-            (boom, boomHinge, emitter) = Boom(scene, chassis, design.Body);
-            bodies.Add(boom.GetComponent<Rigidbody>()!);
         }
         else
         {
             var back = Parts.Wheel(scene, chassis, design.Back.Offset, "PlayerWheelBack", tyre, design.Body, design.Back.Radius);
             (backWheel, backJoint) = back;
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
+        }
+
+        if (design.Features.Arc is { } arc)
+        {
+            (boom, boomHinge, emitter) = Boom(scene, chassis, arc, design.Body);
+            bodies.Add(boom.GetComponent<Rigidbody>()!);
         }
 
         GameObject? frontFlap = null;
@@ -96,9 +85,9 @@ public static class VehicleBuilder
         var roof = design.Roof.Length > 0 ? Roof(scene, chassis, design) : null;
 
         HingeJoint? wing = null;
-        if (vehicleIndex == WingVehicle)
+        if (design.Features.Wing is { } wingDesign)
         {
-            (var wingBody, wing) = Wing(scene, chassis, design.Body);
+            (var wingBody, wing) = Wing(scene, chassis, wingDesign, design.Body);
             bodies.Add(wingBody);
         }
 
@@ -119,7 +108,7 @@ public static class VehicleBuilder
         var weaponDesign = design.Weapons[weaponSlot - 1];
         GameObject weapon;
         HingeJoint? spin = null;
-        if (vehicleIndex == SpinnerVehicle)
+        if (design.Features.Spinner is not null)
         {
             weapon = Weapons.Spinning(scene, handle, weaponDesign, out var hinge);
             spin = hinge;
@@ -238,17 +227,18 @@ public static class VehicleBuilder
     }
 
     /// <summary>
-    /// The crawler's electric boom: a long light mast on a motorised hinge over the middle of the deck, with the
+    /// The electric boom: a long light mast on a motorised hinge over the middle of the deck, with the
     /// emitter at its tip. It is a trigger, so that it never snags what it leans over.
     /// </summary>
-    private static (GameObject Boom, HingeJoint Hinge, GameObject Emitter) Boom(Scene scene, GameObject chassis, Color colour)
+    private static (GameObject Boom, HingeJoint Hinge, GameObject Emitter) Boom(Scene scene, GameObject chassis, ArcEmitter arc, Color colour)
     {
+        var (boomPivot, boomLength, boomRest) = (arc.Pivot, arc.Length, arc.Rest);
         var boom = scene.CreateObject("PlayerBoom");
         boom.Layer = BattleLayers.PlayerGear;
-        boom.Transform.Position = chassis.Transform.Position + BoomPivot;
-        boom.Transform.Rotation = BoomRest;
+        boom.Transform.Position = chassis.Transform.Position + boomPivot;
+        boom.Transform.Rotation = boomRest;
         boom.AddComponent<Rigidbody>().AngularDrag = 2f;
-        Vector2[] mast = [new(0f, -0.07f), new(BoomLength, -0.05f), new(BoomLength, 0.05f), new(0f, 0.07f)];
+        Vector2[] mast = [new(0f, -0.07f), new(boomLength, -0.05f), new(boomLength, 0.05f), new(0f, 0.07f)];
         var area = boom.AddComponent<PolygonCollider>();
         area.Points = mast;
         area.IsTrigger = true;
@@ -257,14 +247,14 @@ public static class VehicleBuilder
 
         var hinge = chassis.AddComponent<HingeJoint>();
         hinge.ConnectedBody = boom.GetComponent<Rigidbody>();
-        hinge.Anchor = BoomPivot;
+        hinge.Anchor = boomPivot;
         hinge.UseLimits = true;
         // Relative to the rest angle it was built at: from leaning well forward to upright.
         hinge.LowerAngle = 0f;
-        hinge.UpperAngle = 90f - BoomRest;
+        hinge.UpperAngle = 90f - boomRest;
 
         var emitter = scene.CreateObject("PlayerEmitter", boom);
-        emitter.Transform.LocalPosition = new Vector2(BoomLength, 0f);
+        emitter.Transform.LocalPosition = new Vector2(boomLength, 0f);
         emitter.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(0.15f, 0f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 9 };
         var coil = scene.CreateObject("PlayerEmitterCoil", emitter);
         coil.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.16f, Fill = new Color(0.55f, 0.9f, 1f, 0.9f), Outline = Color.White.WithAlpha(0.8f), OutlineWidth = 0.03f, Layer = 10 };
@@ -322,14 +312,14 @@ public static class VehicleBuilder
     }
 
     /// <summary>
-    /// The gun car's wing: a light plate hinged on top of its tail, lying back along the deck under its own weight
+    /// A wing: a light plate hinged on top of its tail, lying back along the deck under its own weight
     /// until a motor swings it up.
     /// </summary>
-    private static (Rigidbody Body, HingeJoint Hinge) Wing(Scene scene, GameObject chassis, Color colour)
+    private static (Rigidbody Body, HingeJoint Hinge) Wing(Scene scene, GameObject chassis, HingedWing design, Color colour)
     {
         var wing = scene.CreateObject("PlayerWing");
         wing.Layer = chassis.Layer;
-        wing.Transform.Position = chassis.Transform.Position + WingPivot;
+        wing.Transform.Position = chassis.Transform.Position + design.Pivot;
         var body = wing.AddComponent<Rigidbody>();
         body.AngularDrag = 1f;
         Vector2[] plate = [new(0.05f, -0.06f), new(-1.05f, -0.03f), new(-1.1f, 0.1f), new(0.05f, 0.07f)];
@@ -346,10 +336,10 @@ public static class VehicleBuilder
 
         var hinge = chassis.AddComponent<HingeJoint>();
         hinge.ConnectedBody = body;
-        hinge.Anchor = WingPivot;
+        hinge.Anchor = design.Pivot;
         hinge.UseLimits = true;
         // Turning clockwise lifts the tip: from lying back (0) to nearly upright.
-        hinge.LowerAngle = -WingLift;
+        hinge.LowerAngle = -design.Lift;
         hinge.UpperAngle = 0f;
         return (body, hinge);
     }
