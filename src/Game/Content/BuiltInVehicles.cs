@@ -38,6 +38,7 @@ internal static class BuiltInVehicles
                 new("Hammer", WeaponKind.Hammer, 1.1f, 0.9f, Iron),
             ])
         {
+            WeaponModels = [0],
             Drive = new(DriveKind.VehicleControll, 1f),
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
         },
@@ -61,6 +62,7 @@ internal static class BuiltInVehicles
             ])
         {
             // Only the big back wheel is powered.
+            WeaponModels = [3],
             Drive = new(DriveKind.Vehicle2, 1.5f) { DrivesFront = false },
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
         },
@@ -83,6 +85,7 @@ internal static class BuiltInVehicles
                 new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
             ])
         {
+            WeaponModels = [6],
             Drive = new(DriveKind.Vehicle3, 1f),
             // Its weapons sound when they touch the robot's solid body.
             Features = new() { Sounds = new(OnTouch: true, [-1, 1, 2, 3]) },
@@ -109,6 +112,7 @@ internal static class BuiltInVehicles
                 new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
             ])
         {
+            WeaponModels = [9],
             Drive = new(DriveKind.Vehicle, 1f) { FrontAngle = 116.5f, BackAngle = 59.3f },
             Features = new() { Striker = true, Sounds = new(OnTouch: false, [-1, 4, 5, 5]) },
             // The engine's 52 to 66 N against each flap's 29 N of weight hold them out at 60 to 66 degrees, more with
@@ -136,6 +140,7 @@ internal static class BuiltInVehicles
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
             ])
         {
+            WeaponModels = [12],
             Drive = new(DriveKind.Vehicle5, 1.5f),
             Features = new() { Spinner = new(Speed: 720f, Torque: 40f), Sounds = new(OnTouch: false, [-1, 8, 6, 7]) },
         },
@@ -158,6 +163,7 @@ internal static class BuiltInVehicles
                 new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
             ])
         {
+            WeaponModels = [15, 21, 24, 27],
             Drive = new(DriveKind.VehicleControll, 1f),
             // The wing lies back along the deck from its pivot on the tail and swings up to nearly upright.
             Features = new() { Shooter = true, Wing = new(new(-2.45f, 0.72f), Lift: 75f) },
@@ -183,6 +189,7 @@ internal static class BuiltInVehicles
             ])
         {
             // Its back wheel is driven through the hinge at the end of its sprung arm.
+            WeaponModels = [18],
             Drive = new(DriveKind.Vehicle7, 0.5f),
             Features = new() { Arc = new(new(0.4f, 0.35f), Length: 5.6f, Rest: 25f) },
         },

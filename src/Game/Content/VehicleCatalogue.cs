@@ -31,12 +31,16 @@ public sealed class VehicleCatalogue
         var weaponNames = new HashSet<string>(StringComparer.Ordinal);
         for (var v = 0; v < vehicles.Count; v++) Validate(source, v, vehicles[v], weaponNames);
         Vehicles = [.. vehicles];
+        WeaponModelCount = Models(source, Vehicles);
     }
 
     /// <summary>The game's own vehicles.</summary>
     public static VehicleCatalogue Default => BuiltIn.Value;
 
     public ImmutableArray<VehicleDesign> Vehicles { get; }
+
+    /// <summary>How many weapon models the appearance holds: every vehicle's three, per robot colour where it has them.</summary>
+    public int WeaponModelCount { get; }
 
     /// <summary>The vehicle of an index; an index outside 0 to 6 gives the first vehicle, as the record reads it.</summary>
     public VehicleDesign Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
@@ -144,6 +148,27 @@ public sealed class VehicleCatalogue
         {
             fail($"Weapons step {step}: Size {Show(weapon.Size)} must be above 0.1 and at most {Show(MaxWeaponSize)} m.");
         }
+    }
+
+    /// <summary>Checks that the vehicles' weapon models each have slots of their own; gives how many there are.</summary>
+    private static int Models(string source, ImmutableArray<VehicleDesign> vehicles)
+    {
+        var taken = new Dictionary<int, int>();
+        for (var v = 0; v < vehicles.Length; v++)
+        {
+            var models = vehicles[v].WeaponModels;
+            if (models.IsDefault || models.Length is not (1 or 4)) throw new ContentException(source, Table, v, "WeaponModels needs 1 entry, or 4 (one per robot colour).");
+            foreach (var first in models)
+            {
+                for (var m = first; m < first + WeaponsPerVehicle; m++)
+                {
+                    if (m < 0) throw new ContentException(source, Table, v, $"WeaponModels has {first}, below 0.");
+                    if (!taken.TryAdd(m, v)) throw new ContentException(source, Table, v, $"WeaponModels: model {m} is already vehicle index {taken[m]}'s.");
+                }
+            }
+        }
+
+        return taken.Count == 0 ? 0 : taken.Keys.Max() + 1;
     }
 
     private static (float Left, float Right, float Bottom, float Top) Bounds(ImmutableArray<Vector2> points)

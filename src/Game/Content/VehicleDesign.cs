@@ -40,6 +40,19 @@ public sealed record VehicleDesign(
     /// <summary>The parts and behaviour it carries beyond its drive.</summary>
     public VehicleFeatures Features { get; init; } = VehicleFeatures.None;
 
+    /// <summary>
+    /// Where its three weapon models start in the appearance's model list: one entry shared by every robot colour, or
+    /// four, one per robot colour, for a vehicle whose weapon is drawn in the robot's colour.
+    /// </summary>
+    public ImmutableArray<int> WeaponModels { get; init; } = [];
+
+    /// <summary>The appearance's model of weapon step <paramref name="step"/> with robot colour <paramref name="colour"/>; a colour out of range on a per-colour vehicle gives model 0.</summary>
+    public int WeaponModel(int colour, int step)
+    {
+        if (WeaponModels.Length == 1) return WeaponModels[0] + step - 1;
+        return colour >= 0 && colour < WeaponModels.Length ? WeaponModels[colour] + step - 1 : 0;
+    }
+
     /// <summary>The flaps the engine's pull holds out at the vehicle's ends; most vehicles have none.</summary>
     public PushedFlaps? Flaps { get; init; }
 

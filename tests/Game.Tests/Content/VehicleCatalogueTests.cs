@@ -34,6 +34,8 @@ public sealed class VehicleCatalogueTests
         { "an arc off the deck", 6, v => v with { Features = v.Features with { Arc = v.Features.Arc! with { Pivot = new Vector2(9f, 0.3f) } } }, "Arc's Pivot" },
         { "a wing that cannot lift", 5, v => v with { Features = v.Features with { Wing = v.Features.Wing! with { Lift = 0f } } }, "Wing's Lift 0" },
         { "a hit sound that does not exist", 3, v => v with { Features = v.Features with { Sounds = new(false, [-1, 4, 5, 9]) } }, "Sounds has 9" },
+        { "weapon models on another vehicle's", 6, v => v with { WeaponModels = [13] }, "model 13 is already vehicle index 4's" },
+        { "weapon models for two colours", 5, v => v with { WeaponModels = [15, 21] }, "WeaponModels needs 1 entry, or 4" },
         { "hit sounds for two steps", 2, v => v with { Features = v.Features with { Sounds = new(true, [-1, 1, 2]) } }, "Sounds needs 4 entries" },
         { "a seat off the vehicle", 2, v => v with { Seat = new Vector2(9f, 0.3f) }, "Seat" },
         { "two weapons", 3, v => v with { Weapons = v.Weapons.RemoveAt(2) }, "exactly 3 weapons" },
@@ -77,5 +79,21 @@ public sealed class VehicleCatalogueTests
         Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(7));
         Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(-1));
         Assert.Same(Shipped[6], VehicleCatalogue.Default.Get(6));
+    }
+
+    /// <summary>The appearance's weapon models: three per vehicle, and the gun car's per robot colour after the crawler's.</summary>
+    [Theory]
+    [InlineData(0, 2, 1, 0)]
+    [InlineData(4, 0, 3, 14)]
+    [InlineData(5, 0, 1, 15)]
+    [InlineData(5, 1, 1, 21)]
+    [InlineData(5, 2, 2, 25)]
+    [InlineData(5, 3, 3, 29)]
+    [InlineData(5, 7, 1, 0)]
+    [InlineData(6, 3, 2, 19)]
+    public void Each_vehicle_and_colour_shows_its_own_weapon_model(int vehicle, int colour, int step, int model)
+    {
+        Assert.Equal(model, ChipClash.Game.Garage.Costomization.WeaponIndex(vehicle, colour, step));
+        Assert.Equal(30, VehicleCatalogue.Default.WeaponModelCount);
     }
 }

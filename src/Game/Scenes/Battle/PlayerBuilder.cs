@@ -82,7 +82,7 @@ public static class PlayerBuilder
         // Every vehicle's tyre material exists, so the tuning always has one to set; only the chosen one is on tyres.
         var tyres = new PhysicsMaterial?[count];
         for (var v = 0; v < tyres.Length; v++) tyres[v] = v == vehicleIndex ? parts.Tyre : new PhysicsMaterial { Name = "Tyre" + (v + 1), Friction = 1f };
-        var weapons = new GameObject?[30];
+        var weapons = new GameObject?[VehicleCatalogue.Default.WeaponModelCount];
         weapons[Costomization.WeaponIndex(vehicleIndex, colour, step)] = parts.Weapon;
         return new PlayerSide
         {
