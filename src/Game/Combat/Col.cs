@@ -20,7 +20,7 @@ public sealed class Col : GameBehaviour
     /// <summary>How many hit sounds <see cref="weaponSounds"/> holds, one per case of <see cref="HitSoundIndex"/>.</summary>
     public const int HitSoundCount = StrikeSounds.Available;
 
-    /// <summary>The two spinning weapons of vehicle index 4 loop their sound for as long as they touch.</summary>
+    /// <summary>The two spinning weapons loop their sound for as long as they touch.</summary>
     private const int SpinningSawSound = 6;
     private const int FlameSawSound = 8;
 
@@ -38,7 +38,7 @@ public sealed class Col : GameBehaviour
 
     public AudioSource floorCol = null!;
 
-    /// <summary>The flames that the spinning weapons of vehicle index 4 throw off the robot.</summary>
+    /// <summary>The flames that the spinning weapons throw off the robot.</summary>
     public FireEffect fire = null!;
 
     /// <summary>A hinge of the robot whose anchor stays as built, not re-fitted, against a shooter vehicle.</summary>

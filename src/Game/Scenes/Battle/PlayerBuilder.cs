@@ -117,6 +117,7 @@ public static class PlayerBuilder
     private static void Gun(Scene scene, VehicleParts parts, int step)
     {
         var gun = parts.Chassis.AddComponent<ShootScript>();
+        gun.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
         var muzzle = parts.Weapon.FindChild(parts.Weapon.Name + Weapons.Muzzle)!;
         (gun.Bullet, gun.bulletSpeed, gun.shootPoint, gun.fireRate) = (GunSets[0].Bullet.Build, GunSets[0].Speed, muzzle, GunSets[0].Rate);
         (gun.bullet2, gun.bulletSpeed2, gun.shootPoint2, gun.fireRate2) = (GunSets[1].Bullet.Build, GunSets[1].Speed, muzzle, GunSets[1].Rate);
@@ -141,6 +142,7 @@ public static class PlayerBuilder
     private static void Electric(Scene scene, VehicleParts parts, HingeJoint boom, GameObject emitter)
     {
         var weapon = emitter.AddComponent<Weapon7>();
+        weapon.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
         weapon.eledire = emitter;
         weapon.elepos = emitter.FindChild("PlayerEmitterTip")!;
         weapon.head = parts.Mask;
