@@ -12,8 +12,8 @@ public sealed class BackGround : GameBehaviour
     /// <summary>The near mountains start drifting once the vehicle is past this point.</summary>
     public const float DriftFrom = 275f;
 
-    /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
-    public GameObject?[] vehicle = new GameObject?[7];
+    /// <summary>The player's vehicles by vehicle index; those not in the scene are null.</summary>
+    public GameObject?[] vehicle = [];
 
     /// <summary>The sky layer.</summary>
     public GameObject evening = null!;

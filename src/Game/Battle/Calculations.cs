@@ -8,8 +8,8 @@ namespace ChipClash.Game.Battle;
 /// <summary>The track progress bar: where the player's and the enemy's vehicles are between the start and the end.</summary>
 public sealed class Calculations : GameBehaviour
 {
-    /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
-    public GameObject?[] Vehicle = new GameObject?[7];
+    /// <summary>The player's vehicles by vehicle index; those not in the scene are null.</summary>
+    public GameObject?[] Vehicle = [];
     public GameObject vehicle2 = null!;
 
     /// <summary>The end of the track.</summary>

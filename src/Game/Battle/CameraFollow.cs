@@ -25,8 +25,8 @@ public sealed class CameraFollow : GameBehaviour
     /// <summary>The last orthographic size set.</summary>
     public float camF = 5f;
 
-    /// <summary>The player's seven vehicles by vehicle index; those not in the scene are null.</summary>
-    public GameObject?[] Vehicle = new GameObject?[7];
+    /// <summary>The player's vehicles by vehicle index; those not in the scene are null.</summary>
+    public GameObject?[] Vehicle = [];
 
     /// <summary>The enemy vehicle.</summary>
     public GameObject Vehicle2 = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -17,9 +18,9 @@ public sealed class Col : GameBehaviour
     public const float HitWindow = 1f;
 
     /// <summary>How many hit sounds <see cref="weaponSounds"/> holds, one per case of <see cref="HitSoundIndex"/>.</summary>
-    public const int HitSoundCount = 9;
+    public const int HitSoundCount = StrikeSounds.Available;
 
-    /// <summary>The two spinning weapons of vehicle index 4 loop their sound for as long as they touch.</summary>
+    /// <summary>The two spinning weapons loop their sound for as long as they touch.</summary>
     private const int SpinningSawSound = 6;
     private const int FlameSawSound = 8;
 
@@ -37,14 +38,15 @@ public sealed class Col : GameBehaviour
 
     public AudioSource floorCol = null!;
 
-    /// <summary>The flames that the spinning weapons of vehicle index 4 throw off the robot.</summary>
+    /// <summary>The flames that the spinning weapons throw off the robot.</summary>
     public FireEffect fire = null!;
 
-    /// <summary>A hinge of the robot whose anchor stays as built, not re-fitted, against the gun vehicle (index 5).</summary>
+    /// <summary>A hinge of the robot whose anchor stays as built, not re-fitted, against a shooter vehicle.</summary>
     public HingeJoint rg = null!;
 
-    private int _vehicle;
+    private StrikeSounds _sounds = StrikeSounds.Silent;
     private int _weapon;
+    private bool _shooter;
     private bool _touchingFloor;
     private bool _floorSoundLeft;
     // Strikes come a few a second at most, each window lasting a second: more than this never overlap.
@@ -58,17 +60,12 @@ public sealed class Col : GameBehaviour
     }
 
     /// <summary>
-    /// Which of the nine hit sounds a strike plays, or -1 for none. Vehicle index 2's weapons sound when they touch
-    /// the robot's solid body; the others when they enter its trigger area. Vehicle indexes 5 and 6 sound on their own.
+    /// Which of the nine hit sounds a strike plays, or -1 for none, as the vehicle's catalogue entry lists them: some
+    /// weapons sound when they touch the robot's solid body, others when they enter its trigger area, and some (a gun,
+    /// an arc) sound on their own.
     /// </summary>
-    public static int HitSoundIndex(int vehicle, int weapon, bool touching) => (vehicle, touching) switch
-    {
-        (0 or 1, false) => 0,
-        (2, true) => weapon is >= 1 and <= 3 ? weapon : -1,
-        (3, false) => weapon == 1 ? 4 : weapon is 2 or 3 ? 5 : -1,
-        (4, false) => weapon switch { 1 => FlameSawSound, 2 => SpinningSawSound, 3 => 7, _ => -1 },
-        _ => -1,
-    };
+    public static int HitSoundIndex(int vehicle, int weapon, bool touching) =>
+        VehicleCatalogue.Default.Get(vehicle).Features.Sounds.Index(weapon, touching);
 
     protected override void Awake()
     {
@@ -77,9 +74,10 @@ public sealed class Col : GameBehaviour
             throw new InvalidOperationException($"Col on \"{Name}\" needs {HitSoundCount} hit sounds in weaponSounds, every one set.");
         }
 
-        _vehicle = Record.Get(RecordKeys.VehicleNumber);
-        // Only the weapons of vehicle indexes 2 to 4 choose between hit sounds.
-        _weapon = _vehicle is >= 2 and <= 4 ? Record.Get(RecordKeys.Weapon[_vehicle]) : 0;
+        var vehicle = Record.Get(RecordKeys.VehicleNumber);
+        _weapon = Record.Get(RecordKeys.Weapon[vehicle]);
+        var features = VehicleCatalogue.Default.Get(vehicle).Features;
+        (_sounds, _shooter) = (features.Sounds, features.Shooter);
     }
 
     protected override void Start()
@@ -98,7 +96,7 @@ public sealed class Col : GameBehaviour
         }
 
         // Only when it changes: switching the setting rebuilds the joint.
-        if (_vehicle == 5 && rg.AutoConfigureConnectedAnchor) rg.AutoConfigureConnectedAnchor = false;
+        if (_shooter && rg.AutoConfigureConnectedAnchor) rg.AutoConfigureConnectedAnchor = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -107,7 +105,7 @@ public sealed class Col : GameBehaviour
         OpenHitWindow();
         if (BattleState.Ended(Shared.GameManager)) return;
 
-        var index = HitSoundIndex(_vehicle, _weapon, touching: false);
+        var index = _sounds.Index(_weapon, touching: false);
         if (index is SpinningSawSound or FlameSawSound)
         {
             StartLoop(index);
@@ -122,7 +120,7 @@ public sealed class Col : GameBehaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag != Tags.horn) return;
-        var index = HitSoundIndex(_vehicle, _weapon, touching: false);
+        var index = _sounds.Index(_weapon, touching: false);
         if (index is not (SpinningSawSound or FlameSawSound)) return;
         StopLoop(index);
         fire.SetTrigger("StopFire");
@@ -134,7 +132,7 @@ public sealed class Col : GameBehaviour
         if (tag == Tags.horn)
         {
             OpenHitWindow();
-            var index = HitSoundIndex(_vehicle, _weapon, touching: true);
+            var index = _sounds.Index(_weapon, touching: true);
             if (index >= 0 && !BattleState.Ended(Shared.GameManager)) weaponSounds[index].Play();
         }
 

@@ -60,8 +60,8 @@ public sealed class ColaRoboVehicle : GameBehaviour
 
     public AudioSource vehicleSound = null!;
 
-    /// <summary>The seven player vehicles, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
-    public GameObject?[] my = new GameObject?[7];
+    /// <summary>The player vehicles, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
+    public GameObject?[] my = [];
 
     /// <summary>
     /// The ice power-up's blocks on the wheels: while any is shown, the wheels are held still and the vehicle skids

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
@@ -16,8 +17,6 @@ public sealed class Cshoot : GameBehaviour
     public const float NearBand = -4f;
     public const float FarBand = -13.5f;
 
-    /// <summary>The vehicle index of the gun vehicle, against which the shield is up and the arm never rests.</summary>
-    private const int GunVehicle = 5;
 
     /// <summary>The player's four robots, by robot colour.</summary>
     public GameObject?[] playerRobo = new GameObject?[4];
@@ -50,14 +49,14 @@ public sealed class Cshoot : GameBehaviour
     public GameObject chipRed = null!;
     public Template chipBig = null!;
 
-    /// <summary>The shield against the gun vehicle's bullets, raised only against that vehicle.</summary>
+    /// <summary>The shield against a shooter vehicle's bullets, raised only against such a vehicle.</summary>
     public GameObject enimyShield = null!;
 
     private GameObject? _target;
     private Vector2 _aim;
     private Vector2 _headOffset;
     private float _nextShotTime;
-    private int _vehicle;
+    private bool _shooter;
 
     /// <summary>Vertical aim lead added to the aim, redrawn every 2 seconds by <see cref="Randomize"/>.</summary>
     public float X { get; private set; } = 1f;
@@ -68,12 +67,12 @@ public sealed class Cshoot : GameBehaviour
     /// <summary>Redraws the aim lead for the player's distance band; outside every band the lead is kept.</summary>
     public void Randomize()
     {
-        if (LeadBand(_aim.X, _vehicle == GunVehicle) is var (low, high)) X = Random.Range(low, high);
+        if (LeadBand(_aim.X, _shooter) is var (low, high)) X = Random.Range(low, high);
     }
 
     /// <summary>
     /// The interval the aim lead is drawn from with the player <paramref name="dx"/> along x from the arm (negative
-    /// behind it): the farther behind, the higher the lead, so the bullets' drop is made up. Against the gun vehicle
+    /// behind it): the farther behind, the higher the lead, so the bullets' drop is made up. Against a shooter vehicle
     /// the arm also aims beyond the firing band, with a wide lead. Null outside every band (the bounds are strict).
     /// </summary>
     public static (float Low, float High)? LeadBand(float dx, bool gunVehicle) => dx switch
@@ -98,8 +97,9 @@ public sealed class Cshoot : GameBehaviour
     {
         _headOffset = headORG.Transform.Position - HeadConnector.Transform.Position;
         InvokeRepeating(Randomize, 1f, 2f);
-        _vehicle = Record.Get(RecordKeys.VehicleNumber);
-        enimyShield.SetActive(_vehicle == GunVehicle);
+        // Against a shooter vehicle the shield is up and the arm never rests.
+        _shooter = VehicleCatalogue.Default.Get(Record.Get(RecordKeys.VehicleNumber)).Features.Shooter;
+        enimyShield.SetActive(_shooter);
     }
 
     protected override void FixedUpdate()
@@ -120,9 +120,9 @@ public sealed class Cshoot : GameBehaviour
         else
         {
             var inBand = InBand(_aim.X);
-            if (_vehicle == GunVehicle)
+            if (_shooter)
             {
-                // Against the shielded gun vehicle the arm never rests: it keeps tracking at any distance.
+                // Against a shielded shooter vehicle the arm never rests: it keeps tracking at any distance.
                 if (inBand && Time.Time > _nextShotTime) Fire();
                 Aim();
                 ShowAimingHead(true);
@@ -134,7 +134,7 @@ public sealed class Cshoot : GameBehaviour
                 if (Time.Time > _nextShotTime) Fire();
                 ShowAimingHead(true);
             }
-            else if (_vehicle != GunVehicle)
+            else if (!_shooter)
             {
                 Rest();
                 ShowAimingHead(false);

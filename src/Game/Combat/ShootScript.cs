@@ -7,7 +7,7 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Combat;
 
 /// <summary>
-/// The gun of vehicle index 5: while the enemy vehicle is in range (<c>ShootScript.shootable</c>, set by the drive) it
+/// The gun of the shooter vehicle: while the enemy vehicle is in range (<c>ShootScript.shootable</c>, set by the drive) it
 /// fires the bullets of the chosen weapon ("Weapon6" 1 to 3) at that set's rate. The bullets strike as "horn" parts
 /// and live a fixed time: the second and third kinds are smaller and shorter-lived than the first.
 /// </summary>
@@ -15,6 +15,9 @@ public sealed class ShootScript : GameBehaviour
 {
     /// <summary>Lifetime and scale reduction of each set's bullets.</summary>
     private static readonly (float Lifetime, float Shrink)[] Sets = [(3f, 0f), (2f, 0.3f), (1.5f, 0.5f)];
+
+    /// <summary>The chosen weapon step of the vehicle carrying the gun.</summary>
+    public IntKey weaponChoice = null!;
 
     public Template Bullet = null!;
     public float bulletSpeed;
@@ -48,7 +51,7 @@ public sealed class ShootScript : GameBehaviour
 
     protected override void Update()
     {
-        var choice = Record.Get(RecordKeys.Weapon[5]);
+        var choice = Record.Get(weaponChoice);
         if (choice is < 1 or > 3 || !Shared.ShootScript.shootable || Time.Time <= _readyForNextShot) return;
 
         var (template, speed, muzzle, rate) = choice switch

@@ -8,7 +8,7 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Combat;
 
 /// <summary>
-/// The electric weapon of vehicle index 6: an emitter at the end of a boom on a motorised hinge. With the enemy robot
+/// The electric weapon of the arc-emitter vehicle: an emitter at the end of a boom on a motorised hinge. With the enemy robot
 /// within 10 units it holds the emitter 3 to 5 units above the robot's head and points it at the enemy; within 2 units
 /// it throws an arc every frame (the first weapon's arc for "Weapon7" 1, the bigger one otherwise); farther than 10
 /// units it lowers the boom and points the emitter up.
@@ -24,6 +24,9 @@ public sealed class Weapon7 : GameBehaviour
 
     /// <summary>The emitter, aimed by setting its right axis.</summary>
     public GameObject eledire = null!;
+
+    /// <summary>The chosen weapon step of the vehicle carrying the emitter.</summary>
+    public IntKey weaponChoice = null!;
 
     /// <summary>Where arcs appear.</summary>
     public GameObject elepos = null!;
@@ -65,7 +68,7 @@ public sealed class Weapon7 : GameBehaviour
 
     protected override void Update()
     {
-        elonum = Record.Get(RecordKeys.Weapon[6]) == 1 ? 0 : 2;
+        elonum = Record.Get(weaponChoice) == 1 ? 0 : 2;
         var d = MathF.Abs(_direction.X);
         if (d < TrackRange)
         {

@@ -36,7 +36,12 @@ internal static class BuiltInVehicles
                 new("Spear", WeaponKind.Spear, 1.6f, 0.2f, Steel),
                 new("Saw", WeaponKind.Saw, 0.95f, 0.55f, Steel),
                 new("Hammer", WeaponKind.Hammer, 1.1f, 0.9f, Iron),
-            ]),
+            ])
+        {
+            WeaponModels = [0],
+            Drive = new(DriveKind.VehicleControll, 1f),
+            Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
+        },
 
         // Vehicle index 1: the dragster, long and low on a big driven back wheel and a small front wheel.
         new("Dragster", Poly((-2.6f, -0.2f), (2.7f, -0.2f), (2.7f, 0.05f), (-2.6f, 0.3f)), 12f, new Color(0.85f, 0.2f, 0.55f),
@@ -54,7 +59,13 @@ internal static class BuiltInVehicles
                 new("Lance", WeaponKind.Spear, 1.9f, 0.16f, Gold),
                 new("Axe", WeaponKind.Axe, 1.05f, 0.8f, Steel),
                 new("Mace", WeaponKind.Mace, 1.1f, 0.42f, Iron),
-            ]),
+            ])
+        {
+            // Only the big back wheel is powered.
+            WeaponModels = [3],
+            Drive = new(DriveKind.Vehicle2, 1.5f) { DrivesFront = false },
+            Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
+        },
 
         // Vehicle index 2: the jeep, tall wheels and a roll cage.
         new("Jeep", Box(4.8f, 0.7f), 14f, new Color(0.35f, 0.55f, 0.25f),
@@ -74,6 +85,10 @@ internal static class BuiltInVehicles
                 new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
             ])
         {
+            WeaponModels = [6],
+            Drive = new(DriveKind.Vehicle3, 1f),
+            // Its weapons sound when they touch the robot's solid body.
+            Features = new() { Sounds = new(OnTouch: true, [-1, 1, 2, 3]) },
             // The roll cage's top bar.
             Roof = Poly((-2.35f, 1.3f), (-0.9f, 1.3f), (-0.9f, 1.55f), (-2.35f, 1.55f)),
         },
@@ -97,6 +112,9 @@ internal static class BuiltInVehicles
                 new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
             ])
         {
+            WeaponModels = [9],
+            Drive = new(DriveKind.Vehicle, 1f) { FrontAngle = 116.5f, BackAngle = 59.3f },
+            Features = new() { Striker = true, Sounds = new(OnTouch: false, [-1, 4, 5, 5]) },
             // The engine's 52 to 66 N against each flap's 29 N of weight hold them out at 60 to 66 degrees, more with
             // magic fuel.
             Flaps = new PushedFlaps(Front: new(new(2.7f, 0.05f), 0.8f, 3f, 80f), Back: new(new(-2.7f, 0.05f), 0.8f, 3f, 80f)),
@@ -120,7 +138,12 @@ internal static class BuiltInVehicles
                 new("SmashTyre", WeaponKind.Tyre, 1f, 0.5f, Iron),
                 new("Blade", WeaponKind.Sword, 1f, 0.7f, Steel),
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
-            ]),
+            ])
+        {
+            WeaponModels = [12],
+            Drive = new(DriveKind.Vehicle5, 1.5f),
+            Features = new() { Spinner = new(Speed: 720f, Torque: 40f), Sounds = new(OnTouch: false, [-1, 8, 6, 7]) },
+        },
 
         // Vehicle index 5: the gun car, long and armoured; its robot carries a gun.
         new("Gunner", Poly((-2.7f, -0.3f), (2.7f, -0.3f), (2.7f, 0.1f), (2.2f, 0.35f), (-2.7f, 0.35f)), 15f, new Color(0.3f, 0.4f, 0.3f),
@@ -138,7 +161,13 @@ internal static class BuiltInVehicles
                 new("Cannon", WeaponKind.Cannon, 1.4f, 0.32f, Iron),
                 new("Blaster", WeaponKind.Cannon, 1.2f, 0.42f, Copper),
                 new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
-            ]),
+            ])
+        {
+            WeaponModels = [15, 21, 24, 27],
+            Drive = new(DriveKind.VehicleControll, 1f),
+            // The wing lies back along the deck from its pivot on the tail and swings up to nearly upright.
+            Features = new() { Shooter = true, Wing = new(new(-2.45f, 0.72f), Lift: 75f) },
+        },
 
         // Vehicle index 6: the crawler, heaviest and fastest, its back wheel on a sprung arm, a middle wheel under its belly.
         new("Crawler", Box(5.6f, 0.7f), 18f, new Color(0.2f, 0.7f, 0.75f),
@@ -157,7 +186,13 @@ internal static class BuiltInVehicles
                 new("Zapper", WeaponKind.Emitter, 1.1f, 0.35f, new Color(0.4f, 0.9f, 1f)),
                 new("Arc", WeaponKind.Emitter, 1.35f, 0.45f, new Color(0.75f, 0.5f, 1f)),
                 new("Tesla", WeaponKind.Emitter, 1.25f, 0.55f, Gold),
-            ]),
+            ])
+        {
+            // Its back wheel is driven through the hinge at the end of its sprung arm.
+            WeaponModels = [18],
+            Drive = new(DriveKind.Vehicle7, 0.5f),
+            Features = new() { Arc = new(new(0.4f, 0.35f), Length: 5.6f, Rest: 25f) },
+        },
     ];
 
     private static ImmutableArray<Vector2> Box(float width, float height) =>

@@ -4,15 +4,13 @@ using System.Numerics;
 namespace ChipClash.Game.Content;
 
 /// <summary>
-/// The seven player vehicles by vehicle index, with their weapons. Validated when built: a wrong entry fails with a
+/// The player vehicles by vehicle index, with their weapons, drives and features. Validated when built: a wrong entry fails with a
 /// <see cref="ContentException"/> naming the catalogue, the vehicle index and the field.
 /// </summary>
 public sealed class VehicleCatalogue
 {
     public const string Table = "vehicles";
     public const int WeaponsPerVehicle = 3;
-    /// <summary>The crawler: its back wheel rides a sprung arm and a middle wheel carries its belly.</summary>
-    public const int Crawler = 6;
 
     private const float MinLength = 3f;
     private const float MaxLength = 8f;
@@ -33,12 +31,16 @@ public sealed class VehicleCatalogue
         var weaponNames = new HashSet<string>(StringComparer.Ordinal);
         for (var v = 0; v < vehicles.Count; v++) Validate(source, v, vehicles[v], weaponNames);
         Vehicles = [.. vehicles];
+        WeaponModelCount = Models(source, Vehicles);
     }
 
     /// <summary>The game's own vehicles.</summary>
     public static VehicleCatalogue Default => BuiltIn.Value;
 
     public ImmutableArray<VehicleDesign> Vehicles { get; }
+
+    /// <summary>How many weapon models the appearance holds: every vehicle's three, per robot colour where it has them.</summary>
+    public int WeaponModelCount { get; }
 
     /// <summary>The vehicle of an index; an index outside 0 to 6 gives the first vehicle, as the record reads it.</summary>
     public VehicleDesign Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
@@ -63,16 +65,17 @@ public sealed class VehicleCatalogue
         Wheel(design.Back, "Back", left, right, Fail);
         Wheel(design.Front, "Front", left, right, Fail);
         if (design.Back.Offset.X >= design.Front.Offset.X) Fail("Back wheel must sit behind the Front wheel.");
-        if (v == Crawler)
+        var hinged = design.Drive?.Kind == DriveKind.Vehicle7;
+        if (hinged)
         {
-            if (design.Middle is null) Fail("Middle wheel is required: the crawler rides on three wheels.");
+            if (design.Middle is null) Fail("Middle wheel is required: the Vehicle7 drive rides on three wheels.");
             Wheel(design.Middle!, "Middle", left, right, Fail);
-            if (design.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the crawler's back wheel rides a sprung arm.");
+            if (design.SwingPivot is not { } pivot) throw new ContentException(source, Table, v, "SwingPivot is required: the Vehicle7 drive turns the back wheel on a sprung arm.");
             if (!Finite(pivot) || pivot.X <= design.Back.Offset.X || pivot.X > right) Fail("SwingPivot must lie on the chassis, ahead of the Back wheel.");
         }
         else if (design.Middle is not null || design.SwingPivot is not null)
         {
-            Fail("Middle and SwingPivot belong to the crawler (vehicle index 6) only.");
+            Fail("Middle and SwingPivot belong to the Vehicle7 drive only.");
         }
 
         if (!Finite(design.Seat) || design.Seat.X < left || design.Seat.X > right) Fail("Seat must lie over the chassis.");
@@ -105,6 +108,8 @@ public sealed class VehicleCatalogue
         }
 
         for (var s = 0; s < WeaponsPerVehicle; s++) Weapon(design.Weapons[s], s + 1, weaponNames, Fail);
+        VehicleFeatureCheck.Drive(design.Drive, Fail);
+        VehicleFeatureCheck.Features(design, left, right, Fail);
     }
 
     private static void Wheel(WheelDesign wheel, string which, float left, float right, Action<string> fail)
@@ -143,6 +148,27 @@ public sealed class VehicleCatalogue
         {
             fail($"Weapons step {step}: Size {Show(weapon.Size)} must be above 0.1 and at most {Show(MaxWeaponSize)} m.");
         }
+    }
+
+    /// <summary>Checks that the vehicles' weapon models each have slots of their own; gives how many there are.</summary>
+    private static int Models(string source, ImmutableArray<VehicleDesign> vehicles)
+    {
+        var taken = new Dictionary<int, int>();
+        for (var v = 0; v < vehicles.Length; v++)
+        {
+            var models = vehicles[v].WeaponModels;
+            if (models.IsDefault || models.Length is not (1 or 4)) throw new ContentException(source, Table, v, "WeaponModels needs 1 entry, or 4 (one per robot colour).");
+            foreach (var first in models)
+            {
+                for (var m = first; m < first + WeaponsPerVehicle; m++)
+                {
+                    if (m < 0) throw new ContentException(source, Table, v, $"WeaponModels has {first}, below 0.");
+                    if (!taken.TryAdd(m, v)) throw new ContentException(source, Table, v, $"WeaponModels: model {m} is already vehicle index {taken[m]}'s.");
+                }
+            }
+        }
+
+        return taken.Count == 0 ? 0 : taken.Keys.Max() + 1;
     }
 
     private static (float Left, float Right, float Bottom, float Top) Bounds(ImmutableArray<Vector2> points)

@@ -5,8 +5,8 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Content;
 
 /// <summary>
-/// One of the seven player vehicles as a battle builds it: the chassis' solid outline and mass, the wheels, where the
-/// robot sits, the drawn body, the headlight and the three weapons its robot can hold.
+/// One player vehicle as a battle builds it: the chassis' solid outline and mass, the wheels, where the robot sits, the
+/// drawn body, the headlight, the three weapons its robot can hold, how it is driven and what it carries besides.
 /// </summary>
 /// <param name="Name">the vehicle's name, for the garage and for errors</param>
 /// <param name="Chassis">the chassis' solid outline, centred on the chassis' origin, x forward</param>
@@ -14,8 +14,8 @@ namespace ChipClash.Game.Content;
 /// <param name="Body">the main colour of the drawn body</param>
 /// <param name="Back">the back wheel</param>
 /// <param name="Front">the front wheel</param>
-/// <param name="Middle">a third, middle wheel; only the crawler (vehicle index 6) has one</param>
-/// <param name="SwingPivot">where the crawler's back wheel arm pivots on the chassis; only vehicle index 6</param>
+/// <param name="Middle">a third, middle wheel; only a vehicle with the <see cref="DriveKind.Vehicle7"/> drive has one</param>
+/// <param name="SwingPivot">where the back wheel's sprung arm pivots on the chassis; only the <see cref="DriveKind.Vehicle7"/> drive</param>
 /// <param name="Seat">where the robot's hips sit, from the chassis centre</param>
 /// <param name="Light">where the headlight sits</param>
 /// <param name="Art">the drawn body pieces over the chassis</param>
@@ -34,6 +34,25 @@ public sealed record VehicleDesign(
     ImmutableArray<ArtPiece> Art,
     ImmutableArray<WeaponDesign> Weapons)
 {
+    /// <summary>The drive component and its numbers.</summary>
+    public DriveDesign Drive { get; init; } = new(DriveKind.VehicleControll, 1f);
+
+    /// <summary>The parts and behaviour it carries beyond its drive.</summary>
+    public VehicleFeatures Features { get; init; } = VehicleFeatures.None;
+
+    /// <summary>
+    /// Where its three weapon models start in the appearance's model list: one entry shared by every robot colour, or
+    /// four, one per robot colour, for a vehicle whose weapon is drawn in the robot's colour.
+    /// </summary>
+    public ImmutableArray<int> WeaponModels { get; init; } = [];
+
+    /// <summary>The appearance's model of weapon step <paramref name="step"/> with robot colour <paramref name="colour"/>; a colour out of range on a per-colour vehicle gives model 0.</summary>
+    public int WeaponModel(int colour, int step)
+    {
+        if (WeaponModels.Length == 1) return WeaponModels[0] + step - 1;
+        return colour >= 0 && colour < WeaponModels.Length ? WeaponModels[colour] + step - 1 : 0;
+    }
+
     /// <summary>The flaps the engine's pull holds out at the vehicle's ends; most vehicles have none.</summary>
     public PushedFlaps? Flaps { get; init; }
 

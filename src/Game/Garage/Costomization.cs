@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
@@ -12,8 +13,8 @@ namespace ChipClash.Game.Garage;
 /// </summary>
 public sealed class Costomization : GameBehaviour
 {
-    /// <summary>The seven vehicles, by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
-    public GameObject?[] vehicle = new GameObject?[7];
+    /// <summary>The vehicles, by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
+    public GameObject?[] vehicle = [];
 
     public GameObject blueRobot = null!;
     public GameObject OrangeRobot = null!;
@@ -21,11 +22,10 @@ public sealed class Costomization : GameBehaviour
     public GameObject YellowRobot = null!;
 
     /// <summary>
-    /// The thirty weapon models: three per vehicle index 0 to 4 (0 to 14), vehicle index 5 with the blue robot (15 to
-    /// 17), vehicle index 6 (18 to 20), then vehicle index 5 with the orange, green and yellow robots (21 to 29). A
-    /// scene that does not hold a vehicle leaves its models' entries empty.
+    /// The weapon models, three per vehicle (and per robot colour where the vehicle has them), where the catalogue's
+    /// <c>WeaponModels</c> places them. A scene that does not hold a vehicle leaves its models' entries empty.
     /// </summary>
-    public GameObject?[] weapon = new GameObject?[30];
+    public GameObject?[] weapon = [];
 
     /// <summary>The object that holds the weapon.</summary>
     public GameObject handle = null!;
@@ -37,23 +37,11 @@ public sealed class Costomization : GameBehaviour
     public int WeaponNum { get; private set; }
 
     /// <summary>
-    /// The weapon model of chosen step <paramref name="step"/> (1 to 3). Vehicle index 5 has a model per robot colour;
-    /// a vehicle or (on vehicle index 5) a colour out of range gives model 0.
+    /// The weapon model of chosen step <paramref name="step"/> (1 to 3). A vehicle with a model per robot colour gives
+    /// model 0 for a colour out of range.
     /// </summary>
-    public static int WeaponIndex(int vehicleIndex, int robotColor, int step) => vehicleIndex switch
-    {
-        >= 0 and <= 4 => 3 * vehicleIndex + step - 1,
-        5 => robotColor switch
-        {
-            0 => step + 14,
-            1 => step + 20,
-            2 => step + 23,
-            3 => step + 26,
-            _ => 0,
-        },
-        6 => step + 17,
-        _ => 0,
-    };
+    public static int WeaponIndex(int vehicleIndex, int robotColor, int step) =>
+        VehicleCatalogue.Default.Get(vehicleIndex).WeaponModel(robotColor, step);
 
     protected override void Awake()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
@@ -12,7 +11,7 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Garage;
 
 /// <summary>
-/// The garage screen: browsing the seven vehicles (locked ones too, to see their price), choosing the robot's colour
+/// The garage screen: browsing the vehicles (locked ones too, to see their price), choosing the robot's colour
 /// and the browsed vehicle's weapon, the coin balance, the statistics of the browsed vehicle, the version line, and
 /// the four panels (front, vehicle upgrades, robot upgrades, second page). Choices go to the record at once; the
 /// selected vehicle ("VehicleNumber") only ever becomes an unlocked one.
@@ -46,9 +45,9 @@ public sealed class Menu : GameBehaviour
     /// <summary>The picture of the browsed vehicle.</summary>
     public VehiclePreview vehicleButton = null!;
 
-    /// <summary>The captions of the three weapon buttons, and the 21 weapon names: 3v to 3v + 2 for vehicle index v.</summary>
+    /// <summary>The captions of the three weapon buttons, and the weapon names, three per vehicle: 3v to 3v + 2 for vehicle index v.</summary>
     public Text[] weaponbuttons = new Text[3];
-    public string[] WeaponPic = new string[21];
+    public string[] WeaponPic = [];
 
     /// <summary>The markers of the three weapon buttons; the chosen step's is shown.</summary>
     public GameObject[] pin = new GameObject[3];
@@ -70,19 +69,16 @@ public sealed class Menu : GameBehaviour
     private float balance;
     private int skillLev;
     private float speedo;
-    private int shownRank = int.MinValue;
-    private int shownSpeed = int.MinValue;
-    private int shownPrice = int.MinValue;
-    private bool shownLocked;
+    private readonly StatisticsText _statistics = new();
 
-    /// <summary>The browsed vehicle index, 0 to 6; it may be a locked one.</summary>
+    /// <summary>The browsed vehicle index; it may be a locked one.</summary>
     public int vehicleNum { get; private set; }
 
     /// <summary>Whether the browsed vehicle is the player's (vehicle index 0 always is).</summary>
     public bool BrowsedUnlocked => vehicleNum == 0 || _owned[vehicleNum] == 1;
 
     /// <summary>The speed the statistics show for a speed rank: (rank − 1) × 6.33 + 60, rounded up, in single precision.</summary>
-    public static int ShownSpeed(float speedRank) => (int)MathF.Ceiling((speedRank - 1f) * 6.33f + 60f);
+    public static int ShownSpeed(float speedRank) => StatisticsText.ShownSpeed(speedRank);
 
     public void NextVehicle() => Browse(1);
 
@@ -222,7 +218,7 @@ public sealed class Menu : GameBehaviour
         var v = vehicleNum;
         weaponLevNo();
         speedo = Record.Get(RecordKeys.Engine[v]) + Ranks.RankOffset[v];
-        ShowStatistics(skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
+        _statistics.Show(SkillLevBanner, skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
         // The shop's start hides the marker while the selected vehicle is the first one, even over a locked vehicle
         // browsed on return from a test drive.
         if (ibba.ActiveSelf == BrowsedUnlocked) ibba.SetActive(!BrowsedUnlocked);
@@ -234,15 +230,6 @@ public sealed class Menu : GameBehaviour
         var v = vehicleNum;
         var chosen = Record.Get(RecordKeys.Weapon[v]);
         if (chosen is >= 1 and <= 3) skillLev = Ranks.WeaponRank(v, chosen, Record.Get(RecordKeys.WeaponStep(v, chosen)));
-    }
-
-    private void ShowStatistics(int rank, int speed, bool locked, int price)
-    {
-        if (rank == shownRank && speed == shownSpeed && locked == shownLocked && (!locked || price == shownPrice)) return;
-        (shownRank, shownSpeed, shownLocked, shownPrice) = (rank, speed, locked, price);
-        var text = "\nWeapon Lev :" + rank.ToString(CultureInfo.InvariantCulture) + "\nSpeed :" + speed.ToString(CultureInfo.InvariantCulture) + "Km/h";
-        if (locked) text += "\nPrice :" + NumberFormat.N0(price) + " coins";
-        SkillLevBanner.Value = text;
     }
 
     private void Browse(int step)

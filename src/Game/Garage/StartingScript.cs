@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
@@ -29,33 +30,8 @@ public sealed class StartingScript : GameBehaviour
     private const int MaskOffer = 32;
     private const int ShieldOffer = 33;
 
-    // Price tables, each indexed by the level (or weapon rank) that buying reaches. They start as the game's own.
-    public int[] vehicleValue = [];
-    public int[] weaponUpgradePrices = [];
-    public float[] vehicle1Speedprices = [];
-    public float[] vehicle2Speedprices = [];
-    public float[] vehicle3Speedprices = [];
-    public float[] vehicle4Speedprices = [];
-    public float[] vehicle5Speedprices = [];
-    public float[] vehicle6Speedprices = [];
-    public float[] vehicle7Speedprices = [];
-    public float[] vehicle1Susprices = [];
-    public float[] vehicle2Susprices = [];
-    public float[] vehicle3Susprices = [];
-    public float[] vehicle4Susprices = [];
-    public float[] vehicle5Susprices = [];
-    public float[] vehicle6Susprices = [];
-    public float[] vehicle7Susprices = [];
-    public float[] vehicle1tprices = [];
-    public float[] vehicle2tprices = [];
-    public float[] vehicle3tprices = [];
-    public float[] vehicle4tprices = [];
-    public float[] vehicle5tprices = [];
-    public float[] vehicle6tprices = [];
-    public float[] vehicle7tprices = [];
-    public float[] robotPrices = [];
-    public float[] maskPrices = [];
-    public float[] shieldprices = [];
+    /// <summary>The prices, each table indexed by the level (or weapon rank) that buying reaches; a scene may set others.</summary>
+    public PriceTables prices = PriceTables.Default;
 
     /// <summary>The confirmation dialog, its message and its four buttons: 0 and 1 confirm, 2 and 3 answer a shortfall.</summary>
     public GameObject AreYouSure = null!;
@@ -96,51 +72,18 @@ public sealed class StartingScript : GameBehaviour
     private float offerPrice;
     private bool confirming;
 
-    public StartingScript() => UseTables(PriceTables.Default);
-
     /// <summary>What the dialog offers: 1 to 6 a vehicle, 7 to 27 a weapon step, 28 to 33 engine to shield.</summary>
     public int billingID => offer;
 
     /// <summary>Whether the dialog is up, offering an item or telling of a shortfall.</summary>
     public bool DialogOpen => AreYouSure.ActiveSelf;
 
-    /// <summary>Takes copies of <paramref name="tables"/> as this shop's prices.</summary>
-    public void UseTables(PriceTables tables)
-    {
-        vehicleValue = [.. tables.VehicleValue];
-        weaponUpgradePrices = [.. tables.WeaponUpgradePrices];
-        vehicle1Speedprices = [.. tables.Vehicles[0].Speed];
-        vehicle2Speedprices = [.. tables.Vehicles[1].Speed];
-        vehicle3Speedprices = [.. tables.Vehicles[2].Speed];
-        vehicle4Speedprices = [.. tables.Vehicles[3].Speed];
-        vehicle5Speedprices = [.. tables.Vehicles[4].Speed];
-        vehicle6Speedprices = [.. tables.Vehicles[5].Speed];
-        vehicle7Speedprices = [.. tables.Vehicles[6].Speed];
-        vehicle1Susprices = [.. tables.Vehicles[0].Suspension];
-        vehicle2Susprices = [.. tables.Vehicles[1].Suspension];
-        vehicle3Susprices = [.. tables.Vehicles[2].Suspension];
-        vehicle4Susprices = [.. tables.Vehicles[3].Suspension];
-        vehicle5Susprices = [.. tables.Vehicles[4].Suspension];
-        vehicle6Susprices = [.. tables.Vehicles[5].Suspension];
-        vehicle7Susprices = [.. tables.Vehicles[6].Suspension];
-        vehicle1tprices = [.. tables.Vehicles[0].Tyre];
-        vehicle2tprices = [.. tables.Vehicles[1].Tyre];
-        vehicle3tprices = [.. tables.Vehicles[2].Tyre];
-        vehicle4tprices = [.. tables.Vehicles[3].Tyre];
-        vehicle5tprices = [.. tables.Vehicles[4].Tyre];
-        vehicle6tprices = [.. tables.Vehicles[5].Tyre];
-        vehicle7tprices = [.. tables.Vehicles[6].Tyre];
-        robotPrices = [.. tables.RobotPrices];
-        maskPrices = [.. tables.MaskPrices];
-        shieldprices = [.. tables.ShieldPrices];
-    }
-
     /// <summary>Offers the browsed vehicle, if it is one that can be bought and is still locked.</summary>
     public void VehicleButton()
     {
         var v = Shared.StartingScript.vehicleNo;
         if (v is < 1 or >= Vehicles || Owned(v)) return;
-        Offer(v, v, vehicleValue[v - 1]);
+        Offer(v, v, prices.VehicleValue[v - 1]);
     }
 
     public void Upgrade1() => OfferWeapon(1);
@@ -151,26 +94,26 @@ public sealed class StartingScript : GameBehaviour
     {
         var v = Selected;
         var level = Record.Get(RecordKeys.Engine[v]);
-        if (level < UpgradeLimits.EngineMaximum[v]) Offer(EngineOffer, v, SpeedPrices(v)[level + 1]);
+        if (level < UpgradeLimits.EngineMaximum[v]) Offer(EngineOffer, v, prices.Vehicles[v].Speed[level + 1]);
     }
 
     public void suspension()
     {
         var v = Selected;
         var level = Record.Get(RecordKeys.Suspension[v]);
-        if (level < UpgradeLimits.SuspensionMaximum[v]) Offer(SuspensionOffer, v, SuspensionPrices(v)[level + 1]);
+        if (level < UpgradeLimits.SuspensionMaximum[v]) Offer(SuspensionOffer, v, prices.Vehicles[v].Suspension[level + 1]);
     }
 
     public void Tyre()
     {
         var v = Selected;
         var level = Record.Get(RecordKeys.Tyre[v]);
-        if (level < UpgradeLimits.TyreMaximum) Offer(TyreOffer, v, TyrePrices(v)[level + 1]);
+        if (level < UpgradeLimits.TyreMaximum) Offer(TyreOffer, v, prices.Vehicles[v].Tyre[level + 1]);
     }
 
-    public void Robot() => OfferRobotPart(RobotOffer, RecordKeys.rl, UpgradeLimits.RobotMaximum, robotPrices);
-    public void Mask() => OfferRobotPart(MaskOffer, RecordKeys.ml, UpgradeLimits.MaskMaximum, maskPrices);
-    public void Shield() => OfferRobotPart(ShieldOffer, RecordKeys.shell, UpgradeLimits.ShieldMaximum, shieldprices);
+    public void Robot() => OfferRobotPart(RobotOffer, RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices);
+    public void Mask() => OfferRobotPart(MaskOffer, RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices);
+    public void Shield() => OfferRobotPart(ShieldOffer, RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
 
     /// <summary>Carries out the offer: takes the coins, raises the level, plays the coin sound and closes the dialog.</summary>
     public void Yes()
@@ -195,12 +138,6 @@ public sealed class StartingScript : GameBehaviour
 
     public void Back() => AreYouSure.SetActive(false);
 
-    protected override void Awake()
-    {
-        PriceTables.ValidateShared($"StartingScript on \"{Name}\"", vehicleValue, weaponUpgradePrices, robotPrices, maskPrices, shieldprices);
-        for (var v = 0; v < Vehicles; v++) VehiclePrices.Validate($"StartingScript on \"{Name}\"", v, SpeedPrices(v), SuspensionPrices(v), TyrePrices(v));
-    }
-
     protected override void Start()
     {
         // Vehicle index 0 is always the player's.
@@ -214,7 +151,7 @@ public sealed class StartingScript : GameBehaviour
     {
         coin = Record.Get(RecordKeys.Coin);
         var browsed = Shared.StartingScript.vehicleNo;
-        if (browsed is >= 1 and < Vehicles) Shared.Menu.price = vehicleValue[browsed - 1];
+        if (browsed is >= 1 and < Vehicles) Shared.Menu.price = prices.VehicleValue[browsed - 1];
 
         var v = Selected;
         for (var step = 1; step <= 3; step++)
@@ -224,12 +161,12 @@ public sealed class StartingScript : GameBehaviour
             else _weaponPrices[step - 1].ShowMax(weapoText[step - 1]);
         }
 
-        ShowPrice(_enginePrice, enginPriceText, Record.Get(RecordKeys.Engine[v]), UpgradeLimits.EngineMaximum[v], SpeedPrices(v));
-        ShowPrice(_suspensionPrice, susPriceText, Record.Get(RecordKeys.Suspension[v]), UpgradeLimits.SuspensionMaximum[v], SuspensionPrices(v));
-        ShowPrice(_tyrePrice, tyrePricetext, Record.Get(RecordKeys.Tyre[v]), UpgradeLimits.TyreMaximum, TyrePrices(v));
-        ShowPrice(_robotPrice, roboPriceText, Record.Get(RecordKeys.rl), UpgradeLimits.RobotMaximum, robotPrices);
-        ShowPrice(_maskPrice, maskPriceText, Record.Get(RecordKeys.ml), UpgradeLimits.MaskMaximum, maskPrices);
-        ShowPrice(_shieldPrice, shieldPriceText, Record.Get(RecordKeys.shell), UpgradeLimits.ShieldMaximum, shieldprices);
+        ShowPrice(_enginePrice, enginPriceText, Record.Get(RecordKeys.Engine[v]), UpgradeLimits.EngineMaximum[v], prices.Vehicles[v].Speed);
+        ShowPrice(_suspensionPrice, susPriceText, Record.Get(RecordKeys.Suspension[v]), UpgradeLimits.SuspensionMaximum[v], prices.Vehicles[v].Suspension);
+        ShowPrice(_tyrePrice, tyrePricetext, Record.Get(RecordKeys.Tyre[v]), UpgradeLimits.TyreMaximum, prices.Vehicles[v].Tyre);
+        ShowPrice(_robotPrice, roboPriceText, Record.Get(RecordKeys.rl), UpgradeLimits.RobotMaximum, prices.RobotPrices);
+        ShowPrice(_maskPrice, maskPriceText, Record.Get(RecordKeys.ml), UpgradeLimits.MaskMaximum, prices.MaskPrices);
+        ShowPrice(_shieldPrice, shieldPriceText, Record.Get(RecordKeys.shell), UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
     }
 
     /// <summary>The selected vehicle; the record's key table reads one out of range as vehicle index 0.</summary>
@@ -237,7 +174,7 @@ public sealed class StartingScript : GameBehaviour
 
     private bool Owned(int v) => v == 0 || (v is > 0 and < Vehicles && Record.Get(RecordKeys.OwnedVehicle[v]) == 1);
 
-    private float WeaponPrice(int v, int step, int level) => weaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)];
+    private float WeaponPrice(int v, int step, int level) => prices.WeaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)];
 
     private void OfferWeapon(int step)
     {
@@ -246,7 +183,7 @@ public sealed class StartingScript : GameBehaviour
         if (level < UpgradeLimits.WeaponStepMaximum) Offer(FirstWeaponOffer + 3 * v + step - 1, v, WeaponPrice(v, step, level));
     }
 
-    private void OfferRobotPart(int id, IntKey key, int maximum, float[] prices)
+    private void OfferRobotPart(int id, IntKey key, int maximum, ImmutableArray<float> prices)
     {
         var level = Record.Get(key);
         if (level < maximum) Offer(id, 0, prices[level + 1]);
@@ -324,27 +261,9 @@ public sealed class StartingScript : GameBehaviour
         Record.Set(RecordKeys.Coin, coin);
     }
 
-    private static void ShowPrice(PriceText price, Text text, int level, int maximum, float[] prices)
+    private static void ShowPrice(PriceText price, Text text, int level, int maximum, ImmutableArray<float> prices)
     {
         if (level < maximum) price.Show(text, prices[level + 1]);
         else price.ShowMax(text);
     }
-
-    private float[] SpeedPrices(int v) => v switch
-    {
-        0 => vehicle1Speedprices, 1 => vehicle2Speedprices, 2 => vehicle3Speedprices, 3 => vehicle4Speedprices,
-        4 => vehicle5Speedprices, 5 => vehicle6Speedprices, _ => vehicle7Speedprices,
-    };
-
-    private float[] SuspensionPrices(int v) => v switch
-    {
-        0 => vehicle1Susprices, 1 => vehicle2Susprices, 2 => vehicle3Susprices, 3 => vehicle4Susprices,
-        4 => vehicle5Susprices, 5 => vehicle6Susprices, _ => vehicle7Susprices,
-    };
-
-    private float[] TyrePrices(int v) => v switch
-    {
-        0 => vehicle1tprices, 1 => vehicle2tprices, 2 => vehicle3tprices, 3 => vehicle4tprices,
-        4 => vehicle5tprices, 5 => vehicle6tprices, _ => vehicle7tprices,
-    };
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
+using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -18,65 +19,11 @@ public sealed class Upgrade : GameBehaviour
 {
     private const int Vehicles = UpgradeLimits.VehicleCount;
 
-    // Tuning tables, entry level − 1. They start as the game's own tables; a scene may set others.
-    public float[] V1Speed = [];
-    public float[] V2Speed = [];
-    public float[] V3Speed = [];
-    public float[] V4Speed = [];
-    public float[] V5Speed = [];
-    public float[] V6Speed = [];
-    public float[] V7Speed = [];
-    public float[] V1tor = [];
-    public float[] V2tor = [];
-    public float[] V3tor = [];
-    public float[] V4tor = [];
-    public float[] V5tor = [];
-    public float[] V6tor = [];
-    public float[] V7tor = [];
-    public float[] suspension = [];
-    public float[] suspension2 = [];
-    public float[] suspension3 = [];
-    public float[] suspension4 = [];
-    public float[] suspension5 = [];
-    public float[] suspension6 = [];
-    public float[] suspension7 = [];
-    public float[] tyre = [];
-    public float[] tyre2 = [];
-    public float[] tyre3 = [];
-    public float[] tyre4 = [];
-    public float[] tyre5 = [];
-    public float[] tyre6 = [];
-    public float[] tyre7 = [];
+    /// <summary>The tuning tables, each entry level − 1; a scene may set others.</summary>
+    public TuningTables tables = TuningTables.Default;
 
-    /// <summary>Weapon strength, entry weapon rank − 1.</summary>
-    public float[] weaponlev = [];
-
-    /// <summary>The tyre material of vehicle number 1, which every scene with vehicles holds.</summary>
-    public PhysicsMaterial mat1 = null!;
-
-    /// <summary>The tyre material of vehicle number 2; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat2;
-
-    /// <summary>The tyre material of vehicle number 3; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat3;
-
-    /// <summary>The tyre material of vehicle number 4; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat4;
-
-    /// <summary>The tyre material of vehicle number 5; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat5;
-
-    /// <summary>The tyre material of vehicle number 6; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat6;
-
-    /// <summary>The tyre material of vehicle number 7; absent in a scene that does not hold that vehicle.</summary>
-    [Optional]
-    public PhysicsMaterial? mat7;
+    /// <summary>The tyre materials by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
+    public PhysicsMaterial?[] mat = [];
 
     // The garage display: a battle leaves these arrays' entries empty.
 
@@ -108,53 +55,8 @@ public sealed class Upgrade : GameBehaviour
     private long _readVersion = -1;
     private int _readDriven;
 
-    public Upgrade() => UseTables(TuningTables.Default);
-
-    /// <summary>Takes copies of <paramref name="tables"/> as this component's tuning tables.</summary>
-    public void UseTables(TuningTables tables)
-    {
-        V1Speed = [.. tables.Vehicles[0].Speed];
-        V2Speed = [.. tables.Vehicles[1].Speed];
-        V3Speed = [.. tables.Vehicles[2].Speed];
-        V4Speed = [.. tables.Vehicles[3].Speed];
-        V5Speed = [.. tables.Vehicles[4].Speed];
-        V6Speed = [.. tables.Vehicles[5].Speed];
-        V7Speed = [.. tables.Vehicles[6].Speed];
-        V1tor = [.. tables.Vehicles[0].Torque];
-        V2tor = [.. tables.Vehicles[1].Torque];
-        V3tor = [.. tables.Vehicles[2].Torque];
-        V4tor = [.. tables.Vehicles[3].Torque];
-        V5tor = [.. tables.Vehicles[4].Torque];
-        V6tor = [.. tables.Vehicles[5].Torque];
-        V7tor = [.. tables.Vehicles[6].Torque];
-        suspension = [.. tables.Vehicles[0].Suspension];
-        suspension2 = [.. tables.Vehicles[1].Suspension];
-        suspension3 = [.. tables.Vehicles[2].Suspension];
-        suspension4 = [.. tables.Vehicles[3].Suspension];
-        suspension5 = [.. tables.Vehicles[4].Suspension];
-        suspension6 = [.. tables.Vehicles[5].Suspension];
-        suspension7 = [.. tables.Vehicles[6].Suspension];
-        tyre = [.. tables.Vehicles[0].Tyre];
-        tyre2 = [.. tables.Vehicles[1].Tyre];
-        tyre3 = [.. tables.Vehicles[2].Tyre];
-        tyre4 = [.. tables.Vehicles[3].Tyre];
-        tyre5 = [.. tables.Vehicles[4].Tyre];
-        tyre6 = [.. tables.Vehicles[5].Tyre];
-        tyre7 = [.. tables.Vehicles[6].Tyre];
-        weaponlev = [.. tables.WeaponStrength];
-    }
-
-    public void Vehi1() => Refresh(0);
-    public void Vehi2() => Refresh(1);
-    public void Vehi3() => Refresh(2);
-    public void Vehi4() => Refresh(3);
-    public void Vehi5() => Refresh(4);
-    public void Vehi6() => Refresh(5);
-    public void Vehi7() => Refresh(6);
-
     protected override void Awake()
     {
-        Validate();
         selected = Selected;
         RaiseToOne(RecordKeys.Engine);
         RaiseToOne(RecordKeys.Suspension);
@@ -184,7 +86,7 @@ public sealed class Upgrade : GameBehaviour
         if (chosen is >= 1 and <= 3)
         {
             var rank = Ranks.WeaponRank(v, chosen, _weaponStep[chosen - 1]);
-            Record.Set(RecordKeys.wl, At(weaponlev, rank));
+            Record.Set(RecordKeys.wl, At(tables.WeaponStrength, rank));
         }
 
         if (garage)
@@ -195,16 +97,7 @@ public sealed class Upgrade : GameBehaviour
             }
         }
 
-        switch (v)
-        {
-            case 0: Vehi1(); break;
-            case 1: Vehi2(); break;
-            case 2: Vehi3(); break;
-            case 3: Vehi4(); break;
-            case 4: Vehi5(); break;
-            case 5: Vehi6(); break;
-            default: Vehi7(); break;
-        }
+        Refresh(v);
 
         _readVersion = Record.Version;
         _readDriven = driven;
@@ -218,7 +111,7 @@ public sealed class Upgrade : GameBehaviour
     /// The entry of a level (or rank) counted from 1. The record's key table holds every level within its maximum, and
     /// the tables are at least that long; the clamp keeps a level the tuning has not raised yet (0) on the first entry.
     /// </summary>
-    private static float At(float[] table, int level) => table[Math.Clamp(level - 1, 0, table.Length - 1)];
+    private static float At(ImmutableArray<float> table, int level) => table[Math.Clamp(level - 1, 0, table.Length - 1)];
 
     private void Refresh(int v)
     {
@@ -248,16 +141,17 @@ public sealed class Upgrade : GameBehaviour
 
     private void WriteDriveValues(int v)
     {
-        var drive = DriveClass(v);
-        var speed = At(SpeedTable(v), _engine[v]);
-        var torque = At(TorqueTable(v), _engine[v]);
+        var kind = VehicleCatalogue.Default.Get(v).Drive.Kind;
+        var drive = DriveClasses.Of(Shared, kind);
+        var speed = At(tables.Vehicles[v].Speed, _engine[v]);
+        var torque = At(tables.Vehicles[v].Torque, _engine[v]);
         drive.speedf = speed;
         drive.speedb = -speed;
         drive.torf = torque;
         drive.torb = torque;
-        var frequency = At(SuspensionTable(v), _suspension[v]);
-        // Vehicle index 6's suspension belongs to its own component, not to its drive.
-        if (v == 6) Shared.vehicle7Suspension.suspensn = frequency;
+        var frequency = At(tables.Vehicles[v].Suspension, _suspension[v]);
+        // The hinge-driven vehicle's suspension belongs to its own component, not to its drive.
+        if (kind == DriveKind.Vehicle7) Shared.vehicle7Suspension.suspensn = frequency;
         else drive.suspensn = frequency;
         ApplyTyre(v);
     }
@@ -265,54 +159,10 @@ public sealed class Upgrade : GameBehaviour
     private void ApplyTyre(int v)
     {
         if (Material(v) is not { } material) return;
-        var friction = At(TyreTable(v), _tyre[v]);
+        var friction = At(tables.Vehicles[v].Tyre, _tyre[v]);
         // A friction change resets every contact of the material, so only a real change is passed on.
         if (material.Friction != friction) material.Friction = friction;
     }
 
-    private DriveClassShared DriveClass(int v) => v switch
-    {
-        0 or 5 => Shared.VehicleControll,
-        1 => Shared.Vehicle2,
-        2 => Shared.Vehicle3,
-        3 => Shared.Vehicle,
-        4 => Shared.Vehicle5,
-        _ => Shared.Vehicle7,
-    };
-
-    private float[] SpeedTable(int v) => v switch
-    {
-        0 => V1Speed, 1 => V2Speed, 2 => V3Speed, 3 => V4Speed, 4 => V5Speed, 5 => V6Speed, _ => V7Speed,
-    };
-
-    private float[] TorqueTable(int v) => v switch
-    {
-        0 => V1tor, 1 => V2tor, 2 => V3tor, 3 => V4tor, 4 => V5tor, 5 => V6tor, _ => V7tor,
-    };
-
-    private float[] SuspensionTable(int v) => v switch
-    {
-        0 => suspension, 1 => suspension2, 2 => suspension3, 3 => suspension4, 4 => suspension5, 5 => suspension6, _ => suspension7,
-    };
-
-    private float[] TyreTable(int v) => v switch
-    {
-        0 => tyre, 1 => tyre2, 2 => tyre3, 3 => tyre4, 4 => tyre5, 5 => tyre6, _ => tyre7,
-    };
-
-    private PhysicsMaterial? Material(int v) => v switch
-    {
-        0 => mat1, 1 => mat2, 2 => mat3, 3 => mat4, 4 => mat5, 5 => mat6, _ => mat7,
-    };
-
-    private void Validate()
-    {
-        var source = $"Upgrade on \"{Name}\"";
-        for (var v = 0; v < Vehicles; v++)
-        {
-            VehicleTuning.Validate(source, v, SpeedTable(v), TorqueTable(v), SuspensionTable(v), TyreTable(v));
-        }
-
-        TuningTables.ValidateWeaponStrength(source, weaponlev);
-    }
+    private PhysicsMaterial? Material(int v) => v < mat.Length ? mat[v] : null;
 }

@@ -16,8 +16,8 @@ public abstract class SceneryFollower : GameBehaviour
     /// <summary>How close in x the vehicle comes before the next piece is laid.</summary>
     public const float Reach = 5f;
 
-    /// <summary>The player's seven vehicles by vehicle index; slots not built are null.</summary>
-    public GameObject?[] vehicle = new GameObject?[7];
+    /// <summary>The player's vehicles by vehicle index; slots not built are null.</summary>
+    public GameObject?[] vehicle = [];
 
     /// <summary>The next piece.</summary>
     public Template mountain = null!;

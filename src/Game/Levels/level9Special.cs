@@ -22,10 +22,10 @@ public sealed class level9Special : GameBehaviour
     /// <summary>How far from the vehicle (and from itself, each frame) a bubble may sit in x.</summary>
     public const float BubbleSpread = 0.5f;
 
-    /// <summary>The player's seven vehicles and their two tyres, by vehicle index; slots not built are null.</summary>
-    public GameObject?[] myVehicle = new GameObject?[7];
-    public GameObject?[] mytyre1 = new GameObject?[7];
-    public GameObject?[] mytyere2 = new GameObject?[7];
+    /// <summary>The player's vehicles and their two tyres, by vehicle index; slots not built are null.</summary>
+    public GameObject?[] myVehicle = [];
+    public GameObject?[] mytyre1 = [];
+    public GameObject?[] mytyere2 = [];
 
     /// <summary>The player's robot in each of its four colours, by "RobotColor".</summary>
     public GameObject?[] robotmy = new GameObject?[4];

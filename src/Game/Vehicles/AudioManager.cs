@@ -19,10 +19,10 @@ public sealed class AudioManager : GameBehaviour
     private const float PinPitch = 1.55f;
 
     /// <summary>One looping engine sound per vehicle, by vehicle index; slots of vehicles the scene does not build are empty.</summary>
-    public AudioSource?[] vehicleSounds = new AudioSource?[7];
+    public AudioSource?[] vehicleSounds = [];
 
     /// <summary>The wheel of each vehicle whose spin sets the engine pitch, by vehicle index.</summary>
-    public GameObject?[] wheel = new GameObject?[7];
+    public GameObject?[] wheel = [];
 
     /// <summary>The short sound of <see cref="bubbleSound"/> and <see cref="pin"/>.</summary>
     public AudioSource bubble = null!;

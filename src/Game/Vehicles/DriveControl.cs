@@ -13,8 +13,8 @@ public sealed class DriveControl : GameBehaviour
 {
     public DriveDirection direction;
 
-    /// <summary>The drives of the seven vehicles; the one on the vehicle in play is driven.</summary>
-    public VehicleDrive?[] drives = new VehicleDrive?[7];
+    /// <summary>The drives by vehicle index; the one on the vehicle in play is driven.</summary>
+    public VehicleDrive?[] drives = [];
 
     public AudioManager audioManager = null!;
 

@@ -2,10 +2,8 @@ using ChipClash.Game.State;
 
 namespace ChipClash.Game.Vehicles;
 
-/// <summary>The drive of vehicle index 2.</summary>
+/// <summary>The drive kind of the jeep: both wheels driven and sprung as the catalogue gives.</summary>
 public sealed class Vehicle3 : WheelDrive
 {
     protected override DriveClassShared ClassValues => Shared.Vehicle3;
-
-    protected override float ForceFactor => 1f;
 }

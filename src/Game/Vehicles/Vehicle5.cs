@@ -7,8 +7,8 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Vehicles;
 
 /// <summary>
-/// The drive of vehicle index 4, the vehicle with the spinning weapons: the smashing tyre, the blade and the star
-/// ("Weapon5" 1 to 3) spin, with their looped sound, only while the enemy vehicle is less than 15 units ahead (or
+/// The drive kind of the vehicle with the spinning weapons: the smashing tyre, the blade and the star (its chosen
+/// weapon step 1 to 3) spin, with their looped sound, only while the enemy vehicle is less than 15 units ahead (or
 /// behind), the battle runs and the game is not paused; otherwise they are held still.
 /// </summary>
 public sealed class Vehicle5 : WheelDrive
@@ -30,9 +30,12 @@ public sealed class Vehicle5 : WheelDrive
     [Optional]
     public HingeJoint? hg3;
 
-    /// <summary>The weapons' motor speed (degrees per second) and maximum torque.</summary>
-    public float speed = 720f;
-    public float tor = 40f;
+    /// <summary>The weapons' motor speed (degrees per second) and maximum torque, from the catalogue.</summary>
+    public float speed;
+    public float tor;
+
+    /// <summary>The chosen weapon step of this vehicle.</summary>
+    public IntKey weaponChoice = null!;
 
     /// <summary>The looped weapon sounds: the blade's, the star's, the smashing tyre's.</summary>
     public AudioSource[] blade = new AudioSource[3];
@@ -42,7 +45,6 @@ public sealed class Vehicle5 : WheelDrive
 
     protected override DriveClassShared ClassValues => Shared.Vehicle5;
 
-    protected override float ForceFactor => 1.5f;
 
     public JointMotor motor1 { get; private set; }
     public JointMotor motor2 { get; private set; }
@@ -90,7 +92,7 @@ public sealed class Vehicle5 : WheelDrive
         var gm = Shared.GameManager;
         var engaged = Engaged(enimyVehicle.Transform.Position.X - Transform.Position.X, gm.playerGot || gm.playerlose, Time.TimeScale);
         rotate = engaged ? 1 : 0;
-        var choice = Record.Get(RecordKeys.Weapon[4]);
+        var choice = Record.Get(weaponChoice);
         var sound = choice switch { 2 => blade[0], 3 => blade[1], 1 => blade[2], _ => null };
         if (sound is not null)
         {

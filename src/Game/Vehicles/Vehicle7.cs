@@ -4,8 +4,8 @@ using ChipClash.Platform.Physics;
 namespace ChipClash.Game.Vehicles;
 
 /// <summary>
-/// The drive of vehicle index 6: one hinge joint carries both forward and backward drive. Its wheels' suspension
-/// belongs to <c>vehicle7Suspension</c>, so this drive sets none.
+/// The drive kind that turns one hinge joint (the crawler's back wheel on its sprung arm) for both forward and backward
+/// drive. Its wheels' suspension belongs to <c>vehicle7Suspension</c>, so this drive sets none.
 /// </summary>
 public sealed class Vehicle7 : VehicleDrive
 {
@@ -13,7 +13,6 @@ public sealed class Vehicle7 : VehicleDrive
 
     protected override DriveClassShared ClassValues => Shared.Vehicle7;
 
-    protected override float ForceFactor => 0.5f;
 
     protected override void ApplyMotors(float speed, float torque)
     {

@@ -4,8 +4,8 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Vehicles;
 
 /// <summary>
-/// The drive of vehicle indexes 0 and 5. Besides driving, it tells the player's gun whether the enemy vehicle is
-/// within range.
+/// The reference drive kind, on two wheel joints (the buggy's and the gun car's). Besides driving, it tells the
+/// player's gun whether the enemy vehicle is within range.
 /// </summary>
 public sealed class VehicleControll : WheelDrive
 {
@@ -16,7 +16,6 @@ public sealed class VehicleControll : WheelDrive
 
     protected override DriveClassShared ClassValues => Shared.VehicleControll;
 
-    protected override float ForceFactor => 1f;
 
     /// <summary>Whether the player's gun may fire at an enemy vehicle this far ahead; one behind counts as in range.</summary>
     public static bool InRange(float enemyAhead) => enemyAhead < ShootRange;

@@ -8,7 +8,8 @@ namespace ChipClash.Game.Vehicles;
 /// <summary>
 /// What every player vehicle's drive shares: the class-wide speeds and torques (base copies taken at start, raised
 /// while magic fuel runs), the forward pulse with its latch, the push force for the wheel-force parts and the bullet
-/// hit sound. A subclass says which joints the motors go to.
+/// hit sound. A subclass says which joints the motors go to; the numbers that differ between vehicles come from the
+/// vehicle catalogue.
 /// </summary>
 public abstract class VehicleDrive : GameBehaviour
 {
@@ -29,8 +30,8 @@ public abstract class VehicleDrive : GameBehaviour
     /// <summary>This class's class-wide values, written by the tuning at scene creation.</summary>
     protected abstract DriveClassShared ClassValues { get; }
 
-    /// <summary>How strongly the forward torque pushes as <c>torque.force</c>.</summary>
-    protected abstract float ForceFactor { get; }
+    /// <summary>How strongly the forward torque pushes as <c>torque.force</c>; the vehicle's catalogue entry gives it.</summary>
+    public float forceFactor = 1f;
 
     public void goForward()
     {
@@ -80,7 +81,7 @@ public abstract class VehicleDrive : GameBehaviour
         values.torb = _baseTorqueBackward * factor;
         values.speedf = _baseSpeedForward * factor;
         values.speedb = _baseSpeedBackward * factor;
-        Shared.torque.force = values.torf * ForceFactor;
+        Shared.torque.force = values.torf * forceFactor;
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -3,8 +3,8 @@ using ChipClash.Platform.Physics;
 namespace ChipClash.Game.Vehicles;
 
 /// <summary>
-/// A drive on two wheel joints: the bought suspension goes to both wheels at start, and the motors to the wheels
-/// that the vehicle drives.
+/// A drive on two wheel joints: the bought suspension goes to both wheels at start, along the angles the vehicle's
+/// catalogue entry gives, and the motors to the wheels that the vehicle drives.
 /// </summary>
 public abstract class WheelDrive : VehicleDrive
 {
@@ -12,26 +12,25 @@ public abstract class WheelDrive : VehicleDrive
     public WheelJoint Wheelb = null!;
 
     /// <summary>Whether the front wheel gets the motor; some vehicles drive the back wheel alone.</summary>
-    protected virtual bool DrivesFrontWheel => true;
+    public bool drivesFront = true;
+
+    /// <summary>The angles in degrees the front and back wheels are sprung along; 90 is vertical.</summary>
+    public float frontAngle = 90f;
+    public float backAngle = 90f;
 
     protected override void Start()
     {
         base.Start();
-        ApplySuspension(ClassValues.suspensn);
-    }
-
-    /// <summary>Springs both wheels at the class's frequency, critically damped, travelling vertically.</summary>
-    protected virtual void ApplySuspension(float frequency)
-    {
-        var suspension = new JointSuspension(1f, frequency, 90f);
-        Wheelf.Suspension = suspension;
-        Wheelb.Suspension = suspension;
+        // Critically damped, at the class's frequency.
+        var frequency = ClassValues.suspensn;
+        Wheelf.Suspension = new JointSuspension(1f, frequency, frontAngle);
+        Wheelb.Suspension = new JointSuspension(1f, frequency, backAngle);
     }
 
     protected override void ApplyMotors(float speed, float torque)
     {
         var motor = new JointMotor(speed, torque);
-        if (DrivesFrontWheel) SetMotor(Wheelf, motor);
+        if (drivesFront) SetMotor(Wheelf, motor);
         SetMotor(Wheelb, motor);
     }
 

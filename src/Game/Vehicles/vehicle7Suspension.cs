@@ -4,7 +4,7 @@ using ChipClash.Platform.Physics;
 namespace ChipClash.Game.Vehicles;
 
 /// <summary>
-/// The crawler's springs (vehicle index 6), whose drive sets none: at start the bought suspension frequency goes to
+/// The springs of a vehicle on the Vehicle7 drive (the crawler), which sets none: at start the bought suspension frequency goes to
 /// its two wheel joints and to the spring of its back wheel's arm.
 /// </summary>
 public sealed class vehicle7Suspension : GameBehaviour

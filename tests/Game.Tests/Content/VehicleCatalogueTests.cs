@@ -21,7 +21,22 @@ public sealed class VehicleCatalogueTests
         { "wheels swapped", 5, v => v with { Back = v.Front, Front = v.Back }, "behind the Front wheel" },
         { "a crawler without its middle wheel", 6, v => v with { Middle = null }, "Middle wheel is required" },
         { "a crawler without its arm", 6, v => v with { SwingPivot = null }, "SwingPivot is required" },
-        { "a buggy with a crawler's arm", 0, v => v with { SwingPivot = new Vector2(-0.5f, -0.2f) }, "crawler (vehicle index 6) only" },
+        { "a buggy with a crawler's arm", 0, v => v with { SwingPivot = new Vector2(-0.5f, -0.2f) }, "belong to the Vehicle7 drive only" },
+        { "a drive of no kind", 2, v => v with { Drive = v.Drive with { Kind = (DriveKind)42 } }, "Drive: Kind 42" },
+        { "a drive pushing NaN", 1, v => v with { Drive = v.Drive with { ForceFactor = float.NaN } }, "Drive: ForceFactor NaN" },
+        { "a wheel sprung flat", 3, v => v with { Drive = v.Drive with { BackAngle = 180f } }, "Drive: BackAngle 180" },
+        { "a hinge drive on two wheels", 0, v => v with { Drive = v.Drive with { Kind = DriveKind.Vehicle7 } }, "Middle wheel is required" },
+        { "spinning weapons on another drive", 0, v => v with { Features = v.Features with { Spinner = new(720f, 40f) } }, "Spinner needs the Vehicle5 drive" },
+        { "the spinning drive with nothing to spin", 4, v => v with { Features = v.Features with { Spinner = null } }, "Vehicle5 spins the weapons and needs the Spinner feature" },
+        { "a spear on the spinner", 4, v => v with { Weapons = v.Weapons.SetItem(1, v.Weapons[1] with { Kind = WeaponKind.Spear }) }, "Spinner needs every weapon to be a Tyre, Sword or Star; step 2 (Blade) is a Spear" },
+        { "a shooter with a saw", 5, v => v with { Weapons = v.Weapons.SetItem(2, v.Weapons[2] with { Kind = WeaponKind.Saw }) }, "Shooter needs every weapon to be a Cannon" },
+        { "an arc with a hammer", 6, v => v with { Weapons = v.Weapons.SetItem(0, v.Weapons[0] with { Kind = WeaponKind.Hammer }) }, "Arc needs every weapon to be an Emitter" },
+        { "an arc off the deck", 6, v => v with { Features = v.Features with { Arc = v.Features.Arc! with { Pivot = new Vector2(9f, 0.3f) } } }, "Arc's Pivot" },
+        { "a wing that cannot lift", 5, v => v with { Features = v.Features with { Wing = v.Features.Wing! with { Lift = 0f } } }, "Wing's Lift 0" },
+        { "a hit sound that does not exist", 3, v => v with { Features = v.Features with { Sounds = new(false, [-1, 4, 5, 9]) } }, "Sounds has 9" },
+        { "weapon models on another vehicle's", 6, v => v with { WeaponModels = [13] }, "model 13 is already vehicle index 4's" },
+        { "weapon models for two colours", 5, v => v with { WeaponModels = [15, 21] }, "WeaponModels needs 1 entry, or 4" },
+        { "hit sounds for two steps", 2, v => v with { Features = v.Features with { Sounds = new(true, [-1, 1, 2]) } }, "Sounds needs 4 entries" },
         { "a seat off the vehicle", 2, v => v with { Seat = new Vector2(9f, 0.3f) }, "Seat" },
         { "two weapons", 3, v => v with { Weapons = v.Weapons.RemoveAt(2) }, "exactly 3 weapons" },
         { "a weapon named like another vehicle's", 4, v => v with { Weapons = v.Weapons.SetItem(1, v.Weapons[1] with { Name = "Spear" }) }, "step 2: Name \"Spear\" is already used" },
@@ -64,5 +79,21 @@ public sealed class VehicleCatalogueTests
         Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(7));
         Assert.Same(Shipped[0], VehicleCatalogue.Default.Get(-1));
         Assert.Same(Shipped[6], VehicleCatalogue.Default.Get(6));
+    }
+
+    /// <summary>The appearance's weapon models: three per vehicle, and the gun car's per robot colour after the crawler's.</summary>
+    [Theory]
+    [InlineData(0, 2, 1, 0)]
+    [InlineData(4, 0, 3, 14)]
+    [InlineData(5, 0, 1, 15)]
+    [InlineData(5, 1, 1, 21)]
+    [InlineData(5, 2, 2, 25)]
+    [InlineData(5, 3, 3, 29)]
+    [InlineData(5, 7, 1, 0)]
+    [InlineData(6, 3, 2, 19)]
+    public void Each_vehicle_and_colour_shows_its_own_weapon_model(int vehicle, int colour, int step, int model)
+    {
+        Assert.Equal(model, ChipClash.Game.Garage.Costomization.WeaponIndex(vehicle, colour, step));
+        Assert.Equal(30, VehicleCatalogue.Default.WeaponModelCount);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Audio;
+using ChipClash.Platform.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
@@ -90,9 +91,7 @@ public static class BattleScene
     {
         var tuning = scene.CreateObject("Tuning");
         var upgrade = tuning.AddComponent<Upgrade>();
-        upgrade.mat1 = player.TyreMaterials[0]!;
-        (upgrade.mat2, upgrade.mat3, upgrade.mat4, upgrade.mat5, upgrade.mat6, upgrade.mat7) =
-            (player.TyreMaterials[1], player.TyreMaterials[2], player.TyreMaterials[3], player.TyreMaterials[4], player.TyreMaterials[5], player.TyreMaterials[6]);
+        upgrade.mat = player.TyreMaterials;
         var robot = tuning.AddComponent<RoboUpgrade>();
         robot.shld = player.Shields;
     }
@@ -164,10 +163,11 @@ public static class BattleScene
     public static void WireControls(Scene scene, PlayerSide player, Button forwardButton, Button backwardButton, GameObject handleKnob, HandleRig rig,
         bool measuresHandle)
     {
-        var drives = new VehicleDrive?[7];
+        var drives = new VehicleDrive?[player.Vehicles.Length];
         for (var i = 0; i < drives.Length; i++) drives[i] = player.Vehicles[i]?.GetComponent<VehicleDrive>();
 
         var engine = scene.CreateObject("Engine").AddComponent<AudioManager>();
+        (engine.vehicleSounds, engine.wheel) = (new AudioSource?[player.Vehicles.Length], new GameObject?[player.Vehicles.Length]);
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;

@@ -21,12 +21,6 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class PlayerBuilder
 {
-    /// <summary>The vehicle whose robot carries a gun that fires by itself.</summary>
-    public const int GunVehicle = 5;
-
-    /// <summary>The vehicle whose weapon swings by itself when the enemy is near.</summary>
-    public const int StrikerVehicle = 3;
-
     /// <summary>The strike: a short wind-up, a fast blow downward and forward, and a slower return to rest.</summary>
     private static readonly Keyframe[] Strike =
     [
@@ -75,18 +69,20 @@ public static class PlayerBuilder
         parts.FrontFlap?.AddComponent<torque>();
         parts.BackFlap?.AddComponent<torque>();
         RobotBehaviour(parts);
-        if (vehicleIndex == GunVehicle) Gun(scene, parts, step);
-        if (vehicleIndex == StrikerVehicle) Striker(parts);
+        var features = parts.Design.Features;
+        if (features.Shooter) Gun(scene, parts, step);
+        if (features.Striker) Striker(parts);
         if (parts is { BoomHinge: { } boom, Emitter: { } emitter }) Electric(scene, parts, boom, emitter);
 
-        var vehicles = new GameObject?[UpgradeLimits.VehicleCount];
+        var count = VehicleCatalogue.Default.Vehicles.Length;
+        var vehicles = new GameObject?[count];
         vehicles[vehicleIndex] = parts.Chassis;
-        var wheels = new GameObject?[UpgradeLimits.VehicleCount];
+        var wheels = new GameObject?[count];
         wheels[vehicleIndex] = parts.BackWheel;
         // Every vehicle's tyre material exists, so the tuning always has one to set; only the chosen one is on tyres.
-        var tyres = new PhysicsMaterial?[UpgradeLimits.VehicleCount];
+        var tyres = new PhysicsMaterial?[count];
         for (var v = 0; v < tyres.Length; v++) tyres[v] = v == vehicleIndex ? parts.Tyre : new PhysicsMaterial { Name = "Tyre" + (v + 1), Friction = 1f };
-        var weapons = new GameObject?[30];
+        var weapons = new GameObject?[VehicleCatalogue.Default.WeaponModelCount];
         weapons[Costomization.WeaponIndex(vehicleIndex, colour, step)] = parts.Weapon;
         return new PlayerSide
         {
@@ -117,10 +113,11 @@ public static class PlayerBuilder
         EndsAtContact = false,
     };
 
-    /// <summary>The gun vehicle's gun, firing from the muzzle of the weapon in the robot's hand.</summary>
+    /// <summary>The shooter's gun, firing from the muzzle of the weapon in the robot's hand.</summary>
     private static void Gun(Scene scene, VehicleParts parts, int step)
     {
         var gun = parts.Chassis.AddComponent<ShootScript>();
+        gun.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
         var muzzle = parts.Weapon.FindChild(parts.Weapon.Name + Weapons.Muzzle)!;
         (gun.Bullet, gun.bulletSpeed, gun.shootPoint, gun.fireRate) = (GunSets[0].Bullet.Build, GunSets[0].Speed, muzzle, GunSets[0].Rate);
         (gun.bullet2, gun.bulletSpeed2, gun.shootPoint2, gun.fireRate2) = (GunSets[1].Bullet.Build, GunSets[1].Speed, muzzle, GunSets[1].Rate);
@@ -133,7 +130,7 @@ public static class PlayerBuilder
         scene.Prewarm(chosen, (int)MathF.Ceiling(rate * 3f) + 1);
     }
 
-    /// <summary>The crawler's arcs: the first weapon's thin blue arc, and a brighter, wider one for the other two.</summary>
+    /// <summary>The arc emitter's arcs: the first weapon's thin blue arc, and a brighter, wider one for the other two.</summary>
     private static readonly ArcTemplate[] Arcs =
     [
         new() { Name = "PlayerArc", Width = 0.3f, Colour = new Color(0.55f, 0.9f, 1f) },
@@ -141,10 +138,11 @@ public static class PlayerBuilder
         new() { Name = "PlayerArcBig", Width = 0.6f, Colour = new Color(0.8f, 0.55f, 1f) },
     ];
 
-    /// <summary>The emitter on the crawler's boom, which the electric weapon aims and holds over the robot's head.</summary>
+    /// <summary>The emitter on the boom, which the electric weapon aims and holds over the robot's head.</summary>
     private static void Electric(Scene scene, VehicleParts parts, HingeJoint boom, GameObject emitter)
     {
         var weapon = emitter.AddComponent<Weapon7>();
+        weapon.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
         weapon.eledire = emitter;
         weapon.elepos = emitter.FindChild("PlayerEmitterTip")!;
         weapon.head = parts.Mask;
@@ -164,8 +162,10 @@ public static class PlayerBuilder
     }
 
     /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its whirr loops while it spins.</summary>
-    private static void Spinner(Vehicle5 spinner, VehicleParts parts)
+    private static void Spinner(Vehicle5 spinner, VehicleParts parts, SpinningWeapons design)
     {
+        (spinner.speed, spinner.tor) = (design.Speed, design.Torque);
+        spinner.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
         switch (parts.WeaponStep)
         {
             case 1: spinner.hg1 = parts.SpinHinge; break;
@@ -176,15 +176,16 @@ public static class PlayerBuilder
         for (var i = 0; i < spinner.blade.Length; i++) spinner.blade[i] = Parts.Sound(parts.Chassis, Sounds.Whirr(i));
     }
 
-    /// <summary>The drive class that serves the vehicle, on its chassis, with the joints it drives.</summary>
+    /// <summary>The drive kind the catalogue gives the vehicle, on its chassis, with the joints it drives and its numbers.</summary>
     private static void Drive(VehicleParts parts)
     {
         var chassis = parts.Chassis;
+        var design = parts.Design.Drive;
         VehicleDrive drive;
-        if (parts.DriveHinge is { } hinge)
+        if (design.Kind == DriveKind.Vehicle7)
         {
             var crawler = chassis.AddComponent<Vehicle7>();
-            crawler.Wheelb = hinge;
+            crawler.Wheelb = parts.DriveHinge!;
             var springs = chassis.AddComponent<vehicle7Suspension>();
             springs.Wheelf = parts.FrontJoint;
             springs.Wheelb = parts.Middle!;
@@ -193,20 +194,22 @@ public static class PlayerBuilder
         }
         else
         {
-            WheelDrive wheels = parts.VehicleIndex switch
+            WheelDrive wheels = design.Kind switch
             {
-                1 => chassis.AddComponent<Vehicle2>(),
-                2 => chassis.AddComponent<Vehicle3>(),
-                3 => chassis.AddComponent<Vehicle>(),
-                4 => chassis.AddComponent<Vehicle5>(),
+                DriveKind.Vehicle2 => chassis.AddComponent<Vehicle2>(),
+                DriveKind.Vehicle3 => chassis.AddComponent<Vehicle3>(),
+                DriveKind.Vehicle => chassis.AddComponent<Vehicle>(),
+                DriveKind.Vehicle5 => chassis.AddComponent<Vehicle5>(),
                 _ => chassis.AddComponent<VehicleControll>(),
             };
             wheels.Wheelf = parts.FrontJoint;
             wheels.Wheelb = parts.BackJoint!;
-            if (wheels is Vehicle5 spinner) Spinner(spinner, parts);
+            (wheels.drivesFront, wheels.frontAngle, wheels.backAngle) = (design.DrivesFront, design.FrontAngle, design.BackAngle);
+            if (wheels is Vehicle5 spinner) Spinner(spinner, parts, parts.Design.Features.Spinner!);
             drive = wheels;
         }
 
+        drive.forceFactor = design.ForceFactor;
         drive.vehicleHit = Parts.Sound(chassis, Sounds.VehicleHit);
     }
 

@@ -15,26 +15,11 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class VehicleBuilder
 {
-    /// <summary>The vehicle whose weapons spin on hinges of their own.</summary>
-    public const int SpinnerVehicle = 4;
-
-    /// <summary>Where the crawler's boom pivots on the deck, how long it is and the angle it rests at.</summary>
-    private static readonly Vector2 BoomPivot = new(0.4f, 0.35f);
-    private const float BoomLength = 5.6f;
-    private const float BoomRest = 25f;
-
-    /// <summary>The gun car, whose wing magic fuel raises on a hinge.</summary>
-    public const int WingVehicle = 5;
-
-    /// <summary>Where the gun car's wing pivots on its tail, and how far it swings up from lying back along the deck.</summary>
-    private static readonly Vector2 WingPivot = new(-2.45f, 0.72f);
-    private const float WingLift = 75f;
-
     private static readonly Color LampColour = new(1f, 0.95f, 0.7f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
     /// <summary>
-    /// A vehicle for a preview: vehicle index 0 to 6 (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
+    /// A vehicle for a preview: a vehicle index of the catalogue (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
     /// step 1 to 3 (others give 1) in its hand, chassis centre at <paramref name="at"/>. The bodies are dynamic; call
     /// <see cref="VehicleParts.Hold"/> to keep it where it stands.
     /// </summary>
@@ -47,7 +32,7 @@ public static class VehicleBuilder
     /// </param>
     internal static VehicleParts Build(Scene scene, VehicleCatalogue catalogue, int vehicleIndex, int robotColour, int weaponSlot, Vector2 at, bool prepared)
     {
-        if (vehicleIndex is < 0 or >= UpgradeLimits.VehicleCount) vehicleIndex = 0;
+        if (vehicleIndex < 0 || vehicleIndex >= catalogue.Vehicles.Length) vehicleIndex = 0;
         if (robotColour is < 0 or > 3) robotColour = 0;
         if (weaponSlot is < 1 or > VehicleCatalogue.WeaponsPerVehicle) weaponSlot = 1;
         var design = catalogue.Get(vehicleIndex);
@@ -70,11 +55,9 @@ public static class VehicleBuilder
             var mid = Parts.Wheel(scene, chassis, middleWheel.Offset, "PlayerWheelMiddle", tyre, design.Body, middleWheel.Radius);
             middle = mid.Joint;
             bodies.Add(mid.Wheel.GetComponent<Rigidbody>()!);
-            (backWheel, driveHinge, spring, var arm) = SwingArm(scene, chassis, design, pivot, tyre);
+            (backWheel, driveHinge, spring, var arm) = VehicleFittings.SwingArm(scene, chassis, design, pivot, tyre);
             bodies.Add(arm);
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
-            (boom, boomHinge, emitter) = Boom(scene, chassis, design.Body);
-            bodies.Add(boom.GetComponent<Rigidbody>()!);
         }
         else
         {
@@ -83,22 +66,28 @@ public static class VehicleBuilder
             bodies.Add(backWheel.GetComponent<Rigidbody>()!);
         }
 
+        if (design.Features.Arc is { } arc)
+        {
+            (boom, boomHinge, emitter) = VehicleFittings.Boom(scene, chassis, arc, design.Body);
+            bodies.Add(boom.GetComponent<Rigidbody>()!);
+        }
+
         GameObject? frontFlap = null;
         GameObject? backFlap = null;
         if (design.Flaps is { } flaps)
         {
-            frontFlap = Flap(scene, chassis, torque.Front, flaps.Front, forward: true);
-            backFlap = Flap(scene, chassis, torque.Back, flaps.Back, forward: false);
+            frontFlap = VehicleFittings.Flap(scene, chassis, torque.Front, flaps.Front, forward: true);
+            backFlap = VehicleFittings.Flap(scene, chassis, torque.Back, flaps.Back, forward: false);
             bodies.Add(frontFlap.GetComponent<Rigidbody>()!);
             bodies.Add(backFlap.GetComponent<Rigidbody>()!);
         }
 
-        var roof = design.Roof.Length > 0 ? Roof(scene, chassis, design) : null;
+        var roof = design.Roof.Length > 0 ? VehicleFittings.Roof(scene, chassis, design) : null;
 
         HingeJoint? wing = null;
-        if (vehicleIndex == WingVehicle)
+        if (design.Features.Wing is { } wingDesign)
         {
-            (var wingBody, wing) = Wing(scene, chassis, design.Body);
+            (var wingBody, wing) = VehicleFittings.Wing(scene, chassis, wingDesign, design.Body);
             bodies.Add(wingBody);
         }
 
@@ -119,7 +108,7 @@ public static class VehicleBuilder
         var weaponDesign = design.Weapons[weaponSlot - 1];
         GameObject weapon;
         HingeJoint? spin = null;
-        if (vehicleIndex == SpinnerVehicle)
+        if (design.Features.Spinner is not null)
         {
             weapon = Weapons.Spinning(scene, handle, weaponDesign, out var hinge);
             spin = hinge;
@@ -189,169 +178,6 @@ public static class VehicleBuilder
         var beam = scene.CreateObject("PlayerBeam", light);
         beam.Visual = Visual.Polygon([new(0f, -0.06f), new(1.6f, -0.4f), new(1.6f, 0.3f), new(0f, 0.06f)], BeamColour, layer: 4);
         return chassis;
-    }
-
-    /// <summary>
-    /// The crawler's back wheel: driven through a hinge at the end of an arm that pivots under the chassis and hangs
-    /// from a spring, so the heavy back end rides its own suspension.
-    /// </summary>
-    private static (GameObject Wheel, HingeJoint Drive, SpringJoint Spring, Rigidbody Arm) SwingArm(Scene scene, GameObject chassis, VehicleDesign design, Vector2 pivot, PhysicsMaterial tyre)
-    {
-        var chassisAt = chassis.Transform.Position;
-        var axle = design.Back.Offset - pivot;
-        var arm = scene.CreateObject("PlayerSwingArm");
-        arm.Layer = chassis.Layer;
-        arm.Transform.Position = chassisAt + pivot;
-        var armBody = arm.AddComponent<Rigidbody>();
-        armBody.Mass = 1.5f;
-        var normal = Vector2.Normalize(new Vector2(-axle.Y, axle.X)) * 0.1f;
-        Vector2[] outline = [normal, axle + normal, axle - normal, -normal];
-        arm.AddComponent<PolygonCollider>().Points = outline;
-        arm.Visual = new Visual { Shape = ShapeKind.Polygon, Points = outline, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 7 };
-
-        var mount = arm.AddComponent<HingeJoint>();
-        mount.ConnectedBody = chassis.GetComponent<Rigidbody>();
-        mount.UseLimits = true;
-        mount.LowerAngle = -25f;
-        mount.UpperAngle = 25f;
-
-        var wheel = scene.CreateObject("PlayerWheelBack", tag: Tags.Wheels);
-        wheel.Layer = chassis.Layer;
-        wheel.Transform.Position = chassisAt + design.Back.Offset;
-        wheel.AddComponent<Rigidbody>().Mass = 1.6f;
-        var circle = wheel.AddComponent<CircleCollider>();
-        circle.Radius = design.Back.Radius;
-        circle.Material = tyre;
-        wheel.Visual = Visual.Wheel(design.Back.Radius, Palette.Tyre, design.Body, layer: 8);
-        var drive = arm.AddComponent<HingeJoint>();
-        drive.ConnectedBody = wheel.GetComponent<Rigidbody>();
-        drive.Anchor = axle;
-
-        var spring = arm.AddComponent<SpringJoint>();
-        spring.ConnectedBody = chassis.GetComponent<Rigidbody>();
-        spring.Anchor = axle;
-        spring.AutoConfigureConnectedAnchor = false;
-        spring.ConnectedAnchor = new Vector2(design.Back.Offset.X, 0.3f);
-        spring.Frequency = 3f;
-        spring.DampingRatio = 0.7f;
-        return (wheel, drive, spring, armBody);
-    }
-
-    /// <summary>
-    /// The crawler's electric boom: a long light mast on a motorised hinge over the middle of the deck, with the
-    /// emitter at its tip. It is a trigger, so that it never snags what it leans over.
-    /// </summary>
-    private static (GameObject Boom, HingeJoint Hinge, GameObject Emitter) Boom(Scene scene, GameObject chassis, Color colour)
-    {
-        var boom = scene.CreateObject("PlayerBoom");
-        boom.Layer = BattleLayers.PlayerGear;
-        boom.Transform.Position = chassis.Transform.Position + BoomPivot;
-        boom.Transform.Rotation = BoomRest;
-        boom.AddComponent<Rigidbody>().AngularDrag = 2f;
-        Vector2[] mast = [new(0f, -0.07f), new(BoomLength, -0.05f), new(BoomLength, 0.05f), new(0f, 0.07f)];
-        var area = boom.AddComponent<PolygonCollider>();
-        area.Points = mast;
-        area.IsTrigger = true;
-        area.Density = 1.2f;
-        boom.Visual = new Visual { Shape = ShapeKind.Polygon, Points = mast, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = 4 };
-
-        var hinge = chassis.AddComponent<HingeJoint>();
-        hinge.ConnectedBody = boom.GetComponent<Rigidbody>();
-        hinge.Anchor = BoomPivot;
-        hinge.UseLimits = true;
-        // Relative to the rest angle it was built at: from leaning well forward to upright.
-        hinge.LowerAngle = 0f;
-        hinge.UpperAngle = 90f - BoomRest;
-
-        var emitter = scene.CreateObject("PlayerEmitter", boom);
-        emitter.Transform.LocalPosition = new Vector2(BoomLength, 0f);
-        emitter.Visual = new Visual { Shape = ShapeKind.RoundedBox, Size = new Vector2(0.5f, 0.22f), Offset = new Vector2(0.15f, 0f), Fill = colour, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 9 };
-        var coil = scene.CreateObject("PlayerEmitterCoil", emitter);
-        coil.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.16f, Fill = new Color(0.55f, 0.9f, 1f, 0.9f), Outline = Color.White.WithAlpha(0.8f), OutlineWidth = 0.03f, Layer = 10 };
-        var tip = scene.CreateObject("PlayerEmitterTip", emitter);
-        tip.Transform.LocalPosition = new Vector2(0.45f, 0f);
-        return (boom, hinge, emitter);
-    }
-
-    /// <summary>
-    /// A flap hanging from a hinge at one end of the chassis, free to swing outward (forward at the front, backward at
-    /// the back) up to its limit and no further in than straight down. It is a trigger, so that it never snags the
-    /// ground or the enemy it swings over; its mass is its own, so it weighs on the chassis through its hinge.
-    /// </summary>
-    private static GameObject Flap(Scene scene, GameObject chassis, string name, FlapDesign design, bool forward)
-    {
-        var flap = scene.CreateObject(name);
-        flap.Layer = BattleLayers.Fittings;
-        flap.Transform.Position = chassis.Transform.Position + design.Hinge;
-        var body = flap.AddComponent<Rigidbody>();
-        body.Mass = design.Mass;
-        body.AngularDrag = 1f;
-        var (half, length) = (0.09f, design.Length);
-        // Straight down from the hinge, its centre of mass under the pin, so the push and the weight balance where
-        // tan(swing) = push / weight.
-        Vector2[] plate = [new(-half, 0f), new(-half, -length), new(half, -length), new(half, 0f)];
-        var area = flap.AddComponent<PolygonCollider>();
-        area.Points = plate;
-        area.IsTrigger = true;
-        flap.Visual = new Visual { Shape = ShapeKind.Polygon, Points = plate, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.04f, Layer = 7 };
-        var pin = scene.CreateObject(name + "Pin", flap);
-        pin.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.08f, Fill = Palette.DarkMetal, Layer = 8 };
-
-        var hinge = chassis.AddComponent<HingeJoint>();
-        hinge.ConnectedBody = body;
-        hinge.Anchor = design.Hinge;
-        hinge.UseLimits = true;
-        // Counter-clockwise swings a hanging flap's foot forward.
-        (hinge.LowerAngle, hinge.UpperAngle) = forward ? (0f, design.Swing) : (-design.Swing, 0f);
-        return flap;
-    }
-
-    /// <summary>
-    /// The high part that collects the chip: an area over the chassis with nothing else to meet, so that it neither
-    /// weighs, pushes nor stops a bullet.
-    /// </summary>
-    private static GameObject Roof(Scene scene, GameObject chassis, VehicleDesign design)
-    {
-        var roof = scene.CreateObject("PlayerRoof", chassis, tag: Tags.HighVehicle);
-        roof.Layer = BattleLayers.Fittings;
-        var area = roof.AddComponent<PolygonCollider>();
-        area.Points = [.. design.Roof];
-        area.IsTrigger = true;
-        area.Density = 0f;
-        return roof;
-    }
-
-    /// <summary>
-    /// The gun car's wing: a light plate hinged on top of its tail, lying back along the deck under its own weight
-    /// until a motor swings it up.
-    /// </summary>
-    private static (Rigidbody Body, HingeJoint Hinge) Wing(Scene scene, GameObject chassis, Color colour)
-    {
-        var wing = scene.CreateObject("PlayerWing");
-        wing.Layer = chassis.Layer;
-        wing.Transform.Position = chassis.Transform.Position + WingPivot;
-        var body = wing.AddComponent<Rigidbody>();
-        body.AngularDrag = 1f;
-        Vector2[] plate = [new(0.05f, -0.06f), new(-1.05f, -0.03f), new(-1.1f, 0.1f), new(0.05f, 0.07f)];
-        var collider = wing.AddComponent<PolygonCollider>();
-        collider.Points = plate;
-        collider.Density = 1.5f;
-        wing.Visual = new Visual { Shape = ShapeKind.Polygon, Points = plate, Fill = Palette.Metal, Outline = Palette.DarkMetal, OutlineWidth = 0.03f, Layer = 7 };
-        var stripe = scene.CreateObject("PlayerWingStripe", wing);
-        stripe.Visual = Visual.Polygon([new(-0.2f, 0f), new(-0.95f, 0.01f), new(-0.95f, 0.05f), new(-0.2f, 0.04f)], colour, layer: 7);
-        var fin = scene.CreateObject("PlayerWingFin", wing);
-        fin.Visual = Visual.Polygon([new(-0.95f, 0.08f), new(-1.12f, 0.08f), new(-1.12f, 0.32f), new(-1f, 0.3f)], Palette.DarkMetal, layer: 7);
-        var pin = scene.CreateObject("PlayerWingPin", wing);
-        pin.Visual = new Visual { Shape = ShapeKind.Circle, Radius = 0.07f, Fill = Palette.DarkMetal, Layer = 8 };
-
-        var hinge = chassis.AddComponent<HingeJoint>();
-        hinge.ConnectedBody = body;
-        hinge.Anchor = WingPivot;
-        hinge.UseLimits = true;
-        // Turning clockwise lifts the tip: from lying back (0) to nearly upright.
-        hinge.LowerAngle = -WingLift;
-        hinge.UpperAngle = 0f;
-        return (body, hinge);
     }
 
     /// <summary>One colour scheme of the robot: plates, head and the shield it carries.</summary>

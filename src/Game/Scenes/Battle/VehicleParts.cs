@@ -5,9 +5,9 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Scenes.Battle;
 
 /// <summary>
-/// One built player vehicle with its robot: the physical parts and the joints the drive components take. The crawler
-/// (vehicle index 6) drives its back wheel through <see cref="DriveHinge"/> and has no back wheel joint; the others
-/// have no <see cref="Middle"/>, <see cref="DriveHinge"/> or <see cref="Spring"/>.
+/// One built player vehicle with its robot: the physical parts and the joints the drive components take. A vehicle on
+/// the <c>Vehicle7</c> drive turns its back wheel through <see cref="DriveHinge"/> and has no back wheel joint; the
+/// others have no <see cref="Middle"/>, <see cref="DriveHinge"/> or <see cref="Spring"/>.
 /// </summary>
 public sealed class VehicleParts
 {
@@ -35,10 +35,10 @@ public sealed class VehicleParts
     public required GameObject Handle { get; init; }
     public required GameObject Weapon { get; init; }
 
-    /// <summary>The hinge a spinning weapon (vehicle index 4) turns on; null for the other vehicles' weapons.</summary>
+    /// <summary>The hinge a spinning weapon (the Spinner feature) turns on; null for the other vehicles' weapons.</summary>
     public HingeJoint? SpinHinge { get; init; }
 
-    /// <summary>The hinge of the gun car's wing (vehicle index 5), which magic fuel raises; null for the other vehicles.</summary>
+    /// <summary>The hinge of the wing (the Wing feature), which magic fuel raises; null for the other vehicles.</summary>
     public HingeJoint? WingHinge { get; init; }
     /// <summary>The flaps named "front" and "back" that the engine's pull holds out; null on vehicles without them.</summary>
     public GameObject? FrontFlap { get; init; }

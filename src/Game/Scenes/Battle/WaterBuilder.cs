@@ -50,6 +50,7 @@ public static class WaterBuilder
         var special = water.AddComponent<level9Special>();
         var index = player.Parts.VehicleIndex;
         special.myVehicle = player.Vehicles;
+        (special.mytyre1, special.mytyere2) = (new GameObject?[player.Vehicles.Length], new GameObject?[player.Vehicles.Length]);
         special.mytyre1[index] = player.Parts.BackWheel;
         special.mytyere2[index] = player.Parts.FrontWheel;
         for (var c = 0; c < special.robotmy.Length; c++) special.robotmy[c] = player.Robot;

@@ -114,9 +114,7 @@ public static class TestDriveScene
         var tuning = scene.CreateObject("Tuning");
         var upgrade = tuning.AddComponent<Upgrade>();
         upgrade.driven = vehicle;
-        upgrade.mat1 = player.TyreMaterials[0]!;
-        (upgrade.mat2, upgrade.mat3, upgrade.mat4, upgrade.mat5, upgrade.mat6, upgrade.mat7) =
-            (player.TyreMaterials[1], player.TyreMaterials[2], player.TyreMaterials[3], player.TyreMaterials[4], player.TyreMaterials[5], player.TyreMaterials[6]);
+        upgrade.mat = player.TyreMaterials;
         tuning.AddComponent<RoboUpgrade>().shld = player.Shields;
     }
 

@@ -49,7 +49,7 @@ public static class GarageScene
         var upgrade = garage.AddComponent<Upgrade>();
         var robot = garage.AddComponent<RoboUpgrade>();
         // The garage drives nothing: the tuning's tyre material is one of its own.
-        upgrade.mat1 = new PhysicsMaterial("GarageTyre", PhysicsMaterial.DefaultFriction, PhysicsMaterial.DefaultBounciness);
+        upgrade.mat = [new PhysicsMaterial("GarageTyre", PhysicsMaterial.DefaultFriction, PhysicsMaterial.DefaultBounciness)];
         shop.coinSound = Parts.Sound(garage, Sounds.Purchase);
         menu.panelSound = Parts.Sound(garage, Sounds.Panel);
         menu.robotCol = [.. Palette.Robot];
