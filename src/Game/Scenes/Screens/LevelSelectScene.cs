@@ -1,8 +1,8 @@
 using System.Numerics;
-using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
+using ChipClash.Game.LevelSelect;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
