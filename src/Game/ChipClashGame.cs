@@ -46,7 +46,7 @@ public static class ChipClashGame
             .Add(OptionsScene.Name, OptionsScene.Build)
             .Add(UiSettingsScene.Name, UiSettingsScene.Build)
             .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
-        for (var level = 1; level <= Levels.MaxLevel; level++)
+        for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             var number = level;
             scenes.Add(SceneNames.Level(level), scene => BattleScene.Build(scene, battles(number)));

@@ -85,13 +85,13 @@ public sealed record CommandLineOptions
                 case "--no-shop": options = options with { NoShop = true }; break;
                 case "--levels":
                     if (!TakeValue(args, ref i, arg, out var levelsText, out error)) break;
-                    if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels is >= 1 and <= Game.Content.Levels.MaxLevel)
+                    if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels is >= 1 and <= Game.Content.LevelTable.MaxLevel)
                     {
                         options = options with { Levels = levels };
                     }
                     else
                     {
-                        error = $"--levels needs a level from 1 to {Game.Content.Levels.MaxLevel} (got \"{levelsText}\").";
+                        error = $"--levels needs a level from 1 to {Game.Content.LevelTable.MaxLevel} (got \"{levelsText}\").";
                     }
 
                     break;

@@ -15,7 +15,7 @@ internal static class CampaignHost
         {
             Seed = options.Seed,
             Shop = !options.NoShop,
-            LastLevel = options.Levels ?? Game.Content.Levels.MaxLevel,
+            LastLevel = options.Levels ?? Game.Content.LevelTable.MaxLevel,
         };
         var clock = Stopwatch.StartNew();
         output.WriteLine(Line($"Campaign, seed {campaign.Seed}, {(campaign.Shop ? "the bot shops" : "no shopping")}, levels 1 to {campaign.LastLevel}:"));

@@ -1,7 +1,6 @@
 using ChipClash.Game.Battle;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
-using ChipClash.Platform.Ads;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -65,12 +64,10 @@ public sealed class Rewards : GameBehaviour
     private const int PageSize = 6;
 
     private readonly int[] stocks = new int[5];
-    private IRewardedAd? rewarded;
+    private RewardedAdRequest? rewarded;
+    private CoinRewardPage? coinPage;
     private string? chosenUnit;
     private int chosenPowerUp;
-    private bool rewardEarned;
-    private float balance;
-    private int completedOnEntry;
     private int page;
 
     /// <summary>The page shown: 1 the power-ups, 2 the coin rewards.</summary>
@@ -165,17 +162,9 @@ public sealed class Rewards : GameBehaviour
     /// <summary>Creates and loads the rewarded advertisement of the chosen power-up; it shows itself once loaded.</summary>
     public void CreateAndLoadRewardedAd()
     {
-        if (chosenUnit is null) return;
+        if (chosenUnit is null || rewarded is null) return;
         SetPowerUpsPressable(false);
-        ReleaseRewarded();
-        rewardEarned = false;
-        var ad = Ads.CreateRewarded(chosenUnit);
-        rewarded = ad;
-        ad.Loaded += OnLoaded;
-        ad.FailedToLoad += OnFailedToLoad;
-        ad.UserEarnedReward += OnRewardEarned;
-        ad.Closed += OnClosed;
-        ad.Load();
+        rewarded.Load(chosenUnit);
     }
 
     /// <remarks>
@@ -185,41 +174,21 @@ public sealed class Rewards : GameBehaviour
     protected override void Awake()
     {
         if (!Ads.IsInitialized) Ads.Initialize();
-        for (var i = 0; i < CoinReward.All.Length; i++)
-        {
-            rewardButton[PageSize + i].Interactable = true;
-            coincoin[i].Value = TapToGet;
-        }
-
+        rewarded = new RewardedAdRequest(Ads, OnLoaded, OnFailedToLoad, OnRewardEarned, () => SetPowerUpsPressable(true));
+        coinPage = new CoinRewardPage(rewardButton[PageSize..], coincoin, coinText);
         page = 1;
-        balance = Record.Get(RecordKeys.Coin);
-        completedOnEntry = Record.Get(RecordKeys.completedLev);
-        for (var i = 0; i < CoinReward.All.Length; i++)
-        {
-            var reward = CoinReward.All[i];
-            if (completedOnEntry > reward.LockedUpTo) continue;
-            rewardButton[PageSize + i].Interactable = false;
-            coincoin[i].Value = reward.LockedText;
-        }
-
+        coinPage.Open(Record);
         for (var i = 0; i < stocks.Length; i++) stocks[i] = Record.Get(PowerUpReward.All[i].Stock);
         ShowPage();
     }
 
     protected override void Update()
     {
-        coinText.SetNumber(balance);
-        for (var i = 0; i < CoinReward.All.Length; i++)
-        {
-            if (Record.Get(RecordKeys.RewardClaimed[i]) != 1) continue;
-            rewardButton[PageSize + i].Interactable = false;
-            coincoin[i].Value = Got;
-        }
-
+        coinPage?.Refresh(Record);
         for (var i = 0; i < stocks.Length; i++) stockText[i].SetNumber(stocks[i]);
     }
 
-    protected override void OnDestroy() => ReleaseRewarded();
+    protected override void OnDestroy() => rewarded?.Release();
 
     private void RequestPowerUp(int powerUp, string freeUnit, string premiumUnit)
     {
@@ -233,13 +202,7 @@ public sealed class Rewards : GameBehaviour
 
     private void Collect(int index)
     {
-        var reward = CoinReward.All[index];
-        var claimed = RecordKeys.RewardClaimed[index];
-        // Each reward pays once: a collected one stays collected whatever reaches this (a button or a key).
-        if (completedOnEntry < reward.PaysFrom || Record.Get(claimed) == 1) return;
-        Record.Set(RecordKeys.Coin, balance + reward.Coins);
-        balance = Record.Get(RecordKeys.Coin);
-        Record.Set(claimed, 1);
+        if (coinPage is null || !coinPage.Collect(Record, index)) return;
         coinSound.Play();
         ShowPopup(RewardedText);
         // No advertisement stands behind a coin reward: there is nothing to reload.
@@ -263,29 +226,12 @@ public sealed class Rewards : GameBehaviour
 
     private void OnRewardEarned()
     {
-        rewardEarned = true;
         var reward = PowerUpReward.All[chosenPowerUp];
         Record.Set(reward.Stock, Record.Get(reward.Stock) + reward.Uses);
         stocks[chosenPowerUp] = Record.Get(reward.Stock);
         ShowPopup(RewardedText);
         okButt.SetActive(true);
         SetPowerUpsPressable(true);
-    }
-
-    private void OnClosed()
-    {
-        // Closed early, the advertisement pays nothing, but the player may try again at once.
-        if (!rewardEarned) SetPowerUpsPressable(true);
-    }
-
-    private void ReleaseRewarded()
-    {
-        if (rewarded is not { } ad) return;
-        rewarded = null;
-        ad.Loaded -= OnLoaded;
-        ad.FailedToLoad -= OnFailedToLoad;
-        ad.UserEarnedReward -= OnRewardEarned;
-        ad.Closed -= OnClosed;
     }
 
     private void ShowPage()

@@ -9,22 +9,22 @@ namespace ChipClash.Game.Audio;
 /// </summary>
 public static class Sounds
 {
-    private static readonly Lazy<AudioClip> EngineClip = new(Synth.EngineHum);
-    private static readonly Lazy<AudioClip> HitClip = new(Synth.Hit);
-    private static readonly Lazy<AudioClip> ThudClip = new(Synth.Thud);
-    private static readonly Lazy<AudioClip> CrashClip = new(Synth.Crash);
-    private static readonly Lazy<AudioClip> ShotClip = new(Synth.Shot);
-    private static readonly Lazy<AudioClip> CoinClip = new(Synth.Coin);
-    private static readonly Lazy<AudioClip> BubbleClip = new(Synth.Bubble);
-    private static readonly Lazy<AudioClip> ClickClip = new(Synth.Click);
-    private static readonly Lazy<AudioClip> ShieldClip = new(Synth.Shield);
-    private static readonly Lazy<AudioClip> ShieldHumClip = new(Synth.ShieldHum);
-    private static readonly Lazy<AudioClip> RainClip = new(Synth.Rain);
-    private static readonly Lazy<AudioClip> IceClip = new(Synth.Ice);
-    private static readonly Lazy<AudioClip> TickClip = new(Synth.Tick);
-    private static readonly Lazy<AudioClip> PanelClip = new(Synth.Panel);
-    private static readonly Lazy<AudioClip> PurchaseClip = new(Synth.Purchase);
-    private static readonly Lazy<AudioClip> UnlockClip = new(Synth.Unlock);
+    private static readonly Lazy<AudioClip> EngineClip = new(EngineVoices.Motor.Render);
+    private static readonly Lazy<AudioClip> HitClip = new(WorldSounds.Hit);
+    private static readonly Lazy<AudioClip> ThudClip = new(WorldSounds.Thud);
+    private static readonly Lazy<AudioClip> CrashClip = new(WorldSounds.Crash);
+    private static readonly Lazy<AudioClip> ShotClip = new(WorldSounds.Shot);
+    private static readonly Lazy<AudioClip> CoinClip = new(InterfaceSounds.Coin);
+    private static readonly Lazy<AudioClip> BubbleClip = new(WorldSounds.Bubble);
+    private static readonly Lazy<AudioClip> ClickClip = new(InterfaceSounds.Click);
+    private static readonly Lazy<AudioClip> ShieldClip = new(PowerupSounds.Shield);
+    private static readonly Lazy<AudioClip> ShieldHumClip = new(PowerupSounds.ShieldHum);
+    private static readonly Lazy<AudioClip> RainClip = new(PowerupSounds.Rain);
+    private static readonly Lazy<AudioClip> IceClip = new(PowerupSounds.Ice);
+    private static readonly Lazy<AudioClip> TickClip = new(InterfaceSounds.Tick);
+    private static readonly Lazy<AudioClip> PanelClip = new(InterfaceSounds.Panel);
+    private static readonly Lazy<AudioClip> PurchaseClip = new(InterfaceSounds.Purchase);
+    private static readonly Lazy<AudioClip> UnlockClip = new(InterfaceSounds.Unlock);
     private static readonly Lazy<AudioClip> EnemyEngineClip = new(EngineVoices.Enemy.Render);
     private static readonly Lazy<AudioClip>[] EngineClips = Cached(EngineVoices.ByVehicle, static v => v.Render);
     private static readonly Lazy<AudioClip>[] WeaponHitClips = Cached(WeaponVoices.Hits, static render => render);

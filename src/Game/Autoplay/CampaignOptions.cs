@@ -9,7 +9,7 @@ public sealed record CampaignOptions
     public bool Shop { get; init; } = true;
 
     /// <summary>The last level to play (the campaign always starts at level 1 from a fresh record).</summary>
-    public int LastLevel { get; init; } = Content.Levels.MaxLevel;
+    public int LastLevel { get; init; } = Content.LevelTable.MaxLevel;
 
     /// <summary>Attempts at one level before the run stops there.</summary>
     public int MaxAttempts { get; init; } = 8;

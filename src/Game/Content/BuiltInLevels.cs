@@ -48,7 +48,7 @@ internal static class BuiltInLevels
 
     public static IEnumerable<LevelSettings> All()
     {
-        for (var level = 1; level <= Levels.MaxLevel; level++)
+        for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             yield return (level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
         }

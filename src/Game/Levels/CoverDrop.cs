@@ -2,7 +2,7 @@ using System.Numerics;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>The enemy home's shutter: it slides down from above the door when the cover is put in place.</summary>
 public sealed class CoverDrop : GameBehaviour

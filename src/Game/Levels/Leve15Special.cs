@@ -1,7 +1,7 @@
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>The paddle wheel of level 15: its hinge is given its motor every frame, so nothing can leave it idle.</summary>
 public sealed class Leve15Special : GameBehaviour

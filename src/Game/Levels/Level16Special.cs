@@ -1,7 +1,7 @@
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>The sweeping bar of level 16: its hinge is given its motor every frame.</summary>
 public sealed class Level16Special : GameBehaviour

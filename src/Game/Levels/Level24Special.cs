@@ -1,7 +1,7 @@
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>The turning cross of level 24: its hinge is given its motor every frame.</summary>
 public sealed class Level24Special : GameBehaviour

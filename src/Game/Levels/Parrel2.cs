@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>Far scenery (mountains): it takes its velocity every physics step, so it seems far away.</summary>
 public sealed class Parrel2 : SceneryFollower

@@ -5,7 +5,7 @@ using ChipClash.Game.State.Record;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>
 /// A piece of scenery that follows the player's vehicle at a fraction of its velocity; when the vehicle comes within

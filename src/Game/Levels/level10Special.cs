@@ -2,7 +2,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>
 /// The cart of the cart level, on the cart's deck. Chocked by <see cref="adarake"/> it waits until the enemy

@@ -2,7 +2,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>On an area across the track of level 11: once the enemy vehicle has driven through, the ball is let go.</summary>
 public sealed class level11Special : GameBehaviour

@@ -5,7 +5,7 @@ using ChipClash.Game.State.Record;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>
 /// The water of the pool level, on the water's trigger area. Bodies inside float (their gravity scale becomes

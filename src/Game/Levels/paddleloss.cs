@@ -1,7 +1,7 @@
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>
 /// An area at the bottom of a pit: a vehicle that drops into it has fallen, exactly as if its robot had touched the

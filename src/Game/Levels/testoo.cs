@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Levels;
 
 /// <summary>Sky scenery (clouds): it takes its velocity after all per-frame work.</summary>
 // The design's name for the component.

@@ -32,16 +32,16 @@ public static class SceneNames
 
     // Made once, so that asking for a level's name in play allocates nothing.
     private static readonly ImmutableArray<string> Battles =
-        [.. Enumerable.Range(0, Levels.MaxLevel + 2).Select(n => BattlePrefix + n.ToString(CultureInfo.InvariantCulture))];
+        [.. Enumerable.Range(0, LevelTable.MaxLevel + 2).Select(n => BattlePrefix + n.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>"LevelN" for a battle level N (1 to 30); other numbers give names no scene has.</summary>
     public static string Level(int level) =>
-        level >= 1 && level <= Levels.MaxLevel ? Battles[level] : BattlePrefix + level.ToString(CultureInfo.InvariantCulture);
+        level >= 1 && level <= LevelTable.MaxLevel ? Battles[level] : BattlePrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The battle level of a scene name, or 0 when it is not a battle.</summary>
     public static int LevelOf(string scene)
     {
-        for (var n = 1; n <= Levels.MaxLevel; n++)
+        for (var n = 1; n <= LevelTable.MaxLevel; n++)
         {
             if (scene == Battles[n]) return n;
         }

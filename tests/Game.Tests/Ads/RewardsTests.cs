@@ -82,6 +82,8 @@ public sealed class RewardsTests
         s.Game.TapKey(Key.Escape).Step();
         s.Game.TapKey(Key.Digit6).Step();
         s.Game.Press("coin6").Press("coin6");
+        // Called as an operation past its locked button, as the campaign bot does, it pays no more either.
+        s.Game.CallOperation("coin6");
 
         Assert.Equal(1_350_000f, s.Record.GetFloat("Coin"));
         Assert.Equal((1, 0), (s.Record.GetInt("co6"), s.Record.GetInt("co2")));

@@ -47,7 +47,7 @@ public sealed class EnemyVehicleTests
         using var run = BattleGame.Start(setup: level =>
         {
             var rules = new LevelRules { Gimmicks = [Gimmick.EnemyHinge] };
-            var settings = Levels.Default.Get(level) with { TrackLength = 120f, Rules = rules };
+            var settings = LevelTable.Default.Get(level) with { TrackLength = 120f, Rules = rules };
             var track = Tracks.For(settings);
             return new BattleSetup(settings, new Track(track.StartX, track.EndX, [hill]));
         });

@@ -16,14 +16,14 @@ public sealed class ContentTableTests
         { "robot level taking more damage", () => Robot(robot: RobotTables.Default.RobotLev.Select((s, i) => i == 9 ? 0.7f : s)), "RobotLev", 9, "a higher robot level must take less damage" },
         { "mask one level short", () => Robot(mask: RobotTables.Default.MaskLev.Take(14)), "maskLev", -1, "needs at least 15" },
         { "shield shrinking", () => Robot(shield: [1f, 1.2f, 1.1f]), "shield", 2, "must not shrink the shield" },
-        { "level missing", () => new Levels("test", Levels.Default.All.Where(l => l.Level != 3)), "Levels", 2, "is level 4 but must be level 3" },
-        { "enemy speeds crossed", () => new Levels("test", [Levels.Default.Get(1) with { EnemyMinSpeed = 800f }]), "Levels", 0, "EnemyMinSpeed 800 must not be above EnemyMaxSpeed 720" },
-        { "endless track", () => new Levels("test", [Levels.Default.Get(1) with { TrackLength = float.PositiveInfinity }]), "Levels", 0, "TrackLength Infinity must be a finite number above 0" },
-        { "no levels", () => new Levels("test", []), "Levels", -1, "has 0 levels but needs 1 to 30" },
+        { "level missing", () => new LevelTable("test", LevelTable.Default.All.Where(l => l.Level != 3)), "Levels", 2, "is level 4 but must be level 3" },
+        { "enemy speeds crossed", () => new LevelTable("test", [LevelTable.Default.Get(1) with { EnemyMinSpeed = 800f }]), "Levels", 0, "EnemyMinSpeed 800 must not be above EnemyMaxSpeed 720" },
+        { "endless track", () => new LevelTable("test", [LevelTable.Default.Get(1) with { TrackLength = float.PositiveInfinity }]), "Levels", 0, "TrackLength Infinity must be a finite number above 0" },
+        { "no levels", () => new LevelTable("test", []), "Levels", -1, "has 0 levels but needs 1 to 30" },
         { "gimmick twice", () => Gimmicks(Gimmick.Cart, Gimmick.EnemyHinge, Gimmick.Cart), "Levels", 0, "Gimmicks lists Cart twice" },
         { "unknown gimmick", () => Gimmicks((Gimmick)99), "Levels", 0, "Gimmicks lists 99, which is no gimmick of the game" },
-        { "rules left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = null! }]), "Levels", 0, "Rules must be given" },
-        { "gimmicks left out", () => new Levels("test", [Levels.Default.Get(1) with { Rules = new LevelRules { Gimmicks = default } }]), "Levels", 0, "Rules must be given" },
+        { "rules left out", () => new LevelTable("test", [LevelTable.Default.Get(1) with { Rules = null! }]), "Levels", 0, "Rules must be given" },
+        { "gimmicks left out", () => new LevelTable("test", [LevelTable.Default.Get(1) with { Rules = new LevelRules { Gimmicks = default } }]), "Levels", 0, "Rules must be given" },
     };
 
     [Fact]
@@ -32,14 +32,14 @@ public sealed class ContentTableTests
         Assert.Equal(7, TuningTables.Default.Vehicles.Length);
         Assert.Equal(Ranks.MaxWeaponRank, TuningTables.Default.WeaponStrength.Length);
         Assert.Equal(UpgradeLimits.RobotMaximum, RobotTables.Default.RobotLev.Length);
-        Assert.Equal(Levels.MaxLevel, Levels.Default.Count);
-        Assert.Equal(Enumerable.Range(1, Levels.MaxLevel), Levels.Default.All.Select(l => l.Level));
+        Assert.Equal(LevelTable.MaxLevel, LevelTable.Default.Count);
+        Assert.Equal(Enumerable.Range(1, LevelTable.MaxLevel), LevelTable.Default.All.Select(l => l.Level));
     }
 
     [Fact]
     public void Each_level_declares_its_own_gimmicks_and_only_the_first_measures_the_handle()
     {
-        foreach (var level in Levels.Default.All)
+        foreach (var level in LevelTable.Default.All)
         {
             Gimmick[] expected = level.Level switch
             {
@@ -85,8 +85,8 @@ public sealed class ContentTableTests
         return new TuningTables("test", vehicles, TuningTables.Default.WeaponStrength);
     }
 
-    private static Levels Gimmicks(params Gimmick[] gimmicks) =>
-        new("test", [Levels.Default.Get(1) with { Rules = new LevelRules { Gimmicks = [.. gimmicks] } }]);
+    private static LevelTable Gimmicks(params Gimmick[] gimmicks) =>
+        new("test", [LevelTable.Default.Get(1) with { Rules = new LevelRules { Gimmicks = [.. gimmicks] } }]);
 
     private static RobotTables Robot(IEnumerable<float>? robot = null, IEnumerable<float>? mask = null, IEnumerable<float>? shield = null) =>
         new("test", robot ?? RobotTables.Default.RobotLev, mask ?? RobotTables.Default.MaskLev, shield ?? RobotTables.Default.Shield);

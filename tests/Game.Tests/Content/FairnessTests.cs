@@ -8,13 +8,13 @@ namespace ChipClash.Game.Tests.Content;
 /// </summary>
 public sealed class FairnessTests
 {
-    public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, Levels.MaxLevel)];
+    public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, LevelTable.MaxLevel)];
 
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void A_player_keeping_pace_with_the_levels_can_win_each_one(int level)
     {
-        var settings = Levels.Default.Get(level);
+        var settings = LevelTable.Default.Get(level);
 
         // The cheapest vehicle whose engine reaches a speed rank equal to the level.
         var speed = SpeedAtRank(level);
@@ -33,7 +33,7 @@ public sealed class FairnessTests
     [Fact]
     public void A_player_who_never_upgrades_falls_behind_by_the_last_levels()
     {
-        var last = Levels.Default.Get(Levels.MaxLevel);
+        var last = LevelTable.Default.Get(LevelTable.MaxLevel);
 
         Assert.True(TuningTables.Default.Vehicles[0].Speed[^1] < last.EnemyMinSpeed);
         Assert.True(HitsToDie(RobotTables.Default.RobotLev[0] * 20f * last.LevelDamage) <= 2);

@@ -13,13 +13,13 @@ public sealed class LevelDesignTests
     /// <summary>The steepest rise a vehicle is asked to climb (about 29 degrees).</summary>
     private const float SteepestClimb = 0.55f;
 
-    public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, Levels.MaxLevel)];
+    public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, LevelTable.MaxLevel)];
 
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void Every_track_can_be_driven_from_the_start_to_the_enemy_home(int level)
     {
-        var settings = Levels.Default.Get(level);
+        var settings = LevelTable.Default.Get(level);
         var track = Tracks.For(settings);
         var features = track.Features.OrderBy(f => f.Start).ToArray();
 
@@ -54,56 +54,56 @@ public sealed class LevelDesignTests
     [Fact]
     public void The_mechanisms_of_the_levels_have_their_places_on_the_tracks()
     {
-        var pool = Tracks.For(Levels.Default.Get(9)).FirstOf(TrackFeatureKind.Pool);
+        var pool = Tracks.For(LevelTable.Default.Get(9)).FirstOf(TrackFeatureKind.Pool);
         Assert.NotNull(pool);
         Assert.True(pool.Value.Length >= 30f && pool.Value.Height >= 2.5f, $"level 9's pool {pool} is too small for its water");
-        Assert.True(pool.Value.Start + pool.Value.Length < BattleScene.PlayerStartX + Levels.Default.Get(9).TrackLength / 2f, "level 9's pool lies beyond mid-track");
+        Assert.True(pool.Value.Start + pool.Value.Length < BattleScene.PlayerStartX + LevelTable.Default.Get(9).TrackLength / 2f, "level 9's pool lies beyond mid-track");
 
         foreach (var level in new[] { 10, 11, 15, 16, 24 })
         {
-            var track = Tracks.For(Levels.Default.Get(level));
+            var track = Tracks.For(LevelTable.Default.Get(level));
             var site = track.FirstOf(TrackFeatureKind.Site);
             Assert.True(site is { Length: >= 20f }, $"level {level} has no site of at least 20 m for its mechanism");
             var ground = Enumerable.Range(0, (int)site.Value.Length + 1).Select(d => track.HeightAt(site.Value.Start + d)).ToArray();
             Assert.True(ground.Max() - ground.Min() < 0.01f, $"level {level}: the ground under its mechanism is not flat");
         }
 
-        var pits = Enumerable.Range(1, Levels.MaxLevel)
-            .SelectMany(level => Tracks.For(Levels.Default.Get(level)).Features.Where(f => f.Kind == TrackFeatureKind.Pit).Select(f => (level, f)))
+        var pits = Enumerable.Range(1, LevelTable.MaxLevel)
+            .SelectMany(level => Tracks.For(LevelTable.Default.Get(level)).Features.Where(f => f.Kind == TrackFeatureKind.Pit).Select(f => (level, f)))
             .ToArray();
         Assert.True(pits.Select(p => p.level).Distinct().Count() >= 3, "fewer than three levels have pits");
         Assert.All(pits, p =>
         {
-            Assert.True(p.level > Levels.MaxLevel / 2, $"level {p.level} is too early for a pit");
+            Assert.True(p.level > LevelTable.MaxLevel / 2, $"level {p.level} is too early for a pit");
             Assert.True(p.f.Length >= 6f && p.f.Height >= 4f, $"level {p.level}: the pit {p.f} is too small");
         });
         // Only the levels that hold them have a pool or sites.
-        Assert.Single(Enumerable.Range(1, Levels.MaxLevel), level => Tracks.For(Levels.Default.Get(level)).FirstOf(TrackFeatureKind.Pool) is not null);
+        Assert.Single(Enumerable.Range(1, LevelTable.MaxLevel), level => Tracks.For(LevelTable.Default.Get(level)).FirstOf(TrackFeatureKind.Pool) is not null);
     }
 
     [Fact]
     public void Every_level_has_a_track_of_its_own_and_asks_a_little_more_than_the_one_before()
     {
-        var shapes = Enumerable.Range(1, Levels.MaxLevel).Select(level => string.Join(";", Tracks.Design(level))).ToArray();
-        Assert.Equal(Levels.MaxLevel, shapes.Distinct().Count());
+        var shapes = Enumerable.Range(1, LevelTable.MaxLevel).Select(level => string.Join(";", Tracks.Design(level))).ToArray();
+        Assert.Equal(LevelTable.MaxLevel, shapes.Distinct().Count());
 
-        for (var level = 2; level <= Levels.MaxLevel; level++)
+        for (var level = 2; level <= LevelTable.MaxLevel; level++)
         {
-            var before = Levels.Default.Get(level - 1);
-            var now = Levels.Default.Get(level);
+            var before = LevelTable.Default.Get(level - 1);
+            var now = LevelTable.Default.Get(level);
             Assert.True(now.Health < before.Health, $"level {level}: the drain on the enemy does not fall");
             Assert.True(now.LevelDamage > before.LevelDamage, $"level {level}: the enemy's damage does not rise");
             Assert.True(now.EnemyMinSpeed > before.EnemyMinSpeed && now.EnemyMaxSpeed > before.EnemyMaxSpeed, $"level {level}: the enemy is not faster");
             Assert.True(now.EnemyFireRate > before.EnemyFireRate && now.EnemyBulletSpeed > before.EnemyBulletSpeed, $"level {level}: the enemy's gun does not get sharper");
         }
 
-        Assert.True(Levels.Default.Get(Levels.MaxLevel).TrackLength > Levels.Default.Get(1).TrackLength + 200f);
+        Assert.True(LevelTable.Default.Get(LevelTable.MaxLevel).TrackLength > LevelTable.Default.Get(1).TrackLength + 200f);
     }
 
     [Fact]
     public void Each_band_of_six_levels_has_a_scenery_of_its_own_and_no_two_levels_share_a_sky()
     {
-        var looks = Levels.Default.All.Select(l => l.Look).ToArray();
+        var looks = LevelTable.Default.All.Select(l => l.Look).ToArray();
         var bands = looks.Chunk(6).ToArray();
 
         Assert.Equal(5, bands.Length);
@@ -129,7 +129,7 @@ public sealed class LevelDesignTests
     [InlineData("Far", -0.1f, "Look.Far")]
     public void A_look_with_a_colour_out_of_range_is_refused_naming_the_level_and_the_colour(string field, float red, string named)
     {
-        var rows = Levels.Default.All.ToArray();
+        var rows = LevelTable.Default.All.ToArray();
         var look = rows[4].Look;
         var bad = field switch
         {
@@ -139,7 +139,7 @@ public sealed class LevelDesignTests
         };
         rows[4] = rows[4] with { Look = bad };
 
-        var error = Assert.Throws<ContentException>(() => new Levels("test levels", rows));
+        var error = Assert.Throws<ContentException>(() => new LevelTable("test levels", rows));
 
         Assert.Equal(4, error.Entry);
         Assert.Contains(named, error.Message);

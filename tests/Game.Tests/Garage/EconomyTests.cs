@@ -16,7 +16,7 @@ public sealed class EconomyTests
     public void A_player_who_wins_each_level_once_and_loses_every_fourth_affords_what_every_level_calls_for()
     {
         var plan = new Campaign(PriceTables.Default);
-        for (var level = 1; level <= Levels.MaxLevel; level++)
+        for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             plan.Prepare(level);
             if (level % 4 == 0) plan.Battle(level, won: false);
@@ -35,7 +35,7 @@ public sealed class EconomyTests
         var dear = PriceTables.Default;
         var prices = new PriceTables("test", dear.VehicleValue.Select(p => p * 4), dear.WeaponUpgradePrices, dear.Vehicles, dear.RobotPrices, dear.MaskPrices, dear.ShieldPrices);
         var plan = new Campaign(prices);
-        for (var level = 1; level <= Levels.MaxLevel; level++)
+        for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             plan.Prepare(level);
             plan.Battle(level, won: true);

@@ -1,4 +1,4 @@
-using ChipClash.Game.Ads;
+using ChipClash.Game.LevelSelect;
 using ChipClash.Game.Tests.Screens;
 
 namespace ChipClash.Game.Tests.LevelSelect;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ChipClash.Game.Combat;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>Level 10's cart: the enemy drives aboard, the cart carries it to its buffer and locks there.</summary>
 public sealed class CartTests

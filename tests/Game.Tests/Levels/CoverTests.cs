@@ -1,8 +1,8 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.Tests.Support;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>The enemy's home drops its cover when the enemy reaches it.</summary>
 public sealed class CoverTests

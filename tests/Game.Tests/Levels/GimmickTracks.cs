@@ -1,7 +1,7 @@
 using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Battle;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>
 /// Battles of a level with its real settings and rules, on a flat track of the test's own that has the features the
@@ -13,7 +13,7 @@ internal static class GimmickTracks
 
     public static Func<int, BattleSetup> With(params TrackFeature[] features) => level =>
     {
-        var settings = Levels.Default.Get(level) with { TrackLength = Length };
+        var settings = LevelTable.Default.Get(level) with { TrackLength = Length };
         var shipped = Tracks.For(settings);
         return new BattleSetup(settings, new Track(shipped.StartX, shipped.EndX, features));
     };

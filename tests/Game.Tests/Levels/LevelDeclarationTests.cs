@@ -5,7 +5,7 @@ using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>Each level's gimmicks come from its declaration, need their place in the track, and the near mountains drift.</summary>
 public sealed class LevelDeclarationTests
@@ -13,7 +13,7 @@ public sealed class LevelDeclarationTests
     [Fact]
     public void Every_shipped_level_has_the_places_its_gimmicks_need()
     {
-        for (var level = 1; level <= Levels.MaxLevel; level++) LevelGimmicks.Check(BattleSetup.For(level));
+        for (var level = 1; level <= LevelTable.MaxLevel; level++) LevelGimmicks.Check(BattleSetup.For(level));
     }
 
     [Theory]

@@ -1,10 +1,10 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>The ball of level 11 and the turning obstacles of levels 15, 16 and 24.</summary>
 public sealed class ObstacleTests

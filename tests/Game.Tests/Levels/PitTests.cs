@@ -2,7 +2,7 @@ using System.Numerics;
 using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>A vehicle that drops into a pit has fallen, exactly as a robot on the floor.</summary>
 public sealed class PitTests

@@ -1,10 +1,10 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>Far mountains and clouds: they follow the player's vehicle at a fraction of its speed and lay the next piece ahead once.</summary>
 public sealed class SceneryTests

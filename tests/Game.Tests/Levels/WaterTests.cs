@@ -1,11 +1,11 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Tests.Gimmicks;
+namespace ChipClash.Game.Tests.Levels;
 
 /// <summary>Level 9's water: floating and slowing while inside, normal gravity after, and the mask's bubbles.</summary>
 public sealed class WaterTests

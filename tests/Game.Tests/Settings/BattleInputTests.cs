@@ -1,5 +1,5 @@
 using ChipClash.Game.Audio;
-using ChipClash.Game.Settings;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;

@@ -71,7 +71,7 @@ internal sealed class BattleGame : IDisposable
     /// </summary>
     public static Func<int, BattleSetup> Flat(float length = 120f, Func<LevelSettings, LevelSettings>? change = null) => level =>
     {
-        var settings = Levels.Default.Get(level) with { TrackLength = length };
+        var settings = LevelTable.Default.Get(level) with { TrackLength = length };
         settings = change?.Invoke(settings) ?? settings;
         var shipped = Tracks.For(settings);
         TrackFeature[] places = [.. shipped.Features.Where(f => f.Kind is TrackFeatureKind.Pool or TrackFeatureKind.Site)];
@@ -81,7 +81,7 @@ internal sealed class BattleGame : IDisposable
     /// <summary>The shipped level with its settings changed as given, on its own track.</summary>
     public static Func<int, BattleSetup> Changed(Func<LevelSettings, LevelSettings> change) => level =>
     {
-        var settings = change(Levels.Default.Get(level));
+        var settings = change(LevelTable.Default.Get(level));
         return new BattleSetup(settings, Tracks.For(settings));
     };
 

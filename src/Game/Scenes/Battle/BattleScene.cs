@@ -9,7 +9,6 @@ using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Powerups;
 using ChipClash.Game.Scenes.Screens;
-using ChipClash.Game.Settings;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Input;

@@ -10,7 +10,7 @@ public sealed record BattleSetup(LevelSettings Settings, Track Track)
     /// <summary>The shipped level: its settings from the level table and its own track.</summary>
     public static BattleSetup For(int level)
     {
-        var settings = Levels.Default.Get(level);
+        var settings = LevelTable.Default.Get(level);
         return new BattleSetup(settings, Tracks.For(settings));
     }
 }

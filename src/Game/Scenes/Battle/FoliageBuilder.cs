@@ -1,5 +1,5 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.State;
 using ChipClash.Game.Vehicles;
 using ChipClash.Platform.Physics;

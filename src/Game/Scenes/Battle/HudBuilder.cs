@@ -376,7 +376,7 @@ public static class HudBuilder
     }
 
     private static string Unlocked(int levelNumber) =>
-        levelNumber < Levels.MaxLevel ? $"Level {levelNumber + 1} unlocked!" : "Every level beaten!";
+        levelNumber < LevelTable.MaxLevel ? $"Level {levelNumber + 1} unlocked!" : "Every level beaten!";
 
     /// <summary>
     /// Row <paramref name="index"/> of the score screen's money items: its label on the left, a dimmer note saying what

@@ -38,7 +38,7 @@ public static class LevelGimmicks
                 // One mechanism a site: two would be built into each other.
                 if (atSite is { } first)
                 {
-                    throw new ContentException(source, Levels.TableName, setup.Level - 1, $"declares {first} and {gimmick}, which would both stand at the track's first Site.");
+                    throw new ContentException(source, LevelTable.TableName, setup.Level - 1, $"declares {first} and {gimmick}, which would both stand at the track's first Site.");
                 }
 
                 atSite = gimmick;
@@ -46,18 +46,18 @@ public static class LevelGimmicks
 
             if (setup.Track.FirstOf(kind) is not { } feature)
             {
-                throw new ContentException(source, Levels.TableName, setup.Level - 1, $"declares {gimmick}, which needs a {kind} in the track, but the track has none.");
+                throw new ContentException(source, LevelTable.TableName, setup.Level - 1, $"declares {gimmick}, which needs a {kind} in the track, but the track has none.");
             }
 
             if (feature.Length < MinLength(gimmick))
             {
-                throw new ContentException(source, Levels.TableName, setup.Level - 1,
+                throw new ContentException(source, LevelTable.TableName, setup.Level - 1,
                     $"declares {gimmick}, which needs a {kind} of at least {MinLength(gimmick)} m, but the track's first {kind} is {feature.Length} m long.");
             }
 
             if (gimmick == Gimmick.Water && feature.Height < WaterBuilder.MinDepth)
             {
-                throw new ContentException(source, Levels.TableName, setup.Level - 1,
+                throw new ContentException(source, LevelTable.TableName, setup.Level - 1,
                     $"declares {gimmick}, which needs a {kind} at least {WaterBuilder.MinDepth} m deep, but the track's first {kind} is {feature.Height} m deep.");
             }
         }

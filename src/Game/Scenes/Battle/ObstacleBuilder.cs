@@ -1,5 +1,5 @@
 using System.Numerics;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Visuals;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Combat;
-using ChipClash.Game.Gimmicks;
+using ChipClash.Game.Levels;
 using ChipClash.Game.State;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;

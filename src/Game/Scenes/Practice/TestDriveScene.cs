@@ -50,7 +50,7 @@ public static class TestDriveScene
         var drive = scene.CreateObject("TestDrive").AddComponent<TestDrive>();
         drive.vehicleIndex = vehicle;
 
-        BackdropBuilder.Build(scene, Track, Levels.Default.Get(1).Look, WorldBuilder.Ground(scene, Track));
+        BackdropBuilder.Build(scene, Track, LevelTable.Default.Get(1).Look, WorldBuilder.Ground(scene, Track));
         var player = PlayerBuilder.Build(scene, Track, StartX, vehicle, colour, step, prepared: false);
         var (post, dummy) = Target(scene);
         WireTarget(player, post, dummy);

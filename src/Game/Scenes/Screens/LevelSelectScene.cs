@@ -1,8 +1,8 @@
 using System.Numerics;
-using ChipClash.Game.Ads;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
+using ChipClash.Game.LevelSelect;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
@@ -38,7 +38,7 @@ public static class LevelSelectScene
         Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
             .OnClick(level.LoadMenu);
 
-        var count = Levels.MaxLevel;
+        var count = LevelTable.MaxLevel;
         var (strip, bar, buttons) = Strip(canvas, level, count);
         var (locks, lockRow) = LockMarkers(strip.Content!, buttons);
         var newest = NewestBadge(strip.Content!);

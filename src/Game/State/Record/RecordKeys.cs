@@ -25,8 +25,8 @@ public static class RecordKeys
 
     // Economy and progress
     public static readonly FloatKey Coin = new("Coin", 0f, 0f, CoinLimit);
-    public static readonly IntKey completedLev = new("completedLev", 0, 0, Levels.MaxLevel + 1);
-    public static readonly IntKey WendaCompLev = new("WendaCompLev", 0, 0, Levels.MaxLevel + 2);
+    public static readonly IntKey completedLev = new("completedLev", 0, 0, LevelTable.MaxLevel + 1);
+    public static readonly IntKey WendaCompLev = new("WendaCompLev", 0, 0, LevelTable.MaxLevel + 2);
     public static readonly ImmutableArray<IntKey> RewardClaimed = Numbered(6, n => Flag(Name("co{0}", n)));
 
     // Choices and ownership
@@ -98,7 +98,7 @@ public static class RecordKeys
     public static readonly FloatKey distanceBetweenBounds = Span("distanceBetweenBounds");
 
     // Battle timer
-    public static readonly IntKey Clev = new("Clev", 0, 0, Levels.MaxLevel + 1);
+    public static readonly IntKey Clev = new("Clev", 0, 0, LevelTable.MaxLevel + 1);
     public static readonly IntKey count = new("count", 0, 0, 4);
 
     /// <summary>The developers' sandbox scene's press counter.</summary>

@@ -3,7 +3,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
-namespace ChipClash.Game.Ads;
+namespace ChipClash.Game.LevelSelect;
 
 /// <summary>
 /// Keeps the level strip as wide as the canvas, which widens with the window. Buttons scrolled past a narrower

@@ -3,7 +3,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
-namespace ChipClash.Game.Ads;
+namespace ChipClash.Game.LevelSelect;
 
 /// <summary>
 /// The level select's strip: opens the levels up to "completedLev" and locks the rest, makes sure level 1 is open

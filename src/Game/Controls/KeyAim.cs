@@ -1,10 +1,9 @@
 using System.Numerics;
-using ChipClash.Game.Controls;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Settings;
+namespace ChipClash.Game.Controls;
 
 /// <summary>
 /// Aiming by keys or gamepad: while aim-up or aim-down is held, a virtual finger on the handle glides along its travel

@@ -2,7 +2,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 
-namespace ChipClash.Game.Ads;
+namespace ChipClash.Game.LevelSelect;
 
 /// <summary>
 /// Keyboard play on the level strip: the arrow keys move a highlight over the open levels, scrolling the strip so

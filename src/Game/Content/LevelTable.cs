@@ -3,14 +3,14 @@ using System.Collections.Immutable;
 namespace ChipClash.Game.Content;
 
 /// <summary>The battle levels' settings, level 1 first, validated when built.</summary>
-public sealed class Levels
+public sealed class LevelTable
 {
     public const int MaxLevel = 30;
     public const string TableName = "Levels";
 
-    private static readonly Lazy<Levels> BuiltIn = new(() => new Levels("built-in levels", BuiltInLevels.All()));
+    private static readonly Lazy<LevelTable> BuiltIn = new(() => new LevelTable("built-in levels", BuiltInLevels.All()));
 
-    public Levels(string source, IEnumerable<LevelSettings> rows)
+    public LevelTable(string source, IEnumerable<LevelSettings> rows)
     {
         All = [.. rows];
         if (All.Length is 0 or > MaxLevel)
@@ -21,7 +21,7 @@ public sealed class Levels
         for (var i = 0; i < All.Length; i++) Validate(source, i, All[i]);
     }
 
-    public static Levels Default => BuiltIn.Value;
+    public static LevelTable Default => BuiltIn.Value;
 
     /// <summary>Level 1 first.</summary>
     public ImmutableArray<LevelSettings> All { get; }

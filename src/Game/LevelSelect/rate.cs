@@ -2,7 +2,7 @@ using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Ads;
+namespace ChipClash.Game.LevelSelect;
 
 // The game's design names this component in lower case.
 #pragma warning disable CS8981
