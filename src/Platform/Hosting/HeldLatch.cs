@@ -9,16 +9,29 @@ internal sealed class HeldLatch(int count)
 {
     private readonly bool[] _ticked = new bool[count];
     private readonly bool[] _moved = new bool[count];
+    private bool _anyMoved;
 
     /// <summary>Takes a report: notes every input that differs from what the last tick saw.</summary>
     public void Take(ReadOnlySpan<bool> report)
     {
+        // Most reports hold what the last tick saw: compared as a whole, they cost next to nothing.
+        if (report.SequenceEqual(_ticked)) return;
+        _anyMoved = true;
         for (var i = 0; i < _ticked.Length; i++) _moved[i] |= report[i] != _ticked[i];
     }
 
     /// <summary>What the next tick sees, from the latest report.</summary>
     public void Next(ReadOnlySpan<bool> report, Span<bool> into)
     {
+        if (!_anyMoved)
+        {
+            // Nothing came and went: the tick sees the report as it is.
+            report.CopyTo(into);
+            report.CopyTo(_ticked);
+            return;
+        }
+
+        _anyMoved = false;
         for (var i = 0; i < _ticked.Length; i++)
         {
             // Back where the last tick left it, but it moved meanwhile: the move is this tick's news.
