@@ -47,8 +47,8 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         using (var record = RecordFile.Open(RecordPath).Record) record.SetFloat("Coin", 321f);
         var before = File.ReadAllBytes(RecordPath);
 
-        // Less than the record's index beside a -wal needs, and than the battle's replay.
-        var run = GameProcess.Run(["--headless", "--scene", "Level1", "--frames", "3000", "--data-dir", _data], fileSizeBlocks: 8);
+        // Less than the record's index beside a -wal needs, and than the battle's replay (the bot's moves fill it).
+        var run = GameProcess.Run(["--headless", "--autoplay", "--scene", "Level1", "--frames", "3000", "--data-dir", _data], fileSizeBlocks: 8);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Record: Your progress cannot be saved just now (the disk is full). The game keeps it and keeps trying.", run.Error);

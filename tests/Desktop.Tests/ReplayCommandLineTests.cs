@@ -67,7 +67,7 @@ public sealed class ReplayCommandLineTests(RecordedReplayFile recorded) : IClass
     [Theory]
     [InlineData("cut", "is damaged: it is cut short.")]
     [InlineData("flipped", "is damaged: its contents do not match their checksum.")]
-    [InlineData("version", "has format version 9; this version of the game plays format 2 only.")]
+    [InlineData("version", "has format version 9; this version of the game plays format 3 only.")]
     [InlineData("foreign", "is not a replay file.")]
     [InlineData("missing", "There is no replay file")]
     public void A_damaged_foreign_newer_or_missing_file_exits_2_with_one_line_on_stderr(string damage, string message)

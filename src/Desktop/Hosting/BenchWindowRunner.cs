@@ -109,6 +109,8 @@ internal static class BenchWindowRunner
             var end = start + (long)(seconds * Stopwatch.Frequency);
             var scenes = host.Services.Scenes;
             var time = host.Services.Time;
+            // The bot holds the drive keys it wants; the rest stay up, whatever the real keyboard does.
+            host.TickDriver = _pilot.Apply;
             while (frameStart < end)
             {
                 if (Raylib.WindowShouldClose()) break;
@@ -116,8 +118,6 @@ internal static class BenchWindowRunner
                 var height = Raylib.GetScreenHeight();
                 var raw = host.RawInput;
                 raw.CanvasAspect = width / (float)height;
-                // The bot holds the drive keys it wants; the rest stay up, whatever the real keyboard does.
-                _pilot.Apply(host);
                 if (time.TimeScale == 0f && !scenes.HasPendingLoad)
                 {
                     raw.SetKey(Key.Right, false);

@@ -17,12 +17,12 @@ internal static class HeadlessRunner
         if (host is null) return ExitCodes.Usage;
         var frames = options.FrameLimit ?? CommandLineOptions.DefaultHeadlessFrames;
         var control = new RunControl(options, signals);
+        control.Attach(host);
         try
         {
             var ran = 0;
             while (ran < frames && !control.ShouldStop(host))
             {
-                control.BeforeFrame(host);
                 host.Frame(HeadlessGame.FrameTime);
                 ran++;
             }

@@ -11,8 +11,14 @@ internal sealed class RunControl(CommandLineOptions options, StopSignals signals
 {
     private readonly AutoPilot? _pilot = options.Autoplay ? new AutoPilot() : null;
 
-    /// <summary>After the host's input is read and before the frame runs.</summary>
-    public void BeforeFrame(GameHost host) => _pilot?.Apply(host);
+    /// <summary>Whether the bot plays, owning the pointer and the gamepad.</summary>
+    public bool Autoplay => _pilot is not null;
+
+    /// <summary>Lets the bot, when asked for, play before every tick of the host.</summary>
+    public void Attach(GameHost host)
+    {
+        if (_pilot is not null) host.TickDriver = _pilot.Apply;
+    }
 
     /// <summary>At the end of a frame: whether the run ends there.</summary>
     public bool ShouldStop(GameHost host) => signals.Requested || (options.ExitOnScore && RunReport.OnFrozenScore(host));

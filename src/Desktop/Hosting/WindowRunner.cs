@@ -66,6 +66,7 @@ internal static class WindowRunner
     {
         var input = new InputReader();
         var control = new RunControl(options, signals);
+        control.Attach(host);
         var limit = options.FrameLimit;
         var targetFps = -1;
         var frames = 0;
@@ -77,9 +78,7 @@ internal static class WindowRunner
             var height = Math.Max(1, Raylib.GetScreenHeight());
             var scene = host.Scene;
             scene.Canvas.SetAspect(width / (float)height);
-            input.Read(host.RawInput, new ScreenMapping(scene.Canvas.Size, width, height));
-
-            control.BeforeFrame(host);
+            input.Read(host.RawInput, new ScreenMapping(scene.Canvas.Size, width, height), pointerAndPad: !control.Autoplay);
             host.Frame(Raylib.GetFrameTime());
             window.Follow(host.Services.Input);
 

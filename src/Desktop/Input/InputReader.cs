@@ -11,10 +11,15 @@ namespace ChipClash.Desktop.Input;
 internal sealed class InputReader
 {
     private readonly KeyMap _keys = new();
+    private readonly bool[] _tapped = new bool[(int)Key.Count];
 
-    public void Read(RawInput raw, ScreenMapping mapping)
+    /// <param name="pointerAndPad">false while the bot plays: the pointer and the gamepad are its, and keep what it wrote.</param>
+    public void Read(RawInput raw, ScreenMapping mapping, bool pointerAndPad = true)
     {
         raw.CanvasAspect = mapping.ScreenWidth / (float)mapping.ScreenHeight;
+        ReadKeys(raw);
+        raw.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (!pointerAndPad) return;
         var mouse = Raylib.GetMousePosition();
         raw.Pointer = mapping.ToCanvas(mouse);
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -30,11 +35,25 @@ internal sealed class InputReader
             raw.Touches.Add((TouchId(Raylib.GetTouchPointId(i), i), mapping.ToCanvas(at)));
         }
 
-        for (var k = Key.None + 1; k < Key.Count; k++) raw.SetKey(k, Raylib.IsKeyDown(_keys[k]));
-        raw.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         // Polled every frame, so a pad plugged in (or pulled out) mid-game is taken up (or let go) at once.
         if (Raylib.IsGamepadAvailable(Pad)) PadReader.Read(Pad, raw.Pad);
         else raw.Pad.Clear();
+    }
+
+    /// <summary>
+    /// The keys held, and those pressed since the last frame though already let go: a tap shorter than a frame is
+    /// reported down for this frame, and the game sees it pressed and then released.
+    /// </summary>
+    private void ReadKeys(RawInput raw)
+    {
+        Array.Clear(_tapped);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib((KeyboardKey)pressed);
+            if (key != Key.None) _tapped[(int)key] = true;
+        }
+
+        for (var k = Key.None + 1; k < Key.Count; k++) raw.SetKey(k, _tapped[(int)k] || Raylib.IsKeyDown(_keys[k]));
     }
 
     /// <summary>The first gamepad is the player's.</summary>

@@ -15,6 +15,17 @@ internal sealed class KeyMap
 
     public KeyboardKey this[Key key] => _raylib[(int)key];
 
+    /// <summary>The game's key for a Raylib key, or <see cref="Key.None"/> for one the game does not have.</summary>
+    public static Key FromRaylib(KeyboardKey raylib)
+    {
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            if (ToRaylib(k) == raylib) return k;
+        }
+
+        return Key.None;
+    }
+
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
         Key.Left => KeyboardKey.Left,

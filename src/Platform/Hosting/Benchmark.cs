@@ -8,7 +8,7 @@ namespace ChipClash.Platform.Hosting;
 /// Runs a scene headless after a warm-up and measures speed, frame times, allocation and load time over at least
 /// <see cref="MeasuredWallSeconds"/> of wall time (and at least <see cref="MinMeasuredSeconds"/> of game time), so that
 /// the figures hold still from run to run. The drive key is held throughout; a driver, when given, plays on top of
-/// that before every frame (a bot). A scene that freezes itself (time scale 0, as a finished battle does) is loaded
+/// that before every tick (a bot). A scene that freezes itself (time scale 0, as a finished battle does) is loaded
 /// again, so that the time measured is play. Frame times leave out the frames that load a scene; the steady-state
 /// allocation and collections also leave out each scene's first and last <see cref="SettleSeconds"/> of play, whose
 /// allocation is reported per reload instead.
@@ -40,18 +40,16 @@ public sealed class Benchmark
 
     private readonly HeadlessGame _game;
     private readonly string _scene;
-    private readonly Action<GameHost>? _driver;
 
     // Empty until the measurement: the warm-up's frames are not kept.
     private BenchmarkFrames _frames = new(0);
     private float _loadedAt;
     private int _reloads;
 
-    private Benchmark(HeadlessGame game, string scene, Action<GameHost>? driver)
+    private Benchmark(HeadlessGame game, string scene)
     {
         _game = game;
         _scene = scene;
-        _driver = driver;
     }
 
     /// <param name="record">the record to play on (a fresh one in memory by default)</param>
@@ -60,7 +58,8 @@ public sealed class Benchmark
         var name = scene ?? definition.FirstScene;
         using var game = HeadlessGame.Create(definition, new HostOptions { Scene = name, Seed = seed, Record = record });
         game.HoldKey(Key.Right);
-        return new Benchmark(game, name, driver).Measure();
+        game.Host.TickDriver = driver;
+        return new Benchmark(game, name).Measure();
     }
 
     private BenchmarkResult Measure()
@@ -114,7 +113,6 @@ public sealed class Benchmark
         var time = _game.Services.Time;
         for (var i = 0; i < count; i++)
         {
-            _driver?.Invoke(_game.Host);
             var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxBattleSeconds) && !scenes.HasPendingLoad;
             if (load) scenes.Load(_scene);
             var collections = GcCount();

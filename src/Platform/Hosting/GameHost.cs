@@ -7,16 +7,19 @@ using ChipClash.Platform.Timing;
 namespace ChipClash.Platform.Hosting;
 
 /// <summary>
-/// The frame loop: input, the physics steps due, per-frame components, timers and routines, late per-frame
-/// components, removals, a pending scene load and the record flush. Drawing is the window host's business.
-/// Battles keep their replays: see <see cref="LastReplay"/>.
+/// The frame loop. Each frame runs the fixed 60 Hz game ticks its real time makes due; each tick runs input, the
+/// physics steps due, the tick's components, timers and routines, the late components, removals, a pending scene load
+/// and the record flush. Drawing is the window host's business. Battles keep their replays: see <see cref="LastReplay"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly RawInput _raw = new();
+    private readonly RawInput _tick = new();
+    private readonly TickInput _tickInput = new();
     private readonly List<IModalOverlay> _overlays = [];
     private readonly BattleRecording _battles;
     private readonly RecordSaving _saving;
+    private float _tickAccumulator;
     private float _stepAccumulator;
     private bool _closed;
     private string? _unsaved;
@@ -54,6 +57,12 @@ public sealed class GameHost : IDisposable
     /// <summary>The host writes the pointer, touches and keys here before each frame.</summary>
     public RawInput RawInput => _raw;
 
+    /// <summary>
+    /// An input source that plays before every tick, such as a bot: it writes <see cref="RawInput"/> as a device would,
+    /// and the tick reads what it wrote. Being called per tick, it plays the same at any frame rate.
+    /// </summary>
+    public Action<GameHost>? TickDriver { get; set; }
+
     /// <summary>What is shown over the scene, bottom first; the topmost modal one takes the input.</summary>
     public IReadOnlyList<IModalOverlay> Overlays => _overlays;
 
@@ -72,62 +81,25 @@ public sealed class GameHost : IDisposable
         if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> real seconds: the ticks it makes due, none or several, then the
+    /// renderer's interpolation factor. A scene load ends the frame's ticks, so that a scene starts on a frame.
+    /// </summary>
     public void Frame(float realDelta)
     {
-        // First of all, so that the frame's clock reading and input are the ones recorded.
-        _battles.RecordFrame(_raw, realDelta);
         var time = Services.Time;
-        var scene = Scene;
-        time.BeginFrame(realDelta);
-        if (_raw.CanvasAspect > 0f) scene.Canvas.SetAspect(_raw.CanvasAspect);
-
-        var input = Services.Input;
-        input.ReadKeys(_raw);
-        input.ReadPointer(_raw, scene.Keys.VirtualTouches(input));
-        if (TopModal() is { } modal)
+        _tickInput.Take(_raw, newFrame: true);
+        _tickAccumulator += GameTime.FrameSeconds(realDelta);
+        while (_tickAccumulator >= GameTime.TickTime)
         {
-            modal.HandleInput(input, scene.Canvas.Size);
-        }
-        else
-        {
-            scene.Canvas.DispatchPointer(input);
-            scene.Keys.Dispatch(input);
-            if (input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
+            _tickAccumulator -= GameTime.TickTime;
+            if (!Tick()) continue;
+            _tickAccumulator = 0f;
+            break;
         }
 
-        if (input.FocusLost) scene.FocusLostAction?.Invoke();
-
-        var overlays = _overlays.Count;
-        for (var i = 0; i < overlays; i++) _overlays[i].Tick(time.UnscaledDeltaTime);
-
-        _stepAccumulator += time.FrameDeltaTime;
-        while (_stepAccumulator >= GameTime.FixedStep && !scene.IsUnloaded)
-        {
-            _stepAccumulator -= GameTime.FixedStep;
-            Step(scene);
-        }
-
-        time.StepAlpha = Math.Clamp(_stepAccumulator / GameTime.FixedStep, 0f, 1f);
-
-        scene.RunUpdate();
-        scene.RunTimersAndRoutines();
-        scene.RunLateUpdate();
-        // After the frame's components, so that a screen waiting for a key to bind has claimed it first.
-        if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
-        scene.PurgeRemoved();
-        _battles.AfterFrame(scene);
-
-        Services.Audio.Update(time.UnscaledDeltaTime, scene.IsUnloaded ? null : scene.MainCamera);
-        Services.Notices.Tick(time.UnscaledDeltaTime);
-        var sceneChanged = Services.Scenes.HasPendingLoad;
-        if (sceneChanged)
-        {
-            Services.Scenes.ApplyPending();
-            _stepAccumulator = 0f;
-        }
-
-        _saving.AfterFrame(checkpoint: sceneChanged);
+        var unplayed = _stepAccumulator + _tickAccumulator * time.TimeScale;
+        time.StepAlpha = Math.Clamp(unplayed / GameTime.FixedStep, 0f, 1f);
     }
 
     /// <summary>
@@ -179,7 +151,69 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>One game tick; returns whether it loaded another scene.</summary>
+    private bool Tick()
+    {
+        if (TickDriver is { } driver)
+        {
+            driver(this);
+            _tickInput.Take(_raw, newFrame: false);
+        }
 
+        _tickInput.Next(_raw, _tick);
+        // First of all, so that the tick's clock reading and input are the ones recorded.
+        _battles.RecordTick(_tick);
+        var time = Services.Time;
+        var scene = Scene;
+        time.BeginTick();
+        if (_tick.CanvasAspect > 0f) scene.Canvas.SetAspect(_tick.CanvasAspect);
+
+        var input = Services.Input;
+        input.ReadKeys(_tick);
+        input.ReadPointer(_tick, scene.Keys.VirtualTouches(input));
+        if (TopModal() is { } modal)
+        {
+            modal.HandleInput(input, scene.Canvas.Size);
+        }
+        else
+        {
+            scene.Canvas.DispatchPointer(input);
+            scene.Keys.Dispatch(input);
+            if (input.WasKeyPressed(Key.Escape)) scene.BackAction?.Invoke();
+        }
+
+        if (input.FocusLost) scene.FocusLostAction?.Invoke();
+
+        var overlays = _overlays.Count;
+        for (var i = 0; i < overlays; i++) _overlays[i].Tick(time.UnscaledDeltaTime);
+
+        _stepAccumulator += time.FrameDeltaTime;
+        while (_stepAccumulator >= GameTime.FixedStep && !scene.IsUnloaded)
+        {
+            _stepAccumulator -= GameTime.FixedStep;
+            Step(scene);
+        }
+
+        scene.RunUpdate();
+        scene.RunTimersAndRoutines();
+        scene.RunLateUpdate();
+        // After the tick's components, so that a screen waiting for a key to bind has claimed it first.
+        if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
+        scene.PurgeRemoved();
+        _battles.AfterTick(scene);
+
+        Services.Audio.Update(time.UnscaledDeltaTime, scene.IsUnloaded ? null : scene.MainCamera);
+        Services.Notices.Tick(time.UnscaledDeltaTime);
+        var sceneChanged = Services.Scenes.HasPendingLoad;
+        if (sceneChanged)
+        {
+            Services.Scenes.ApplyPending();
+            _stepAccumulator = 0f;
+        }
+
+        _saving.AfterTick(checkpoint: sceneChanged);
+        return sceneChanged;
+    }
 
     private void Step(Scene scene)
     {

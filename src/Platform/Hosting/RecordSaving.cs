@@ -3,7 +3,7 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Hosting;
 
 /// <summary>
-/// Saving the record for the host: once a frame, folded into the main file at scene changes, and a last time at exit.
+/// Saving the record for the host: once a tick, folded into the main file at scene changes, and a last time at exit.
 /// No failure of the record ends the game: the player is told instead.
 /// </summary>
 internal sealed class RecordSaving(GameServices services)
@@ -17,10 +17,10 @@ internal sealed class RecordSaving(GameServices services)
     private bool _failing = services.Record is SqliteRecord { SavingWaits: true };
 
     /// <summary>
-    /// Saves this frame's writes, and at a scene change folds them into the main file. A failing disk keeps the writes
+    /// Saves this tick's writes, and at a scene change folds them into the main file. A failing disk keeps the writes
     /// pending for the next try and tells the player once, rather than ending the game.
     /// </summary>
-    public void AfterFrame(bool checkpoint)
+    public void AfterTick(bool checkpoint)
     {
         _services.UserSettings.Flush();
         try

@@ -7,7 +7,7 @@ namespace ChipClash.Platform.Replay;
 
 /// <summary>
 /// The host's side of replays: each battle starts its random numbers from a seed of its own, keeps a recording of
-/// its frames and state hashes, and leaves its replay (and the replay file) when it ends.
+/// its ticks and state hashes, and leaves its replay (and the replay file) when it ends.
 /// </summary>
 internal sealed class BattleRecording
 {
@@ -37,10 +37,10 @@ internal sealed class BattleRecording
     /// <summary>The replay of the last battle that ended, or null.</summary>
     public BattleReplay? LastReplay { get; private set; }
 
-    /// <summary>Before anything else in a frame, so that the frame's clock reading and input are the ones recorded.</summary>
-    public void RecordFrame(RawInput raw, float realDelta) => _recorder?.RecordFrame(raw, realDelta);
+    /// <summary>Before anything else in a tick, so that the tick's clock reading and input are the ones recorded.</summary>
+    public void RecordTick(RawInput input) => _recorder?.RecordTick(input);
 
-    public void AfterFrame(Scene scene) => _hashes?.AfterFrame(_services, scene);
+    public void AfterTick(Scene scene) => _hashes?.AfterTick(_services, scene);
 
     /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
     public void CheckHashes(StateHashes hashes) => _hashes = hashes;

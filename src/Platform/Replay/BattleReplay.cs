@@ -6,7 +6,7 @@ namespace ChipClash.Platform.Replay;
 
 /// <summary>
 /// One battle as it was played: where it started from (scene, seed, record, clock, game time, the input carried in),
-/// the input of every frame, and the state hash at every whole second of its game time.
+/// the input of every tick, and the state hash at every whole second of its game time.
 /// </summary>
 public sealed class BattleReplay
 {
@@ -56,6 +56,6 @@ public sealed class BattleReplay
 
     internal CarriedInput Input { get; }
 
-    /// <summary>The frames' input, encoded by <see cref="FrameCodec"/>.</summary>
+    /// <summary>The ticks' input, encoded by <see cref="FrameCodec"/>.</summary>
     internal byte[] Frames { get; }
 }

@@ -6,8 +6,9 @@ using ChipClash.Platform.Input;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// One frame's input as bytes: a flags byte, the real frame time, then only what changed since the previous frame
-/// (keys, pointer, clock, canvas shape) and what is present (wheel, touches). One codec writes or reads one stream.
+/// One tick's input as bytes: a flags byte, then only what changed since the previous tick (keys, pointer, clock,
+/// canvas shape) and what is present (wheel, touches). A tick lasts a fixed time, so none is written. One codec
+/// writes or reads one stream.
 /// </summary>
 internal sealed class FrameCodec
 {
@@ -41,7 +42,7 @@ internal sealed class FrameCodec
         _pad.Clear();
     }
 
-    public void Write(ChunkedBytes into, RawInput raw, float realDelta, ClockReading clock)
+    public void Write(ChunkedBytes into, RawInput raw, ClockReading clock)
     {
         Span<byte> bytes = stackalloc byte[96];
         var keys = KeySet.Of(raw.KeysDown);
@@ -63,7 +64,6 @@ internal sealed class FrameCodec
         bytes[0] = flags;
         var at = 1;
         if (extended != 0) bytes[at++] = extended;
-        at = Put(bytes, at, realDelta);
         if ((flags & KeysChanged) != 0)
         {
             BinaryPrimitives.WriteUInt64LittleEndian(bytes[at..], keys.Low);
@@ -100,8 +100,8 @@ internal sealed class FrameCodec
         raw.Pad.CopyTo(_pad);
     }
 
-    /// <summary>Reads the next frame into <paramref name="into"/>; returns its real frame time. Damage throws.</summary>
-    public float Read(ByteCursor from, RawInput into, out ClockReading clock)
+    /// <summary>Reads the next tick into <paramref name="into"/>; returns its clock reading. Damage throws.</summary>
+    public ClockReading Read(ByteCursor from, RawInput into)
     {
         var flags = from.ReadByte();
         var extended = (flags & Extended) != 0 ? from.ReadByte() : (byte)0;
@@ -110,8 +110,6 @@ internal sealed class FrameCodec
             throw new InvalidDataException("a frame has flags this format does not have");
         }
 
-        var realDelta = from.ReadSingle();
-        if (!(float.IsFinite(realDelta) && realDelta >= 0f)) throw new InvalidDataException("a frame lasts an impossible time");
         if ((flags & KeysChanged) != 0)
         {
             _keys = new KeySet(from.ReadUInt64(), from.ReadUInt64());
@@ -143,8 +141,7 @@ internal sealed class FrameCodec
         into.Touches.Clear();
         var count = (flags & HasTouches) != 0 ? from.ReadUInt16() : 0;
         for (var i = 0; i < count; i++) into.Touches.Add((from.ReadInt32(), new Vector2(Finite(from), Finite(from))));
-        clock = _clock;
-        return realDelta;
+        return _clock;
     }
 
     public static bool IsValid(ClockReading c) =>

@@ -18,7 +18,8 @@ public static class ReplayFile
     /// <summary>The name of the last battle's replay in the data folder.</summary>
     public const string FileName = "last-battle.replay";
 
-    public const int FormatVersion = 2;
+    // 3: a tick's input in place of a frame's, with no frame time.
+    public const int FormatVersion = 3;
 
     /// <summary>
     /// The largest file read as a replay. An hour of battle takes about a megabyte; anything past this is not a
@@ -271,7 +272,7 @@ public static class ReplayFile
         var codec = new FrameCodec();
         codec.Reset(clock);
         var scratch = new RawInput();
-        for (var i = 0; i < count; i++) codec.Read(cursor, scratch, out _);
+        for (var i = 0; i < count; i++) codec.Read(cursor, scratch);
         if (cursor.Remaining != 0) throw new InvalidDataException("it has more frame data than frames");
     }
 

@@ -1,11 +1,12 @@
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Timing;
 
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
 /// Plays a replay in a fresh game: the battle's scene built from the recorded record, seed, clock and game time,
-/// then every recorded frame's input at its recorded frame time. After each frame the state hash of every whole
+/// then every recorded tick's input, one tick a frame. After each frame the state hash of every whole
 /// second is compared with the recorded one; <see cref="FirstMismatch"/> tells where the two first went apart.
 /// </summary>
 public sealed class ReplayPlayback : IDisposable
@@ -67,13 +68,13 @@ public sealed class ReplayPlayback : IDisposable
         return new ReplayPlayback(new GameHost(definition, options, replay), replay, clock);
     }
 
-    /// <summary>Plays the next recorded frame; false when there is none left.</summary>
+    /// <summary>Plays the next recorded tick, as a frame of one tick's time; false when there is none left.</summary>
     public bool PlayFrame()
     {
         if (IsFinished) return false;
-        var realDelta = _codec.Read(_frames, Host.RawInput, out var reading);
-        _clock.Now = reading;
-        Host.Frame(realDelta);
+        _clock.Now = _codec.Read(_frames, Host.RawInput);
+        // A frame of exactly one tick gives the tick exactly the input written for it.
+        Host.Frame(GameTime.TickTime);
         FramesPlayed++;
         Compare();
         return true;

@@ -8,8 +8,9 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// Keeps the replay of the battle under way: its starting point when it begins, then every frame's input into a
-/// chunked log that is reused from battle to battle, so that a recorded frame allocates nothing.
+/// Keeps the replay of the battle under way: its starting point when it begins, then every tick's input into a
+/// chunked log that is reused from battle to battle, so that a recorded tick allocates nothing. Ticks are recorded
+/// rather than frames: the bot plays per tick, and a tick is the same at any frame rate.
 /// </summary>
 internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, MemoryRecord record)
 {
@@ -19,7 +20,7 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
     /// </summary>
     public const long MaxFrameBytes = ReplayFile.MaxBytes / 2;
 
-    /// <summary>Room made up front: about an hour of play at the few bytes a frame takes.</summary>
+    /// <summary>Room made up front: about an hour of play at the few bytes a tick takes.</summary>
     public const int ReservedChunks = 16;
 
     private readonly ChunkedBytes _frames = new(ReservedChunks);
@@ -54,8 +55,8 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
         Hashes.Begin(time.Time);
     }
 
-    /// <summary>At the very start of a frame, before anything reads the clock or the input.</summary>
-    public void RecordFrame(RawInput raw, float realDelta)
+    /// <summary>At the very start of a tick, before anything reads the clock or the input.</summary>
+    public void RecordTick(RawInput input)
     {
         if (_scene is null || _tooLong) return;
         if (_frames.Length > MaxFrameBytes)
@@ -66,7 +67,7 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
             return;
         }
 
-        _codec.Write(_frames, raw, realDelta, clock.Hold());
+        _codec.Write(_frames, input, clock.Hold());
         _frameCount++;
     }
 

@@ -3,7 +3,7 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Platform.Replay;
 
-/// <summary>The state hash at every whole second of a battle's game time, taken after the frame's work.</summary>
+/// <summary>The state hash at every whole second of a battle's game time, taken after the tick's work.</summary>
 internal sealed class StateHashes
 {
     // An hour of whole seconds: no battle's hashes outgrow it, so taking one never allocates.
@@ -20,7 +20,7 @@ internal sealed class StateHashes
         _next = 1;
     }
 
-    public void AfterFrame(GameServices services, Scene scene)
+    public void AfterTick(GameServices services, Scene scene)
     {
         while (services.Time.Time - _start >= _next)
         {
