@@ -27,7 +27,7 @@ public static class ChipClashGame
     public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null) =>
         new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings)
         {
-            IsBattle = IsBattle,
+            KeepsReplay = IsBattle,
             MusicFor = Sounds.MusicFor,
             ButtonClick = Sounds.Click,
             PrepareRecord = RecordHealing.Heal,

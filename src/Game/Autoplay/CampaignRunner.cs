@@ -50,7 +50,7 @@ public sealed class CampaignRunner : IDisposable
             Ads = _ads,
             Clock = _clock,
             Seed = options.Seed,
-            RecordBattles = false,
+            RecordReplays = false,
         });
     }
 

@@ -9,10 +9,10 @@ namespace ChipClash.Platform.Hosting;
 public sealed record GameDefinition(SceneRegistry Scenes, string FirstScene, Func<object> CreateShared, BuildSettings Settings)
 {
     /// <summary>
-    /// Which scenes are battles: each one starts its random numbers from a fresh seed and keeps a replay. None by
+    /// Which scenes keep a replay of their play: each one starts its random numbers from a fresh seed. None by
     /// default.
     /// </summary>
-    public Func<string, bool> IsBattle { get; init; } = static _ => false;
+    public Func<string, bool> KeepsReplay { get; init; } = static _ => false;
 
     /// <summary>The music each scene plays (by scene name), cross-faded in as it loads; null keeps silence.</summary>
     public Func<string, AudioClip?> MusicFor { get; init; } = static _ => null;

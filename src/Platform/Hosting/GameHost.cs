@@ -9,13 +9,13 @@ namespace ChipClash.Platform.Hosting;
 /// <summary>
 /// The frame loop: input, the physics steps due, per-frame components, timers and routines, late per-frame
 /// components, removals, a pending scene load and the record flush. Drawing is the window host's business.
-/// Battles keep their replays: see <see cref="LastReplay"/>.
+/// Scenes the game names keep their replays: see <see cref="LastReplay"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly RawInput _raw = new();
     private readonly List<IModalOverlay> _overlays = [];
-    private readonly BattleRecording _battles;
+    private readonly ReplayRecording _replays;
     private readonly RecordSaving _saving;
     private float _stepAccumulator;
     private bool _closed;
@@ -24,10 +24,10 @@ public sealed class GameHost : IDisposable
     public GameHost(GameDefinition definition, HostOptions options) : this(definition, options, null) { }
 
     /// <param name="replay">A replay whose starting point (game time, input carried in) the first scene begins from.</param>
-    internal GameHost(GameDefinition definition, HostOptions options, BattleReplay? replay)
+    internal GameHost(GameDefinition definition, HostOptions options, SceneReplay? replay)
     {
         Services = new GameServices(definition, options);
-        _battles = new BattleRecording(Services, definition.IsBattle, options);
+        _replays = new ReplayRecording(Services, definition.KeepsReplay, options);
         _saving = new RecordSaving(Services);
         if (Services.Ads is IModalOverlay ads) AddOverlay(ads);
         foreach (var overlay in options.Overlays) AddOverlay(overlay);
@@ -44,7 +44,7 @@ public sealed class GameHost : IDisposable
             Services.Input.Restore(replay.Input);
         }
 
-        Services.Scenes.Building = _battles.OnSceneBuilding;
+        Services.Scenes.Building = _replays.OnSceneBuilding;
         Services.Scenes.LoadNow(first);
     }
 
@@ -57,8 +57,8 @@ public sealed class GameHost : IDisposable
     /// <summary>What is shown over the scene, bottom first; the topmost modal one takes the input.</summary>
     public IReadOnlyList<IModalOverlay> Overlays => _overlays;
 
-    /// <summary>The replay of the last battle that ended (by a scene change or the host's end), or null.</summary>
-    public BattleReplay? LastReplay => _battles.LastReplay;
+    /// <summary>The replay of the last recorded scene that ended (by a scene change or the host's end), or null.</summary>
+    public SceneReplay? LastReplay => _replays.LastReplay;
 
     /// <summary>Physics steps taken since the game began.</summary>
     public long StepCount { get; private set; }
@@ -76,7 +76,7 @@ public sealed class GameHost : IDisposable
     public void Frame(float realDelta)
     {
         // First of all, so that the frame's clock reading and input are the ones recorded.
-        _battles.RecordFrame(_raw, realDelta);
+        _replays.RecordFrame(_raw, realDelta);
         var time = Services.Time;
         var scene = Scene;
         time.BeginFrame(realDelta);
@@ -116,7 +116,7 @@ public sealed class GameHost : IDisposable
         // After the frame's components, so that a screen waiting for a key to bind has claimed it first.
         if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
         scene.PurgeRemoved();
-        _battles.AfterFrame(scene);
+        _replays.AfterFrame(scene);
 
         Services.Audio.Update(time.UnscaledDeltaTime, scene.IsUnloaded ? null : scene.MainCamera);
         Services.Notices.Tick(time.UnscaledDeltaTime);
@@ -142,8 +142,8 @@ public sealed class GameHost : IDisposable
         _closed = true;
         try
         {
-            // The battle being played when the game closes keeps its replay too.
-            _battles.FinishBattle();
+            // The scene being recorded when the game closes keeps its replay too.
+            _replays.FinishReplay();
             Services.Scenes.Active?.Unload();
         }
         finally
@@ -167,7 +167,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
-    internal void CheckHashes(StateHashes hashes) => _battles.CheckHashes(hashes);
+    internal void CheckHashes(StateHashes hashes) => _replays.CheckHashes(hashes);
 
     private IModalOverlay? TopModal()
     {

@@ -15,13 +15,13 @@ namespace ChipClash.Platform.Replay;
 /// </summary>
 public static class ReplayFile
 {
-    /// <summary>The name of the last battle's replay in the data folder.</summary>
+    /// <summary>The name of the last replay in the data folder, as existing data folders already hold it.</summary>
     public const string FileName = "last-battle.replay";
 
     public const int FormatVersion = 2;
 
     /// <summary>
-    /// The largest file read as a replay. An hour of battle takes about a megabyte; anything past this is not a
+    /// The largest file read as a replay. An hour of play takes about a megabyte; anything past this is not a
     /// replay, and is refused before it is read.
     /// </summary>
     public const int MaxBytes = 64 * 1024 * 1024;
@@ -32,7 +32,7 @@ public static class ReplayFile
     private const int HeaderSize = 12 + 4 + 4;
     private const int ChecksumSize = 8;
 
-    public static BattleReplay Read(string path) => Decode(ReadBytes(path), path);
+    public static SceneReplay Read(string path) => Decode(ReadBytes(path), path);
 
     /// <summary>
     /// The bytes of an ordinary file of at most <see cref="MaxBytes"/>, never more than its size said. Devices and
@@ -73,7 +73,7 @@ public static class ReplayFile
     /// Writes beside the target and then moves into place, so a crash midway never leaves half a file; a write that
     /// fails (a full disk) takes its unfinished file away with it and throws an <see cref="IOException"/>.
     /// </summary>
-    public static void Write(BattleReplay replay, string path)
+    public static void Write(SceneReplay replay, string path)
     {
         var temporary = path + ".tmp";
         try
@@ -98,7 +98,7 @@ public static class ReplayFile
         }
     }
 
-    internal static byte[] Encode(BattleReplay replay)
+    internal static byte[] Encode(SceneReplay replay)
     {
         using var body = new MemoryStream();
         using (var w = new BinaryWriter(body, StrictUtf8, leaveOpen: true))
@@ -156,7 +156,7 @@ public static class ReplayFile
     }
 
     /// <summary>Reads a replay from the bytes of a file; <paramref name="name"/> names it in the messages.</summary>
-    internal static BattleReplay Decode(byte[] bytes, string name)
+    internal static SceneReplay Decode(byte[] bytes, string name)
     {
         var prefix = Math.Min(bytes.Length, Magic.Length);
         if (!bytes.AsSpan(0, prefix).SequenceEqual(Magic.AsSpan(0, prefix)) || bytes.Length == 0)
@@ -192,7 +192,7 @@ public static class ReplayFile
         }
     }
 
-    private static BattleReplay Parse(ByteCursor r)
+    private static SceneReplay Parse(ByteCursor r)
     {
         var scene = ReadString(r);
         if (scene.Length == 0) throw new InvalidDataException("it names no scene");
@@ -218,7 +218,7 @@ public static class ReplayFile
 
         var hashes = ReadHashes(r);
         if (r.Remaining != 0) throw new InvalidDataException("it has data after its hashes");
-        return new BattleReplay(scene, seed, adsFailLoads, time, clock, input, record, frameCount, frames, hashes);
+        return new SceneReplay(scene, seed, adsFailLoads, time, clock, input, record, frameCount, frames, hashes);
     }
 
     private static CarriedInput ReadInput(ByteCursor r)

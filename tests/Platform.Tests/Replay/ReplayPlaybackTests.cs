@@ -93,6 +93,6 @@ public sealed class ReplayPlaybackTests
         }
     }
 
-    private static BattleReplay Rebuilt(BattleReplay r, System.Collections.Immutable.ImmutableArray<KeyValuePair<string, RecordValue>> record, System.Collections.Immutable.ImmutableArray<ReplayHash> hashes) =>
+    private static SceneReplay Rebuilt(SceneReplay r, System.Collections.Immutable.ImmutableArray<KeyValuePair<string, RecordValue>> record, System.Collections.Immutable.ImmutableArray<ReplayHash> hashes) =>
         new(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, record, r.FrameCount, r.Frames, hashes);
 }
