@@ -67,6 +67,12 @@ internal static class ReplayRunner
             error.WriteLine($"The replay \"{options.Replay}\" is of a battle this game does not have. {e.Message}");
             return ExitCodes.Usage;
         }
+        catch (ReplayFileException e)
+        {
+            audio.Dispose();
+            error.WriteLine($"The replay \"{options.Replay}\" cannot be played. {e.Message}");
+            return ExitCodes.Usage;
+        }
 
         using (playback)
         {

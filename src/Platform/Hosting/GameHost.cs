@@ -114,7 +114,7 @@ public sealed class GameHost : IDisposable
         scene.RunTimersAndRoutines();
         scene.RunLateUpdate();
         // After the frame's components, so that a screen waiting for a key to bind has claimed it first.
-        if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
+        if (input.WasActionPressed(input.Bindings.Actions.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
         scene.PurgeRemoved();
         _replays.AfterFrame(scene);
 

@@ -19,7 +19,7 @@ public sealed class GameServices
         Record = options.Record ?? new MemoryRecord();
         Log = new GameLog(options.LogOutput);
         definition.PrepareRecord(Record, Log);
-        UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), Log.Write);
+        UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), definition.Actions, Log.Write);
         Time = new GameTime();
         Input = new InputState(UserSettings.Bindings);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Time);

@@ -229,8 +229,10 @@ public static class ReplayFile
         var count = ReadCount(r, 12);
         var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(count);
         for (var i = 0; i < count; i++) touches.Add((r.ReadInt32(), new Vector2(r.ReadSingle(), r.ReadSingle())));
+        // Whether the bindings fit the game's actions is the playback's to say: the file knows no game.
         var slots = r.ReadInt32();
-        if (slots != 0 && slots != (int)GameAction.Count * ActionBindings.Slots) throw new InvalidDataException("it holds key bindings of another shape");
+        if (slots < 0 || slots % ActionBindings.Slots != 0) throw new InvalidDataException("it holds key bindings of another shape");
+        if (slots > r.Remaining) throw new InvalidDataException("it is cut short");
         var bindings = ImmutableArray.CreateBuilder<Key>(slots);
         for (var i = 0; i < slots; i++)
         {

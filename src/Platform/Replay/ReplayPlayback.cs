@@ -1,5 +1,6 @@
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
 
 namespace ChipClash.Platform.Replay;
 
@@ -49,8 +50,15 @@ public sealed class ReplayPlayback : IDisposable
     /// record, clock and random numbers always come from the replay, and the playback keeps no replay of its own.
     /// </summary>
     /// <exception cref="UnknownSceneException">The replay's scene is not one of this game's.</exception>
+    /// <exception cref="ReplayFileException">The replay binds keys for other actions than this game's.</exception>
     public static ReplayPlayback Start(GameDefinition definition, SceneReplay replay, HostOptions? services = null)
     {
+        var slots = replay.Input.Bindings.Length;
+        if (slots != 0 && slots != definition.Actions.Count * ActionBindings.Slots)
+        {
+            throw new ReplayFileException($"The replay binds the keys of {slots / ActionBindings.Slots} actions, and this game has {definition.Actions.Count}: it was recorded by another game.");
+        }
+
         var given = services ?? new HostOptions();
         var clock = new RecordedClock(replay.Clock);
         var options = given with

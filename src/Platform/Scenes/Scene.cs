@@ -39,7 +39,7 @@ public sealed class Scene
         Routines = new RoutineRunner(services.Time);
         Physics = new PhysicsWorld(this);
         Canvas = new Canvas(this);
-        Keys = new KeyBindings();
+        Keys = new KeyBindings(services.Input.Bindings.Actions);
     }
 
     public string Name { get; }

@@ -13,7 +13,7 @@ public class ReplayInputTests
     public void A_battle_on_rebound_keys_with_the_pad_and_a_focus_loss_plays_back_exactly()
     {
         var store = new MemorySettingsStore();
-        store.Values[UserSettings.KeyName(GameAction.DriveForward, ActionBindings.Primary)] = nameof(Key.K);
+        store.Values["key.drive_forward"] = nameof(Key.K);
         var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = SceneNames.Level(1), Record = new MemoryRecord(), SettingsStore = store, Seed = 3 });
         SceneReplay recorded;
         float driven;

@@ -20,8 +20,8 @@ public sealed class ReplayFileTests : IDisposable
         using var run = new ArenaRun(start).PlayBattle();
         var r = run.LastReplay;
         // Something carried in of every kind, which a battle begun from a key seldom has.
-        var bindings = new ActionBindings();
-        bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        var bindings = new ActionBindings(ActionSet.HostOnly);
+        bindings.Set(ActionSet.HostOnly.Mute, ActionBindings.Primary, Key.K);
         var carried = new CarriedInput(r.Input.Keys, true, [(0, new Vector2(3f, 4f)), (7, new Vector2(-1f, 0.5f))], [.. bindings.ToArray()]);
         _replay = new SceneReplay(r.Scene, r.Seed, true, r.Time, r.Clock, carried, r.Record, r.FrameCount, r.Frames, r.Hashes);
     }
