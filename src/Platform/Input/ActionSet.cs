@@ -47,10 +47,10 @@ public sealed class ActionSet
         for (var i = 0; i < specs.Length; i++)
         {
             var spec = specs[i];
-            if (spec.Action.Index != i) throw new ArgumentException($"Action \"{spec.Name}\" is listed {i + 1}. but numbered {spec.Action.Index}: list the actions in their order.");
+            if (spec.Action.Index != i) throw new ArgumentException($"Action \"{spec.Name}\" is in place {i} of the list but numbered {spec.Action.Index}: list the actions in their order.");
             if (spec.Name.Length == 0 || !char.IsAsciiLetterUpper(spec.Name[0]) || !spec.Name.All(char.IsAsciiLetterOrDigit))
             {
-                throw new ArgumentException($"Action {i + 1}.'s name \"{spec.Name}\" is not a word of letters and digits starting with a capital.");
+                throw new ArgumentException($"The name \"{spec.Name}\" of action {i} is not a word of letters and digits starting with a capital.");
             }
 
             if (!names.Add(spec.Name)) throw new ArgumentException($"Two actions are named \"{spec.Name}\".");
