@@ -1,5 +1,6 @@
 using ChipClash.Game.Audio;
 using ChipClash.Game.Content;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.Scenes.Practice;
 using ChipClash.Game.Scenes.Screens;
@@ -12,7 +13,10 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game;
 
-/// <summary>The game as its hosts see it: the scene registry, the first scene, the shared state and the build settings.</summary>
+/// <summary>
+/// The game as its hosts see it: the scene registry, the first scene, the shared state, the build settings, and the
+/// actions the player can rebind.
+/// </summary>
 public static class ChipClashGame
 {
     public static BuildSettings Settings { get; } = BuildSettings.FromAssembly(typeof(ChipClashGame).Assembly);
@@ -27,7 +31,8 @@ public static class ChipClashGame
     public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null) =>
         new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings)
         {
-            IsBattle = IsBattle,
+            Actions = PlayerActions.Set,
+            KeepsReplay = IsBattle,
             MusicFor = Sounds.MusicFor,
             ButtonClick = Sounds.Click,
             PrepareRecord = RecordHealing.Heal,

@@ -53,7 +53,7 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Record: Your progress cannot be saved just now (the disk is full). The game keeps it and keeps trying.", run.Error);
         Assert.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", run.Error);
-        Assert.Contains("The last battle's replay could not be saved", run.Error);
+        Assert.Contains("The last replay could not be saved", run.Error);
         Assert.DoesNotContain(Directory.GetFiles(_data), f => f.EndsWith(".tmp", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllBytes(RecordPath));
     }

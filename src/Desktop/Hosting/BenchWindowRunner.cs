@@ -43,7 +43,7 @@ internal static class BenchWindowRunner
                 Record = record,
                 Audio = new SilentAudioBackend(),
                 Ads = new LocalAdService(new LocalAdOptions()),
-                RecordBattles = false,
+                RecordReplays = false,
                 LogOutput = error,
             });
         }

@@ -23,7 +23,7 @@ internal static class ReplayRunner
 {
     public static int Run(GameDefinition definition, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error)
     {
-        BattleReplay replay;
+        SceneReplay replay;
         try
         {
             replay = ReplayFile.Read(options.Replay!);
@@ -35,7 +35,7 @@ internal static class ReplayRunner
         }
 
         // Only battles are recorded: a file naming another scene was made or edited by hand.
-        if (!definition.IsBattle(replay.Scene))
+        if (!definition.KeepsReplay(replay.Scene))
         {
             error.WriteLine($"The replay \"{options.Replay}\" is not of a battle: it starts in \"{replay.Scene}\", which is not one of this game's battles.");
             return ExitCodes.Usage;
@@ -65,6 +65,12 @@ internal static class ReplayRunner
         {
             audio.Dispose();
             error.WriteLine($"The replay \"{options.Replay}\" is of a battle this game does not have. {e.Message}");
+            return ExitCodes.Usage;
+        }
+        catch (ReplayFileException e)
+        {
+            audio.Dispose();
+            error.WriteLine($"The replay \"{options.Replay}\" cannot be played. {e.Message}");
             return ExitCodes.Usage;
         }
 
@@ -140,7 +146,7 @@ internal static class ReplayRunner
             ? string.Create(c, $"Replayed {playback.FramesPlayed} frames")
             : string.Create(c, $"Stopped after {playback.FramesPlayed} of {playback.Replay.FrameCount} frames");
         output.WriteLine(string.Create(c,
-            $"{played} of {playback.Replay.Scene}: outcome {RunReport.Outcome((SharedState)host.Services.Shared)}, health1 {game.Health1:0.###}, health2 {game.Health2:0.###}, coins {host.Services.Record.GetFloat("Coin"):0.##}, {playback.BattleSeconds:F1} s of game time."));
+            $"{played} of {playback.Replay.Scene}: outcome {RunReport.Outcome((SharedState)host.Services.Shared)}, health1 {game.Health1:0.###}, health2 {game.Health2:0.###}, coins {host.Services.Record.GetFloat("Coin"):0.##}, {playback.PlayedSeconds:F1} s of game time."));
         output.WriteLine(Verdict(playback, signals));
     }
 

@@ -66,7 +66,7 @@ internal sealed class WindowSettings(UserSettings settings)
     /// <summary>Once a frame after the game's frame: the full-screen key, and the window's place while it is a window.</summary>
     public void Follow(InputState input)
     {
-        if (input.WasActionPressed(GameAction.Fullscreen) && !input.KeysCaptured) settings.Fullscreen = !settings.Fullscreen;
+        if (input.WasActionPressed(input.Bindings.Actions.Fullscreen) && !input.KeysCaptured) settings.Fullscreen = !settings.Fullscreen;
         if (settings.Fullscreen != IsFullscreen) SetFullscreen(settings.Fullscreen);
         if (IsFullscreen || Raylib.IsWindowMinimized()) return;
         var at = Raylib.GetWindowPosition();

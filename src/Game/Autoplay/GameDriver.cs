@@ -26,7 +26,7 @@ internal sealed class GameDriver : IDisposable
             Ads = _ads,
             Clock = Clock,
             Seed = seed,
-            RecordBattles = false,
+            RecordReplays = false,
         });
     }
 

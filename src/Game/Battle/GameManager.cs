@@ -145,7 +145,7 @@ public sealed class GameManager : GameBehaviour
         if (verdict.BlueLost) TriggerLoss();
         if (verdict.RedBeaten) gm.playerWon = true;
         if (gm.playerGot && !_closing) StartWin();
-        if (BattleState.Ended(gm)) Scene.Decided = true;
+        if (BattleState.Ended(gm)) Scene.OutcomeKnown = true;
         gm.weaponLevel = Record.Get(RecordKeys.wl);
     }
 

@@ -42,7 +42,7 @@ public sealed class KeyAim : GameBehaviour
             return null;
         }
 
-        var push = Input.ActionValue(GameAction.AimUp) - Input.ActionValue(GameAction.AimDown);
+        var push = Input.ActionValue(PlayerActions.AimUp) - Input.ActionValue(PlayerActions.AimDown);
         if (push != 0f)
         {
             if (!_holding) _fraction = FractionAt(CanvasPoint.Of(handle.GameObject).Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Controls;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
@@ -27,8 +28,8 @@ public sealed class OptionsMenu : GameBehaviour
     public Text edgeSmoothingText = null!;
 
     /// <summary>The key slots, two per action (primary, alternate), with their captions.</summary>
-    public Button[] keyButtons = new Button[(int)GameAction.Count * ActionBindings.Slots];
-    public Text[] keyTexts = new Text[(int)GameAction.Count * ActionBindings.Slots];
+    public Button[] keyButtons = new Button[PlayerActions.Set.Count * ActionBindings.Slots];
+    public Text[] keyTexts = new Text[PlayerActions.Set.Count * ActionBindings.Slots];
 
     /// <summary>The panel shown while a key is awaited or a conflict is asked about, over everything else.</summary>
     public GameObject prompt = null!;
@@ -45,17 +46,17 @@ public sealed class OptionsMenu : GameBehaviour
     private readonly List<Item> _items = [];
     private int _focused;
     private bool _dirty = true;
-    private GameAction _waitAction = GameAction.Count;
+    private InputAction _waitAction = InputAction.None;
     private int _waitSlot;
     private long _waitFrame;
     private Key _conflictKey;
-    private GameAction _conflictOwner = GameAction.Count;
+    private InputAction _conflictOwner = InputAction.None;
     private int _conflictSlot;
 
     /// <summary>A key is being awaited (or a conflict asked about).</summary>
-    public bool IsWaiting => _waitAction != GameAction.Count;
+    public bool IsWaiting => _waitAction != InputAction.None;
 
-    public bool HasConflict => _conflictOwner != GameAction.Count;
+    public bool HasConflict => _conflictOwner != InputAction.None;
 
     /// <summary>The focused widget, for tests and the focus ring.</summary>
     public Widget? Focused => _focused >= 0 && _focused < _items.Count ? _items[_focused].Widget : null;
@@ -133,7 +134,7 @@ public sealed class OptionsMenu : GameBehaviour
     public void ResetKeys() => Settings.Bindings.ResetToDefaults();
 
     /// <summary>Waits for the key of one action's slot (0 primary, 1 alternate).</summary>
-    public void StartBinding(GameAction action, int slot)
+    public void StartBinding(InputAction action, int slot)
     {
         if (IsWaiting) return;
         (_waitAction, _waitSlot, _waitFrame) = (action, slot, Time.FrameCount);
@@ -179,8 +180,8 @@ public sealed class OptionsMenu : GameBehaviour
 
     private void EndWait()
     {
-        _waitAction = GameAction.Count;
-        _conflictOwner = GameAction.Count;
+        _waitAction = InputAction.None;
+        _conflictOwner = InputAction.None;
         _conflictKey = Key.None;
         prompt.SetActive(false);
         _dirty = true;
@@ -219,7 +220,7 @@ public sealed class OptionsMenu : GameBehaviour
         {
             var row = slot / ActionBindings.Slots + by;
             var column = slot % ActionBindings.Slots;
-            if (row >= 0 && row < (int)GameAction.Count)
+            if (row >= 0 && row < keyButtons.Length / ActionBindings.Slots)
             {
                 _focused = ItemOf(keyButtons[row * ActionBindings.Slots + column]);
                 return;
@@ -279,9 +280,9 @@ public sealed class OptionsMenu : GameBehaviour
             null => "Smooth edges: automatic",
         };
         var bindings = Settings.Bindings;
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in bindings.Actions.All)
         {
-            for (var s = 0; s < ActionBindings.Slots; s++) keyTexts[(int)a * ActionBindings.Slots + s].Value = KeyNames.Of(bindings.Get(a, s));
+            for (var s = 0; s < ActionBindings.Slots; s++) keyTexts[a.Index * ActionBindings.Slots + s].Value = KeyNames.Of(bindings.Get(a, s));
         }
     }
 

@@ -30,10 +30,10 @@ public sealed class Benchmark
     public const float SettleSeconds = 6f;
 
     /// <summary>
-    /// Game seconds after which a battle that has not ended is played again from its start: a battle runs a minute or
-    /// so, and one that has stalled (the bot stuck where it cannot win or lose) would otherwise be all that is measured.
+    /// Game seconds after which a scene's play that has not ended is played again from its start: a play runs a minute
+    /// or so, and one that has stalled (a driver stuck where it cannot win or lose) would otherwise be all that is measured.
     /// </summary>
-    public const float MaxBattleSeconds = 180f;
+    public const float MaxRunSeconds = 180f;
 
     /// <summary>Frames are played in rounds of this many between looks at the clock.</summary>
     private const int RoundFrames = 600;
@@ -113,7 +113,7 @@ public sealed class Benchmark
         var time = _game.Services.Time;
         for (var i = 0; i < count; i++)
         {
-            var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxBattleSeconds) && !scenes.HasPendingLoad;
+            var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxRunSeconds) && !scenes.HasPendingLoad;
             if (load) scenes.Load(_scene);
             var collections = GcCount();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -128,7 +128,7 @@ public sealed class Benchmark
                 _loadedAt = time.Time;
             }
 
-            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load, _game.Scene.Decided);
+            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load, _game.Scene.OutcomeKnown);
         }
 
         return count;

@@ -14,11 +14,11 @@ internal sealed class BenchmarkFrames(int capacity)
     private readonly int[] _collections = new int[capacity];
     private readonly float[] _sinceLoad = new float[capacity];
     private readonly bool[] _loads = new bool[capacity];
-    private readonly bool[] _decided = new bool[capacity];
+    private readonly bool[] _outcomeKnown = new bool[capacity];
     private int _count;
     private long[]? _sortedPlay;
 
-    public void Add(long ticks, long bytes, int collections, float sinceLoad, bool load, bool decided)
+    public void Add(long ticks, long bytes, int collections, float sinceLoad, bool load, bool outcomeKnown)
     {
         if (_count == _ticks.Length) return;
         _ticks[_count] = ticks;
@@ -26,7 +26,7 @@ internal sealed class BenchmarkFrames(int capacity)
         _collections[_count] = collections;
         _sinceLoad[_count] = sinceLoad;
         _loads[_count] = load;
-        _decided[_count] = decided;
+        _outcomeKnown[_count] = outcomeKnown;
         _count++;
         _sortedPlay = null;
     }
@@ -34,8 +34,8 @@ internal sealed class BenchmarkFrames(int capacity)
     /// <summary>
     /// Splits the frames between steady play and the rest: frames that load a scene, a scene's first
     /// <paramref name="settleSeconds"/> of play (its world and pools reach their working size, its start steps run) and
-    /// its last ones before the next load, and every frame once the scene's contest is decided (the closing sequence drops
-    /// the prize and fills the score screen, once per contest). Returns the steady frames,
+    /// its last ones before the next load, and every frame once the scene's outcome is known (a closing sequence runs
+    /// once per play). Returns the steady frames,
     /// their bytes and collections, and the bytes of the rest.
     /// </summary>
     public (int Frames, long Bytes, int Collections, long OtherBytes) Steady(float settleSeconds)
@@ -54,7 +54,7 @@ internal sealed class BenchmarkFrames(int capacity)
             }
 
             untilLoad += HeadlessGame.FrameTime;
-            if (_sinceLoad[i] < settleSeconds || untilLoad <= settleSeconds || _decided[i])
+            if (_sinceLoad[i] < settleSeconds || untilLoad <= settleSeconds || _outcomeKnown[i])
             {
                 other += _bytes[i];
                 continue;

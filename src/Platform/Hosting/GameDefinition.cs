@@ -1,5 +1,6 @@
 using ChipClash.Platform.App;
 using ChipClash.Platform.Audio;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
 
@@ -9,10 +10,16 @@ namespace ChipClash.Platform.Hosting;
 public sealed record GameDefinition(SceneRegistry Scenes, string FirstScene, Func<object> CreateShared, BuildSettings Settings)
 {
     /// <summary>
-    /// Which scenes are battles: each one starts its random numbers from a fresh seed and keeps a replay. None by
+    /// Which scenes keep a replay of their play: each one starts its random numbers from a fresh seed. None by
     /// default.
     /// </summary>
-    public Func<string, bool> IsBattle { get; init; } = static _ => false;
+    public Func<string, bool> KeepsReplay { get; init; } = static _ => false;
+
+    /// <summary>
+    /// The actions the player can rebind, with their default keys and gamepad inputs; the host adds its own (full
+    /// screen, mute). Only the host's by default.
+    /// </summary>
+    public ActionSet Actions { get; init; } = ActionSet.HostOnly;
 
     /// <summary>The music each scene plays (by scene name), cross-faded in as it loads; null keeps silence.</summary>
     public Func<string, AudioClip?> MusicFor { get; init; } = static _ => null;

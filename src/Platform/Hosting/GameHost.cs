@@ -9,7 +9,8 @@ namespace ChipClash.Platform.Hosting;
 /// <summary>
 /// The frame loop. Each frame runs the fixed 60 Hz game ticks its real time makes due; each tick runs input, the
 /// physics steps due, the tick's components, timers and routines, the late components, removals, a pending scene load
-/// and the record flush. Drawing is the window host's business. Battles keep their replays: see <see cref="LastReplay"/>.
+/// and the record flush. Drawing is the window host's business. Scenes the game names keep their replays: see
+/// <see cref="LastReplay"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class GameHost : IDisposable
     private readonly RawInput _tick = new();
     private readonly TickInput _tickInput = new();
     private readonly List<IModalOverlay> _overlays = [];
-    private readonly BattleRecording _battles;
+    private readonly ReplayRecording _replays;
     private readonly RecordSaving _saving;
     private float _tickAccumulator;
     private float _stepAccumulator;
@@ -27,10 +28,10 @@ public sealed class GameHost : IDisposable
     public GameHost(GameDefinition definition, HostOptions options) : this(definition, options, null) { }
 
     /// <param name="replay">A replay whose starting point (game time, input carried in) the first scene begins from.</param>
-    internal GameHost(GameDefinition definition, HostOptions options, BattleReplay? replay)
+    internal GameHost(GameDefinition definition, HostOptions options, SceneReplay? replay)
     {
         Services = new GameServices(definition, options);
-        _battles = new BattleRecording(Services, definition.IsBattle, options);
+        _replays = new ReplayRecording(Services, definition.KeepsReplay, options);
         _saving = new RecordSaving(Services);
         if (Services.Ads is IModalOverlay ads) AddOverlay(ads);
         foreach (var overlay in options.Overlays) AddOverlay(overlay);
@@ -47,7 +48,7 @@ public sealed class GameHost : IDisposable
             Services.Input.Restore(replay.Input);
         }
 
-        Services.Scenes.Building = _battles.OnSceneBuilding;
+        Services.Scenes.Building = _replays.OnSceneBuilding;
         Services.Scenes.LoadNow(first);
     }
 
@@ -66,8 +67,8 @@ public sealed class GameHost : IDisposable
     /// <summary>What is shown over the scene, bottom first; the topmost modal one takes the input.</summary>
     public IReadOnlyList<IModalOverlay> Overlays => _overlays;
 
-    /// <summary>The replay of the last battle that ended (by a scene change or the host's end), or null.</summary>
-    public BattleReplay? LastReplay => _battles.LastReplay;
+    /// <summary>The replay of the last recorded scene that ended (by a scene change or the host's end), or null.</summary>
+    public SceneReplay? LastReplay => _replays.LastReplay;
 
     /// <summary>Physics steps taken since the game began.</summary>
     public long StepCount { get; private set; }
@@ -114,8 +115,8 @@ public sealed class GameHost : IDisposable
         _closed = true;
         try
         {
-            // The battle being played when the game closes keeps its replay too.
-            _battles.FinishBattle();
+            // The scene being recorded when the game closes keeps its replay too.
+            _replays.FinishReplay();
             Services.Scenes.Active?.Unload();
         }
         finally
@@ -139,7 +140,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Takes the state hashes of a playback, to compare with its recording's.</summary>
-    internal void CheckHashes(StateHashes hashes) => _battles.CheckHashes(hashes);
+    internal void CheckHashes(StateHashes hashes) => _replays.CheckHashes(hashes);
 
     private IModalOverlay? TopModal()
     {
@@ -162,7 +163,7 @@ public sealed class GameHost : IDisposable
 
         _tickInput.Next(_raw, _tick);
         // First of all, so that the tick's clock reading and input are the ones recorded.
-        _battles.RecordTick(_tick);
+        _replays.RecordTick(_tick);
         var time = Services.Time;
         var scene = Scene;
         time.BeginTick();
@@ -198,9 +199,9 @@ public sealed class GameHost : IDisposable
         scene.RunTimersAndRoutines();
         scene.RunLateUpdate();
         // After the tick's components, so that a screen waiting for a key to bind has claimed it first.
-        if (input.WasActionPressed(GameAction.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
+        if (input.WasActionPressed(input.Bindings.Actions.Mute) && !input.KeysCaptured) Services.UserSettings.Muted = !Services.UserSettings.Muted;
         scene.PurgeRemoved();
-        _battles.AfterTick(scene);
+        _replays.AfterTick(scene);
 
         Services.Audio.Update(time.UnscaledDeltaTime, scene.IsUnloaded ? null : scene.MainCamera);
         Services.Notices.Tick(time.UnscaledDeltaTime);

@@ -19,7 +19,7 @@ public sealed class GameServices
         Record = options.Record ?? new MemoryRecord();
         Log = new GameLog(options.LogOutput);
         definition.PrepareRecord(Record, Log);
-        UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), Log.Write);
+        UserSettings = UserSettings.Load(options.SettingsStore ?? new MemorySettingsStore(), definition.Actions, Log.Write);
         Time = new GameTime();
         Input = new InputState(UserSettings.Bindings);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Time);
@@ -27,7 +27,7 @@ public sealed class GameServices
         UserSettings.Changed += ApplyVolumes;
         Ads = options.Ads ?? new ScriptedAdService();
         FrameClock = new ReplayClock(options.Clock ?? new SystemClock());
-        OwnRandom = options.Random is null ? new BattleRandom(options.Seed) : null;
+        OwnRandom = options.Random is null ? new ReseededRandom(options.Seed) : null;
         Random = options.Random ?? OwnRandom!;
         Web = options.Web ?? new WebPageOpener(Settings);
         Notices = new Notices();
@@ -59,8 +59,8 @@ public sealed class GameServices
     /// <summary>The clock the game reads, held steady through each recorded frame.</summary>
     internal ReplayClock FrameClock { get; }
 
-    /// <summary>The host's own random numbers, which battles reseed; null when the host was given others.</summary>
-    internal BattleRandom? OwnRandom { get; }
+    /// <summary>The host's own random numbers, which recorded scenes reseed; null when the host was given others.</summary>
+    internal ReseededRandom? OwnRandom { get; }
 
     private void ApplyVolumes()
     {

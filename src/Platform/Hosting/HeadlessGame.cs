@@ -49,35 +49,31 @@ public sealed class HeadlessGame : IDisposable
     public HeadlessGame StepSeconds(float gameSeconds) => Step((int)MathF.Ceiling(gameSeconds / FrameTime));
 
     /// <summary>
-    /// Clicks the live button of that object name (press, then release over it on the next frame), or else calls the
-    /// public no-argument operation of that name on a live component of the scene.
+    /// Clicks the live button of that object name: press, then release over it on the next frame. A name with no live
+    /// button fails, naming the buttons the scene has that come near it; <see cref="CallOperation"/> is the way to call
+    /// an operation that no button offers.
     /// </summary>
-    public HeadlessGame Press(string buttonOrOperation)
+    public HeadlessGame Press(string button)
     {
-        if (FindButton(buttonOrOperation) is { } button)
-        {
-            Hold(button);
-            Step();
-            Release(button);
-            Step();
-            return this;
-        }
-
-        CallOperation(buttonOrOperation);
+        var found = LiveButton(button);
+        Hold(found);
+        Step();
+        Release(found);
+        Step();
         return this;
     }
 
     /// <summary>Holds the pointer down on a button (its press event) until <see cref="Release(string)"/>.</summary>
     public HeadlessGame Hold(string button)
     {
-        Hold(FindButton(button) ?? throw new InvalidOperationException($"No live button named \"{button}\"."));
+        Hold(LiveButton(button));
         Step();
         return this;
     }
 
     public HeadlessGame Release(string button)
     {
-        Release(FindButton(button) ?? throw new InvalidOperationException($"No live button named \"{button}\"."));
+        Release(LiveButton(button));
         Step();
         return this;
     }
@@ -97,7 +93,7 @@ public sealed class HeadlessGame : IDisposable
             }
         }
 
-        throw new InvalidOperationException($"No live button or operation named \"{operation}\" in scene \"{Scene.Name}\".");
+        throw new InvalidOperationException($"No live component has an operation named \"{operation}\" in scene \"{Scene.Name}\".");
     }
 
     public HeadlessGame HoldKey(Key key)
@@ -138,14 +134,17 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private Button? FindButton(string name)
+    private Button LiveButton(string name)
     {
+        var names = new List<string>();
         foreach (var obj in Scene.Objects)
         {
-            if (obj.IsLive && obj.Name == name && obj.GetComponent<Button>() is { } b) return b;
+            if (!obj.IsLive || obj.GetComponent<Button>() is not { } button) continue;
+            if (obj.Name == name) return button;
+            names.Add(obj.Name);
         }
 
-        return null;
+        throw new InvalidOperationException($"No live button named \"{name}\" in scene \"{Scene.Name}\"; {NearNames.Describe(name, names)}.");
     }
 
     private void Hold(Button button) => Pointer(button.CanvasCenter, held: true);

@@ -28,11 +28,11 @@ public sealed record HostOptions
     public IReadOnlyList<IModalOverlay> Overlays { get; init; } = [];
 
     /// <summary>
-    /// Keeps the replay of every battle (see <see cref="GameHost.LastReplay"/>). It needs the host's own random
+    /// Keeps the replay of every scene that the game says keeps one (see <see cref="GameHost.LastReplay"/>). It needs the host's own random
     /// numbers (no <see cref="Random"/> given) and an in-memory or SQLite record.
     /// </summary>
-    public bool RecordBattles { get; init; } = true;
+    public bool RecordReplays { get; init; } = true;
 
-    /// <summary>Where the last battle's replay is saved when the battle ends; null keeps it in memory only.</summary>
+    /// <summary>Where the last replay is saved when its scene ends; null keeps it in memory only.</summary>
     public string? ReplayFile { get; init; }
 }

@@ -10,17 +10,25 @@ public sealed class ActionBindings
     public const int Alternate = 1;
     public const int Slots = 2;
 
-    private readonly Key[] _keys = new Key[(int)GameAction.Count * Slots];
+    private readonly Key[] _keys;
 
-    public ActionBindings() => ResetToDefaults();
+    public ActionBindings(ActionSet actions)
+    {
+        Actions = actions;
+        _keys = new Key[actions.Count * Slots];
+        ResetToDefaults();
+    }
+
+    /// <summary>The actions bound, with their default keys.</summary>
+    public ActionSet Actions { get; }
 
     /// <summary>Raised after any key changes, for the settings to save.</summary>
     public event Action? Changed;
 
-    public Key Get(GameAction action, int slot) => _keys[Index(action, slot)];
+    public Key Get(InputAction action, int slot) => _keys[Index(action, slot)];
 
     /// <summary>Binds the slot to the key, as it is: a key another slot holds stays there too until the caller moves it.</summary>
-    public void Set(GameAction action, int slot, Key key)
+    public void Set(InputAction action, int slot, Key key)
     {
         if (!CanBind(key) && key != Key.None) throw new ArgumentException($"{key} cannot be bound to an action.", nameof(key));
         ref var held = ref _keys[Index(action, slot)];
@@ -30,21 +38,21 @@ public sealed class ActionBindings
     }
 
     /// <summary>Whether the action answers to the key.</summary>
-    public bool IsBound(GameAction action, Key key) =>
+    public bool IsBound(InputAction action, Key key) =>
         key != Key.None && (_keys[Index(action, Primary)] == key || _keys[Index(action, Alternate)] == key);
 
     /// <summary>The first action slot that holds the key, other than the one given to skip.</summary>
-    public bool TryFindOwner(Key key, out GameAction action, out int slot, GameAction skipAction = GameAction.Count, int skipSlot = -1)
+    public bool TryFindOwner(Key key, out InputAction action, out int slot, InputAction? skipAction = null, int skipSlot = -1)
     {
         for (var i = 0; i < _keys.Length; i++)
         {
-            var (a, s) = ((GameAction)(i / Slots), i % Slots);
+            var (a, s) = (new InputAction(i / Slots), i % Slots);
             if (_keys[i] != key || key == Key.None || (a == skipAction && s == skipSlot)) continue;
             (action, slot) = (a, s);
             return true;
         }
 
-        (action, slot) = (GameAction.Count, -1);
+        (action, slot) = (InputAction.None, -1);
         return false;
     }
 
@@ -68,7 +76,7 @@ public sealed class ActionBindings
     public void ResetToDefaults()
     {
         var changed = false;
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Actions.All)
         {
             for (var s = 0; s < Slots; s++)
             {
@@ -87,7 +95,7 @@ public sealed class ActionBindings
         {
             for (var i = 0; i < _keys.Length; i++)
             {
-                if (_keys[i] != Default((GameAction)(i / Slots), i % Slots)) return false;
+                if (_keys[i] != Default(new InputAction(i / Slots), i % Slots)) return false;
             }
 
             return true;
@@ -97,28 +105,17 @@ public sealed class ActionBindings
     /// <summary>Esc stays the way back and cannot be taken by an action.</summary>
     public static bool CanBind(Key key) => key is > Key.None and < Key.Count and not Key.Escape;
 
-    public static Key Default(GameAction action, int slot) => (action, slot) switch
+    /// <summary>The key the game gave the slot.</summary>
+    public Key Default(InputAction action, int slot)
     {
-        (GameAction.DriveForward, Primary) => Key.Right,
-        (GameAction.DriveForward, Alternate) => Key.D,
-        (GameAction.DriveBackward, Primary) => Key.Left,
-        (GameAction.DriveBackward, Alternate) => Key.A,
-        (GameAction.AimUp, Primary) => Key.Up,
-        (GameAction.AimUp, Alternate) => Key.W,
-        (GameAction.AimDown, Primary) => Key.Down,
-        (GameAction.AimDown, Alternate) => Key.S,
-        (GameAction.Pause, Primary) => Key.P,
-        (GameAction.Restart, Primary) => Key.R,
-        (>= GameAction.Powerup1 and <= GameAction.Powerup5, Primary) => Key.Digit1 + (action - GameAction.Powerup1),
-        (GameAction.Fullscreen, Primary) => Key.F11,
-        (GameAction.Mute, Primary) => Key.M,
-        _ => Key.None,
-    };
+        var spec = Actions[action];
+        return slot == Primary ? spec.Primary : slot == Alternate ? spec.Alternate : throw new ArgumentOutOfRangeException(nameof(slot));
+    }
 
-    private static int Index(GameAction action, int slot)
+    private int Index(InputAction action, int slot)
     {
-        if (action is < 0 or >= GameAction.Count) throw new ArgumentOutOfRangeException(nameof(action));
+        if (!Actions.Contains(action)) throw new ArgumentOutOfRangeException(nameof(action));
         if (slot is < 0 or >= Slots) throw new ArgumentOutOfRangeException(nameof(slot));
-        return (int)action * Slots + slot;
+        return action.Index * Slots + slot;
     }
 }

@@ -16,9 +16,9 @@ public sealed class InputState(ActionBindings bindings)
     private readonly bool[] _previousKeys = new bool[(int)Key.Count];
     private readonly bool[] _keyboard = new bool[(int)Key.Count];
     private readonly bool[] _previousKeyboard = new bool[(int)Key.Count];
-    private readonly float[] _actions = new float[(int)GameAction.Count];
-    private readonly bool[] _actionHeld = new bool[(int)GameAction.Count];
-    private readonly bool[] _previousActionHeld = new bool[(int)GameAction.Count];
+    private readonly float[] _actions = new float[bindings.Actions.Count];
+    private readonly bool[] _actionHeld = new bool[bindings.Actions.Count];
+    private readonly bool[] _previousActionHeld = new bool[bindings.Actions.Count];
     private bool _previousFocused = true;
     private readonly List<Touch> _touches = [];
     private readonly List<(int Id, Vector2 Position)> _current = [];
@@ -37,7 +37,8 @@ public sealed class InputState(ActionBindings bindings)
 
     public int TouchCount => _touches.Count;
 
-    public InputState() : this(new ActionBindings()) { }
+    /// <summary>Input with the host's own actions only.</summary>
+    public InputState() : this(new ActionBindings(ActionSet.HostOnly)) { }
 
     /// <summary>The keys of the actions, as the player has bound them.</summary>
     public ActionBindings Bindings { get; } = bindings;
@@ -63,10 +64,10 @@ public sealed class InputState(ActionBindings bindings)
     public bool WasKeyReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
     /// <summary>How strongly the action is asked for, 0 to 1: 1 for a bound key, the pad's lean for an analogue input.</summary>
-    public float ActionValue(GameAction action) => _actions[(int)action];
-    public bool IsActionHeld(GameAction action) => _actionHeld[(int)action];
-    public bool WasActionPressed(GameAction action) => _actionHeld[(int)action] && !_previousActionHeld[(int)action];
-    public bool WasActionReleased(GameAction action) => !_actionHeld[(int)action] && _previousActionHeld[(int)action];
+    public float ActionValue(InputAction action) => _actions[action.Index];
+    public bool IsActionHeld(InputAction action) => _actionHeld[action.Index];
+    public bool WasActionPressed(InputAction action) => _actionHeld[action.Index] && !_previousActionHeld[action.Index];
+    public bool WasActionReleased(InputAction action) => !_actionHeld[action.Index] && _previousActionHeld[action.Index];
 
     /// <summary>The first keyboard key (the gamepad aside) that went down this frame, or <see cref="Key.None"/>.</summary>
     public Key FirstKeyPressed()
@@ -104,14 +105,14 @@ public sealed class InputState(ActionBindings bindings)
         for (var i = 0; i < padKeys.Length; i++) _keys[(int)padKeys[i]] |= PadMapping.HoldsKey(Pad, padKeys[i]);
 
         _actionHeld.AsSpan().CopyTo(_previousActionHeld);
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Bindings.Actions.All)
         {
-            var value = PadMapping.ActionValue(Pad, a);
+            var value = Bindings.Actions.PadValue(Pad, a);
             var primary = Bindings.Get(a, ActionBindings.Primary);
             var alternate = Bindings.Get(a, ActionBindings.Alternate);
             if ((primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate])) value = 1f;
-            _actions[(int)a] = value;
-            _actionHeld[(int)a] = value >= PadMapping.Press;
+            _actions[a.Index] = value;
+            _actionHeld[a.Index] = value >= PadMapping.Press;
         }
     }
 
@@ -165,11 +166,11 @@ public sealed class InputState(ActionBindings bindings)
         if (carried.Bindings.Length > 0) Bindings.CopyFrom(carried.Bindings.AsSpan());
         carried.Keys.CopyTo(_keys);
         carried.Keys.CopyTo(_keyboard);
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Bindings.Actions.All)
         {
             var primary = Bindings.Get(a, ActionBindings.Primary);
             var alternate = Bindings.Get(a, ActionBindings.Alternate);
-            _actionHeld[(int)a] = (primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate]);
+            _actionHeld[a.Index] = (primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate]);
         }
         _previousPointerDown = carried.PointerDown;
         _previousTouches.Clear();

@@ -11,8 +11,8 @@ public sealed class KeyBinding
 {
     public Key Key { get; init; }
 
-    /// <summary>The action this binding answers to, resolved through the player's bindings; <see cref="GameAction.Count"/> for a fixed key.</summary>
-    public GameAction Action { get; init; } = GameAction.Count;
+    /// <summary>The action this binding answers to, resolved through the player's bindings; <see cref="InputAction.None"/> for a fixed key.</summary>
+    public InputAction Action { get; init; } = InputAction.None;
 
     public Action? Pressed { get; init; }
     public Action? Released { get; init; }

@@ -6,7 +6,7 @@ namespace ChipClash.Platform.Input;
 /// The keyboard and gamepad table of a scene: fixed keys (a menu's navigation) and rebindable actions that call the
 /// same operations as the on-screen controls, and virtual fingers for controls that are held.
 /// </summary>
-public sealed class KeyBindings
+public sealed class KeyBindings(ActionSet actions)
 {
     private readonly List<KeyBinding> _bindings = [];
     private readonly List<(int Id, Vector2 Position)> _virtualTouches = [];
@@ -20,9 +20,9 @@ public sealed class KeyBindings
     }
 
     /// <summary>Calls the operations when the action's keys (whichever the player bound) or its gamepad input go down and up.</summary>
-    public KeyBindings OnAction(GameAction action, Action pressed, Action? released = null)
+    public KeyBindings OnAction(InputAction action, Action pressed, Action? released = null)
     {
-        if (action is < 0 or >= GameAction.Count) throw new ArgumentOutOfRangeException(nameof(action));
+        if (!actions.Contains(action)) throw new ArgumentOutOfRangeException(nameof(action), $"The game has no action at {action.Index}.");
         _bindings.Add(new KeyBinding { Action = action, Pressed = pressed, Released = released });
         return this;
     }
@@ -71,7 +71,7 @@ public sealed class KeyBindings
             var b = _bindings[i];
             if (b.Pressed is null && b.Released is null) continue;
             bool pressed, released;
-            if (b.Action != GameAction.Count) (pressed, released) = (input.WasActionPressed(b.Action), input.WasActionReleased(b.Action));
+            if (b.Action != InputAction.None) (pressed, released) = (input.WasActionPressed(b.Action), input.WasActionReleased(b.Action));
             else (pressed, released) = (input.WasKeyPressed(b.Key), input.WasKeyReleased(b.Key));
             if (pressed) b.Pressed?.Invoke();
             if (released) b.Released?.Invoke();

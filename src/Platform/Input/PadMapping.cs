@@ -1,9 +1,8 @@
 namespace ChipClash.Platform.Input;
 
 /// <summary>
-/// What the gamepad means: the d-pad and left stick are the arrow keys, A is Enter and B is Esc (so every menu's own
-/// keys serve it); in battle the same d-pad and stick drive, the right stick and the triggers aim, X, Y, the shoulder
-/// buttons and the right stick's click use power-ups 1 to 5, Start pauses and Back restarts.
+/// What the gamepad means everywhere: the d-pad and left stick are the arrow keys, A is Enter and B is Esc (so every
+/// menu's own keys serve it). What else it does, each action says (<see cref="ActionSpec.Pad"/>), with the helpers here.
 /// </summary>
 public static class PadMapping
 {
@@ -28,29 +27,9 @@ public static class PadMapping
         _ => false,
     };
 
-    /// <summary>How strongly the pad asks for the action, 0 to 1 (aiming is analogue, the rest is 0 or 1).</summary>
-    public static float ActionValue(GamepadState pad, GameAction action)
-    {
-        if (!pad.Connected) return 0f;
-        return action switch
-        {
-            GameAction.DriveForward => pad.IsDown(PadButton.DpadRight) || pad.Axis(PadAxis.LeftX) > Press ? 1f : 0f,
-            GameAction.DriveBackward => pad.IsDown(PadButton.DpadLeft) || pad.Axis(PadAxis.LeftX) < -Press ? 1f : 0f,
-            GameAction.AimUp => MathF.Max(Beyond(pad.Axis(PadAxis.RightTrigger)), Beyond(pad.Axis(PadAxis.RightY))),
-            GameAction.AimDown => MathF.Max(Beyond(pad.Axis(PadAxis.LeftTrigger)), Beyond(-pad.Axis(PadAxis.RightY))),
-            GameAction.Pause => Down(pad, PadButton.Start),
-            GameAction.Restart => Down(pad, PadButton.Back),
-            GameAction.Powerup1 => Down(pad, PadButton.X),
-            GameAction.Powerup2 => Down(pad, PadButton.Y),
-            GameAction.Powerup3 => Down(pad, PadButton.LeftShoulder),
-            GameAction.Powerup4 => Down(pad, PadButton.RightShoulder),
-            GameAction.Powerup5 => Down(pad, PadButton.RightStick),
-            _ => 0f,
-        };
-    }
+    /// <summary>1 while the button is down, else 0: an action's pad value for a button.</summary>
+    public static float Down(GamepadState pad, PadButton button) => pad.IsDown(button) ? 1f : 0f;
 
-    private static float Down(GamepadState pad, PadButton button) => pad.IsDown(button) ? 1f : 0f;
-
-    /// <summary>The lean past the dead zone, stretched back to 0..1.</summary>
-    private static float Beyond(float lean) => lean <= DeadZone ? 0f : Math.Min(1f, (lean - DeadZone) / (1f - DeadZone));
+    /// <summary>The lean past the dead zone, stretched back to 0..1: an action's pad value for a stick or a trigger.</summary>
+    public static float Beyond(float lean) => lean <= DeadZone ? 0f : Math.Min(1f, (lean - DeadZone) / (1f - DeadZone));
 }

@@ -2,7 +2,7 @@ namespace ChipClash.Platform.Replay;
 
 /// <summary>
 /// A byte log that grows by whole chunks and keeps them when cleared, so that recording a frame allocates nothing
-/// once the first long battle has made room.
+/// once the first long recording has made room.
 /// </summary>
 internal sealed class ChunkedBytes
 {
@@ -12,7 +12,7 @@ internal sealed class ChunkedBytes
     private int _chunk;
     private int _used;
 
-    /// <summary>Makes <paramref name="reserved"/> chunks up front, so that battles that fit in them never allocate.</summary>
+    /// <summary>Makes <paramref name="reserved"/> chunks up front, so that recordings that fit in them never allocate.</summary>
     public ChunkedBytes(int reserved = 0)
     {
         _chunks = new List<byte[]>(Math.Max(reserved, 4));

@@ -32,7 +32,7 @@ internal sealed class FrameCodec
     private ClockReading _clock;
     private float _aspect;
 
-    /// <summary>Starts a stream: nothing held, the pointer at the origin, the clock at its reading when the battle began.</summary>
+    /// <summary>Starts a stream: nothing held, the pointer at the origin, the clock at its reading when the recording began.</summary>
     public void Reset(ClockReading clock)
     {
         _keys = default;

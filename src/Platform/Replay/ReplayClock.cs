@@ -3,7 +3,7 @@ using ChipClash.Platform.App;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// The game's clock as the host hands it out. While a battle is recorded it is read once at the start of each tick
+/// The game's clock as the host hands it out. While a scene is recorded it is read once at the start of each tick
 /// and that reading is held for the whole tick, so that the reading recorded is exactly the one the game saw.
 /// </summary>
 internal sealed class ReplayClock(IClock source) : IClock

@@ -15,14 +15,14 @@ namespace ChipClash.Platform.Replay;
 /// </summary>
 public static class ReplayFile
 {
-    /// <summary>The name of the last battle's replay in the data folder.</summary>
+    /// <summary>The name of the last replay in the data folder, as existing data folders already hold it.</summary>
     public const string FileName = "last-battle.replay";
 
     // 3: a tick's input in place of a frame's, with no frame time.
     public const int FormatVersion = 3;
 
     /// <summary>
-    /// The largest file read as a replay. An hour of battle takes about a megabyte; anything past this is not a
+    /// The largest file read as a replay. An hour of play takes about a megabyte; anything past this is not a
     /// replay, and is refused before it is read.
     /// </summary>
     public const int MaxBytes = 64 * 1024 * 1024;
@@ -33,7 +33,7 @@ public static class ReplayFile
     private const int HeaderSize = 12 + 4 + 4;
     private const int ChecksumSize = 8;
 
-    public static BattleReplay Read(string path) => Decode(ReadBytes(path), path);
+    public static SceneReplay Read(string path) => Decode(ReadBytes(path), path);
 
     /// <summary>
     /// The bytes of an ordinary file of at most <see cref="MaxBytes"/>, never more than its size said. Devices and
@@ -74,7 +74,7 @@ public static class ReplayFile
     /// Writes beside the target and then moves into place, so a crash midway never leaves half a file; a write that
     /// fails (a full disk) takes its unfinished file away with it and throws an <see cref="IOException"/>.
     /// </summary>
-    public static void Write(BattleReplay replay, string path)
+    public static void Write(SceneReplay replay, string path)
     {
         var temporary = path + ".tmp";
         try
@@ -99,7 +99,7 @@ public static class ReplayFile
         }
     }
 
-    internal static byte[] Encode(BattleReplay replay)
+    internal static byte[] Encode(SceneReplay replay)
     {
         using var body = new MemoryStream();
         using (var w = new BinaryWriter(body, StrictUtf8, leaveOpen: true))
@@ -157,7 +157,7 @@ public static class ReplayFile
     }
 
     /// <summary>Reads a replay from the bytes of a file; <paramref name="name"/> names it in the messages.</summary>
-    internal static BattleReplay Decode(byte[] bytes, string name)
+    internal static SceneReplay Decode(byte[] bytes, string name)
     {
         var prefix = Math.Min(bytes.Length, Magic.Length);
         if (!bytes.AsSpan(0, prefix).SequenceEqual(Magic.AsSpan(0, prefix)) || bytes.Length == 0)
@@ -193,7 +193,7 @@ public static class ReplayFile
         }
     }
 
-    private static BattleReplay Parse(ByteCursor r)
+    private static SceneReplay Parse(ByteCursor r)
     {
         var scene = ReadString(r);
         if (scene.Length == 0) throw new InvalidDataException("it names no scene");
@@ -219,7 +219,7 @@ public static class ReplayFile
 
         var hashes = ReadHashes(r);
         if (r.Remaining != 0) throw new InvalidDataException("it has data after its hashes");
-        return new BattleReplay(scene, seed, adsFailLoads, time, clock, input, record, frameCount, frames, hashes);
+        return new SceneReplay(scene, seed, adsFailLoads, time, clock, input, record, frameCount, frames, hashes);
     }
 
     private static CarriedInput ReadInput(ByteCursor r)
@@ -230,8 +230,10 @@ public static class ReplayFile
         var count = ReadCount(r, 12);
         var touches = ImmutableArray.CreateBuilder<(int Id, Vector2 Position)>(count);
         for (var i = 0; i < count; i++) touches.Add((r.ReadInt32(), new Vector2(r.ReadSingle(), r.ReadSingle())));
+        // Whether the bindings fit the game's actions is the playback's to say: the file knows no game.
         var slots = r.ReadInt32();
-        if (slots != 0 && slots != (int)GameAction.Count * ActionBindings.Slots) throw new InvalidDataException("it holds key bindings of another shape");
+        if (slots < 0 || slots % ActionBindings.Slots != 0) throw new InvalidDataException("it holds key bindings of another shape");
+        if (slots > r.Remaining) throw new InvalidDataException("it is cut short");
         var bindings = ImmutableArray.CreateBuilder<Key>(slots);
         for (var i = 0; i < slots; i++)
         {

@@ -1,4 +1,4 @@
 namespace ChipClash.Platform.Replay;
 
-/// <summary>The state hash of a battle after <see cref="Second"/> whole seconds of its game time.</summary>
+/// <summary>The state hash of a recorded scene after <see cref="Second"/> whole seconds of its game time.</summary>
 public readonly record struct ReplayHash(int Second, ulong Value);

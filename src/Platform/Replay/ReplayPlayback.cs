@@ -1,11 +1,12 @@
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Timing;
+using ChipClash.Platform.Input;
 
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// Plays a replay in a fresh game: the battle's scene built from the recorded record, seed, clock and game time,
+/// Plays a replay in a fresh game: the recorded scene built from the recorded record, seed, clock and game time,
 /// then every recorded tick's input, one tick a frame. After each frame the state hash of every whole
 /// second is compared with the recorded one; <see cref="FirstMismatch"/> tells where the two first went apart.
 /// </summary>
@@ -17,7 +18,7 @@ public sealed class ReplayPlayback : IDisposable
     private readonly StateHashes _hashes = new();
     private int _compared;
 
-    private ReplayPlayback(GameHost host, BattleReplay replay, RecordedClock clock)
+    private ReplayPlayback(GameHost host, SceneReplay replay, RecordedClock clock)
     {
         Host = host;
         Replay = replay;
@@ -29,17 +30,17 @@ public sealed class ReplayPlayback : IDisposable
     }
 
     public GameHost Host { get; }
-    public BattleReplay Replay { get; }
+    public SceneReplay Replay { get; }
     public int FramesPlayed { get; private set; }
     public bool IsFinished => FramesPlayed >= Replay.FrameCount;
 
-    /// <summary>The hashes of the playback so far, one per whole second of the battle's game time.</summary>
+    /// <summary>The hashes of the playback so far, one per whole second of the recording's game time.</summary>
     public IReadOnlyList<ReplayHash> Hashes => _hashes.All;
 
     public ReplayMismatch? FirstMismatch { get; private set; }
 
-    /// <summary>Game seconds since the battle began.</summary>
-    public float BattleSeconds => Host.Services.Time.Time - Replay.Time.Time;
+    /// <summary>Game seconds since the recording began.</summary>
+    public float PlayedSeconds => Host.Services.Time.Time - Replay.Time.Time;
 
     /// <summary>Whether the whole replay has been played and every second's hash matched the recording's.</summary>
     public bool Matched => IsFinished && FirstMismatch is null;
@@ -50,8 +51,15 @@ public sealed class ReplayPlayback : IDisposable
     /// record, clock and random numbers always come from the replay, and the playback keeps no replay of its own.
     /// </summary>
     /// <exception cref="UnknownSceneException">The replay's scene is not one of this game's.</exception>
-    public static ReplayPlayback Start(GameDefinition definition, BattleReplay replay, HostOptions? services = null)
+    /// <exception cref="ReplayFileException">The replay binds keys for other actions than this game's.</exception>
+    public static ReplayPlayback Start(GameDefinition definition, SceneReplay replay, HostOptions? services = null)
     {
+        var slots = replay.Input.Bindings.Length;
+        if (slots != 0 && slots != definition.Actions.Count * ActionBindings.Slots)
+        {
+            throw new ReplayFileException($"The replay binds the keys of {slots / ActionBindings.Slots} actions, and this game has {definition.Actions.Count}: it was recorded by another game.");
+        }
+
         var given = services ?? new HostOptions();
         var clock = new RecordedClock(replay.Clock);
         var options = given with
@@ -62,7 +70,7 @@ public sealed class ReplayPlayback : IDisposable
             Random = null,
             Seed = replay.Seed,
             Ads = given.Ads ?? new LocalAdService(new LocalAdOptions { FailLoads = replay.AdsFailLoads }),
-            RecordBattles = false,
+            RecordReplays = false,
             ReplayFile = null,
         };
         return new ReplayPlayback(new GameHost(definition, options, replay), replay, clock);

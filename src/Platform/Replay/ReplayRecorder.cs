@@ -8,14 +8,14 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// Keeps the replay of the battle under way: its starting point when it begins, then every tick's input into a
-/// chunked log that is reused from battle to battle, so that a recorded tick allocates nothing. Ticks are recorded
-/// rather than frames: the bot plays per tick, and a tick is the same at any frame rate.
+/// Keeps the replay of the scene under way: its starting point when it begins, then every tick's input into a
+/// chunked log that is reused from recording to recording, so that a recorded tick allocates nothing. Ticks are
+/// recorded rather than frames: the bot plays per tick, and a tick is the same at any frame rate.
 /// </summary>
 internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, MemoryRecord record)
 {
     /// <summary>
-    /// A battle left running far longer than any battle lasts stops being recorded past this size, which leaves its
+    /// A scene left running far longer than any play lasts stops being recorded past this size, which leaves its
     /// file room for the record and the hashes within what the game reads back.
     /// </summary>
     public const long MaxFrameBytes = ReplayFile.MaxBytes / 2;
@@ -37,7 +37,7 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
 
     public StateHashes Hashes { get; } = new();
 
-    /// <summary>Called when a battle scene is about to be built, after the previous scene has ended.</summary>
+    /// <summary>Called when a scene that keeps a replay is about to be built, after the previous scene has ended.</summary>
     public void Begin(string scene, int seed)
     {
         var time = services.Time;
@@ -63,7 +63,7 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
         {
             _tooLong = true;
             clock.Release();
-            services.Log.Write($"The battle in \"{_scene}\" has run too long to keep its replay.");
+            services.Log.Write($"The play in \"{_scene}\" has run too long to keep its replay.");
             return;
         }
 
@@ -71,13 +71,13 @@ internal sealed class ReplayRecorder(GameServices services, ReplayClock clock, M
         _frameCount++;
     }
 
-    /// <summary>The finished battle's replay, or null when none was being recorded (or it ran too long).</summary>
-    public BattleReplay? Finish()
+    /// <summary>The finished recording's replay, or null when none was being recorded (or it ran too long).</summary>
+    public SceneReplay? Finish()
     {
         if (_scene is not { } scene) return null;
         _scene = null;
         clock.Release();
         if (_tooLong) return null;
-        return new BattleReplay(scene, _seed, _adsFailLoads, _time, _clock, _input, _record, _frameCount, _frames.ToArray(), [.. Hashes.All]);
+        return new SceneReplay(scene, _seed, _adsFailLoads, _time, _clock, _input, _record, _frameCount, _frames.ToArray(), [.. Hashes.All]);
     }
 }

@@ -5,7 +5,7 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// A fingerprint of a battle's state: the game time, the pose and motion of every live physics body, and every
+/// A fingerprint of a scene's state: the game time, the pose and motion of every live physics body, and every
 /// player-record value, all as exact bits. Two runs that hash equal at every second went the same way.
 /// </summary>
 internal static class StateHash

@@ -3,10 +3,10 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Platform.Replay;
 
-/// <summary>The state hash at every whole second of a battle's game time, taken after the tick's work.</summary>
+/// <summary>The state hash at every whole second of a recording's game time, taken after the tick's work.</summary>
 internal sealed class StateHashes
 {
-    // An hour of whole seconds: no battle's hashes outgrow it, so taking one never allocates.
+    // An hour of whole seconds: no recording's hashes outgrow it, so taking one never allocates.
     private readonly List<ReplayHash> _hashes = new(capacity: 3600);
     private float _start;
     private int _next;

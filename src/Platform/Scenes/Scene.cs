@@ -39,16 +39,16 @@ public sealed class Scene
         Routines = new RoutineRunner(services.Time);
         Physics = new PhysicsWorld(this);
         Canvas = new Canvas(this);
-        Keys = new KeyBindings();
+        Keys = new KeyBindings(services.Input.Bindings.Actions);
     }
 
     public string Name { get; }
 
     /// <summary>
-    /// Whether the contest this scene stages has been decided, as the game says: what follows (dropped prizes, the
-    /// score being filled in) happens once per contest, so the benchmark counts only the frames before it as steady play.
+    /// Whether the outcome of this scene's play is known, as the game says: what follows (a closing sequence, a score
+    /// being filled in) happens once per play, so the benchmark counts only the frames before it as steady play.
     /// </summary>
-    public bool Decided { get; set; }
+    public bool OutcomeKnown { get; set; }
     public GameServices Services { get; }
     public PhysicsWorld Physics { get; }
     public Canvas Canvas { get; }

@@ -29,17 +29,18 @@ public sealed class UserSettings
     private bool _loading;
     private bool _failing;
 
-    private UserSettings(ISettingsStore store, Action<string> log)
+    private UserSettings(ISettingsStore store, ActionSet actions, Action<string> log)
     {
         _store = store;
         _log = log;
+        Bindings = new ActionBindings(actions);
         Bindings.Changed += SaveBindings;
     }
 
     /// <summary>Raised after any setting changes.</summary>
     public event Action? Changed;
 
-    public ActionBindings Bindings { get; } = new();
+    public ActionBindings Bindings { get; }
 
     public float MasterVolume { get => _master; set => SetVolume(ref _master, value, MasterVolumeName); }
     public float MusicVolume { get => _music; set => SetVolume(ref _music, value, MusicVolumeName); }
@@ -78,13 +79,10 @@ public sealed class UserSettings
     /// <summary>Whether changes wait to be saved.</summary>
     public bool HasPending => _pending.Count > 0;
 
-    /// <summary>Settings that live in memory only, starting from the defaults.</summary>
-    public static UserSettings InMemory() => Load(new MemorySettingsStore(), static _ => { });
-
-    /// <summary>Reads the settings from the store; nothing it holds can make this fail.</summary>
-    public static UserSettings Load(ISettingsStore store, Action<string> log)
+    /// <summary>Reads the settings, the keys of these actions among them, from the store; nothing it holds can make this fail.</summary>
+    public static UserSettings Load(ISettingsStore store, ActionSet actions, Action<string> log)
     {
-        var settings = new UserSettings(store, log);
+        var settings = new UserSettings(store, actions, log);
         var problems = new List<string>();
         IReadOnlyDictionary<string, string> values;
         try
@@ -128,9 +126,12 @@ public sealed class UserSettings
         }
     }
 
-    /// <summary>The name a key slot is stored under: "key.drive_forward" for the primary, "key.drive_forward.alternate".</summary>
-    public static string KeyName(GameAction action, int slot) =>
-        "key." + SnakeCase(action.ToString()) + (slot == ActionBindings.Alternate ? ".alternate" : "");
+    /// <summary>
+    /// The name a key slot of the named action is stored under: "key.drive_forward" for the primary of "DriveForward",
+    /// "key.drive_forward.alternate" for its alternate.
+    /// </summary>
+    public static string KeyName(string action, int slot) =>
+        "key." + SnakeCase(action) + (slot == ActionBindings.Alternate ? ".alternate" : "");
 
     private void Apply(IReadOnlyDictionary<string, string> values)
     {
@@ -143,11 +144,11 @@ public sealed class UserSettings
         Window = ReadWindow(values);
         EdgeSmoothing = ReadEdgeSmoothing(values);
 
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Bindings.Actions.All)
         {
             for (var s = 0; s < ActionBindings.Slots; s++)
             {
-                var name = KeyName(a, s);
+                var name = KeyName(Bindings.Actions[a].Name, s);
                 if (!values.TryGetValue(name, out var text)) continue;
                 if (!Enum.TryParse<Key>(text, ignoreCase: false, out var key) || !Enum.IsDefined(key) || (key != Key.None && !ActionBindings.CanBind(key)))
                 {
@@ -160,13 +161,13 @@ public sealed class UserSettings
         }
 
         // A key held by two actions (a file edited by hand) would do both at once: the later one gives it up.
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Bindings.Actions.All)
         {
             for (var s = 0; s < ActionBindings.Slots; s++)
             {
                 var key = Bindings.Get(a, s);
-                if (!Bindings.TryFindOwner(key, out var owner, out var ownerSlot, a, s) || (owner, ownerSlot).CompareTo((a, s)) > 0) continue;
-                _log($"Settings: \"{KeyName(a, s)}\" repeats {key}, which \"{KeyName(owner, ownerSlot)}\" holds; it is left unbound.");
+                if (!Bindings.TryFindOwner(key, out var owner, out var ownerSlot, a, s) || (owner.Index, ownerSlot).CompareTo((a.Index, s)) > 0) continue;
+                _log($"Settings: \"{KeyName(Bindings.Actions[a].Name, s)}\" repeats {key}, which \"{KeyName(Bindings.Actions[owner].Name, ownerSlot)}\" holds; it is left unbound.");
                 Bindings.Set(a, s, Key.None);
             }
         }
@@ -234,9 +235,9 @@ public sealed class UserSettings
 
     private void SaveBindings()
     {
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        foreach (var a in Bindings.Actions.All)
         {
-            for (var s = 0; s < ActionBindings.Slots; s++) Save(KeyName(a, s), Bindings.Get(a, s).ToString());
+            for (var s = 0; s < ActionBindings.Slots; s++) Save(KeyName(Bindings.Actions[a].Name, s), Bindings.Get(a, s).ToString());
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class FullScreenKeysTests
         // Level 3 with level 5 open: a replay, which prepares an interstitial for the way out.
         using var game = Start(SceneNames.Level(3), r => r.SetInt("completedLev", 5), out var ads);
         game.StepSeconds(2f);
-        game.Press("Pause");
+        game.Press("PauseButton");
         game.Press("PauseMenu");
         Assert.Equal(FullScreenAdKind.Interstitial, ads.Overlay.FullScreen);
 

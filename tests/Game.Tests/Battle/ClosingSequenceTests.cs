@@ -180,7 +180,8 @@ public sealed class ClosingSequenceTests
         // The last level's score screen offers no next level; the operation itself still goes nowhere.
         Assert.Equal(destination is not null, b.IsShown(operation));
         if (destination is null) Assert.Equal("Every level beaten!", b.Text("Unlocked"));
-        b.Game.Press(operation);
+        if (destination is null) b.Game.CallOperation(operation);
+        else b.Game.Press(operation);
         b.Game.Step();
 
         Assert.Equal(destination ?? $"Level{level}", b.Game.Scene.Name);

@@ -78,7 +78,9 @@ public sealed class ShopTests
         s.Game.Press("Upgrade2");
         Assert.StartsWith("Not enough", s.Game.TextOf("AreYouSureText"));
 
-        s.Game.Press("Yes");
+        // The shortfall hides Yes; its operation, called all the same, must still sell nothing.
+        Assert.False(s.IsShown("Yes"));
+        s.Game.CallOperation("Yes");
         Assert.Equal((1, 30f), (s.Record.GetInt("v1e"), s.Record.GetFloat("Coin")));
     }
 

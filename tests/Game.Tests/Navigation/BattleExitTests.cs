@@ -78,7 +78,12 @@ public sealed class BattleExitTests
         run.Game.Step(3);
         Assert.NotNull(run.Ads.Interstitials.SingleOrDefault(i => i.IsLoaded()));
 
-        Assert.False(run.Leave("NextLevel"));
+        // The score screen offers no next level; the operation behind it, called all the same, goes nowhere.
+        Assert.True(run.PlayToScore(bot: true), "the bot wins the battle");
+        Assert.False(run.IsShown("NextLevel"));
+        run.Game.CallOperation("NextLevel");
+        run.Game.Step();
+        Assert.False(run.InterstitialShowing());
 
         Assert.Equal("Level30", run.Game.Scene.Name);
         Assert.Equal(0f, run.TimeScale);

@@ -44,7 +44,7 @@ internal sealed class RecordedBattle : IDisposable
     }
 
     /// <summary>Ends the run the way quitting does, and returns the replay of the battle it was in.</summary>
-    public BattleReplay Quit()
+    public SceneReplay Quit()
     {
         Game.Dispose();
         return Game.Host.LastReplay ?? throw new InvalidOperationException("No battle was recorded.");

@@ -1,3 +1,4 @@
+using ChipClash.Game.Controls;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Tests.Support;
@@ -34,7 +35,7 @@ public class BattleInputTests
     {
         using var run = Battle();
         var bindings = run.Game.Services.UserSettings.Bindings;
-        bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        bindings.Set(PlayerActions.DriveForward, ActionBindings.Primary, Key.K);
 
         Assert.True(Math.Abs(Drive(run, Key.Right)) < 0.5f, "the old key still drives");
         Assert.True(Drive(run, Key.K) > 3f, "the new key does not drive");
@@ -44,9 +45,9 @@ public class BattleInputTests
     public void A_rebound_power_up_key_uses_the_power_up_and_the_digit_no_longer_does()
     {
         using var run = Battle();
-        run.Game.Services.UserSettings.Bindings.Set(GameAction.Powerup1, ActionBindings.Primary, Key.Q);
+        run.Game.Services.UserSettings.Bindings.Set(PlayerActions.Powerup(0), ActionBindings.Primary, Key.Q);
         var used = 0;
-        run.Game.Scene.Keys.OnAction(GameAction.Powerup1, () => used++);
+        run.Game.Scene.Keys.OnAction(PlayerActions.Powerup(0), () => used++);
         run.Game.TapKey(Key.Digit1);
         Assert.Equal(0, used);
         run.Game.TapKey(Key.Q);

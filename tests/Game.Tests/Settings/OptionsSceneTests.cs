@@ -1,3 +1,4 @@
+using ChipClash.Game.Controls;
 using ChipClash.Game.Settings;
 using ChipClash.Game.State;
 using ChipClash.Game.Tests.Screens;
@@ -28,7 +29,7 @@ public class OptionsSceneTests
         s.Game.Press("PauseAlternate");
         Assert.True(s.Game.Find("KeyPrompt")!.ActiveInHierarchy);
         s.Game.TapKey(Key.Space);
-        Assert.Equal(Key.Space, Bindings(s).Get(GameAction.Pause, ActionBindings.Alternate));
+        Assert.Equal(Key.Space, Bindings(s).Get(PlayerActions.Pause, ActionBindings.Alternate));
         Assert.Equal("Space", s.Game.TextOf("PauseAlternateText"));
         Assert.False(s.Game.Find("KeyPrompt")!.ActiveInHierarchy);
     }
@@ -40,11 +41,11 @@ public class OptionsSceneTests
         s.Game.Press("DriveForwardKey");
         s.Game.TapKey(Key.W);
         Assert.Contains("W is already used by Aim up", s.Game.TextOf("KeyPromptText"));
-        Assert.Equal(Key.Right, Bindings(s).Get(GameAction.DriveForward, ActionBindings.Primary));
+        Assert.Equal(Key.Right, Bindings(s).Get(PlayerActions.DriveForward, ActionBindings.Primary));
 
         s.Game.Press("Swap");
-        Assert.Equal(Key.W, Bindings(s).Get(GameAction.DriveForward, ActionBindings.Primary));
-        Assert.Equal(Key.Right, Bindings(s).Get(GameAction.AimUp, ActionBindings.Alternate));
+        Assert.Equal(Key.W, Bindings(s).Get(PlayerActions.DriveForward, ActionBindings.Primary));
+        Assert.Equal(Key.Right, Bindings(s).Get(PlayerActions.AimUp, ActionBindings.Alternate));
         Assert.False(s.Game.Find("KeyPrompt")!.ActiveInHierarchy);
 
         s.Game.Press("ResetKeys");
@@ -60,7 +61,7 @@ public class OptionsSceneTests
         s.Game.TapKey(Key.Digit1);
         Assert.True(s.Component<OptionsMenu>().HasConflict);
         s.Game.TapKey(Key.Escape);
-        Assert.Equal((Key.M, Key.Digit1), (Bindings(s).Get(GameAction.Mute, 0), Bindings(s).Get(GameAction.Powerup1, 0)));
+        Assert.Equal((Key.M, Key.Digit1), (Bindings(s).Get(PlayerActions.Mute, 0), Bindings(s).Get(PlayerActions.Powerup(0), 0)));
         Assert.Equal(SceneNames.Options, s.SceneName);
 
         s.Game.Press("PauseKey");
@@ -132,7 +133,7 @@ public class OptionsSceneTests
         s.Game.TapKey(Key.Right).TapKey(Key.Down);
         Assert.Equal("DriveBackwardAlternate", menu.Focused?.Name);
         s.Game.TapKey(Key.Enter).TapKey(Key.J);
-        Assert.Equal(Key.J, Bindings(s).Get(GameAction.DriveBackward, ActionBindings.Alternate));
+        Assert.Equal(Key.J, Bindings(s).Get(PlayerActions.DriveBackward, ActionBindings.Alternate));
 
         // Up from the first row leaves the list for the item above it.
         s.Game.TapKey(Key.Up).TapKey(Key.Up);

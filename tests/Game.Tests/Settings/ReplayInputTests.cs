@@ -13,9 +13,9 @@ public class ReplayInputTests
     public void A_battle_on_rebound_keys_with_the_pad_and_a_focus_loss_plays_back_exactly()
     {
         var store = new MemorySettingsStore();
-        store.Values[UserSettings.KeyName(GameAction.DriveForward, ActionBindings.Primary)] = nameof(Key.K);
+        store.Values["key.drive_forward"] = nameof(Key.K);
         var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = SceneNames.Level(1), Record = new MemoryRecord(), SettingsStore = store, Seed = 3 });
-        BattleReplay recorded;
+        SceneReplay recorded;
         float driven;
         using (game)
         {
@@ -41,7 +41,7 @@ public class ReplayInputTests
         Assert.Equal(recorded.Hashes, playback.Hashes);
     }
 
-    private static string Write(BattleReplay replay)
+    private static string Write(SceneReplay replay)
     {
         var file = Path.Combine(Path.GetTempPath(), $"chipclash-{Guid.NewGuid():N}.replay");
         ReplayFile.Write(replay, file);

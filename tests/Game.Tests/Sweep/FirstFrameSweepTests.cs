@@ -109,7 +109,7 @@ public sealed class FirstFrameSweepTests
         }
 
         var bindings = game.Services.Input.Bindings;
-        for (var action = GameAction.DriveForward; action < GameAction.Count; action++)
+        foreach (var action in bindings.Actions.All)
         {
             for (var slot = 0; slot < ActionBindings.Slots; slot++)
             {

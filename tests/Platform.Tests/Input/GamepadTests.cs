@@ -14,8 +14,8 @@ public class GamepadTests
         var calls = new List<string>();
         var game = TestGame.Create(scene =>
         {
-            scene.Keys.OnAction(GameAction.DriveForward, () => calls.Add("forward"), () => calls.Add("stop"))
-                .OnAction(GameAction.Powerup1, () => calls.Add("power"))
+            scene.Keys.OnAction(TestActions.DriveForward, () => calls.Add("forward"), () => calls.Add("stop"))
+                .OnAction(TestActions.Powerup1, () => calls.Add("power"))
                 .OnPress(Key.Enter, () => calls.Add("enter"));
             scene.BackAction = () => calls.Add("back");
             scene.FocusLostAction = () => calls.Add("focus lost");
@@ -28,7 +28,7 @@ public class GamepadTests
     {
         var (game, calls) = Game();
         using var _ = game;
-        game.Services.UserSettings.Bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        game.Services.UserSettings.Bindings.Set(TestActions.DriveForward, ActionBindings.Primary, Key.K);
         game.TapKey(Key.Right);
         Assert.Empty(calls);
         game.TapKey(Key.K);
@@ -72,8 +72,8 @@ public class GamepadTests
         pad.Connected = true;
         pad.SetAxis(PadAxis.RightY, stickUp);
         game.Step();
-        Assert.Equal(aimUp, game.Services.Input.ActionValue(GameAction.AimUp), 3);
-        Assert.Equal(stickUp < 0 ? 1f : 0f, game.Services.Input.ActionValue(GameAction.AimDown), 3);
+        Assert.Equal(aimUp, game.Services.Input.ActionValue(TestActions.AimUp), 3);
+        Assert.Equal(stickUp < 0 ? 1f : 0f, game.Services.Input.ActionValue(TestActions.AimDown), 3);
     }
 
     [Fact]

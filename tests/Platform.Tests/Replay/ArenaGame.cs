@@ -18,7 +18,7 @@ internal static class ArenaGame
         new SceneRegistry().Add("Lobby", BuildLobby).Add("Arena", BuildArena),
         "Lobby",
         static () => new object(),
-        new BuildSettings()) { IsBattle = static name => name == "Arena" };
+        new BuildSettings()) { KeepsReplay = static name => name == "Arena" };
 
     public static HeadlessGame Create(FakeClock clock, MemoryRecord? record = null, int seed = 3, string? replayFile = null) =>
         HeadlessGame.Create(Definition, new HostOptions { Clock = clock, Record = record ?? new MemoryRecord(), Seed = seed, ReplayFile = replayFile });

@@ -73,7 +73,7 @@ internal sealed class ArenaRun : IDisposable
         return Release(Key.Escape);
     }
 
-    public BattleReplay LastReplay => Game.Host.LastReplay ?? throw new InvalidOperationException("No battle was recorded.");
+    public SceneReplay LastReplay => Game.Host.LastReplay ?? throw new InvalidOperationException("No battle was recorded.");
 
     public static string[] RecordOf(GameHost host) =>
         [.. ((MemoryRecord)host.Services.Record).Values.OrderBy(v => v.Key, StringComparer.Ordinal).Select(v => $"{v.Key}={v.Value}")];

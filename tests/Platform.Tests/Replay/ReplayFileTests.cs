@@ -10,7 +10,7 @@ namespace ChipClash.Platform.Tests.Replay;
 public sealed class ReplayFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly BattleReplay _replay;
+    private readonly SceneReplay _replay;
 
     public ReplayFileTests()
     {
@@ -20,10 +20,10 @@ public sealed class ReplayFileTests : IDisposable
         using var run = new ArenaRun(start).PlayBattle();
         var r = run.LastReplay;
         // Something carried in of every kind, which a battle begun from a key seldom has.
-        var bindings = new ActionBindings();
-        bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+        var bindings = new ActionBindings(ActionSet.HostOnly);
+        bindings.Set(ActionSet.HostOnly.Mute, ActionBindings.Primary, Key.K);
         var carried = new CarriedInput(r.Input.Keys, true, [(0, new Vector2(3f, 4f)), (7, new Vector2(-1f, 0.5f))], [.. bindings.ToArray()]);
-        _replay = new BattleReplay(r.Scene, r.Seed, true, r.Time, r.Clock, carried, r.Record, r.FrameCount, r.Frames, r.Hashes);
+        _replay = new SceneReplay(r.Scene, r.Seed, true, r.Time, r.Clock, carried, r.Record, r.FrameCount, r.Frames, r.Hashes);
     }
 
     [Fact]
@@ -100,18 +100,18 @@ public sealed class ReplayFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private BattleReplay WithFrames(Action<byte[]> change, Func<byte[], byte[]> cut)
+    private SceneReplay WithFrames(Action<byte[]> change, Func<byte[], byte[]> cut)
     {
         var frames = (byte[])_replay.Frames.Clone();
         change(frames);
         var r = _replay;
-        return new BattleReplay(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, cut(frames), r.Hashes);
+        return new SceneReplay(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, cut(frames), r.Hashes);
     }
 
-    private BattleReplay InScene(string scene)
+    private SceneReplay InScene(string scene)
     {
         var r = _replay;
-        return new BattleReplay(scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, r.Frames, r.Hashes);
+        return new SceneReplay(scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, r.Record, r.FrameCount, r.Frames, r.Hashes);
     }
 
     private static byte[] Changed(byte[] good, int at)

@@ -54,6 +54,18 @@ public sealed class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_replay_binding_the_keys_of_other_actions_than_the_games_is_refused_before_it_plays()
+    {
+        using var run = new ArenaRun().PlayBattle();
+        var r = run.LastReplay;
+        var foreign = new CarriedInput(r.Input.Keys, r.Input.PointerDown, r.Input.Touches, [.. new ActionBindings(Support.TestActions.Set).ToArray()]);
+        var replay = new SceneReplay(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, foreign, r.Record, r.FrameCount, r.Frames, r.Hashes);
+
+        var e = Assert.Throws<ReplayFileException>(() => ReplayPlayback.Start(ArenaGame.Definition, replay));
+        Assert.Equal("The replay binds the keys of 7 actions, and this game has 2: it was recorded by another game.", e.Message);
+    }
+
+    [Fact]
     public void Each_battle_starts_from_its_own_seed_the_first_from_the_hosts_and_plays_back_from_it()
     {
         using var run = new ArenaRun(seed: 21).PlayBattle();
@@ -93,6 +105,6 @@ public sealed class ReplayPlaybackTests
         }
     }
 
-    private static BattleReplay Rebuilt(BattleReplay r, System.Collections.Immutable.ImmutableArray<KeyValuePair<string, RecordValue>> record, System.Collections.Immutable.ImmutableArray<ReplayHash> hashes) =>
+    private static SceneReplay Rebuilt(SceneReplay r, System.Collections.Immutable.ImmutableArray<KeyValuePair<string, RecordValue>> record, System.Collections.Immutable.ImmutableArray<ReplayHash> hashes) =>
         new(r.Scene, r.Seed, r.AdsFailLoads, r.Time, r.Clock, r.Input, record, r.FrameCount, r.Frames, hashes);
 }

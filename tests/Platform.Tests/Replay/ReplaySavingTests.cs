@@ -31,7 +31,7 @@ public sealed class ReplaySavingTests
         var path = Path.Combine(folder["gone"], ReplayFile.FileName);
         using var run = new ArenaRun(replayFile: path).PlayBattle();
 
-        Assert.Contains(run.Game.Services.Log.Lines, line => line.StartsWith($"The last battle's replay could not be saved to \"{path}\"", StringComparison.Ordinal));
+        Assert.Contains(run.Game.Services.Log.Lines, line => line.StartsWith($"The last replay could not be saved to \"{path}\"", StringComparison.Ordinal));
         Assert.NotNull(run.Game.Host.LastReplay);
         run.Step(5);
         Assert.Equal("Lobby", run.Game.Scene.Name);

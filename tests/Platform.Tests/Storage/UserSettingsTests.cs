@@ -29,7 +29,7 @@ public sealed class UserSettingsTests : IDisposable
             s.ShowFrameRate = true;
             s.EdgeSmoothing = false;
             s.Window = new WindowPlacement(40, 60, 1600, 900);
-            s.Bindings.Set(GameAction.DriveForward, ActionBindings.Primary, Key.K);
+            s.Bindings.Set(TestActions.DriveForward, ActionBindings.Primary, Key.K);
             first.Record.SetInt("Coin", 5);
             first.Step();
         }
@@ -39,8 +39,8 @@ public sealed class UserSettingsTests : IDisposable
         Assert.Equal((0.25f, 1f, true, true, false), (again.MusicVolume, again.MasterVolume, again.Muted, again.ShowFrameRate, again.Fullscreen));
         Assert.Equal(new WindowPlacement(40, 60, 1600, 900), again.Window);
         Assert.False(again.EdgeSmoothing);
-        Assert.Equal(Key.K, again.Bindings.Get(GameAction.DriveForward, ActionBindings.Primary));
-        Assert.Equal(Key.D, again.Bindings.Get(GameAction.DriveForward, ActionBindings.Alternate));
+        Assert.Equal(Key.K, again.Bindings.Get(TestActions.DriveForward, ActionBindings.Primary));
+        Assert.Equal(Key.D, again.Bindings.Get(TestActions.DriveForward, ActionBindings.Alternate));
         // The audio follows the stored volumes from the first frame.
         Assert.Equal((0.25f, true), (second.Services.Audio.MusicVolume, second.Services.Audio.Muted));
         Assert.Equal(["Coin"], ((MemoryRecord)second.Record).Values.Keys);
@@ -55,9 +55,9 @@ public sealed class UserSettingsTests : IDisposable
         { UserSettings.EdgeSmoothingName, "sometimes" },
         { UserSettings.WindowName, "10,10,5,5" },
         { UserSettings.WindowName, "garbage" },
-        { UserSettings.KeyName(GameAction.Pause, ActionBindings.Primary), "Escape" },
-        { UserSettings.KeyName(GameAction.Pause, ActionBindings.Primary), "Banana" },
-        { UserSettings.KeyName(GameAction.Pause, ActionBindings.Primary), "Right" },
+        { "key.pause", "Escape" },
+        { "key.pause", "Banana" },
+        { "key.pause", "Right" },
     };
 
     [Theory]
@@ -85,8 +85,8 @@ public sealed class UserSettingsTests : IDisposable
         Assert.Equal(0.5f, s.EffectsVolume);
         Assert.Equal((1f, false, (WindowPlacement?)null), (s.MasterVolume, s.Muted, s.Window));
         // A key taken by another action is not doubled: Right stays with driving forward.
-        Assert.Equal(Key.Right, s.Bindings.Get(GameAction.DriveForward, ActionBindings.Primary));
-        Assert.NotEqual(Key.Escape, s.Bindings.Get(GameAction.Pause, ActionBindings.Primary));
+        Assert.Equal(Key.Right, s.Bindings.Get(TestActions.DriveForward, ActionBindings.Primary));
+        Assert.NotEqual(Key.Escape, s.Bindings.Get(TestActions.Pause, ActionBindings.Primary));
         Assert.Contains(second.Services.Log.Lines, l => l.StartsWith("Settings:", StringComparison.Ordinal) && l.Contains(name, StringComparison.Ordinal));
     }
 

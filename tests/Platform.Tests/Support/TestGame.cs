@@ -10,7 +10,7 @@ internal static class TestGame
     public static HeadlessGame Create(Action<Scene> build, Action<Scene>? other = null, HostOptions? options = null)
     {
         var scenes = new SceneRegistry().Add("Test", build).Add("Other", other ?? (_ => { }));
-        var definition = new GameDefinition(scenes, "Test", static () => new object(), new BuildSettings());
+        var definition = new GameDefinition(scenes, "Test", static () => new object(), new BuildSettings()) { Actions = TestActions.Set };
         return HeadlessGame.Create(definition, options);
     }
 }

@@ -148,7 +148,7 @@ public static class BattleScene
         // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
         scene.Prewarm(bar.stone, 16);
         foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
-        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnAction(GameAction.Powerup1 + i, PowerupBuilder.Operation(bar, i));
+        for (var i = 0; i < Justing.Count; i++) scene.Keys.OnAction(PlayerActions.Powerup(i), PowerupBuilder.Operation(bar, i));
     }
 
     private static void WireControls(Scene scene, PlayerSide player, BattleHud hud, LevelRules rules) =>
@@ -178,8 +178,8 @@ public static class BattleScene
         var forward = Drive(forwardButton.GameObject, DriveDirection.Forward, drives, engine);
         var backward = Drive(backwardButton.GameObject, DriveDirection.Backward, drives, engine);
         scene.Keys
-            .OnAction(GameAction.DriveForward, forward.Press, forward.Release)
-            .OnAction(GameAction.DriveBackward, backward.Press, backward.Release);
+            .OnAction(PlayerActions.DriveForward, forward.Press, forward.Release)
+            .OnAction(PlayerActions.DriveBackward, backward.Press, backward.Release);
 
         var handle = handleKnob.AddComponent<joystick>();
         handle.measuresReference = measuresHandle;

@@ -208,17 +208,17 @@ public static class HudBuilder
         canvas.Scene.BackAction = keys.Back;
         canvas.Scene.FocusLostAction = pause.Pause;
         canvas.Scene.Keys
-            .OnAction(GameAction.Pause, pause.TogglePause)
+            .OnAction(PlayerActions.Pause, pause.TogglePause)
             .OnPress(Key.Enter, keys.Confirm)
-            .OnAction(GameAction.Restart, keys.Again);
+            .OnAction(PlayerActions.Restart, keys.Again);
     }
 
     /// <summary>The keys as the player has bound them, for the hint: the controls' keys, then the power-ups'.</summary>
     private static (string Controls, string Powerups) KeysLine(ActionBindings keys)
     {
-        string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
-        return ($"Keys: {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} aim, {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} drive,",
-            $"{Of(GameAction.Powerup1)} to {Of(GameAction.Powerup5)} power-ups.");
+        string Of(InputAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
+        return ($"Keys: {Of(PlayerActions.AimUp)}/{Of(PlayerActions.AimDown)} aim, {Of(PlayerActions.DriveBackward)}/{Of(PlayerActions.DriveForward)} drive,",
+            $"{Of(PlayerActions.Powerup(0))} to {Of(PlayerActions.Powerup(PlayerActions.Powerups - 1))} power-ups.");
     }
 
     /// <summary>The handling tip: it comes up beside the score card, which moves aside for it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Controls;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -25,11 +26,11 @@ public static class TeachingBuilder
         lesson.overlay = overlay;
         // The keys as the player has bound them.
         var keys = scene.Services.Input.Bindings;
-        string Of(GameAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
+        string Of(InputAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
         lesson.driveTip = Tip(overlay, "LessonDrive", new Vector2(620f, 190f), "Drive",
-            ["Hold a drive button,", $"or {Of(GameAction.DriveBackward)}/{Of(GameAction.DriveForward)} on the keyboard"], "arrow-down", new Vector2(0f, -130f));
+            ["Hold a drive button,", $"or {Of(PlayerActions.DriveBackward)}/{Of(PlayerActions.DriveForward)} on the keyboard"], "arrow-down", new Vector2(0f, -130f));
         lesson.aimTip = Tip(overlay, "LessonAim", new Vector2(520f, 230f), "Aim",
-            ["Slide the handle up and down,", $"or {Of(GameAction.AimUp)}/{Of(GameAction.AimDown)} on the keyboard,", "to swing your weapon arm"],
+            ["Slide the handle up and down,", $"or {Of(PlayerActions.AimUp)}/{Of(PlayerActions.AimDown)} on the keyboard,", "to swing your weapon arm"],
             "arrow-left", new Vector2(-295f, 0f));
         lesson.strikeTip = Tip(overlay, "LessonStrike", new Vector2(840f, 80f), null, ["Chase the red robot, strike it with your weapon"], null, Vector2.Zero);
         lesson.chipTip = Tip(overlay, "LessonChip", new Vector2(840f, 80f), null, ["Beaten, it drops a chip: touch it to win!"], null, Vector2.Zero);

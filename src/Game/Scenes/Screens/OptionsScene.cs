@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Settings;
 using ChipClash.Game.State;
 using ChipClash.Platform.Input;
@@ -105,17 +106,18 @@ public static class OptionsScene
     private static void Keys(GameObject canvas, OptionsMenu menu)
     {
         Ui.Label(canvas, "KeysTitle", "Keys", new Vector2(430f, 330f), 52f, width: 800f).Bold = true;
-        for (var a = GameAction.DriveForward; a < GameAction.Count; a++)
+        var actions = PlayerActions.Set;
+        foreach (var a in actions.All)
         {
-            var y = 265f - RowPitch * (int)a;
-            var name = a.ToString();
+            var y = 265f - RowPitch * a.Index;
+            var name = actions[a].Name;
             ScreenParts.LeftLabel(canvas, name + "Label", ActionLabels.Of(a), new Vector2(70f, y), 32f, width: 360f);
             for (var s = 0; s < ActionBindings.Slots; s++)
             {
                 var (action, slot) = (a, s);
                 var button = Ui.Button(canvas, $"{name}{(s == 0 ? "Key" : "Alternate")}", " ", new Vector2(590f + 240f * s, y), KeySize,
                     color: s == 0 ? Ui.ButtonColor : ScreenParts.Muted, fontSize: 30f).OnClick(() => menu.StartBinding(action, slot));
-                var index = (int)a * ActionBindings.Slots + s;
+                var index = a.Index * ActionBindings.Slots + s;
                 menu.keyButtons[index] = button;
                 menu.keyTexts[index] = Caption(button);
                 menu.AddItem(button, () => menu.StartBinding(action, slot), menu.StepAcross);

@@ -5,12 +5,12 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// One battle as it was played: where it started from (scene, seed, record, clock, game time, the input carried in),
+/// One scene as it was played: where it started from (scene, seed, record, clock, game time, the input carried in),
 /// the input of every tick, and the state hash at every whole second of its game time.
 /// </summary>
-public sealed class BattleReplay
+public sealed class SceneReplay
 {
-    internal BattleReplay(
+    internal SceneReplay(
         string scene,
         int seed,
         bool adsFailLoads,
@@ -36,16 +36,16 @@ public sealed class BattleReplay
 
     public string Scene { get; }
 
-    /// <summary>The seed the game's random numbers started the battle from.</summary>
+    /// <summary>The seed the game's random numbers started the recording from.</summary>
     public int Seed { get; }
 
     /// <summary>Whether the local advertisements failed to load in the recorded run (playback does the same).</summary>
     public bool AdsFailLoads { get; }
 
-    /// <summary>The local clock's reading when the battle began.</summary>
+    /// <summary>The local clock's reading when the recording began.</summary>
     public ClockReading Clock { get; }
 
-    /// <summary>Every player-record value as it stood when the battle began.</summary>
+    /// <summary>Every player-record value as it stood when the recording began.</summary>
     public ImmutableArray<KeyValuePair<string, RecordValue>> Record { get; }
 
     public int FrameCount { get; }

@@ -2,8 +2,8 @@ using ChipClash.Platform.App;
 
 namespace ChipClash.Platform.Replay;
 
-/// <summary>The host's own random numbers, started afresh from a known seed at the start of every battle.</summary>
-internal sealed class BattleRandom(int seed) : IRandom
+/// <summary>The host's own random numbers, started afresh from a known seed at the start of every scene that keeps a replay.</summary>
+internal sealed class ReseededRandom(int seed) : IRandom
 {
     private SeededRandom _random = new(seed);
 

@@ -6,36 +6,36 @@ using ChipClash.Platform.Storage;
 namespace ChipClash.Platform.Replay;
 
 /// <summary>
-/// The host's side of replays: each battle starts its random numbers from a seed of its own, keeps a recording of
-/// its ticks and state hashes, and leaves its replay (and the replay file) when it ends.
+/// The host's side of replays: each scene that keeps a replay starts its random numbers from a seed of its own, keeps
+/// a recording of its ticks and state hashes, and leaves its replay (and the replay file) when it ends.
 /// </summary>
-internal sealed class BattleRecording
+internal sealed class ReplayRecording
 {
-    // The golden ratio in 32 bits: consecutive battles' seeds land far apart.
-    private const int BattleSeedStep = unchecked((int)0x9E3779B9u);
+    // The golden ratio in 32 bits: consecutive recordings' seeds land far apart.
+    private const int SeedStep = unchecked((int)0x9E3779B9u);
 
     private readonly GameServices _services;
-    private readonly Func<string, bool> _isBattle;
+    private readonly Func<string, bool> _keepsReplay;
     private readonly int _seed;
     private readonly ReplayRecorder? _recorder;
     private readonly string? _replayFile;
     private StateHashes? _hashes;
-    private int _battles;
+    private int _recordings;
 
-    public BattleRecording(GameServices services, Func<string, bool> isBattle, HostOptions options)
+    public ReplayRecording(GameServices services, Func<string, bool> keepsReplay, HostOptions options)
     {
         _services = services;
-        _isBattle = isBattle;
+        _keepsReplay = keepsReplay;
         _seed = options.Seed;
         _replayFile = options.ReplayFile;
-        if (options.RecordBattles && services.OwnRandom is not null && services.Record is MemoryRecord record)
+        if (options.RecordReplays && services.OwnRandom is not null && services.Record is MemoryRecord record)
         {
             _recorder = new ReplayRecorder(services, services.FrameClock, record);
         }
     }
 
-    /// <summary>The replay of the last battle that ended, or null.</summary>
-    public BattleReplay? LastReplay { get; private set; }
+    /// <summary>The replay of the last recorded scene that ended, or null.</summary>
+    public SceneReplay? LastReplay { get; private set; }
 
     /// <summary>Before anything else in a tick, so that the tick's clock reading and input are the ones recorded.</summary>
     public void RecordTick(RawInput input) => _recorder?.RecordTick(input);
@@ -46,22 +46,22 @@ internal sealed class BattleRecording
     public void CheckHashes(StateHashes hashes) => _hashes = hashes;
 
     /// <summary>
-    /// Between the end of one scene and the building of the next: a battle that ended keeps its replay, and a battle
-    /// about to begin starts its random numbers from its own seed (the host's seed for the first battle).
+    /// Between the end of one scene and the building of the next: a recorded scene that ended keeps its replay,
+    /// and one about to begin starts its random numbers from its own seed (the host's seed for the first one).
     /// </summary>
     public void OnSceneBuilding(string name)
     {
-        FinishBattle();
-        if (!_isBattle(name) || _services.OwnRandom is not { } random) return;
-        var seed = unchecked(_seed + _battles++ * BattleSeedStep);
+        FinishReplay();
+        if (!_keepsReplay(name) || _services.OwnRandom is not { } random) return;
+        var seed = unchecked(_seed + _recordings++ * SeedStep);
         random.Reseed(seed);
         if (_recorder is null) return;
         _recorder.Begin(name, seed);
         _hashes = _recorder.Hashes;
     }
 
-    /// <summary>Ends the battle being recorded, if any, and saves its replay.</summary>
-    public void FinishBattle()
+    /// <summary>Ends the scene being recorded, if any, and saves its replay.</summary>
+    public void FinishReplay()
     {
         if (_recorder is null) return;
         _hashes = null;
@@ -74,7 +74,7 @@ internal sealed class BattleRecording
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _services.Log.Write($"The last battle's replay could not be saved to \"{path}\": {e.Message}");
+            _services.Log.Write($"The last replay could not be saved to \"{path}\": {e.Message}");
         }
     }
 }
