@@ -1,4 +1,3 @@
-using ChipClash.Game.Controls;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Tests.Support;
