@@ -19,6 +19,9 @@ internal static class BuiltInVehicles
     private static readonly Color Glass = new(0.1f, 0.12f, 0.18f);
     private static readonly Color Stripe = new(1f, 1f, 1f, 0.7f);
 
+    // The booster flame on magic fuel, and the poison mark on every weapon.
+    private static readonly PowerupExtras Lit = new() { SpeedLight = true, PoisonMarks = [1, 2, 3] };
+
     public static readonly ImmutableArray<VehicleDesign> All =
     [
         // Vehicle index 0: the buggy, light and even, both wheels driven.
@@ -36,7 +39,10 @@ internal static class BuiltInVehicles
                 new("Spear", WeaponKind.Spear, 1.6f, 0.2f, Steel),
                 new("Saw", WeaponKind.Saw, 0.95f, 0.55f, Steel),
                 new("Hammer", WeaponKind.Hammer, 1.1f, 0.9f, Iron),
-            ]),
+            ])
+        {
+            Powerups = Lit,
+        },
 
         // Vehicle index 1: the dragster, long and low on a big driven back wheel and a small front wheel.
         new("Dragster", Poly((-2.6f, -0.2f), (2.7f, -0.2f), (2.7f, 0.05f), (-2.6f, 0.3f)), 12f, new Color(0.85f, 0.2f, 0.55f),
@@ -54,7 +60,10 @@ internal static class BuiltInVehicles
                 new("Lance", WeaponKind.Spear, 1.9f, 0.16f, Gold),
                 new("Axe", WeaponKind.Axe, 1.05f, 0.8f, Steel),
                 new("Mace", WeaponKind.Mace, 1.1f, 0.42f, Iron),
-            ]),
+            ])
+        {
+            Powerups = Lit,
+        },
 
         // Vehicle index 2: the jeep, tall wheels and a roll cage.
         new("Jeep", Box(4.8f, 0.7f), 14f, new Color(0.35f, 0.55f, 0.25f),
@@ -76,6 +85,7 @@ internal static class BuiltInVehicles
         {
             // The roll cage's top bar.
             Roof = Poly((-2.35f, 1.3f), (-0.9f, 1.3f), (-0.9f, 1.55f), (-2.35f, 1.55f)),
+            Powerups = Lit,
         },
 
         // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes, a dozer blade hung at its nose and a
@@ -102,6 +112,8 @@ internal static class BuiltInVehicles
             Flaps = new PushedFlaps(Front: new(new(2.7f, 0.05f), 0.8f, 3f, 80f), Back: new(new(-2.7f, 0.05f), 0.8f, 3f, 80f)),
             // The cab's roof.
             Roof = Poly((-2.8f, 1.1f), (-1.1f, 1.1f), (-1.1f, 1.32f), (-2.8f, 1.32f)),
+            // Smoke from the spinning back wheel on magic fuel, in place of the flame.
+            Powerups = new() { SmokeTrail = true, PoisonMarks = [1, 2, 3] },
         },
 
         // Vehicle index 4: the spinner, a squat wedge whose weapons spin up near the enemy.
@@ -120,7 +132,10 @@ internal static class BuiltInVehicles
                 new("SmashTyre", WeaponKind.Tyre, 1f, 0.5f, Iron),
                 new("Blade", WeaponKind.Sword, 1f, 0.7f, Steel),
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
-            ]),
+            ])
+        {
+            Powerups = Lit,
+        },
 
         // Vehicle index 5: the gun car, long and armoured; its robot carries a gun.
         new("Gunner", Poly((-2.7f, -0.3f), (2.7f, -0.3f), (2.7f, 0.1f), (2.2f, 0.35f), (-2.7f, 0.35f)), 15f, new Color(0.3f, 0.4f, 0.3f),
@@ -138,7 +153,11 @@ internal static class BuiltInVehicles
                 new("Cannon", WeaponKind.Cannon, 1.4f, 0.32f, Iron),
                 new("Blaster", WeaponKind.Cannon, 1.2f, 0.42f, Copper),
                 new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
-            ]),
+            ])
+        {
+            // Magic fuel drives the wing up at 12 N·m.
+            Powerups = new() { WingBoost = 12f },
+        },
 
         // Vehicle index 6: the crawler, heaviest and fastest, its back wheel on a sprung arm, a middle wheel under its belly.
         new("Crawler", Box(5.6f, 0.7f), 18f, new Color(0.2f, 0.7f, 0.75f),
