@@ -60,7 +60,7 @@ public sealed class Justing : GameBehaviour
     private readonly float[] _meterDue = new float[Count];
     private readonly float[] _effectEnds = new float[Count];
     // The stock each count text shows: a text is rebuilt only when its stock changes, so frames allocate nothing.
-    private readonly int[] _shownStock = [-1, -1, -1, -1, -1];
+    private readonly int[] _shownStock = new int[Count];
 
     /// <summary>The battle copy of a power-up's stock.</summary>
     public int Stock(int index) => index switch
@@ -107,6 +107,7 @@ public sealed class Justing : GameBehaviour
         for (var i = 0; i < Count; i++)
         {
             effects[i].Created();
+            _shownStock[i] = -1;
             _current[i] = MeterStart[i];
             _meterDue[i] = float.PositiveInfinity;
             _effectEnds[i] = float.PositiveInfinity;
