@@ -3,7 +3,6 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
-using ChipClash.Game.Gimmicks;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Powerups;
