@@ -19,6 +19,9 @@ internal static class BuiltInVehicles
     private static readonly Color Glass = new(0.1f, 0.12f, 0.18f);
     private static readonly Color Stripe = new(1f, 1f, 1f, 0.7f);
 
+    // The booster flame on magic fuel, and the poison mark on every weapon.
+    private static readonly PowerupExtras Lit = new() { SpeedLight = true, PoisonMarks = [1, 2, 3] };
+
     public static readonly ImmutableArray<VehicleDesign> All =
     [
         // Vehicle index 0: the buggy, light and even, both wheels driven.
@@ -41,6 +44,7 @@ internal static class BuiltInVehicles
             WeaponModels = [0],
             Drive = new(DriveKind.VehicleControll, 1f),
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
+            Powerups = Lit,
         },
 
         // Vehicle index 1: the dragster, long and low on a big driven back wheel and a small front wheel.
@@ -65,6 +69,7 @@ internal static class BuiltInVehicles
             WeaponModels = [3],
             Drive = new(DriveKind.Vehicle2, 1.5f) { DrivesFront = false },
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
+            Powerups = Lit,
         },
 
         // Vehicle index 2: the jeep, tall wheels and a roll cage.
@@ -91,6 +96,7 @@ internal static class BuiltInVehicles
             Features = new() { Sounds = new(OnTouch: true, [-1, 1, 2, 3]) },
             // The roll cage's top bar.
             Roof = Poly((-2.35f, 1.3f), (-0.9f, 1.3f), (-0.9f, 1.55f), (-2.35f, 1.55f)),
+            Powerups = Lit,
         },
 
         // Vehicle index 3: the truck, heavy, on wheels sprung along slanted axes, a dozer blade hung at its nose and a
@@ -120,6 +126,8 @@ internal static class BuiltInVehicles
             Flaps = new PushedFlaps(Front: new(new(2.7f, 0.05f), 0.8f, 3f, 80f), Back: new(new(-2.7f, 0.05f), 0.8f, 3f, 80f)),
             // The cab's roof.
             Roof = Poly((-2.8f, 1.1f), (-1.1f, 1.1f), (-1.1f, 1.32f), (-2.8f, 1.32f)),
+            // Smoke from the spinning back wheel on magic fuel, in place of the flame.
+            Powerups = new() { SmokeTrail = true, PoisonMarks = [1, 2, 3] },
         },
 
         // Vehicle index 4: the spinner, a squat wedge whose weapons spin up near the enemy.
@@ -143,6 +151,7 @@ internal static class BuiltInVehicles
             WeaponModels = [12],
             Drive = new(DriveKind.Vehicle5, 1.5f),
             Features = new() { Spinner = new(Speed: 720f, Torque: 40f), Sounds = new(OnTouch: false, [-1, 8, 6, 7]) },
+            Powerups = Lit,
         },
 
         // Vehicle index 5: the gun car, long and armoured; its robot carries a gun.
@@ -167,6 +176,8 @@ internal static class BuiltInVehicles
             Drive = new(DriveKind.VehicleControll, 1f),
             // The wing lies back along the deck from its pivot on the tail and swings up to nearly upright.
             Features = new() { Shooter = true, Wing = new(new(-2.45f, 0.72f), Lift: 75f) },
+            // Magic fuel drives the wing up at 12 N·m.
+            Powerups = new() { WingBoost = 12f },
         },
 
         // Vehicle index 6: the crawler, heaviest and fastest, its back wheel on a sprung arm, a middle wheel under its belly.

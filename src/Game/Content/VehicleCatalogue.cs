@@ -95,6 +95,7 @@ public sealed class VehicleCatalogue
         }
 
         if (!Finite(design.Light)) Fail("Light is not a finite point.");
+        design.Powerups.Validate(Fail);
         if (design.Art.IsDefault) Fail("Art must be set (it may be empty).");
         for (var i = 0; i < design.Art.Length; i++)
         {

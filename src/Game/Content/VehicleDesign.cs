@@ -62,6 +62,9 @@ public sealed record VehicleDesign(
     /// </summary>
     public ImmutableArray<Vector2> Roof { get; init; } = [];
 
+    /// <summary>What the power-ups add to this vehicle: its speed light, smoke trail, wing boost and poison marks.</summary>
+    public PowerupExtras Powerups { get; init; } = PowerupExtras.None;
+
     /// <summary>How high above the ground the chassis centre starts, so that the vehicle settles onto its wheels.</summary>
     public float RideHeight
     {

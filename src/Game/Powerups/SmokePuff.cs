@@ -5,7 +5,7 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Powerups;
 
 /// <summary>
-/// A puff of the smoke that vehicle index 3 leaves behind on magic fuel: left where the truck was, it rises a little,
+/// A puff of the smoke a vehicle with a smoke trail leaves behind on magic fuel: left where the vehicle was, it rises a little,
 /// swells and fades over its life; it has no body.
 /// </summary>
 public sealed class SmokePuff : GameBehaviour

@@ -13,6 +13,9 @@ namespace ChipClash.Game.Tests.Powerups;
 /// <summary>The vehicles' own speed effects, the marks and lights by vehicle, the effects' sounds and the bot's use of the bar.</summary>
 public sealed class PowerupEffectTests
 {
+    private const int Truck = 3;
+    private const int GunCar = 5;
+
     private static void Stocks(MemoryRecord r, int vehicle, int shield = 0, int speed = 0, int ice = 0, int poison = 0, int rain = 0)
     {
         r.SetInt("VehicleNumber", vehicle);
@@ -49,14 +52,14 @@ public sealed class PowerupEffectTests
     [Fact]
     public void The_trucks_spinning_wheel_leaves_smoke_on_magic_fuel_and_every_press_adds_a_chain_that_never_ends()
     {
-        using var b = BattleGame.Start(setup: BattleGame.Flat(1500f), record: r => Stocks(r, Justing.SmokeVehicle, speed: 2));
-        var bar = b.Component<Justing>();
+        using var b = BattleGame.Start(setup: BattleGame.Flat(1500f), record: r => Stocks(r, Truck, speed: 2));
+        var smokeTrail = b.Component<SmokeForV4>();
         var wheel = b.Component<Rigidbody>("PlayerWheelBack");
         b.Game.StepSeconds(1f);
 
         // Standing still on magic fuel: the chain runs, but a wheel that does not spin makes no smoke.
         b.Game.TapKey(Key.Digit2).Step(10);
-        Assert.Equal(1, bar.SmokeChains);
+        Assert.Equal(1, smokeTrail.Chains);
         Assert.Equal(0, b.Count("SpeedSmoke"));
 
         b.Game.Hold("Forward");
@@ -71,40 +74,40 @@ public sealed class PowerupEffectTests
         b.Game.StepSeconds(0.85f);
         Assert.True(wheel.AngularVelocity < -1100f);
         Assert.Equal(0, b.Count("SpeedSmoke"));
-        Assert.Equal(1, bar.SmokeChains);
+        Assert.Equal(1, smokeTrail.Chains);
 
         b.Game.Release("Forward").StepSeconds(0.5f);
         b.Game.TapKey(Key.Digit2);
-        Assert.Equal(2, bar.SmokeChains);
+        Assert.Equal(2, smokeTrail.Chains);
     }
 
     [Fact]
     public void Magic_fuel_above_twelve_metres_a_second_drives_the_gun_cars_wing_up_and_lets_it_fall_after_five_seconds()
     {
         using var b = BattleGame.Start(setup: BattleGame.Flat(1500f, s => s with { EnemyMinSpeed = 3000f, EnemyMaxSpeed = 3000f }),
-            record: r => Stocks(r, Justing.HingeVehicle, speed: 2));
-        var bar = b.Component<Justing>();
-        var hinge = bar.hg1!;
+            record: r => Stocks(r, GunCar, speed: 2));
+        var wing = b.Component<HingeBoost>();
+        var hinge = wing.hg1;
         var chassis = b.Component<Rigidbody>("PlayerVehicle");
         b.Game.StepSeconds(1f);
 
         // Too slow: magic fuel, but the wing stays down.
         b.Game.TapKey(Key.Digit2).Step();
         Assert.True(b.Shared.Justing.magicFuelEnabled);
-        Assert.False(bar.WingUp);
+        Assert.False(wing.WingUp);
         Assert.NotEqual(-300f, hinge.Motor.MotorSpeed);
 
         b.Game.Hold("Forward");
         Assert.True(b.Game.StepUntil(() => chassis.Velocity.X > 13f && !b.Shared.Justing.magicFuelEnabled, 60 * 10), "the car passes 12 m/s");
         b.Game.Release("Forward").Hold("Forward");
         b.Game.TapKey(Key.Digit2);
-        Assert.True(bar.WingUp);
-        Assert.Equal(new JointMotor(-300f, bar.toe), hinge.Motor);
+        Assert.True(wing.WingUp);
+        Assert.Equal(new JointMotor(-300f, wing.toe), hinge.Motor);
         b.Game.StepSeconds(1f);
         Assert.True(hinge.JointAngle < -45f, $"the wing stands up ({hinge.JointAngle:F0})");
 
         b.Game.StepSeconds(4.1f);
-        Assert.False(bar.WingUp);
+        Assert.False(wing.WingUp);
         Assert.False(b.Shared.Justing.magicFuelEnabled);
         Assert.Equal(new JointMotor(0f, 0f), hinge.Motor);
         b.Game.StepSeconds(1.5f);
@@ -116,7 +119,7 @@ public sealed class PowerupEffectTests
     {
         using var b = BattleGame.Start(setup: BattleGame.Flat(400f), record: r => Stocks(r, 0, shield: 1, ice: 1, rain: 1));
         var audio = b.Game.Services.Audio;
-        var rain = b.Component<Justing>().rainSound;
+        var rain = b.Component<RainEffect>().rainSound;
         b.Game.Step(2);
         Assert.Equal((0, 0, 0), (audio.CountPlayed("shield"), audio.CountPlayed("ice"), audio.CountPlayed("rain")));
 
@@ -134,7 +137,7 @@ public sealed class PowerupEffectTests
     {
         using var b = BattleGame.Start(setup: BattleGame.Flat(400f), record: r => Stocks(r, 0, shield: 1));
         var audio = b.Game.Services.Audio;
-        var hum = b.Component<ChipClash.Game.Gimmicks.testing>("MegaShield").shieldSound!;
+        var hum = b.Component<testing>("MegaShield").shieldSound!;
         b.Game.Step(2);
         Assert.False(hum.IsPlaying);
 

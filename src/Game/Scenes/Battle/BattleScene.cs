@@ -4,7 +4,6 @@ using ChipClash.Platform.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
-using ChipClash.Game.Gimmicks;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Powerups;
@@ -105,49 +104,10 @@ public static class BattleScene
         if (player.Parts.Emitter?.GetComponent<Weapon7>() is { } electric) electric.redRobot = enemy.Robot;
     }
 
-    /// <summary>The power-up bar's effect objects, and the five power-up actions (keys 1 to 5 unless rebound) for its buttons.</summary>
+    /// <summary>The power-up bar's effects, and the five power-up actions (keys 1 to 5 unless rebound) for its buttons.</summary>
     private static void WirePowerups(Scene scene, Justing bar, PlayerSide player, EnemySide enemy)
     {
-        var parts = player.Parts;
-        bar.megaShield = PowerupBuilder.Shield(scene);
-        var hum = bar.megaShield.AddComponent<testing>();
-        hum.shield = bar.megaShield;
-        hum.shieldSound = Parts.Sound(bar.megaShield, Sounds.ShieldHum);
-        hum.shieldSound.Loop = true;
-        bar.rob = player.ColourRobots;
-        bar.ice = [PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wf), PowerupBuilder.IceBlock(enemy.Vehicle, enemy.Drive.wb)];
-        enemy.Drive.ice = bar.ice;
-        bar.vehicle = player.Vehicles;
-        if (Justing.LightOf(parts.VehicleIndex) is var light and >= 0) bar.lite[light] = PowerupBuilder.Light(parts.Chassis);
-        if (Justing.MarkOf(parts.VehicleIndex, parts.WeaponStep) is var mark and >= 0) bar.Ras[mark] = PowerupBuilder.PoisonMark(parts.Weapon);
-        bar.stone = PowerupBuilder.Stone;
-        bar.backTyre = parts.BackWheel;
-        bar.smoke = PowerupBuilder.Smoke;
-        if (parts.VehicleIndex == Justing.SmokeVehicle)
-        {
-            bar.wheel = parts.BackWheel;
-            scene.Prewarm(bar.smoke, Justing.SmokeLimit);
-        }
-
-        if (parts.WingHinge is { } wing)
-        {
-            bar.blueWhale = parts.Chassis;
-            bar.hg1 = wing;
-        }
-
-        bar.cloud = PowerupBuilder.Cloud(scene);
-        bar.rain = PowerupBuilder.Drop;
-        bar.shorts = PowerupBuilder.Splashes();
-        bar.robot = enemy.Robot;
-        bar.enimyCar = enemy.Vehicle;
-        bar.shieldSound = Parts.Sound(bar.GameObject, Sounds.Shield);
-        bar.iceSound = Parts.Sound(bar.GameObject, Sounds.Ice);
-        bar.rainSound = Parts.Sound(bar.GameObject, Sounds.Rain);
-        // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
-        scene.Prewarm(bar.rain, 24);
-        // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
-        scene.Prewarm(bar.stone, 16);
-        foreach (var splash in bar.shorts) scene.Prewarm(splash, 12);
+        PowerupBuilder.Effects(scene, bar, player, enemy);
         for (var i = 0; i < Justing.Count; i++) scene.Keys.OnAction(PlayerActions.Powerup(i), PowerupBuilder.Operation(bar, i));
     }
 

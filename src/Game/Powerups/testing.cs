@@ -2,7 +2,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 
-namespace ChipClash.Game.Gimmicks;
+namespace ChipClash.Game.Powerups;
 
 /// <summary>
 /// Keeps a sound going while its object is shown: on the shield, the shield's hum; on the mask, the mask's sound.
