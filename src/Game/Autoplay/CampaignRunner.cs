@@ -37,7 +37,7 @@ public sealed class CampaignRunner : IDisposable
     private readonly ScriptedAdService _ads = new();
     private readonly FakeClock _clock = new();
     private readonly AutoPilot _pilot = new();
-    private readonly ShopPolicy _policy = new(PriceTables.Default);
+    private readonly ShopPolicy _policy = new(PriceTables.Default, VehicleCatalogue.Default);
     private float _lastBattleSeconds;
     private bool _timedOut;
 
@@ -148,7 +148,7 @@ public sealed class CampaignRunner : IDisposable
 
         // Fight with the best weapon step bought.
         var v = Record.Get(RecordKeys.VehicleNumber);
-        ChooseWeapon(menu, ShopPolicy.BestStep(Record, v));
+        ChooseWeapon(menu, _policy.BestStep(Record, v));
         Step(2);
     }
 
