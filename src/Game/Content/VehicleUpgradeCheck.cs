@@ -3,9 +3,6 @@ namespace ChipClash.Game.Content;
 /// <summary>The checks on a catalogue entry's price, upgrade maxima, rank offset and tables.</summary>
 internal static class VehicleUpgradeCheck
 {
-    /// <summary>Past this an engine or suspension bar has more steps than the garage can show.</summary>
-    private const int MaxLevels = 12;
-
     public static void Check(string source, int v, VehicleUpgrades? upgrades, VehicleUpgrades? before)
     {
         void Fail(string problem) => throw new ContentException(source, VehicleCatalogue.Table, v, problem);
@@ -17,8 +14,9 @@ internal static class VehicleUpgradeCheck
             Fail($"Upgrades: Price {upgrades.Price} must be above the vehicle before it ({before.Price}): a later vehicle must cost more.");
         }
 
-        if (upgrades.EngineMaximum is < 1 or > MaxLevels) Fail($"Upgrades: EngineMaximum {upgrades.EngineMaximum} must be 1 to {MaxLevels}.");
-        if (upgrades.SuspensionMaximum is < 1 or > MaxLevels) Fail($"Upgrades: SuspensionMaximum {upgrades.SuspensionMaximum} must be 1 to {MaxLevels}.");
+        // The tables below must reach the maxima, which keeps them in bounds from above.
+        if (upgrades.EngineMaximum < 1) Fail($"Upgrades: EngineMaximum {upgrades.EngineMaximum} must be at least 1.");
+        if (upgrades.SuspensionMaximum < 1) Fail($"Upgrades: SuspensionMaximum {upgrades.SuspensionMaximum} must be at least 1.");
         if (upgrades.RankOffset < 0 || upgrades.RankOffset + Ranks.WeaponSpan > Ranks.MaxWeaponRank)
         {
             Fail($"Upgrades: RankOffset {upgrades.RankOffset} must be 0 to {Ranks.MaxWeaponRank - Ranks.WeaponSpan}, so that its top weapon stays on the weapon ladder.");

@@ -75,6 +75,13 @@ public sealed class EighthVehicleTests
         Assert.Equal((Rover, 1), (s.Showroom().Vehicle, s.Showroom().Step));
         Assert.True(s.IsShown("Locked"));
 
+        // Locked, it can still be test-driven, and the garage shows it again on the way back.
+        s.Game.Press("TestDrive").Step();
+        Assert.Equal(("TestDrive", "Test drive: Rover"), (s.SceneName, s.Game.TextOf("TestDriveTitle")));
+        Assert.True(s.Game.Find("Pike")?.ActiveInHierarchy);
+        s.Game.Press("EndTestDrive").Step();
+        Assert.Equal(("Menu", Rover), (s.SceneName, s.Showroom().Vehicle));
+
         s.Game.Press("VehicleButton");
         Assert.Equal($"Upgrade? You will cost {N0(RoverPrice)} coins", s.Game.TextOf("AreYouSureText"));
         s.Game.Press("Yes").Step();
