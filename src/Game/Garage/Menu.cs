@@ -21,7 +21,6 @@ public sealed class Menu : GameBehaviour
     public const string LockedText = "The vehicle you selected is not unlocked!";
     public const string PremiumText = "**Premium**";
 
-
     /// <summary>The four panels: the front panel, the vehicle upgrade panel, the robot upgrade panel and the second page.</summary>
     public GameObject mainMenu = null!;
     public GameObject upgradeVehicle = null!;

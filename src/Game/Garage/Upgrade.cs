@@ -17,8 +17,7 @@ namespace ChipClash.Game.Garage;
 /// </summary>
 public sealed class Upgrade : GameBehaviour
 {
-
-    /// <summary>The tuning tables, each entry level − 1; a scene may set others.</summary>
+    /// <summary>The weapon strength by weapon rank − 1 (each vehicle's own tables stand on its catalogue entry); a scene may set others.</summary>
     public TuningTables tables = TuningTables.Default;
 
     /// <summary>The tyre materials by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
