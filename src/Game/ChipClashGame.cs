@@ -26,17 +26,23 @@ public static class ChipClashGame
     /// <summary>
     /// The game with its shipped scenes. Tests and tools may start it in another scene, hand it shared state that earlier
     /// scenes would have left, or build battles from setups of their own (a short track, other level settings); every
-    /// scene is still built by the game's own builders.
+    /// scene is still built by the game's own builders. A catalogue of other vehicles replaces the shipped ones everywhere:
+    /// the shared state carries it to every scene, and the record is keyed and healed by it.
     /// </summary>
-    public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null) =>
-        new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), shared ?? (static () => new SharedState()), Settings)
+    public static GameDefinition Define(string? firstScene = null, Func<SharedState>? shared = null, Func<int, BattleSetup>? battles = null,
+        VehicleCatalogue? vehicles = null)
+    {
+        var catalogue = vehicles ?? VehicleCatalogue.Default;
+        var make = shared ?? (static () => new SharedState());
+        return new(CreateScenes(battles ?? BattleSetup.For), firstScene ?? FirstScene(), () => WithVehicles(make(), catalogue), Settings)
         {
             Actions = PlayerActions.Set,
             KeepsReplay = IsBattle,
             MusicFor = Sounds.MusicFor,
             ButtonClick = Sounds.Click,
-            PrepareRecord = RecordHealing.Heal,
+            PrepareRecord = RecordHealing.For(catalogue),
         };
+    }
 
     /// <summary>The battles are the level scenes, "Level1" to "Level30": each keeps a replay (a test drive is no battle).</summary>
     public static bool IsBattle(string scene) => SceneNames.LevelOf(scene) > 0;
@@ -58,6 +64,12 @@ public static class ChipClashGame
         }
 
         return scenes;
+    }
+
+    private static SharedState WithVehicles(SharedState shared, VehicleCatalogue vehicles)
+    {
+        shared.Vehicles = vehicles;
+        return shared;
     }
 
     private static string FirstScene() => Settings.FirstScene.Length > 0 ? Settings.FirstScene : SceneNames.Sandbox;

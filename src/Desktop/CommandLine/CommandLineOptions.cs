@@ -124,13 +124,13 @@ public sealed record CommandLineOptions
                     break;
                 case "--vehicle":
                     if (!TakeValue(args, ref i, arg, out var vehicleText, out error)) break;
-                    if (int.TryParse(vehicleText, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) && vehicle < UpgradeLimits.VehicleCount)
+                    if (int.TryParse(vehicleText, NumberStyles.None, CultureInfo.InvariantCulture, out var vehicle) && VehicleCatalogue.Default.Has(vehicle))
                     {
                         options = options with { Vehicle = vehicle };
                     }
                     else
                     {
-                        error = $"--vehicle needs a vehicle index from 0 to {UpgradeLimits.VehicleCount - 1} (got \"{vehicleText}\").";
+                        error = $"--vehicle needs a vehicle index from 0 to {VehicleCatalogue.Default.Count - 1} (got \"{vehicleText}\").";
                     }
 
                     break;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 
@@ -26,7 +28,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> PurchaseClip = new(InterfaceSounds.Purchase);
     private static readonly Lazy<AudioClip> UnlockClip = new(InterfaceSounds.Unlock);
     private static readonly Lazy<AudioClip> EnemyEngineClip = new(EngineVoices.Enemy.Render);
-    private static readonly Lazy<AudioClip>[] EngineClips = Cached(EngineVoices.ByVehicle, static v => v.Render);
+    private static readonly ConcurrentDictionary<EngineVoice, Lazy<AudioClip>> EngineClips = new(ReferenceEqualityComparer.Instance);
     private static readonly Lazy<AudioClip>[] WeaponHitClips = Cached(WeaponVoices.Hits, static render => render);
     private static readonly Lazy<AudioClip>[] WhirrClips = Cached(WeaponVoices.Whirrs, static render => render);
     private static readonly Lazy<AudioClip> ArmourClip = new(WeaponVoices.Armour);
@@ -84,9 +86,8 @@ public static class Sounds
     /// <summary>A spinning weapon striking the enemy's truck.</summary>
     public static AudioClip ArmourHit => ArmourClip.Value;
 
-    /// <summary>The engine of the player's vehicle of that index (0 to 6); other indexes get the plain motor.</summary>
-    public static AudioClip EngineOf(int vehicle) =>
-        vehicle >= 0 && vehicle < EngineClips.Length ? EngineClips[vehicle].Value : Engine;
+    /// <summary>The engine of a player's vehicle: its own voice, or the plain motor for a vehicle without one.</summary>
+    public static AudioClip EngineOf(VehicleDesign vehicle) => vehicle.Engine is { } voice ? Voiced(voice) : Engine;
 
     /// <summary>The music of a battle: one piece per band of six levels.</summary>
     public static AudioClip LevelMusic(int level) => BandMusicClips[Tunes.BandOf(level)].Value;
@@ -109,10 +110,13 @@ public static class Sounds
         Task.Run(static () =>
         {
             foreach (var band in BandMusicClips) _ = band.Value;
-            foreach (var engine in EngineClips) _ = engine.Value;
+            foreach (var voice in EngineVoices.ByVehicle) _ = Voiced(voice);
             _ = EnemyEngineClip.Value;
         });
     }
+
+    /// <summary>A voice's engine loop, rendered once whoever asks first.</summary>
+    private static AudioClip Voiced(EngineVoice voice) => EngineClips.GetOrAdd(voice, static v => new Lazy<AudioClip>(v.Render)).Value;
 
     private static Lazy<AudioClip>[] Cached<T>(IReadOnlyList<T> recipes, Func<T, Func<AudioClip>> render)
     {

@@ -8,7 +8,7 @@ namespace ChipClash.Game.Autoplay;
 /// <summary>The campaign bot in the garage: buys by <see cref="ShopPolicy"/> through the shop's own operations, as its buttons do.</summary>
 internal sealed class GarageShopper(GameDriver driver)
 {
-    private readonly ShopPolicy _policy = new(PriceTables.Default);
+    private readonly ShopPolicy _policy = new(PriceTables.Default, VehicleCatalogue.Default);
 
     private GameRecord Record => new(driver.Host.Services.Record, driver.Host.Services.Log);
     private float Coins => Record.Get(RecordKeys.Coin);
@@ -27,7 +27,7 @@ internal sealed class GarageShopper(GameDriver driver)
 
         // Fight with the best weapon step bought.
         var v = Record.Get(RecordKeys.VehicleNumber);
-        ChooseWeapon(menu, ShopPolicy.BestStep(Record, v));
+        ChooseWeapon(menu, _policy.BestStep(Record, v));
         driver.Step(2);
     }
 

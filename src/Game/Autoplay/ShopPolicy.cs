@@ -15,14 +15,16 @@ namespace ChipClash.Game.Autoplay;
 /// <item>else the cheapest of the next robot, mask and shield level, then of the next suspension and tyre level.</item>
 /// </list>
 /// </summary>
-public sealed class ShopPolicy(PriceTables prices)
+public sealed class ShopPolicy(PriceTables prices, VehicleCatalogue vehicles)
 {
+    private readonly VehicleKeys _keys = VehicleKeys.Of(vehicles);
+
     public Purchase? Next(GameRecord record, float coins)
     {
-        var v = record.Get(RecordKeys.VehicleNumber);
-        var engineMaxed = record.Get(RecordKeys.Engine[v]) >= UpgradeLimits.EngineMaximum[v];
-        var nextVehicle = v + 1 < UpgradeLimits.VehicleCount && record.Get(RecordKeys.OwnedVehicle[v + 1]) != 1
-            ? new Purchase(PurchaseKind.Vehicle, v + 1, 0, 1, prices.VehicleValue[v])
+        var v = record.Get(_keys.VehicleNumber);
+        var engineMaxed = record.Get(_keys.Engine[v]) >= vehicles.Get(v).Upgrades.EngineMaximum;
+        var nextVehicle = vehicles.Has(v + 1) && record.Get(_keys.OwnedVehicle[v + 1]) != 1
+            ? new Purchase(PurchaseKind.Vehicle, v + 1, 0, 1, vehicles.Get(v + 1).Upgrades.Price)
             : (Purchase?)null;
         if (engineMaxed && nextVehicle is { } vehicle && vehicle.Price + CatchUp(record, v) <= coins) return vehicle;
 
@@ -36,25 +38,25 @@ public sealed class ShopPolicy(PriceTables prices)
     /// <summary>What the next vehicle's engine and weapon levels cost up to the speed and weapon ranks of vehicle <paramref name="v"/>.</summary>
     public float CatchUp(GameRecord record, int v)
     {
-        var next = v + 1;
-        var speedRank = Ranks.SpeedRank(v, Math.Max(1, record.Get(RecordKeys.Engine[v])));
-        var engine = Math.Min(UpgradeLimits.EngineMaximum[next], speedRank - Ranks.RankOffset[next]);
+        var (current, next) = (vehicles.Get(v), vehicles.Get(v + 1));
+        var speedRank = Ranks.SpeedRank(current, Math.Max(1, record.Get(_keys.Engine[v])));
+        var engine = Math.Min(next.Upgrades.EngineMaximum, speedRank - next.Upgrades.RankOffset);
         var cost = 0f;
-        for (var level = 2; level <= engine; level++) cost += prices.Vehicles[next].Speed[level];
+        for (var level = 2; level <= engine; level++) cost += next.Upgrades.Prices.Speed[level];
 
         var step = BestStep(record, v);
-        var weaponRank = Ranks.WeaponRank(v, step, Math.Max(1, record.Get(RecordKeys.WeaponStep(v, step))));
+        var weaponRank = Ranks.WeaponRank(current, step, Math.Max(1, record.Get(_keys.WeaponStep(v, step))));
         var top = Math.Min(Ranks.WeaponRank(next, 3, UpgradeLimits.WeaponStepMaximum), weaponRank);
         for (var rank = Ranks.WeaponRank(next, 1, 1) + 1; rank <= top; rank++) cost += prices.WeaponUpgradePrices[rank];
         return cost;
     }
 
     /// <summary>The weapon step with the highest rank that the vehicle has bought (the one to fight with).</summary>
-    public static int BestStep(GameRecord record, int v)
+    public int BestStep(GameRecord record, int v)
     {
         for (var step = 3; step > 1; step--)
         {
-            if (record.Get(RecordKeys.WeaponStep(v, step)) > 0) return step;
+            if (record.Get(_keys.WeaponStep(v, step)) > 0) return step;
         }
 
         return 1;
@@ -74,15 +76,16 @@ public sealed class ShopPolicy(PriceTables prices)
 
     private Purchase? Engine(GameRecord record, int v)
     {
-        var level = Math.Max(1, record.Get(RecordKeys.Engine[v]));
-        return level < UpgradeLimits.EngineMaximum[v] ? new Purchase(PurchaseKind.Engine, v, 0, level + 1, prices.Vehicles[v].Speed[level + 1]) : null;
+        var level = Math.Max(1, record.Get(_keys.Engine[v]));
+        var upgrades = vehicles.Get(v).Upgrades;
+        return level < upgrades.EngineMaximum ? new Purchase(PurchaseKind.Engine, v, 0, level + 1, upgrades.Prices.Speed[level + 1]) : null;
     }
 
     /// <summary>The next level of the best step, or the first level of the step above once the best is full.</summary>
     private Purchase? Weapon(GameRecord record, int v)
     {
         var step = BestStep(record, v);
-        var level = Math.Max(step == 1 ? 1 : 0, record.Get(RecordKeys.WeaponStep(v, step)));
+        var level = Math.Max(step == 1 ? 1 : 0, record.Get(_keys.WeaponStep(v, step)));
         if (level >= UpgradeLimits.WeaponStepMaximum)
         {
             if (step == 3) return null;
@@ -90,7 +93,7 @@ public sealed class ShopPolicy(PriceTables prices)
             level = 0;
         }
 
-        return new Purchase(PurchaseKind.Weapon, v, step, level + 1, prices.WeaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)]);
+        return new Purchase(PurchaseKind.Weapon, v, step, level + 1, prices.WeaponUpgradePrices[Ranks.WeaponRank(vehicles.Get(v), step, level + 1)]);
     }
 
     private Purchase? Robot(GameRecord record, PurchaseKind kind)
@@ -107,13 +110,14 @@ public sealed class ShopPolicy(PriceTables prices)
 
     private Purchase? Suspension(GameRecord record, int v)
     {
-        var level = Math.Max(1, record.Get(RecordKeys.Suspension[v]));
-        return level < UpgradeLimits.SuspensionMaximum[v] ? new Purchase(PurchaseKind.Suspension, v, 0, level + 1, prices.Vehicles[v].Suspension[level + 1]) : null;
+        var level = Math.Max(1, record.Get(_keys.Suspension[v]));
+        var upgrades = vehicles.Get(v).Upgrades;
+        return level < upgrades.SuspensionMaximum ? new Purchase(PurchaseKind.Suspension, v, 0, level + 1, upgrades.Prices.Suspension[level + 1]) : null;
     }
 
     private Purchase? Tyre(GameRecord record, int v)
     {
-        var level = Math.Max(1, record.Get(RecordKeys.Tyre[v]));
-        return level < UpgradeLimits.TyreMaximum ? new Purchase(PurchaseKind.Tyre, v, 0, level + 1, prices.Vehicles[v].Tyre[level + 1]) : null;
+        var level = Math.Max(1, record.Get(_keys.Tyre[v]));
+        return level < UpgradeLimits.TyreMaximum ? new Purchase(PurchaseKind.Tyre, v, 0, level + 1, vehicles.Get(v).Upgrades.Prices.Tyre[level + 1]) : null;
     }
 }

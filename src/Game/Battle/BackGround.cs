@@ -33,7 +33,7 @@ public sealed class BackGround : GameBehaviour
     private Rigidbody _body = null!;
     private Rigidbody? _mountains;
 
-    protected override void Awake() => _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+    protected override void Awake() => _vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
 
     protected override void Start()
     {

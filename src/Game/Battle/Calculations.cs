@@ -28,7 +28,7 @@ public sealed class Calculations : GameBehaviour
     private Vector2 _startPos;
     private int _vehicleIndex;
 
-    protected override void Awake() => _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+    protected override void Awake() => _vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
 
     protected override void Start()
     {

@@ -62,7 +62,7 @@ public sealed class CameraFollow : GameBehaviour
     protected override void Awake()
     {
         Shared.GameManager.salli = Record.Get(RecordKeys.Coin);
-        _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        _vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
         // Charged at creation, before any component has started: the referee makes every later battle free when it
         // starts, and the order in which components start must not decide whether this one costs battery.
         LevelManager.Charge(Record, LevelManager.Battery(Record));

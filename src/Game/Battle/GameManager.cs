@@ -263,7 +263,7 @@ public sealed class GameManager : GameBehaviour
     {
         var gm = Shared.GameManager;
         var floor = Shared.FloorColllision;
-        var score = BattleScore.Compute(gm.levelNum, Record.Get(RecordKeys.VehicleNumber), _clockSeconds, gm.Health1, gm.Health2,
+        var score = BattleScore.Compute(gm.levelNum, Record.Get(VehicleKeys.VehicleNumber), _clockSeconds, gm.Health1, gm.Health2,
             floor.robotCollidedFloor, floor.RedrobotCollidedFloor);
         gm.scoreActive = true;
         _earned = score.Earned(won, gm.levelNum, _completedAtStart, _earned);

@@ -3,7 +3,7 @@ using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Battle;
 
-/// <summary>The seven-vehicle arrays of the battle's components, indexed by vehicle index.</summary>
+/// <summary>The per-vehicle arrays of the battle's components, indexed by vehicle index.</summary>
 internal static class PlayerVehicles
 {
     /// <summary>The vehicle at the index, or null when that vehicle is not built in this scene.</summary>

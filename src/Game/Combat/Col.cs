@@ -64,8 +64,8 @@ public sealed class Col : GameBehaviour
     /// weapons sound when they touch the robot's solid body, others when they enter its trigger area, and some (a gun,
     /// an arc) sound on their own.
     /// </summary>
-    public static int HitSoundIndex(int vehicle, int weapon, bool touching) =>
-        VehicleCatalogue.Default.Get(vehicle).Features.Sounds.Index(weapon, touching);
+    public static int HitSoundIndex(VehicleCatalogue catalogue, int vehicle, int weapon, bool touching) =>
+        catalogue.Get(vehicle).Features.Sounds.Index(weapon, touching);
 
     protected override void Awake()
     {
@@ -74,9 +74,9 @@ public sealed class Col : GameBehaviour
             throw new InvalidOperationException($"Col on \"{Name}\" needs {HitSoundCount} hit sounds in weaponSounds, every one set.");
         }
 
-        var vehicle = Record.Get(RecordKeys.VehicleNumber);
-        _weapon = Record.Get(RecordKeys.Weapon[vehicle]);
-        var features = VehicleCatalogue.Default.Get(vehicle).Features;
+        var vehicle = Record.Get(VehicleKeys.VehicleNumber);
+        _weapon = Record.Get(VehicleKeys.Weapon[vehicle]);
+        var features = Catalogue.Get(vehicle).Features;
         (_sounds, _shooter) = (features.Sounds, features.Shooter);
     }
 

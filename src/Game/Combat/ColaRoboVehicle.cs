@@ -112,7 +112,7 @@ public sealed class ColaRoboVehicle : GameBehaviour
             throw new InvalidOperationException($"ColaRoboVehicle on \"{Name}\" drives its hinge wheel, but hg is not set.");
         }
 
-        var vehicle = Record.Get(RecordKeys.VehicleNumber);
+        var vehicle = Record.Get(VehicleKeys.VehicleNumber);
         _player = vehicle >= 0 && vehicle < my.Length ? my[vehicle] : null;
         Shared.ColaRoboVehicle.collided = false;
         InvokeRepeating(randomize, 0f, RandomSpeedPeriod);

@@ -98,7 +98,7 @@ public sealed class Cshoot : GameBehaviour
         _headOffset = headORG.Transform.Position - HeadConnector.Transform.Position;
         InvokeRepeating(Randomize, 1f, 2f);
         // Against a shooter vehicle the shield is up and the arm never rests.
-        _shooter = VehicleCatalogue.Default.Get(Record.Get(RecordKeys.VehicleNumber)).Features.Shooter;
+        _shooter = Catalogue.Get(Record.Get(VehicleKeys.VehicleNumber)).Features.Shooter;
         enimyShield.SetActive(_shooter);
     }
 

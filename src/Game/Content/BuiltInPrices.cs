@@ -16,15 +16,13 @@ namespace ChipClash.Game.Content;
 /// levels 2 and 3 cost 0.2 × I(9) and 0.2 × I(19), for levels 10 and 20.</item>
 /// <item>Vehicle index v costs I(first level − 1), the payout of the level before the one at which the vehicle before it
 /// runs out of speed or weapon ranks: levels 9, 12, 17, 21 and 26. The seventh vehicle, past every level's needs, costs
-/// I(28).</item>
+/// I(28). Those prices stand on the vehicles' catalogue entries.</item>
 /// </list>
 /// The bands of the payout (levels 11 and 21 pay what 10 and 20 did) would price two ranks alike; the second of
 /// each such pair is raised a little so that every step costs more than the one before.
 /// </summary>
 internal static class BuiltInPrices
 {
-    public static readonly ImmutableArray<int> VehicleValue = [2_500, 3_300, 20_000, 34_000, 170_000, 270_000];
-
     public static readonly ImmutableArray<int> WeaponUpgradePrices =
     [
         0, 0, 22, 73, 120, 170, 220, 280, 330, 380,
@@ -33,6 +31,7 @@ internal static class BuiltInPrices
         46_000, 51_000, 56_000, 61_000, 66_000,
     ];
 
+    /// <summary>Each built-in vehicle's engine, suspension and tyre prices, in catalogue order.</summary>
     public static readonly ImmutableArray<VehiclePrices> Vehicles =
     [
         new(speed: [0, 0, 22, 73, 120, 170, 220, 280, 330],

@@ -29,6 +29,7 @@ namespace ChipClash.Game.Content;
 /// </summary>
 internal static class BuiltInTuning
 {
+    /// <summary>Each built-in vehicle's tuning tables, in catalogue order.</summary>
     public static readonly ImmutableArray<VehicleTuning> Vehicles =
     [
         new(speed: [900, 940, 980, 1020, 1060, 1100, 1140, 1180],

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Content;
@@ -41,6 +42,8 @@ internal static class BuiltInVehicles
                 new("Hammer", WeaponKind.Hammer, 1.1f, 0.9f, Iron),
             ])
         {
+            Upgrades = Upgrades(0, price: 0, engine: 8, suspension: 5, rankOffset: 0),
+            Engine = EngineVoices.ByVehicle[0],
             WeaponModels = [0],
             Drive = new(DriveKind.VehicleControll, 1f),
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
@@ -66,6 +69,8 @@ internal static class BuiltInVehicles
             ])
         {
             // Only the big back wheel is powered.
+            Upgrades = Upgrades(1, price: 2_500, engine: 7, suspension: 5, rankOffset: 4),
+            Engine = EngineVoices.ByVehicle[1],
             WeaponModels = [3],
             Drive = new(DriveKind.Vehicle2, 1.5f) { DrivesFront = false },
             Features = new() { Sounds = new(OnTouch: false, [0, 0, 0, 0]) },
@@ -90,6 +95,8 @@ internal static class BuiltInVehicles
                 new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
             ])
         {
+            Upgrades = Upgrades(2, price: 3_300, engine: 8, suspension: 5, rankOffset: 8),
+            Engine = EngineVoices.ByVehicle[2],
             WeaponModels = [6],
             Drive = new(DriveKind.Vehicle3, 1f),
             // Its weapons sound when they touch the robot's solid body.
@@ -118,6 +125,8 @@ internal static class BuiltInVehicles
                 new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
             ])
         {
+            Upgrades = Upgrades(3, price: 20_000, engine: 10, suspension: 5, rankOffset: 11),
+            Engine = EngineVoices.ByVehicle[3],
             WeaponModels = [9],
             Drive = new(DriveKind.Vehicle, 1f) { FrontAngle = 116.5f, BackAngle = 59.3f },
             Features = new() { Striker = true, Sounds = new(OnTouch: false, [-1, 4, 5, 5]) },
@@ -148,6 +157,8 @@ internal static class BuiltInVehicles
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
             ])
         {
+            Upgrades = Upgrades(4, price: 34_000, engine: 9, suspension: 5, rankOffset: 16),
+            Engine = EngineVoices.ByVehicle[4],
             WeaponModels = [12],
             Drive = new(DriveKind.Vehicle5, 1.5f),
             Features = new() { Spinner = new(Speed: 720f, Torque: 40f), Sounds = new(OnTouch: false, [-1, 8, 6, 7]) },
@@ -172,6 +183,8 @@ internal static class BuiltInVehicles
                 new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
             ])
         {
+            Upgrades = Upgrades(5, price: 170_000, engine: 9, suspension: 4, rankOffset: 21),
+            Engine = EngineVoices.ByVehicle[5],
             WeaponModels = [15, 21, 24, 27],
             Drive = new(DriveKind.VehicleControll, 1f),
             // The wing lies back along the deck from its pivot on the tail and swings up to nearly upright.
@@ -200,6 +213,8 @@ internal static class BuiltInVehicles
             ])
         {
             // Its back wheel is driven through the hinge at the end of its sprung arm.
+            Upgrades = Upgrades(6, price: 270_000, engine: 5, suspension: 5, rankOffset: 25),
+            Engine = EngineVoices.ByVehicle[6],
             WeaponModels = [18],
             Drive = new(DriveKind.Vehicle7, 0.5f),
             Features = new() { Arc = new(new(0.4f, 0.35f), Length: 5.6f, Rest: 25f) },
@@ -210,6 +225,10 @@ internal static class BuiltInVehicles
         [new(-width / 2f, -height / 2f), new(width / 2f, -height / 2f), new(width / 2f, height / 2f), new(-width / 2f, height / 2f)];
 
     private static ImmutableArray<Vector2> Poly(params (float X, float Y)[] points) => [.. points.Select(p => new Vector2(p.X, p.Y))];
+
+    /// <summary>A built-in vehicle's shop numbers, with its price and tuning tables from the game's balance tables.</summary>
+    private static VehicleUpgrades Upgrades(int tables, int price, int engine, int suspension, int rankOffset) =>
+        new(price, engine, suspension, rankOffset, BuiltInPrices.Vehicles[tables], BuiltInTuning.Vehicles[tables]);
 
     private static ArtPiece Piece(Color colour, int layer, params (float X, float Y)[] points) => new(Poly(points), colour, layer);
 }

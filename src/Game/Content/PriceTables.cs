@@ -4,13 +4,12 @@ using System.Globalization;
 namespace ChipClash.Game.Content;
 
 /// <summary>
-/// The shop's prices: the six lockable vehicles, the weapon levels by weapon rank (one table for every vehicle), each
-/// vehicle's engine, suspension and tyre levels, and the robot, mask and shield levels. Every level table is indexed by
-/// the level that buying reaches, so entries 0 and 1 are never charged. Validated when built.
+/// The shop's prices that every vehicle shares: the weapon levels by weapon rank, and the robot, mask and shield
+/// levels (a vehicle's own price and its engine, suspension and tyre prices stand on its catalogue entry). Every level
+/// table is indexed by the level that buying reaches, so entries 0 and 1 are never charged. Validated when built.
 /// </summary>
 public sealed class PriceTables
 {
-    public const string VehicleValueName = "vehicleValue";
     public const string WeaponName = "weaponUpgradePrices";
     public const string RobotName = "robotPrices";
     public const string MaskName = "maskPrices";
@@ -22,38 +21,27 @@ public sealed class PriceTables
     /// <summary>The first entry a purchase charges: buying starts from level 1 (rank 1).</summary>
     public const int FirstCharged = 2;
 
-    private static readonly Lazy<PriceTables> BuiltIn = new(() => new PriceTables("built-in price tables", BuiltInPrices.VehicleValue,
-        BuiltInPrices.WeaponUpgradePrices, BuiltInPrices.Vehicles, BuiltInPrices.RobotPrices, BuiltInPrices.MaskPrices, BuiltInPrices.ShieldPrices));
+    private static readonly Lazy<PriceTables> BuiltIn = new(() => new PriceTables("built-in price tables",
+        BuiltInPrices.WeaponUpgradePrices, BuiltInPrices.RobotPrices, BuiltInPrices.MaskPrices, BuiltInPrices.ShieldPrices));
 
-    public PriceTables(string source, IEnumerable<int> vehicleValue, IEnumerable<int> weaponUpgradePrices, IReadOnlyList<VehiclePrices> vehicles,
-        IEnumerable<float> robotPrices, IEnumerable<float> maskPrices, IEnumerable<float> shieldPrices)
+    public PriceTables(string source, IEnumerable<int> weaponUpgradePrices, IEnumerable<float> robotPrices, IEnumerable<float> maskPrices,
+        IEnumerable<float> shieldPrices)
     {
-        if (vehicles.Count != UpgradeLimits.VehicleCount)
-        {
-            throw new ContentException(source, "vehicles", -1, $"has {vehicles.Count} vehicles but the game has {UpgradeLimits.VehicleCount}.");
-        }
-
-        VehicleValue = [.. vehicleValue];
         WeaponUpgradePrices = [.. weaponUpgradePrices];
-        Vehicles = [.. vehicles];
         RobotPrices = [.. robotPrices];
         MaskPrices = [.. maskPrices];
         ShieldPrices = [.. shieldPrices];
-        ValidateShared(source, VehicleValue, WeaponUpgradePrices, RobotPrices, MaskPrices, ShieldPrices);
-        for (var v = 0; v < Vehicles.Length; v++) Vehicles[v].Validate(source, v);
+        Check(source, WeaponName, AsFloats(WeaponUpgradePrices), WeaponLength, "a weapon rank");
+        Check(source, RobotName, RobotPrices, UpgradeLimits.RobotMaximum + 1, "a robot level");
+        Check(source, MaskName, MaskPrices, UpgradeLimits.MaskMaximum + 1, "a mask level");
+        Check(source, ShieldName, ShieldPrices, UpgradeLimits.ShieldMaximum + 1, "a shield level");
     }
 
     /// <summary>The game's own prices.</summary>
     public static PriceTables Default => BuiltIn.Value;
 
-    /// <summary>Price of vehicle index i + 1.</summary>
-    public ImmutableArray<int> VehicleValue { get; }
-
     /// <summary>Price of reaching weapon rank i.</summary>
     public ImmutableArray<int> WeaponUpgradePrices { get; }
-
-    /// <summary>By vehicle index.</summary>
-    public ImmutableArray<VehiclePrices> Vehicles { get; }
 
     public ImmutableArray<float> RobotPrices { get; }
     public ImmutableArray<float> MaskPrices { get; }
@@ -62,20 +50,6 @@ public sealed class PriceTables
     public static string SpeedName(int vehicleIndex) => Numbered("vehicle{0}Speedprices", vehicleIndex);
     public static string SuspensionName(int vehicleIndex) => Numbered("vehicle{0}Susprices", vehicleIndex);
     public static string TyreName(int vehicleIndex) => Numbered("vehicle{0}tprices", vehicleIndex);
-
-    /// <summary>Checks the tables that are not per vehicle; throws a <see cref="ContentException"/>.</summary>
-    public static void ValidateShared(string source, IReadOnlyList<int>? vehicleValue, IReadOnlyList<int>? weaponUpgradePrices,
-        IReadOnlyList<float>? robotPrices, IReadOnlyList<float>? maskPrices, IReadOnlyList<float>? shieldPrices)
-    {
-        var vehicles = AsFloats(vehicleValue);
-        TableCheck.Length(source, VehicleValueName, vehicles, UpgradeLimits.VehicleCount - 1, "one per vehicle that can be bought");
-        TableCheck.Positive(source, VehicleValueName, vehicles!);
-        TableCheck.Rising(source, VehicleValueName, vehicles!, strict: true, "a faster vehicle must cost more");
-        Check(source, WeaponName, AsFloats(weaponUpgradePrices), WeaponLength, "a weapon rank");
-        Check(source, RobotName, robotPrices, UpgradeLimits.RobotMaximum + 1, "a robot level");
-        Check(source, MaskName, maskPrices, UpgradeLimits.MaskMaximum + 1, "a mask level");
-        Check(source, ShieldName, shieldPrices, UpgradeLimits.ShieldMaximum + 1, "a shield level");
-    }
 
     /// <summary>
     /// A level table: long enough to reach the maximum, its uncharged first entries not negative, and every charged
@@ -101,9 +75,8 @@ public sealed class PriceTables
         }
     }
 
-    private static float[]? AsFloats(IReadOnlyList<int>? values)
+    private static float[] AsFloats(IReadOnlyList<int> values)
     {
-        if (values is null) return null;
         var floats = new float[values.Count];
         for (var i = 0; i < floats.Length; i++) floats[i] = values[i];
         return floats;

@@ -4,8 +4,9 @@ using System.Numerics;
 namespace ChipClash.Game.Content;
 
 /// <summary>
-/// The player vehicles by vehicle index, with their weapons, drives and features. Validated when built: a wrong entry fails with a
-/// <see cref="ContentException"/> naming the catalogue, the vehicle index and the field.
+/// The player vehicles by vehicle index, with their weapons, drives, features, prices and tuning: the garage sells them in
+/// this order. Validated when built: a wrong entry fails with a <see cref="ContentException"/> naming the catalogue, the
+/// vehicle index and the field.
 /// </summary>
 public sealed class VehicleCatalogue
 {
@@ -23,13 +24,14 @@ public sealed class VehicleCatalogue
 
     public VehicleCatalogue(string source, IReadOnlyList<VehicleDesign> vehicles)
     {
-        if (vehicles.Count != UpgradeLimits.VehicleCount)
+        if (vehicles.Count == 0) throw new ContentException(source, Table, -1, "has no vehicles: the player needs at least one.");
+        var weaponNames = new HashSet<string>(StringComparer.Ordinal);
+        for (var v = 0; v < vehicles.Count; v++)
         {
-            throw new ContentException(source, Table, -1, $"has {vehicles.Count} vehicles but the game has {UpgradeLimits.VehicleCount}.");
+            Validate(source, v, vehicles[v], weaponNames);
+            VehicleUpgradeCheck.Check(source, v, vehicles[v].Upgrades, v == 0 ? null : vehicles[v - 1].Upgrades);
         }
 
-        var weaponNames = new HashSet<string>(StringComparer.Ordinal);
-        for (var v = 0; v < vehicles.Count; v++) Validate(source, v, vehicles[v], weaponNames);
         Vehicles = [.. vehicles];
         WeaponModelCount = Models(source, Vehicles);
     }
@@ -39,11 +41,16 @@ public sealed class VehicleCatalogue
 
     public ImmutableArray<VehicleDesign> Vehicles { get; }
 
+    public int Count => Vehicles.Length;
+
     /// <summary>How many weapon models the appearance holds: every vehicle's three, per robot colour where it has them.</summary>
     public int WeaponModelCount { get; }
 
-    /// <summary>The vehicle of an index; an index outside 0 to 6 gives the first vehicle, as the record reads it.</summary>
-    public VehicleDesign Get(int vehicleIndex) => Vehicles[vehicleIndex is >= 0 and < UpgradeLimits.VehicleCount ? vehicleIndex : 0];
+    /// <summary>The vehicle of an index; an index outside the catalogue gives the first vehicle, as the record reads it.</summary>
+    public VehicleDesign Get(int vehicleIndex) => Vehicles[vehicleIndex >= 0 && vehicleIndex < Vehicles.Length ? vehicleIndex : 0];
+
+    /// <summary>Whether an index names a vehicle of the catalogue.</summary>
+    public bool Has(int vehicleIndex) => vehicleIndex >= 0 && vehicleIndex < Vehicles.Length;
 
     private static void Validate(string source, int v, VehicleDesign? design, HashSet<string> weaponNames)
     {

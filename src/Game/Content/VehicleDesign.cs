@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using ChipClash.Game.Audio;
 using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Content;
@@ -36,6 +37,12 @@ public sealed record VehicleDesign(
 {
     /// <summary>The drive component and its numbers.</summary>
     public DriveDesign Drive { get; init; } = new(DriveKind.VehicleControll, 1f);
+
+    /// <summary>Its price, its upgrade levels and what each level gives.</summary>
+    public required VehicleUpgrades Upgrades { get; init; }
+
+    /// <summary>The voice of its engine; without one of its own it hums as the plain motor.</summary>
+    public EngineVoice? Engine { get; init; }
 
     /// <summary>The parts and behaviour it carries beyond its drive.</summary>
     public VehicleFeatures Features { get; init; } = VehicleFeatures.None;

@@ -15,12 +15,10 @@ public sealed class VehiclePrices(IEnumerable<float> speed, IEnumerable<float> s
     public ImmutableArray<float> Tyre { get; } = [.. tyre];
 
     /// <summary>Checks one vehicle's three price tables against its maxima; throws a <see cref="ContentException"/>.</summary>
-    public static void Validate(string source, int vehicleIndex, IReadOnlyList<float>? speed, IReadOnlyList<float>? suspension, IReadOnlyList<float>? tyre)
+    internal void Validate(string source, int vehicleIndex, VehicleUpgrades upgrades)
     {
-        PriceTables.Check(source, PriceTables.SpeedName(vehicleIndex), speed, UpgradeLimits.EngineMaximum[vehicleIndex] + 1, "an engine level");
-        PriceTables.Check(source, PriceTables.SuspensionName(vehicleIndex), suspension, UpgradeLimits.SuspensionMaximum[vehicleIndex] + 1, "a suspension level");
-        PriceTables.Check(source, PriceTables.TyreName(vehicleIndex), tyre, UpgradeLimits.TyreMaximum + 1, "a tyre level");
+        PriceTables.Check(source, PriceTables.SpeedName(vehicleIndex), Speed, upgrades.EngineMaximum + 1, "an engine level");
+        PriceTables.Check(source, PriceTables.SuspensionName(vehicleIndex), Suspension, upgrades.SuspensionMaximum + 1, "a suspension level");
+        PriceTables.Check(source, PriceTables.TyreName(vehicleIndex), Tyre, UpgradeLimits.TyreMaximum + 1, "a tyre level");
     }
-
-    internal void Validate(string source, int vehicleIndex) => Validate(source, vehicleIndex, Speed, Suspension, Tyre);
 }

@@ -18,19 +18,16 @@ public sealed class VehicleTuning(IEnumerable<float> speed, IEnumerable<float> t
     public ImmutableArray<float> Tyre { get; } = [.. tyre];
 
     /// <summary>Checks one vehicle's four tables against its maxima; throws a <see cref="ContentException"/>.</summary>
-    public static void Validate(string source, int vehicleIndex, IReadOnlyList<float>? speed, IReadOnlyList<float>? torque,
-        IReadOnlyList<float>? suspension, IReadOnlyList<float>? tyre)
+    internal void Validate(string source, int vehicleIndex, VehicleUpgrades upgrades)
     {
-        var engineMax = UpgradeLimits.EngineMaximum[vehicleIndex];
-        Check(source, TableNames.Speed(vehicleIndex), speed, engineMax, "one per engine level", strict: true, "a higher engine level must drive faster");
-        Check(source, TableNames.Torque(vehicleIndex), torque, engineMax, "one per engine level", strict: false, "a higher engine level must not pull weaker");
-        Check(source, TableNames.Suspension(vehicleIndex), suspension, UpgradeLimits.SuspensionMaximum[vehicleIndex], "one per suspension level",
+        var engineMax = upgrades.EngineMaximum;
+        Check(source, TableNames.Speed(vehicleIndex), Speed, engineMax, "one per engine level", strict: true, "a higher engine level must drive faster");
+        Check(source, TableNames.Torque(vehicleIndex), Torque, engineMax, "one per engine level", strict: false, "a higher engine level must not pull weaker");
+        Check(source, TableNames.Suspension(vehicleIndex), Suspension, upgrades.SuspensionMaximum, "one per suspension level",
             strict: false, "a higher suspension level must not be softer");
-        Check(source, TableNames.Tyre(vehicleIndex), tyre, UpgradeLimits.TyreMaximum, "one per tyre level", strict: false,
+        Check(source, TableNames.Tyre(vehicleIndex), Tyre, UpgradeLimits.TyreMaximum, "one per tyre level", strict: false,
             "a higher tyre level must not grip less");
     }
-
-    internal void Validate(string source, int vehicleIndex) => Validate(source, vehicleIndex, Speed, Torque, Suspension, Tyre);
 
     private static void Check(string source, string table, IReadOnlyList<float>? values, int minimum, string why, bool strict, string order)
     {

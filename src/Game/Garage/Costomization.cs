@@ -40,13 +40,13 @@ public sealed class Costomization : GameBehaviour
     /// The weapon model of chosen step <paramref name="step"/> (1 to 3). A vehicle with a model per robot colour gives
     /// model 0 for a colour out of range.
     /// </summary>
-    public static int WeaponIndex(int vehicleIndex, int robotColor, int step) =>
-        VehicleCatalogue.Default.Get(vehicleIndex).WeaponModel(robotColor, step);
+    public static int WeaponIndex(VehicleCatalogue catalogue, int vehicleIndex, int robotColor, int step) =>
+        catalogue.Get(vehicleIndex).WeaponModel(robotColor, step);
 
     protected override void Awake()
     {
         // The record's key table reads a vehicle, colour or step out of range as its default (vehicle 0, blue, none).
-        var vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        var vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
         for (var i = 0; i < vehicle.Length; i++) vehicle[i]?.SetActive(i == vehicleIndex);
 
         RobotIndex = Record.Get(RecordKeys.RobotColor);
@@ -55,12 +55,12 @@ public sealed class Costomization : GameBehaviour
         GreenRobot.SetActive(RobotIndex == 2);
         YellowRobot.SetActive(RobotIndex == 3);
 
-        var step = Record.Get(RecordKeys.Weapon[vehicleIndex]);
+        var step = Record.Get(VehicleKeys.Weapon[vehicleIndex]);
         // The tuning raises a chosen step of 0 ("none yet", or a damaged value) to 1 in this same creation step, in an
         // order not fixed between the two components; taking step 1 here keeps the vehicle from showing another
         // vehicle's weapon, or none, meanwhile.
         if (step < 1) step = 1;
-        WeaponNum = WeaponIndex(vehicleIndex, RobotIndex, step);
+        WeaponNum = WeaponIndex(Catalogue, vehicleIndex, RobotIndex, step);
         weapon[WeaponNum]?.SetActive(true);
         handle.SetActive(true);
     }

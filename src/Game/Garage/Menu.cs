@@ -21,8 +21,6 @@ public sealed class Menu : GameBehaviour
     public const string LockedText = "The vehicle you selected is not unlocked!";
     public const string PremiumText = "**Premium**";
 
-    private const int Vehicles = UpgradeLimits.VehicleCount;
-
     /// <summary>The four panels: the front panel, the vehicle upgrade panel, the robot upgrade panel and the second page.</summary>
     public GameObject mainMenu = null!;
     public GameObject upgradeVehicle = null!;
@@ -65,7 +63,7 @@ public sealed class Menu : GameBehaviour
     public Text panelText = null!;
     public GameObject?[] butt = new GameObject?[4];
 
-    private readonly int[] _owned = new int[Vehicles];
+    private int[] _owned = [];
     private float balance;
     private int skillLev;
     private float speedo;
@@ -108,7 +106,7 @@ public sealed class Menu : GameBehaviour
     /// </summary>
     public void BackToFront()
     {
-        if (!BrowsedUnlocked) ShowVehicle(Record.Get(RecordKeys.VehicleNumber));
+        if (!BrowsedUnlocked) ShowVehicle(Record.Get(VehicleKeys.VehicleNumber));
         LoadMainMenu();
     }
 
@@ -159,13 +157,14 @@ public sealed class Menu : GameBehaviour
         balance = Record.Get(RecordKeys.Coin);
         Shared.GameManager.salli = balance;
         coin.SetNumber(balance);
+        _owned = new int[Catalogue.Count];
         ReadOwned();
         // Only a damaged record selects a vehicle the player does not own: the battle must not get it.
-        if (_owned[Record.Get(RecordKeys.VehicleNumber)] != 1) Record.Set(RecordKeys.VehicleNumber, 0);
-        vehicleNum = Record.Get(RecordKeys.VehicleNumber);
+        if (_owned[Record.Get(VehicleKeys.VehicleNumber)] != 1) Record.Set(VehicleKeys.VehicleNumber, 0);
+        vehicleNum = Record.Get(VehicleKeys.VehicleNumber);
         // Back from a test drive, the driven vehicle is browsed again, locked or not.
         var drive = Shared.TestDrive;
-        if (drive.returning && drive.vehicleIndex is >= 0 and < Vehicles) vehicleNum = drive.vehicleIndex;
+        if (drive.returning && Catalogue.Has(drive.vehicleIndex)) vehicleNum = drive.vehicleIndex;
         (drive.vehicleIndex, drive.returning) = (-1, false);
         // At creation, so that the shop, which starts after every creation step, sees this visit's vehicle.
         Shared.StartingScript.vehicleNo = vehicleNum;
@@ -205,7 +204,7 @@ public sealed class Menu : GameBehaviour
         coin.SetNumber(balance);
 
         var v = vehicleNum;
-        var chosen = Record.Get(RecordKeys.Weapon[v]);
+        var chosen = Record.Get(VehicleKeys.Weapon[v]);
         for (var s = 0; s < 3; s++) pin[s].SetActive(chosen == s + 1);
 
         Shared.StartingScript.vehicleNo = vehicleNum;
@@ -217,7 +216,7 @@ public sealed class Menu : GameBehaviour
         // vehicle browsed this frame.
         var v = vehicleNum;
         weaponLevNo();
-        speedo = Record.Get(RecordKeys.Engine[v]) + Ranks.RankOffset[v];
+        speedo = Ranks.SpeedRank(Catalogue.Get(v), Record.Get(VehicleKeys.Engine[v]));
         _statistics.Show(SkillLevBanner, skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
         // The shop's start hides the marker while the selected vehicle is the first one, even over a locked vehicle
         // browsed on return from a test drive.
@@ -228,18 +227,18 @@ public sealed class Menu : GameBehaviour
     private void weaponLevNo()
     {
         var v = vehicleNum;
-        var chosen = Record.Get(RecordKeys.Weapon[v]);
-        if (chosen is >= 1 and <= 3) skillLev = Ranks.WeaponRank(v, chosen, Record.Get(RecordKeys.WeaponStep(v, chosen)));
+        var chosen = Record.Get(VehicleKeys.Weapon[v]);
+        if (chosen is >= 1 and <= 3) skillLev = Ranks.WeaponRank(Catalogue.Get(v), chosen, Record.Get(VehicleKeys.WeaponStep(v, chosen)));
     }
 
     private void Browse(int step)
     {
         var next = vehicleNum + step;
-        if (next is >= 0 and < Vehicles)
+        if (Catalogue.Has(next))
         {
             vehicleNum = next;
             Shared.StartingScript.vehicleNo = next;
-            if (_owned[next] == 1) Record.Set(RecordKeys.VehicleNumber, next);
+            if (_owned[next] == 1) Record.Set(VehicleKeys.VehicleNumber, next);
             vehicleButton.Show(next);
         }
 
@@ -280,7 +279,7 @@ public sealed class Menu : GameBehaviour
         RobotButton.Color = robotCol[colour];
     }
 
-    private void ChooseWeapon(int step) => Record.Set(RecordKeys.Weapon[vehicleNum], step);
+    private void ChooseWeapon(int step) => Record.Set(VehicleKeys.Weapon[vehicleNum], step);
 
     private void ShowPanel(GameObject shown)
     {
@@ -294,6 +293,6 @@ public sealed class Menu : GameBehaviour
     private void ReadOwned()
     {
         _owned[0] = 1;
-        for (var v = 1; v < Vehicles; v++) _owned[v] = Record.Get(RecordKeys.OwnedVehicle[v]);
+        for (var v = 1; v < _owned.Length; v++) _owned[v] = Record.Get(VehicleKeys.OwnedVehicle[v]);
     }
 }

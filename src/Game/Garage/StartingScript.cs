@@ -9,7 +9,7 @@ using ChipClash.Platform.UI;
 namespace ChipClash.Game.Garage;
 
 /// <summary>
-/// The upgrade shop of the garage: sells the six lockable vehicles, the weapon steps' levels, each vehicle's engine,
+/// The upgrade shop of the garage: sells the lockable vehicles (all but the first of the catalogue), the weapon steps' levels, each vehicle's engine,
 /// suspension and tyre levels and the robot, mask and shield levels. It shows the price of every next level (or
 /// "Max     "), and asks before it spends: the dialog either offers the item at its price or says how many coins are
 /// missing. Confirming takes the coins and raises the level in the record.
@@ -21,16 +21,14 @@ public sealed class StartingScript : GameBehaviour
     public const string NotEnoughText = "Not enough coins! You need ";
     public const string MoreCoinsText = " more coins";
 
-    private const int Vehicles = UpgradeLimits.VehicleCount;
-    private const int FirstWeaponOffer = 7;
-    private const int EngineOffer = 28;
-    private const int SuspensionOffer = 29;
-    private const int TyreOffer = 30;
-    private const int RobotOffer = 31;
-    private const int MaskOffer = 32;
-    private const int ShieldOffer = 33;
+    // The offers after the vehicles: engine, suspension, tyre, robot, mask and shield, after every vehicle's weapon steps.
+    private const int SuspensionAfterEngine = 1;
+    private const int TyreAfterEngine = 2;
+    private const int RobotAfterEngine = 3;
+    private const int MaskAfterEngine = 4;
+    private const int ShieldAfterEngine = 5;
 
-    /// <summary>The prices, each table indexed by the level (or weapon rank) that buying reaches; a scene may set others.</summary>
+    /// <summary>The shared prices, each table indexed by the level (or weapon rank) that buying reaches; a scene may set others.</summary>
     public PriceTables prices = PriceTables.Default;
 
     /// <summary>The confirmation dialog, its message and its four buttons: 0 and 1 confirm, 2 and 3 answer a shortfall.</summary>
@@ -72,7 +70,10 @@ public sealed class StartingScript : GameBehaviour
     private float offerPrice;
     private bool confirming;
 
-    /// <summary>What the dialog offers: 1 to 6 a vehicle, 7 to 27 a weapon step, 28 to 33 engine to shield.</summary>
+    /// <summary>
+    /// What the dialog offers, counted on from the vehicles: with seven, 1 to 6 a vehicle, 7 to 27 a weapon step (three
+    /// per vehicle), 28 to 33 engine to shield.
+    /// </summary>
     public int billingID => offer;
 
     /// <summary>Whether the dialog is up, offering an item or telling of a shortfall.</summary>
@@ -82,8 +83,8 @@ public sealed class StartingScript : GameBehaviour
     public void VehicleButton()
     {
         var v = Shared.StartingScript.vehicleNo;
-        if (v is < 1 or >= Vehicles || Owned(v)) return;
-        Offer(v, v, prices.VehicleValue[v - 1]);
+        if (v < 1 || v >= Vehicles || Owned(v)) return;
+        Offer(v, v, Catalogue.Get(v).Upgrades.Price);
     }
 
     public void Upgrade1() => OfferWeapon(1);
@@ -93,27 +94,29 @@ public sealed class StartingScript : GameBehaviour
     public void Engine()
     {
         var v = Selected;
-        var level = Record.Get(RecordKeys.Engine[v]);
-        if (level < UpgradeLimits.EngineMaximum[v]) Offer(EngineOffer, v, prices.Vehicles[v].Speed[level + 1]);
+        var level = Record.Get(VehicleKeys.Engine[v]);
+        var upgrades = Catalogue.Get(v).Upgrades;
+        if (level < upgrades.EngineMaximum) Offer(EngineOffer, v, upgrades.Prices.Speed[level + 1]);
     }
 
     public void suspension()
     {
         var v = Selected;
-        var level = Record.Get(RecordKeys.Suspension[v]);
-        if (level < UpgradeLimits.SuspensionMaximum[v]) Offer(SuspensionOffer, v, prices.Vehicles[v].Suspension[level + 1]);
+        var level = Record.Get(VehicleKeys.Suspension[v]);
+        var upgrades = Catalogue.Get(v).Upgrades;
+        if (level < upgrades.SuspensionMaximum) Offer(EngineOffer + SuspensionAfterEngine, v, upgrades.Prices.Suspension[level + 1]);
     }
 
     public void Tyre()
     {
         var v = Selected;
-        var level = Record.Get(RecordKeys.Tyre[v]);
-        if (level < UpgradeLimits.TyreMaximum) Offer(TyreOffer, v, prices.Vehicles[v].Tyre[level + 1]);
+        var level = Record.Get(VehicleKeys.Tyre[v]);
+        if (level < UpgradeLimits.TyreMaximum) Offer(EngineOffer + TyreAfterEngine, v, Catalogue.Get(v).Upgrades.Prices.Tyre[level + 1]);
     }
 
-    public void Robot() => OfferRobotPart(RobotOffer, RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices);
-    public void Mask() => OfferRobotPart(MaskOffer, RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices);
-    public void Shield() => OfferRobotPart(ShieldOffer, RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
+    public void Robot() => OfferRobotPart(EngineOffer + RobotAfterEngine, RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices);
+    public void Mask() => OfferRobotPart(EngineOffer + MaskAfterEngine, RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices);
+    public void Shield() => OfferRobotPart(EngineOffer + ShieldAfterEngine, RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
 
     /// <summary>Carries out the offer: takes the coins, raises the level, plays the coin sound and closes the dialog.</summary>
     public void Yes()
@@ -141,45 +144,52 @@ public sealed class StartingScript : GameBehaviour
     protected override void Start()
     {
         // Vehicle index 0 is always the player's.
-        if (Record.Get(RecordKeys.OwnedVehicle[0]) != 1) Record.Set(RecordKeys.OwnedVehicle[0], 1);
+        if (Record.Get(VehicleKeys.OwnedVehicle[0]) != 1) Record.Set(VehicleKeys.OwnedVehicle[0], 1);
         AreYouSure.SetActive(false);
         ibba.SetActive(!Owned(Shared.StartingScript.vehicleNo));
-        if (Record.Get(RecordKeys.VehicleNumber) == 0) ibba.SetActive(false);
+        if (Record.Get(VehicleKeys.VehicleNumber) == 0) ibba.SetActive(false);
     }
 
     protected override void Update()
     {
         coin = Record.Get(RecordKeys.Coin);
         var browsed = Shared.StartingScript.vehicleNo;
-        if (browsed is >= 1 and < Vehicles) Shared.Menu.price = prices.VehicleValue[browsed - 1];
+        if (browsed >= 1 && browsed < Vehicles) Shared.Menu.price = Catalogue.Get(browsed).Upgrades.Price;
 
         var v = Selected;
         for (var step = 1; step <= 3; step++)
         {
-            var level = Record.Get(RecordKeys.WeaponStep(v, step));
+            var level = Record.Get(VehicleKeys.WeaponStep(v, step));
             if (level < UpgradeLimits.WeaponStepMaximum) _weaponPrices[step - 1].Show(weapoText[step - 1], WeaponPrice(v, step, level));
             else _weaponPrices[step - 1].ShowMax(weapoText[step - 1]);
         }
 
-        ShowPrice(_enginePrice, enginPriceText, Record.Get(RecordKeys.Engine[v]), UpgradeLimits.EngineMaximum[v], prices.Vehicles[v].Speed);
-        ShowPrice(_suspensionPrice, susPriceText, Record.Get(RecordKeys.Suspension[v]), UpgradeLimits.SuspensionMaximum[v], prices.Vehicles[v].Suspension);
-        ShowPrice(_tyrePrice, tyrePricetext, Record.Get(RecordKeys.Tyre[v]), UpgradeLimits.TyreMaximum, prices.Vehicles[v].Tyre);
+        var upgrades = Catalogue.Get(v).Upgrades;
+        ShowPrice(_enginePrice, enginPriceText, Record.Get(VehicleKeys.Engine[v]), upgrades.EngineMaximum, upgrades.Prices.Speed);
+        ShowPrice(_suspensionPrice, susPriceText, Record.Get(VehicleKeys.Suspension[v]), upgrades.SuspensionMaximum, upgrades.Prices.Suspension);
+        ShowPrice(_tyrePrice, tyrePricetext, Record.Get(VehicleKeys.Tyre[v]), UpgradeLimits.TyreMaximum, upgrades.Prices.Tyre);
         ShowPrice(_robotPrice, roboPriceText, Record.Get(RecordKeys.rl), UpgradeLimits.RobotMaximum, prices.RobotPrices);
         ShowPrice(_maskPrice, maskPriceText, Record.Get(RecordKeys.ml), UpgradeLimits.MaskMaximum, prices.MaskPrices);
         ShowPrice(_shieldPrice, shieldPriceText, Record.Get(RecordKeys.shell), UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
     }
 
     /// <summary>The selected vehicle; the record's key table reads one out of range as vehicle index 0.</summary>
-    private int Selected => Record.Get(RecordKeys.VehicleNumber);
+    private int Selected => Record.Get(VehicleKeys.VehicleNumber);
 
-    private bool Owned(int v) => v == 0 || (v is > 0 and < Vehicles && Record.Get(RecordKeys.OwnedVehicle[v]) == 1);
+    private int Vehicles => Catalogue.Count;
 
-    private float WeaponPrice(int v, int step, int level) => prices.WeaponUpgradePrices[Ranks.WeaponRank(v, step, level + 1)];
+    private int FirstWeaponOffer => Vehicles;
+
+    private int EngineOffer => FirstWeaponOffer + VehicleCatalogue.WeaponsPerVehicle * Vehicles;
+
+    private bool Owned(int v) => v == 0 || (v > 0 && v < Vehicles && Record.Get(VehicleKeys.OwnedVehicle[v]) == 1);
+
+    private float WeaponPrice(int v, int step, int level) => prices.WeaponUpgradePrices[Ranks.WeaponRank(Catalogue.Get(v), step, level + 1)];
 
     private void OfferWeapon(int step)
     {
         var v = Selected;
-        var level = Record.Get(RecordKeys.WeaponStep(v, step));
+        var level = Record.Get(VehicleKeys.WeaponStep(v, step));
         if (level < UpgradeLimits.WeaponStepMaximum) Offer(FirstWeaponOffer + 3 * v + step - 1, v, WeaponPrice(v, step, level));
     }
 
@@ -227,24 +237,32 @@ public sealed class StartingScript : GameBehaviour
     private bool Carry()
     {
         var v = offerVehicle;
-        switch (offer)
+        if (offer >= 1 && offer < Vehicles)
         {
-            case >= 1 and < Vehicles:
-                if (Owned(offer)) return false;
-                Record.Set(RecordKeys.OwnedVehicle[offer], 1);
-                ibba.SetActive(false);
-                Record.Set(RecordKeys.VehicleNumber, offer);
-                return true;
-            case >= FirstWeaponOffer and < EngineOffer:
-                return Raise(RecordKeys.WeaponStep((offer - FirstWeaponOffer) / 3, (offer - FirstWeaponOffer) % 3 + 1), UpgradeLimits.WeaponStepMaximum);
-            case EngineOffer: return Raise(RecordKeys.Engine[v], UpgradeLimits.EngineMaximum[v]);
-            case SuspensionOffer: return Raise(RecordKeys.Suspension[v], UpgradeLimits.SuspensionMaximum[v]);
-            case TyreOffer: return Raise(RecordKeys.Tyre[v], UpgradeLimits.TyreMaximum);
-            case RobotOffer: return Raise(RecordKeys.rl, UpgradeLimits.RobotMaximum);
-            case MaskOffer: return Raise(RecordKeys.ml, UpgradeLimits.MaskMaximum);
-            case ShieldOffer: return Raise(RecordKeys.shell, UpgradeLimits.ShieldMaximum);
-            default: return false;
+            if (Owned(offer)) return false;
+            Record.Set(VehicleKeys.OwnedVehicle[offer], 1);
+            ibba.SetActive(false);
+            Record.Set(VehicleKeys.VehicleNumber, offer);
+            return true;
         }
+
+        if (offer >= FirstWeaponOffer && offer < EngineOffer)
+        {
+            var weapon = offer - FirstWeaponOffer;
+            return Raise(VehicleKeys.WeaponStep(weapon / 3, weapon % 3 + 1), UpgradeLimits.WeaponStepMaximum);
+        }
+
+        var upgrades = Catalogue.Get(v).Upgrades;
+        return (offer - EngineOffer) switch
+        {
+            0 => Raise(VehicleKeys.Engine[v], upgrades.EngineMaximum),
+            SuspensionAfterEngine => Raise(VehicleKeys.Suspension[v], upgrades.SuspensionMaximum),
+            TyreAfterEngine => Raise(VehicleKeys.Tyre[v], UpgradeLimits.TyreMaximum),
+            RobotAfterEngine => Raise(RecordKeys.rl, UpgradeLimits.RobotMaximum),
+            MaskAfterEngine => Raise(RecordKeys.ml, UpgradeLimits.MaskMaximum),
+            ShieldAfterEngine => Raise(RecordKeys.shell, UpgradeLimits.ShieldMaximum),
+            _ => false,
+        };
     }
 
     private bool Raise(IntKey key, int maximum)

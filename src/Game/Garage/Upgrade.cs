@@ -17,9 +17,7 @@ namespace ChipClash.Game.Garage;
 /// </summary>
 public sealed class Upgrade : GameBehaviour
 {
-    private const int Vehicles = UpgradeLimits.VehicleCount;
-
-    /// <summary>The tuning tables, each entry level − 1; a scene may set others.</summary>
+    /// <summary>The weapon strength by weapon rank − 1 (each vehicle's own tables stand on its catalogue entry); a scene may set others.</summary>
     public TuningTables tables = TuningTables.Default;
 
     /// <summary>The tyre materials by vehicle index; a scene that does not hold a vehicle leaves its entry empty.</summary>
@@ -43,9 +41,9 @@ public sealed class Upgrade : GameBehaviour
     public int driven = -1;
 
     // The last read levels by vehicle index, and the weapon step levels of the selected vehicle.
-    private readonly int[] _engine = new int[Vehicles];
-    private readonly int[] _suspension = new int[Vehicles];
-    private readonly int[] _tyre = new int[Vehicles];
+    private int[] _engine = [];
+    private int[] _suspension = [];
+    private int[] _tyre = [];
     private readonly int[] _weaponStep = new int[3];
     private readonly LevelBar[] _bars = [new(), new(), new()];
     private int selected;
@@ -57,12 +55,13 @@ public sealed class Upgrade : GameBehaviour
 
     protected override void Awake()
     {
+        (_engine, _suspension, _tyre) = (new int[Vehicles], new int[Vehicles], new int[Vehicles]);
         selected = Selected;
-        RaiseToOne(RecordKeys.Engine);
-        RaiseToOne(RecordKeys.Suspension);
-        RaiseToOne(RecordKeys.Tyre);
-        for (var v = 0; v < Vehicles; v++) RaiseToOne(RecordKeys.WeaponStep(v, 1));
-        RaiseToOne(RecordKeys.Weapon);
+        RaiseToOne(VehicleKeys.Engine);
+        RaiseToOne(VehicleKeys.Suspension);
+        RaiseToOne(VehicleKeys.Tyre);
+        for (var v = 0; v < Vehicles; v++) RaiseToOne(VehicleKeys.WeaponStep(v, 1));
+        RaiseToOne(VehicleKeys.Weapon);
         for (var v = 0; v < Vehicles; v++) ReadLevels(v);
         WriteDriveValues(selected);
     }
@@ -78,14 +77,14 @@ public sealed class Upgrade : GameBehaviour
         var v = selected;
         for (var s = 0; s < 3; s++)
         {
-            _weaponStep[s] = Record.Get(RecordKeys.WeaponStep(v, s + 1));
+            _weaponStep[s] = Record.Get(VehicleKeys.WeaponStep(v, s + 1));
             if (garage) LevelBar.Fill(mask[s], _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
         }
 
-        var chosen = Record.Get(RecordKeys.Weapon[v]);
+        var chosen = Record.Get(VehicleKeys.Weapon[v]);
         if (chosen is >= 1 and <= 3)
         {
-            var rank = Ranks.WeaponRank(v, chosen, _weaponStep[chosen - 1]);
+            var rank = Ranks.WeaponRank(Catalogue.Get(v), chosen, _weaponStep[chosen - 1]);
             Record.Set(RecordKeys.wl, At(tables.WeaponStrength, rank));
         }
 
@@ -103,7 +102,9 @@ public sealed class Upgrade : GameBehaviour
         _readDriven = driven;
     }
 
-    private int Selected => driven is >= 0 and < Vehicles ? driven : Record.Get(RecordKeys.VehicleNumber);
+    private int Vehicles => Catalogue.Count;
+
+    private int Selected => Catalogue.Has(driven) ? driven : Record.Get(VehicleKeys.VehicleNumber);
 
     private bool InGarage => Shared.Upgrade.levelNum < 0;
 
@@ -117,16 +118,16 @@ public sealed class Upgrade : GameBehaviour
     {
         ReadLevels(v);
         if (!InGarage) return;
-        _bars[0].Show(masks[0], vehicleUpdateIndicator[0], _engine[v], UpgradeLimits.EngineMaximum[v]);
-        _bars[1].Show(masks[1], vehicleUpdateIndicator[1], _suspension[v], UpgradeLimits.SuspensionMaximum[v]);
+        _bars[0].Show(masks[0], vehicleUpdateIndicator[0], _engine[v], Catalogue.Get(v).Upgrades.EngineMaximum);
+        _bars[1].Show(masks[1], vehicleUpdateIndicator[1], _suspension[v], Catalogue.Get(v).Upgrades.SuspensionMaximum);
         _bars[2].Show(masks[2], vehicleUpdateIndicator[2], _tyre[v], UpgradeLimits.TyreMaximum);
     }
 
     private void ReadLevels(int v)
     {
-        _engine[v] = Record.Get(RecordKeys.Engine[v]);
-        _suspension[v] = Record.Get(RecordKeys.Suspension[v]);
-        _tyre[v] = Record.Get(RecordKeys.Tyre[v]);
+        _engine[v] = Record.Get(VehicleKeys.Engine[v]);
+        _suspension[v] = Record.Get(VehicleKeys.Suspension[v]);
+        _tyre[v] = Record.Get(VehicleKeys.Tyre[v]);
     }
 
     private void RaiseToOne(ImmutableArray<IntKey> keys)
@@ -141,15 +142,17 @@ public sealed class Upgrade : GameBehaviour
 
     private void WriteDriveValues(int v)
     {
-        var kind = VehicleCatalogue.Default.Get(v).Drive.Kind;
+        var design = Catalogue.Get(v);
+        var kind = design.Drive.Kind;
+        var tuning = design.Upgrades.Tuning;
         var drive = DriveClasses.Of(Shared, kind);
-        var speed = At(tables.Vehicles[v].Speed, _engine[v]);
-        var torque = At(tables.Vehicles[v].Torque, _engine[v]);
+        var speed = At(tuning.Speed, _engine[v]);
+        var torque = At(tuning.Torque, _engine[v]);
         drive.speedf = speed;
         drive.speedb = -speed;
         drive.torf = torque;
         drive.torb = torque;
-        var frequency = At(tables.Vehicles[v].Suspension, _suspension[v]);
+        var frequency = At(tuning.Suspension, _suspension[v]);
         // The hinge-driven vehicle's suspension belongs to its own component, not to its drive.
         if (kind == DriveKind.Vehicle7) Shared.vehicle7Suspension.suspensn = frequency;
         else drive.suspensn = frequency;
@@ -159,7 +162,7 @@ public sealed class Upgrade : GameBehaviour
     private void ApplyTyre(int v)
     {
         if (Material(v) is not { } material) return;
-        var friction = At(tables.Vehicles[v].Tyre, _tyre[v]);
+        var friction = At(Catalogue.Get(v).Upgrades.Tuning.Tyre, _tyre[v]);
         // A friction change resets every contact of the material, so only a real change is passed on.
         if (material.Friction != friction) material.Friction = friction;
     }

@@ -41,7 +41,7 @@ public sealed class VehiclePreview : GameBehaviour
     /// <summary>The vehicle as built for the showroom.</summary>
     public VehicleParts? Parts { get; private set; }
 
-    public void Show(int vehicleIndex) => Shown = Math.Clamp(vehicleIndex, 0, UpgradeLimits.VehicleCount - 1);
+    public void Show(int vehicleIndex) => Shown = Math.Clamp(vehicleIndex, 0, Catalogue.Count - 1);
 
     protected override void Update()
     {
@@ -49,7 +49,7 @@ public sealed class VehiclePreview : GameBehaviour
         // The key table reads a colour out of range as blue; a vehicle that has not chosen yet fights with its first
         // step, as the tuning decides when a battle begins.
         var colour = Record.Get(RecordKeys.RobotColor);
-        var step = Math.Max(1, Record.Get(RecordKeys.Weapon[v]));
+        var step = Math.Max(1, Record.Get(VehicleKeys.Weapon[v]));
         if (v != _builtVehicle || colour != _builtColour || step != _builtStep) Build(v, colour, step);
 
         var hide = !spot.ActiveInHierarchy;
@@ -76,7 +76,7 @@ public sealed class VehiclePreview : GameBehaviour
 
         var scene = Scene;
         var first = scene.Objects.Count;
-        var design = VehicleCatalogue.Default.Get(v);
+        var design = Catalogue.Get(v);
         // Wheels on the floor line, the chassis centred over the spot.
         var parts = VehicleBuilder.Build(scene, v, colour, step, new Vector2(0f, design.RideHeight - 0.25f));
         parts.Hold();

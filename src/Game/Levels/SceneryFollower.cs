@@ -39,7 +39,7 @@ public abstract class SceneryFollower : GameBehaviour
 
     protected override void Start()
     {
-        var selected = vehicle.Selected(Record.Get(RecordKeys.VehicleNumber));
+        var selected = vehicle.Selected(Record.Get(VehicleKeys.VehicleNumber));
         _vehicleBody = selected is null ? null : PlayerVehicles.BodyOf(selected);
         Body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"The scenery piece \"{Name}\" needs a rigid body to follow the vehicle.");
         hari = true;

@@ -78,7 +78,7 @@ public sealed class level9Special : GameBehaviour
     protected override void Awake()
     {
         _robotIndex = Record.Get(RecordKeys.RobotColor);
-        _vehicleIndex = Record.Get(RecordKeys.VehicleNumber);
+        _vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
     }
 
     protected override void Start()

@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Scenes;
 
@@ -7,6 +8,12 @@ namespace ChipClash.Game.State;
 public abstract class GameBehaviour : Component
 {
     public SharedState Shared => (SharedState)Services.Shared;
+
+    /// <summary>The game's vehicles.</summary>
+    public VehicleCatalogue Catalogue => Shared.Vehicles;
+
+    /// <summary>The record keys of the game's vehicles.</summary>
+    public VehicleKeys VehicleKeys => VehicleKeys.Of(Shared.Vehicles);
 
     /// <summary>The player record, read and written only through its key table.</summary>
     public new GameRecord Record => new(base.Record, Services.Log);

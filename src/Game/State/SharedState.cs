@@ -1,3 +1,5 @@
+using ChipClash.Game.Content;
+
 namespace ChipClash.Game.State;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace ChipClash.Game.State;
 /// </summary>
 public sealed class SharedState
 {
+    /// <summary>The vehicles of this game: its definition's catalogue, the shipped one unless a test or tool gives another.</summary>
+    public VehicleCatalogue Vehicles { get; internal set; } = VehicleCatalogue.Default;
+
     public GameManagerShared GameManager { get; } = new();
     public LevelManagerShared LevelManager { get; } = new();
     public ScriptShared Script { get; } = new();

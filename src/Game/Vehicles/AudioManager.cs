@@ -47,7 +47,7 @@ public sealed class AudioManager : GameBehaviour
     protected override void Awake()
     {
         Shared.GameManager.off = false;
-        _vehicle = Record.Get(RecordKeys.VehicleNumber);
+        _vehicle = Record.Get(VehicleKeys.VehicleNumber);
         bubble.Clip ??= Sounds.Bubble;
     }
 
@@ -57,7 +57,7 @@ public sealed class AudioManager : GameBehaviour
         _engine = At(vehicleSounds, _vehicle);
         _wheelBody = At(wheel, _vehicle)?.GetComponent<Rigidbody>();
         if (_engine is null) return;
-        _engine.Clip ??= Sounds.EngineOf(_vehicle);
+        _engine.Clip ??= Sounds.EngineOf(Catalogue.Get(_vehicle));
         _engine.Loop = true;
         // Engines sit with the music, and are heard from where the vehicle is in the view.
         _engine.Bus = AudioBus.Music;

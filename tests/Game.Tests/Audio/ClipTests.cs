@@ -1,4 +1,5 @@
 using ChipClash.Game.Audio;
+using ChipClash.Game.Content;
 using ChipClash.Platform.Audio;
 
 namespace ChipClash.Game.Tests.Audio;
@@ -14,9 +15,9 @@ public sealed class ClipTests
         ["coin"] = () => Sounds.Coin, ["bubble"] = () => Sounds.Bubble, ["click"] = () => Sounds.Click, ["tick"] = () => Sounds.Tick,
         ["panel"] = () => Sounds.Panel, ["purchase"] = () => Sounds.Purchase, ["unlock"] = () => Sounds.Unlock,
         ["engine"] = () => Sounds.Engine, ["enemy engine"] = () => Sounds.EnemyEngine,
-        ["engine 0"] = () => Sounds.EngineOf(0), ["engine 1"] = () => Sounds.EngineOf(1), ["engine 2"] = () => Sounds.EngineOf(2),
-        ["engine 3"] = () => Sounds.EngineOf(3), ["engine 4"] = () => Sounds.EngineOf(4), ["engine 5"] = () => Sounds.EngineOf(5),
-        ["engine 6"] = () => Sounds.EngineOf(6), ["garage music"] = () => Sounds.GarageMusic,
+        ["engine 0"] = () => Sounds.EngineOf(Vehicle(0)), ["engine 1"] = () => Sounds.EngineOf(Vehicle(1)), ["engine 2"] = () => Sounds.EngineOf(Vehicle(2)),
+        ["engine 3"] = () => Sounds.EngineOf(Vehicle(3)), ["engine 4"] = () => Sounds.EngineOf(Vehicle(4)), ["engine 5"] = () => Sounds.EngineOf(Vehicle(5)),
+        ["engine 6"] = () => Sounds.EngineOf(Vehicle(6)), ["garage music"] = () => Sounds.GarageMusic,
         ["band 1"] = () => Sounds.LevelMusic(1), ["band 2"] = () => Sounds.LevelMusic(7), ["band 3"] = () => Sounds.LevelMusic(13),
         ["band 4"] = () => Sounds.LevelMusic(19), ["band 5"] = () => Sounds.LevelMusic(25),
         ["weapon hit 0"] = () => Sounds.WeaponHit(0), ["weapon hit 1"] = () => Sounds.WeaponHit(1), ["weapon hit 2"] = () => Sounds.WeaponHit(2),
@@ -90,13 +91,15 @@ public sealed class ClipTests
         Assert.Equal(clips.Count, clips.Select(c => (c.Samples.Length, MathF.Round(Rms(c.Samples), 3))).Distinct().Count());
     }
 
+    private static VehicleDesign Vehicle(int index) => VehicleCatalogue.Default.Vehicles[index];
+
     private static float Rms(float[] samples) => MathF.Sqrt(samples.Sum(v => v * v) / samples.Length);
 
     [Fact]
     public void Every_vehicle_has_an_engine_of_its_own()
     {
-        var engines = Enumerable.Range(0, 7).Select(Sounds.EngineOf).Append(Sounds.EnemyEngine).ToList();
+        var engines = VehicleCatalogue.Default.Vehicles.Select(Sounds.EngineOf).Append(Sounds.EnemyEngine).ToList();
         Assert.Equal(engines.Count, engines.Select(e => e.Name).Distinct().Count());
-        Assert.Same(Sounds.Engine, Sounds.EngineOf(7));
+        Assert.Same(Sounds.Engine, Sounds.EngineOf(Vehicle(0) with { Engine = null }));
     }
 }

@@ -43,7 +43,7 @@ public sealed class UiSoundTests
     [Fact]
     public void A_purchase_chimes_once_it_is_confirmed()
     {
-        var price = PriceTables.Default.VehicleValue[2];
+        var price = VehicleCatalogue.Default.Get(3).Upgrades.Price;
         using var s = ScreenGame.Open("Menu", r => r.SetFloat("Coin", price + 10f));
         for (var i = 0; i < 3; i++) s.Game.Press("NextVehicle");
         s.Game.Press("VehicleButton");

@@ -23,7 +23,7 @@ public sealed class CampaignRunnerTests
 
         var record = runner.PlayerRecord;
         Assert.Equal(4, record.GetInt(RecordKeys.completedLev.Name));
-        Assert.True(record.GetInt(RecordKeys.Engine[0].Name) > 1, "the bought engine levels are not in the record");
+        Assert.True(record.GetInt(VehicleKeys.Shipped.Engine[0].Name) > 1, "the bought engine levels are not in the record");
         // What the report says was bought is what the balance paid for.
         Assert.Equal(result.Levels[^1].CoinsAfter, record.GetFloat(RecordKeys.Coin.Name), 0.01f);
     }
@@ -36,7 +36,7 @@ public sealed class CampaignRunnerTests
         var result = runner.Run();
 
         Assert.All(result.Levels, l => Assert.Empty(l.Bought));
-        Assert.Equal(1, runner.PlayerRecord.GetInt(RecordKeys.Engine[0].Name));
+        Assert.Equal(1, runner.PlayerRecord.GetInt(VehicleKeys.Shipped.Engine[0].Name));
         Assert.True(result.Levels[^1].CoinsAfter > 0f);
     }
 }

@@ -10,21 +10,22 @@ namespace ChipClash.Game.Tests.Campaign;
 public sealed class ShopPolicyTests
 {
     private static readonly PriceTables Prices = PriceTables.Default;
+    private static readonly VehicleCatalogue Vehicles = VehicleCatalogue.Default;
 
     public static TheoryData<string, string, float, string?> Cases => new()
     {
         // Name, record ("key=value,..."), coins, expected purchase (null: nothing).
-        { "fresh: the cheaper of engine and weapon", "", 1_000_000f, Cheaper("engine 2", Prices.Vehicles[0].Speed[2], "weapon 1.2", Prices.WeaponUpgradePrices[2]) },
+        { "fresh: the cheaper of engine and weapon", "", 1_000_000f, Cheaper("engine 2", Shop(0).Prices.Speed[2], "weapon 1.2", Prices.WeaponUpgradePrices[2]) },
         { "nothing affordable", "", 1f, null },
-        { "a full step leads to the next step", "v1e=8,Wep1_1=3", Prices.VehicleValue[0] - 1f, "weapon 2.1" },
-        { "the best step is upgraded", "v1e=8,Wep1_1=3,Wep1_2=1", Prices.VehicleValue[0] - 1f, "weapon 2.2" },
+        { "a full step leads to the next step", "v1e=8,Wep1_1=3", Shop(1).Price - 1f, "weapon 2.1" },
+        { "the best step is upgraded", "v1e=8,Wep1_1=3,Wep1_2=1", Shop(1).Price - 1f, "weapon 2.2" },
         // Vehicle index 0 at engine 8 (speed rank 8) and weapon 1.1 (rank 1): vehicle index 1 needs engine 4 to match.
-        { "an outgrown vehicle is replaced once the new one can be made as fast", "v1e=8", Prices.VehicleValue[0] + EngineTo(1, 4), "vehicle 1" },
-        { "an outgrown vehicle's weapon is bought meanwhile", "v1e=8", Prices.VehicleValue[0] + EngineTo(1, 4) - 1f, "weapon 1.2" },
-        { "saving for the next vehicle buys nothing else", "v1e=8,Wep1_1=3,Wep1_2=3,Wep1_3=3", Prices.VehicleValue[0] - 1f, null },
-        { "with a full weapon and an engine to go, the robot", "v1e=7,Wep1_1=3,Wep1_2=3,Wep1_3=3", Prices.Vehicles[0].Speed[8] - 1f, Cheaper("robot 2", Prices.RobotPrices[2], "mask 2", Prices.MaskPrices[2]) },
-        { "the last vehicle has nothing to save for", "VehicleNumber=6,uVehicle7=1,v7e=5,Wep7_1=3,Wep7_2=3,Wep7_3=3,rl=15,ml=15,shell=3", 1_000_000f, Cheaper("suspension 2", Prices.Vehicles[6].Suspension[2], "tyre 2", Prices.Vehicles[6].Tyre[2]) },
-        { "the next vehicle's upgrades are its own", "VehicleNumber=1,uVehicle2=1", 1_000_000f, Cheaper("engine 2", Prices.Vehicles[1].Speed[2], "weapon 1.2", Prices.WeaponUpgradePrices[Ranks.WeaponRank(1, 1, 2)]) },
+        { "an outgrown vehicle is replaced once the new one can be made as fast", "v1e=8", Shop(1).Price + EngineTo(1, 4), "vehicle 1" },
+        { "an outgrown vehicle's weapon is bought meanwhile", "v1e=8", Shop(1).Price + EngineTo(1, 4) - 1f, "weapon 1.2" },
+        { "saving for the next vehicle buys nothing else", "v1e=8,Wep1_1=3,Wep1_2=3,Wep1_3=3", Shop(1).Price - 1f, null },
+        { "with a full weapon and an engine to go, the robot", "v1e=7,Wep1_1=3,Wep1_2=3,Wep1_3=3", Shop(0).Prices.Speed[8] - 1f, Cheaper("robot 2", Prices.RobotPrices[2], "mask 2", Prices.MaskPrices[2]) },
+        { "the last vehicle has nothing to save for", "VehicleNumber=6,uVehicle7=1,v7e=5,Wep7_1=3,Wep7_2=3,Wep7_3=3,rl=15,ml=15,shell=3", 1_000_000f, Cheaper("suspension 2", Shop(6).Prices.Suspension[2], "tyre 2", Shop(6).Prices.Tyre[2]) },
+        { "the next vehicle's upgrades are its own", "VehicleNumber=1,uVehicle2=1", 1_000_000f, Cheaper("engine 2", Shop(1).Prices.Speed[2], "weapon 1.2", Prices.WeaponUpgradePrices[Ranks.WeaponRank(Vehicles.Get(1), 1, 2)]) },
     };
 
     [Theory]
@@ -38,13 +39,15 @@ public sealed class ShopPolicyTests
             store.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        var next = new ShopPolicy(Prices).Next(new GameRecord(store, new GameLog()), coins);
+        var next = new ShopPolicy(Prices, Vehicles).Next(new GameRecord(store, new GameLog()), coins);
 
         Assert.True(expected == next?.Label, $"{name}: expected {expected ?? "nothing"}, got {next?.Label ?? "nothing"}");
         if (next is { } bought) Assert.True(bought.Price <= coins, $"{name}: {bought.Label} costs more than the balance");
     }
 
-    private static float EngineTo(int vehicle, int level) => Enumerable.Range(2, level - 1).Sum(l => Prices.Vehicles[vehicle].Speed[l]);
+    private static VehicleUpgrades Shop(int vehicle) => Vehicles.Get(vehicle).Upgrades;
+
+    private static float EngineTo(int vehicle, int level) => Enumerable.Range(2, level - 1).Sum(l => Shop(vehicle).Prices.Speed[l]);
 
     private static string Cheaper(string a, float priceA, string b, float priceB) => priceA <= priceB ? a : b;
 }

@@ -102,7 +102,7 @@ public sealed class HitWindowTests
     [InlineData(6, 1, false, -1)]
     public void Each_vehicle_and_weapon_has_its_own_hit_sound(int vehicle, int weapon, bool touching, int sound)
     {
-        Assert.Equal(sound, Col.HitSoundIndex(vehicle, weapon, touching));
+        Assert.Equal(sound, Col.HitSoundIndex(ChipClash.Game.Content.VehicleCatalogue.Default, vehicle, weapon, touching));
     }
 
     /// <summary>Vehicle index 2 is not built yet, so the robot, which would sit on it, is held where it stands.</summary>

@@ -1,4 +1,5 @@
 using ChipClash.Game.Content;
+using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Content;
 
@@ -11,8 +12,7 @@ public sealed class ContentTableTests
         { "torque not a number", () => Tuning(6, torque: t => t.Torque.Select((s, i) => i == 1 ? float.NaN : s)), "V7tor", 1, "NaN must be a finite number above 0" },
         { "suspension one level short", () => Tuning(0, suspension: t => t.Suspension.Take(4)), "suspension", -1, "needs at least 5" },
         { "tyre without grip", () => Tuning(2, tyre: t => t.Tyre.Select((s, i) => i == 2 ? 0f : s)), "tyre3", 2, "0 must be a finite number above 0" },
-        { "weapon strength falling", () => new TuningTables("test", TuningTables.Default.Vehicles, TuningTables.Default.WeaponStrength.Select((s, i) => i == 20 ? 1f : s)), "weaponlev", 20, "a higher weapon rank must drain faster" },
-        { "six vehicles", () => new TuningTables("test", TuningTables.Default.Vehicles.Take(6).ToList(), TuningTables.Default.WeaponStrength), "vehicles", -1, "has 6 vehicles but the game has 7" },
+        { "weapon strength falling", () => new TuningTables("test", TuningTables.Default.WeaponStrength.Select((s, i) => i == 20 ? 1f : s)), "weaponlev", 20, "a higher weapon rank must drain faster" },
         { "robot level taking more damage", () => Robot(robot: RobotTables.Default.RobotLev.Select((s, i) => i == 9 ? 0.7f : s)), "RobotLev", 9, "a higher robot level must take less damage" },
         { "mask one level short", () => Robot(mask: RobotTables.Default.MaskLev.Take(14)), "maskLev", -1, "needs at least 15" },
         { "shield shrinking", () => Robot(shield: [1f, 1.2f, 1.1f]), "shield", 2, "must not shrink the shield" },
@@ -29,7 +29,7 @@ public sealed class ContentTableTests
     [Fact]
     public void The_built_in_tables_load_and_cover_every_level_of_the_game()
     {
-        Assert.Equal(7, TuningTables.Default.Vehicles.Length);
+        Assert.Equal(7, VehicleCatalogue.Default.Count);
         Assert.Equal(Ranks.MaxWeaponRank, TuningTables.Default.WeaponStrength.Length);
         Assert.Equal(UpgradeLimits.RobotMaximum, RobotTables.Default.RobotLev.Length);
         Assert.Equal(LevelTable.MaxLevel, LevelTable.Default.Count);
@@ -74,15 +74,13 @@ public sealed class ContentTableTests
         Assert.Contains(problem, error.Message);
     }
 
-    private static TuningTables Tuning(int vehicleIndex, Func<VehicleTuning, IEnumerable<float>>? speed = null,
+    private static VehicleCatalogue Tuning(int vehicleIndex, Func<VehicleTuning, IEnumerable<float>>? speed = null,
         Func<VehicleTuning, IEnumerable<float>>? torque = null, Func<VehicleTuning, IEnumerable<float>>? suspension = null,
         Func<VehicleTuning, IEnumerable<float>>? tyre = null)
     {
-        var vehicles = TuningTables.Default.Vehicles.ToArray();
-        var t = vehicles[vehicleIndex];
-        vehicles[vehicleIndex] = new VehicleTuning(speed?.Invoke(t) ?? t.Speed, torque?.Invoke(t) ?? t.Torque,
+        VehicleTuning Changed(VehicleTuning t) => new(speed?.Invoke(t) ?? t.Speed, torque?.Invoke(t) ?? t.Torque,
             suspension?.Invoke(t) ?? t.Suspension, tyre?.Invoke(t) ?? t.Tyre);
-        return new TuningTables("test", vehicles, TuningTables.Default.WeaponStrength);
+        return Catalogues.WithUpgrades(vehicleIndex, u => u with { Tuning = Changed(u.Tuning) }, "test");
     }
 
     private static LevelTable Gimmicks(params Gimmick[] gimmicks) =>

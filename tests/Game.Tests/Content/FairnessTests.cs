@@ -35,16 +35,17 @@ public sealed class FairnessTests
     {
         var last = LevelTable.Default.Get(LevelTable.MaxLevel);
 
-        Assert.True(TuningTables.Default.Vehicles[0].Speed[^1] < last.EnemyMinSpeed);
+        Assert.True(VehicleCatalogue.Default.Get(0).Upgrades.Tuning.Speed[^1] < last.EnemyMinSpeed);
         Assert.True(HitsToDie(RobotTables.Default.RobotLev[0] * 20f * last.LevelDamage) <= 2);
     }
 
     private static float SpeedAtRank(int rank)
     {
-        for (var v = 0; v < UpgradeLimits.VehicleCount; v++)
+        foreach (var vehicle in VehicleCatalogue.Default.Vehicles)
         {
-            var engine = rank - Ranks.RankOffset[v];
-            if (engine >= 1 && engine <= UpgradeLimits.EngineMaximum[v]) return TuningTables.Default.Vehicles[v].Speed[engine - 1];
+            var upgrades = vehicle.Upgrades;
+            var engine = rank - upgrades.RankOffset;
+            if (engine >= 1 && engine <= upgrades.EngineMaximum) return upgrades.Tuning.Speed[engine - 1];
         }
 
         throw new InvalidOperationException($"No vehicle reaches speed rank {rank}.");

@@ -49,6 +49,13 @@ public sealed class VehicleCatalogueTests
         { "flaps swapped", 3, v => v with { Flaps = new PushedFlaps(v.Flaps!.Back, v.Flaps.Front) }, "Back flap must hang behind" },
         { "a roof under the deck", 2, v => v with { Roof = [new(-2f, -0.2f), new(-1f, -0.2f), new(-1f, 0.1f)] }, "Roof must stand above the chassis" },
         { "a roof of two points", 2, v => v with { Roof = [new(-2f, 1.3f), new(-1f, 1.3f)] }, "Roof needs at least 3" },
+        { "a price on the first vehicle", 0, v => v with { Upgrades = v.Upgrades with { Price = 10 } }, "Price 10 must be 0" },
+        { "a vehicle no dearer than the one before", 3, v => v with { Upgrades = v.Upgrades with { Price = 3_300 } }, "above the vehicle before it (3300)" },
+        { "no engine levels", 2, v => v with { Upgrades = v.Upgrades with { EngineMaximum = 0 } }, "EngineMaximum 0 must be at least 1" },
+        { "weapons off the rank ladder", 6, v => v with { Upgrades = v.Upgrades with { RankOffset = 26 } }, "RankOffset 26 must be 0 to 25" },
+        { "an engine level without a price", 1, v => v with { Upgrades = v.Upgrades with { EngineMaximum = 8 } }, "table vehicle2Speedprices: has 8 entries but needs at least 9" },
+        { "a suspension level without a price", 5, v => v with { Upgrades = v.Upgrades with { SuspensionMaximum = 5 } }, "table vehicle6Susprices: has 5 entries but needs at least 6" },
+        { "no upgrades", 4, v => v with { Upgrades = null! }, "Upgrades must be set" },
     };
 
     [Theory]
@@ -59,17 +66,19 @@ public sealed class VehicleCatalogueTests
 
         var error = Assert.Throws<ContentException>(() => new VehicleCatalogue("test vehicles", vehicles));
 
-        Assert.Equal(("test vehicles", "vehicles", vehicle), (error.Origin, error.Table, error.Entry));
+        Assert.Equal("test vehicles", error.Origin);
+        // A vehicle's price and tuning tables are named as tables of their own; every other fault names the entry.
+        if (error.Table == "vehicles") Assert.Equal(vehicle, error.Entry);
         Assert.True(error.Message.Contains(problem, StringComparison.Ordinal), $"{why}: \"{error.Message}\" does not say \"{problem}\"");
     }
 
     [Fact]
-    public void A_catalogue_must_hold_seven_vehicles()
+    public void A_catalogue_must_hold_a_vehicle()
     {
-        var error = Assert.Throws<ContentException>(() => new VehicleCatalogue("test vehicles", Shipped.RemoveAt(6)));
+        var error = Assert.Throws<ContentException>(() => new VehicleCatalogue("test vehicles", []));
 
         Assert.Equal(-1, error.Entry);
-        Assert.Contains("has 6 vehicles but the game has 7", error.Message);
+        Assert.Contains("has no vehicles", error.Message);
     }
 
     [Fact]
@@ -93,7 +102,7 @@ public sealed class VehicleCatalogueTests
     [InlineData(6, 3, 2, 19)]
     public void Each_vehicle_and_colour_shows_its_own_weapon_model(int vehicle, int colour, int step, int model)
     {
-        Assert.Equal(model, ChipClash.Game.Garage.Costomization.WeaponIndex(vehicle, colour, step));
+        Assert.Equal(model, ChipClash.Game.Garage.Costomization.WeaponIndex(VehicleCatalogue.Default, vehicle, colour, step));
         Assert.Equal(30, VehicleCatalogue.Default.WeaponModelCount);
     }
 }

@@ -15,7 +15,7 @@ public sealed class EconomyTests
     [Fact]
     public void A_player_who_wins_each_level_once_and_loses_every_fourth_affords_what_every_level_calls_for()
     {
-        var plan = new Campaign(PriceTables.Default);
+        var plan = new Campaign(PriceTables.Default, VehicleCatalogue.Default);
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             plan.Prepare(level);
@@ -32,9 +32,8 @@ public sealed class EconomyTests
     [Fact]
     public void A_price_table_dearer_than_the_payouts_shows_as_a_shortfall()
     {
-        var dear = PriceTables.Default;
-        var prices = new PriceTables("test", dear.VehicleValue.Select(p => p * 4), dear.WeaponUpgradePrices, dear.Vehicles, dear.RobotPrices, dear.MaskPrices, dear.ShieldPrices);
-        var plan = new Campaign(prices);
+        var dear = new VehicleCatalogue("test", [.. VehicleCatalogue.Default.Vehicles.Select(v => v with { Upgrades = v.Upgrades with { Price = v.Upgrades.Price * 4 } })]);
+        var plan = new Campaign(PriceTables.Default, dear);
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             plan.Prepare(level);
@@ -45,7 +44,7 @@ public sealed class EconomyTests
     }
 
     /// <summary>One player's way through the levels, buying each level's needs with the coins the battles paid.</summary>
-    private sealed class Campaign(PriceTables prices)
+    private sealed class Campaign(PriceTables prices, VehicleCatalogue vehicles)
     {
         private readonly int[] _engine = [1, 1, 1, 1, 1, 1, 1];
         private readonly int[] _suspension = [1, 1, 1, 1, 1, 1, 1];
@@ -66,22 +65,23 @@ public sealed class EconomyTests
         public void Prepare(int level)
         {
             // The sixth vehicle carries both ranks to level 30; the seventh is beyond what any level calls for.
-            while (Vehicle < UpgradeLimits.VehicleCount - 2 && (TopSpeedRank(Vehicle) < level || TopWeaponRank(Vehicle) < level))
+            while (Vehicle < vehicles.Count - 2 && (TopSpeedRank(Vehicle) < level || TopWeaponRank(Vehicle) < level))
             {
-                if (!Pay(level, "vehicle", prices.VehicleValue[Vehicle])) break;
+                if (!Pay(level, "vehicle", vehicles.Get(Vehicle + 1).Upgrades.Price)) break;
                 Vehicle++;
                 _firstLevel[Vehicle] = level;
             }
 
             var v = Vehicle;
-            var table = prices.Vehicles[v];
-            while (Ranks.SpeedRank(v, _engine[v]) < Math.Min(level, TopSpeedRank(v)) && Pay(level, "engine", table.Speed[_engine[v] + 1])) _engine[v]++;
+            var upgrades = vehicles.Get(v).Upgrades;
+            var table = upgrades.Prices;
+            while (Ranks.SpeedRank(vehicles.Get(v), _engine[v]) < Math.Min(level, TopSpeedRank(v)) && Pay(level, "engine", table.Speed[_engine[v] + 1])) _engine[v]++;
             while (WeaponRank(v) < Math.Min(level, TopWeaponRank(v)) && BuyWeapon(level, v))
             {
             }
 
             var played = level - _firstLevel[v] + 1;
-            while (_suspension[v] < Math.Min(UpgradeLimits.SuspensionMaximum[v], played) && Pay(level, "suspension", table.Suspension[_suspension[v] + 1])) _suspension[v]++;
+            while (_suspension[v] < Math.Min(upgrades.SuspensionMaximum, played) && Pay(level, "suspension", table.Suspension[_suspension[v] + 1])) _suspension[v]++;
             while (_tyre[v] < Math.Min(UpgradeLimits.TyreMaximum, played) && Pay(level, "tyre", table.Tyre[_tyre[v] + 1])) _tyre[v]++;
             var armour = (level + 1) / 2;
             while (_robot < armour && Pay(level, "robot", prices.RobotPrices[_robot + 1])) _robot++;
@@ -99,17 +99,17 @@ public sealed class EconomyTests
             _coins = balance;
         }
 
-        private static int TopSpeedRank(int v) => Ranks.SpeedRank(v, UpgradeLimits.EngineMaximum[v]);
+        private int TopSpeedRank(int v) => Ranks.SpeedRank(vehicles.Get(v), vehicles.Get(v).Upgrades.EngineMaximum);
 
-        private static int TopWeaponRank(int v) => Ranks.WeaponRank(v, 3, UpgradeLimits.WeaponStepMaximum);
+        private int TopWeaponRank(int v) => Ranks.WeaponRank(vehicles.Get(v), 3, UpgradeLimits.WeaponStepMaximum);
 
-        private int WeaponRank(int v) => Ranks.WeaponRank(v, _step[v], _stepLevel[v]);
+        private int WeaponRank(int v) => Ranks.WeaponRank(vehicles.Get(v), _step[v], _stepLevel[v]);
 
         /// <summary>The chosen step's next level, or the next step's first level once the chosen one is full.</summary>
         private bool BuyWeapon(int level, int v)
         {
             var (step, next) = _stepLevel[v] < UpgradeLimits.WeaponStepMaximum ? (_step[v], _stepLevel[v] + 1) : (_step[v] + 1, 1);
-            if (!Pay(level, "weapon", prices.WeaponUpgradePrices[Ranks.WeaponRank(v, step, next)])) return false;
+            if (!Pay(level, "weapon", prices.WeaponUpgradePrices[Ranks.WeaponRank(vehicles.Get(v), step, next)])) return false;
             (_step[v], _stepLevel[v]) = (step, next);
             return true;
         }

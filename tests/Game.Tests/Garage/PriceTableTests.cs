@@ -1,4 +1,5 @@
 using ChipClash.Game.Content;
+using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Garage;
 
@@ -10,11 +11,12 @@ public sealed class PriceTableTests
     [Fact]
     public void The_games_prices_reach_every_maximum()
     {
-        Assert.Equal(6, Game.VehicleValue.Length);
+        var vehicles = Catalogues.Shipped.Vehicles.Select(v => v.Upgrades).ToList();
+        Assert.Equal([0, 2_500, 3_300, 20_000, 34_000, 170_000, 270_000], vehicles.Select(v => v.Price));
         Assert.Equal(35, Game.WeaponUpgradePrices.Length);
-        Assert.Equal([9, 8, 9, 11, 10, 10, 6], Game.Vehicles.Select(v => v.Speed.Length));
-        Assert.Equal([6, 6, 6, 6, 6, 5, 6], Game.Vehicles.Select(v => v.Suspension.Length));
-        Assert.All(Game.Vehicles, v => Assert.Equal(6, v.Tyre.Length));
+        Assert.Equal([9, 8, 9, 11, 10, 10, 6], vehicles.Select(v => v.Prices.Speed.Length));
+        Assert.Equal([6, 6, 6, 6, 6, 5, 6], vehicles.Select(v => v.Prices.Suspension.Length));
+        Assert.All(vehicles, v => Assert.Equal(6, v.Prices.Tyre.Length));
         Assert.Equal((16, 16, 4), (Game.RobotPrices.Length, Game.MaskPrices.Length, Game.ShieldPrices.Length));
     }
 
@@ -26,33 +28,33 @@ public sealed class PriceTableTests
         { "cheaper tyre level", "vehicle2tprices", 4 },
         { "robot price not a number", "robotPrices", 7 },
         { "negative uncharged entry", "shieldprices", 0 },
-        { "vehicles not rising", "vehicleValue", 3 },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void A_wrong_table_is_refused_naming_the_table_and_entry(string fault, string table, int entry)
     {
-        var vehicleValue = Game.VehicleValue.ToArray();
         var weapon = Game.WeaponUpgradePrices.ToArray();
-        var vehicles = Game.Vehicles.ToArray();
         var robot = Game.RobotPrices.ToArray();
         var shield = Game.ShieldPrices.ToArray();
+        Func<object> build = () => new PriceTables("test prices", weapon, robot, Game.MaskPrices, shield);
         switch (fault)
         {
             case "short weapon table": weapon = weapon[..34]; break;
-            case "short engine table": vehicles[3] = new VehiclePrices(vehicles[3].Speed[..10], vehicles[3].Suspension, vehicles[3].Tyre); break;
-            case "free suspension level": vehicles[5] = new VehiclePrices(vehicles[5].Speed, With(vehicles[5].Suspension, 3, 0f), vehicles[5].Tyre); break;
-            case "cheaper tyre level": vehicles[1] = new VehiclePrices(vehicles[1].Speed, vehicles[1].Suspension, With(vehicles[1].Tyre, 4, 1f)); break;
+            case "short engine table": build = () => Prices(3, p => new VehiclePrices(p.Speed[..10], p.Suspension, p.Tyre)); break;
+            case "free suspension level": build = () => Prices(5, p => new VehiclePrices(p.Speed, With(p.Suspension, 3, 0f), p.Tyre)); break;
+            case "cheaper tyre level": build = () => Prices(1, p => new VehiclePrices(p.Speed, p.Suspension, With(p.Tyre, 4, 1f))); break;
             case "robot price not a number": robot[7] = float.NaN; break;
-            case "negative uncharged entry": shield[0] = -1f; break;
-            default: vehicleValue[3] = vehicleValue[2]; break;
+            default: shield[0] = -1f; break;
         }
 
-        var error = Assert.Throws<ContentException>(() => new PriceTables("test prices", vehicleValue, weapon, vehicles, robot, Game.MaskPrices, shield));
+        var error = Assert.Throws<ContentException>(build);
         Assert.Equal((table, entry), (error.Table, error.Entry));
         Assert.StartsWith("test prices: table " + table, error.Message, StringComparison.Ordinal);
     }
+
+    private static VehicleCatalogue Prices(int vehicle, Func<VehiclePrices, VehiclePrices> change) =>
+        Catalogues.WithUpgrades(vehicle, u => u with { Prices = change(u.Prices) }, "test prices");
 
     private static float[] With(IEnumerable<float> values, int index, float value)
     {

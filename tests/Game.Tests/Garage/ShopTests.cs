@@ -104,7 +104,7 @@ public sealed class ShopTests
             r.SetFloat("Coin", 1_000_000f);
         });
         Open(s, "Engine");
-        Assert.Equal(N0(Prices.Vehicles[v].Speed[maximum]), s.Game.TextOf("EnginePrice"));
+        Assert.Equal(N0(VehicleCatalogue.Default.Get(v).Upgrades.Prices.Speed[maximum]), s.Game.TextOf("EnginePrice"));
         s.Game.Press("Engine").Press("Yes");
         Assert.Equal(maximum, s.Record.GetInt($"v{n}e"));
         Assert.Equal($"{maximum}/{maximum}", s.Game.TextOf("EngineLevel"));
@@ -184,7 +184,7 @@ public sealed class ShopTests
     [Fact]
     public void Buying_a_vehicle_unlocks_and_selects_it_and_hides_the_locked_marker()
     {
-        var price = Prices.VehicleValue[2];
+        var price = VehicleCatalogue.Default.Get(3).Upgrades.Price;
         using var s = ScreenGame.Open("Menu", r => r.SetFloat("Coin", price + 10f));
         for (var i = 0; i < 3; i++) s.Game.Press("NextVehicle");
         Assert.True(s.IsShown("Locked"));

@@ -9,7 +9,7 @@ namespace ChipClash.Game.Tests.Garage;
 /// <summary>The levels bought in the shop, turned into what the battle drives with: motors, springs, tyres and the weapon's strength.</summary>
 public sealed class UpgradeTests
 {
-    private static readonly VehicleTuning Buggy = TuningTables.Default.Vehicles[0];
+    private static readonly VehicleTuning Buggy = ChipClash.Game.Content.VehicleCatalogue.Default.Get(0).Upgrades.Tuning;
 
     [Fact]
     public void A_fresh_record_is_raised_to_level_one_and_the_buggy_drives_on_the_first_entries()
@@ -88,7 +88,7 @@ public sealed class UpgradeTests
             r.SetInt($"v{n}t", tyre);
         });
 
-        var tables = TuningTables.Default.Vehicles[v];
+        var tables = ChipClash.Game.Content.VehicleCatalogue.Default.Get(v).Upgrades.Tuning;
         var classes = DriveClasses(run.Shared);
         var drive = classes[driveClass];
         Assert.Equal((tables.Speed[engine - 1], -tables.Speed[engine - 1]), (drive.speedf, drive.speedb));

@@ -124,7 +124,7 @@ public sealed class TestDriveTests
         }
 
         var slow = Driven(1);
-        var fast = Driven(UpgradeLimits.EngineMaximum[1]);
+        var fast = Driven(VehicleCatalogue.Default.Get(1).Upgrades.EngineMaximum);
         Assert.True(slow > 1f, $"drove {slow} m");
         Assert.True(fast > slow * 1.15f, $"engine level 1 drove {slow} m, the top level {fast} m");
     }

@@ -40,8 +40,9 @@ internal sealed class ScreenGame : IDisposable
     /// <param name="shared">values in the shared state before the scene is built (what earlier scenes left)</param>
     /// <param name="store">the record itself, for a test that watches how it is written</param>
     /// <param name="audio">where the sound goes, for a test that listens to the mix; silence by default</param>
+    /// <param name="vehicles">the game's vehicles; the shipped ones by default</param>
     public static ScreenGame Open(string scene, Action<MemoryRecord>? fill = null, BuildSettings? settings = null, FakeClock? clock = null,
-        Action<SharedState>? shared = null, MemoryRecord? store = null, IAudioBackend? audio = null)
+        Action<SharedState>? shared = null, MemoryRecord? store = null, IAudioBackend? audio = null, VehicleCatalogue? vehicles = null)
     {
         var record = store ?? new MemoryRecord();
         fill?.Invoke(record);
@@ -51,7 +52,7 @@ internal sealed class ScreenGame : IDisposable
         var web = new WebPageOpener(build, static _ => { });
         var ads = new ScriptedAdService();
         var time = clock ?? new FakeClock();
-        var game = HeadlessGame.Create(ChipClashGame.Define(shared: () => state), new HostOptions
+        var game = HeadlessGame.Create(ChipClashGame.Define(shared: () => state, vehicles: vehicles), new HostOptions
         {
             Scene = scene,
             Record = record,
@@ -87,7 +88,7 @@ internal sealed class ScreenGame : IDisposable
         var count = live.Count(n => n == "PlayerVehicle");
         if (count == 0) return (-1, -1, -1);
         Assert.Equal(1, count);
-        var vehicles = VehicleCatalogue.Default.Vehicles;
+        var vehicles = Shared.Vehicles.Vehicles;
         var (vehicle, step) = Enumerable.Range(0, vehicles.Length)
             .SelectMany(v => Enumerable.Range(1, 3).Select(st => (v, st)))
             .Single(x => live.Contains(vehicles[x.v].Weapons[x.st - 1].Name));

@@ -121,11 +121,11 @@ public class BattleInputTests
         using var run = Battle();
         var mixer = run.Game.Services.Audio.Mixer;
         var settings = run.Game.Services.UserSettings;
-        Assert.Equal(1f, mixer.VolumeOf(Sounds.EngineOf(0).Name));
+        Assert.Equal(1f, mixer.VolumeOf(Sounds.EngineOf(ChipClash.Game.Content.VehicleCatalogue.Default.Get(0)).Name));
         settings.MusicVolume = 0.3f;
         settings.EffectsVolume = 0.9f;
-        Assert.Equal(0.3f, mixer.VolumeOf(Sounds.EngineOf(0).Name)!.Value, 4);
+        Assert.Equal(0.3f, mixer.VolumeOf(Sounds.EngineOf(ChipClash.Game.Content.VehicleCatalogue.Default.Get(0)).Name)!.Value, 4);
         settings.Muted = true;
-        Assert.Equal(0f, mixer.VolumeOf(Sounds.EngineOf(0).Name));
+        Assert.Equal(0f, mixer.VolumeOf(Sounds.EngineOf(ChipClash.Game.Content.VehicleCatalogue.Default.Get(0)).Name));
     }
 }

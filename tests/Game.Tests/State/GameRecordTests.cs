@@ -98,7 +98,7 @@ public sealed class GameRecordTests
         "Hour" => RecordKeys.Hour,
         "second" => RecordKeys.second,
         "completedLev" => RecordKeys.completedLev,
-        "v1e" => RecordKeys.Engine[0],
+        "v1e" => VehicleKeys.Shipped.Engine[0],
         "MegaShield" => RecordKeys.MegaShield,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };

@@ -43,16 +43,17 @@ internal sealed class BattleGame : IDisposable
     /// <param name="store">the record itself, for a test that plays several battles on one record</param>
     /// <param name="ads">the advertising service, for a test that prepares what earlier screens left in it (a banner)</param>
     /// <param name="audio">where the sound goes, for a test that listens to the mix; silence by default</param>
+    /// <param name="vehicles">the game's vehicles; the shipped ones by default</param>
     public static BattleGame Start(int level = 1, Action<MemoryRecord>? record = null, Action<SharedState>? shared = null,
         Func<int, BattleSetup>? setup = null, int seed = 1, BuildSettings? settings = null, FakeClock? clock = null, MemoryRecord? store = null,
-        ScriptedAdService? ads = null, IAudioBackend? audio = null)
+        ScriptedAdService? ads = null, IAudioBackend? audio = null, VehicleCatalogue? vehicles = null)
     {
         var memory = store ?? new MemoryRecord();
         record?.Invoke(memory);
         var state = new SharedState();
         shared?.Invoke(state);
         ads ??= new ScriptedAdService();
-        var definition = ChipClashGame.Define(SceneNames.Level(level), () => state, setup);
+        var definition = ChipClashGame.Define(SceneNames.Level(level), () => state, setup, vehicles);
         var game = HeadlessGame.Create(definition, new HostOptions
         {
             Record = memory,

@@ -7,7 +7,7 @@ internal static class Choices
     public static TheoryData<int, int> EveryVehicleAndWeapon()
     {
         var data = new TheoryData<int, int>();
-        for (var v = 0; v < 7; v++)
+        for (var v = 0; v < ChipClash.Game.Content.VehicleCatalogue.Default.Count; v++)
         {
             for (var slot = 1; slot <= 3; slot++) data.Add(v, slot);
         }

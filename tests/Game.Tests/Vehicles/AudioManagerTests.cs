@@ -18,7 +18,7 @@ public sealed class AudioManagerTests
     }
 
     private static AudioSource Engine(BattleGame run) =>
-        run.Object("PlayerVehicle").Components.OfType<AudioSource>().Single(s => s.Clip == Sounds.EngineOf(0));
+        run.Object("PlayerVehicle").Components.OfType<AudioSource>().Single(s => s.Clip == Sounds.EngineOf(ChipClash.Game.Content.VehicleCatalogue.Default.Get(0)));
 
     private static float Offset(BattleGame run) => run.Shared.AudioManager.y;
 
@@ -31,7 +31,7 @@ public sealed class AudioManagerTests
     {
         using var run = Battle(soundsWereOff: true);
 
-        var engine = Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerVehicle" && e.Clip == Sounds.EngineOf(0).Name);
+        var engine = Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerVehicle" && e.Clip == Sounds.EngineOf(ChipClash.Game.Content.VehicleCatalogue.Default.Get(0)).Name);
         Assert.True(engine.Loop);
         Assert.True(Engine(run).IsPlaying);
         Assert.False(run.Shared.GameManager.off);

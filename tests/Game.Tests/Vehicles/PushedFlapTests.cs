@@ -65,5 +65,5 @@ public sealed class PushedFlapTests
         Assert.InRange(run.Component<Rigidbody>(torque.Front).AngularVelocity, -60f, 60f);
     }
 
-    private static float VehicleTuningTorque() => TuningTables.Default.Vehicles[Truck].Torque[0];
+    private static float VehicleTuningTorque() => ChipClash.Game.Content.VehicleCatalogue.Default.Get(Truck).Upgrades.Tuning.Torque[0];
 }

@@ -130,7 +130,7 @@ public static class BattleScene
         for (var i = 0; i < player.Vehicles.Length; i++)
         {
             if (player.Vehicles[i] is not { } vehicle) continue;
-            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.EngineOf(i));
+            engine.vehicleSounds[i] = Parts.Sound(vehicle, Sounds.EngineOf(scene.Vehicles().Get(i)));
             engine.wheel[i] = player.Wheels[i];
         }
 

@@ -17,7 +17,7 @@ namespace ChipClash.Game.Scenes.Battle;
 /// <summary>
 /// The player's side of a battle: the vehicle chosen in the garage ("VehicleNumber") with its drive, the robot with
 /// its damage and hit sounds, and the chosen weapon in its hand. Only the chosen vehicle and weapon are built; the
-/// seven-vehicle and thirty-weapon arrays the components take hold them at their indexes and nothing elsewhere.
+/// per-vehicle and per-weapon-model arrays the components take hold them at their indexes and nothing elsewhere.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -44,9 +44,10 @@ public static class PlayerBuilder
     {
         var record = new GameRecord(scene.Services.Record, scene.Services.Log);
         // Read as the appearance component reads them, so that what is built is what it shows.
-        var vehicleIndex = record.Get(RecordKeys.VehicleNumber);
+        var keys = VehicleKeys.Of(scene.Vehicles());
+        var vehicleIndex = record.Get(keys.VehicleNumber);
         var colour = record.Get(RecordKeys.RobotColor);
-        var step = Math.Max(1, record.Get(RecordKeys.Weapon[vehicleIndex]));
+        var step = Math.Max(1, record.Get(keys.Weapon[vehicleIndex]));
         return Build(scene, track, x, vehicleIndex, colour, step, prepared: true);
     }
 
@@ -57,13 +58,14 @@ public static class PlayerBuilder
     /// </summary>
     public static PlayerSide Build(Scene scene, Track track, float x, int vehicleIndex, int colour, int step, bool prepared)
     {
-        var design = VehicleCatalogue.Default.Get(vehicleIndex);
+        var catalogue = scene.Vehicles();
+        var design = catalogue.Get(vehicleIndex);
         var at = new Vector2(x, track.HeightAt(x) + design.RideHeight);
-        var parts = VehicleBuilder.Build(scene, VehicleCatalogue.Default, vehicleIndex, colour, step, at, prepared);
+        var parts = VehicleBuilder.Build(scene, catalogue, vehicleIndex, colour, step, at, prepared);
         // The builder reads an index or step out of range as the first; the arrays below follow what it built.
         (vehicleIndex, step) = (parts.VehicleIndex, parts.WeaponStep);
 
-        Drive(parts);
+        Drive(parts, VehicleKeys.Of(catalogue).Weapon[vehicleIndex]);
         parts.BackWheel.AddComponent<BackTyre>();
         // The drive's pull, felt on the flaps at the vehicle's ends.
         parts.FrontFlap?.AddComponent<torque>();
@@ -74,7 +76,7 @@ public static class PlayerBuilder
         if (features.Striker) Striker(parts);
         if (parts is { BoomHinge: { } boom, Emitter: { } emitter }) Electric(scene, parts, boom, emitter);
 
-        var count = VehicleCatalogue.Default.Vehicles.Length;
+        var count = catalogue.Count;
         var vehicles = new GameObject?[count];
         vehicles[vehicleIndex] = parts.Chassis;
         var wheels = new GameObject?[count];
@@ -82,8 +84,8 @@ public static class PlayerBuilder
         // Every vehicle's tyre material exists, so the tuning always has one to set; only the chosen one is on tyres.
         var tyres = new PhysicsMaterial?[count];
         for (var v = 0; v < tyres.Length; v++) tyres[v] = v == vehicleIndex ? parts.Tyre : new PhysicsMaterial { Name = "Tyre" + (v + 1), Friction = 1f };
-        var weapons = new GameObject?[VehicleCatalogue.Default.WeaponModelCount];
-        weapons[Costomization.WeaponIndex(vehicleIndex, colour, step)] = parts.Weapon;
+        var weapons = new GameObject?[catalogue.WeaponModelCount];
+        weapons[Costomization.WeaponIndex(catalogue, vehicleIndex, colour, step)] = parts.Weapon;
         return new PlayerSide
         {
             Parts = parts,
@@ -117,7 +119,7 @@ public static class PlayerBuilder
     private static void Gun(Scene scene, VehicleParts parts, int step)
     {
         var gun = parts.Chassis.AddComponent<ShootScript>();
-        gun.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
+        gun.weaponChoice = VehicleKeys.Of(scene.Vehicles()).Weapon[parts.VehicleIndex];
         var muzzle = parts.Weapon.FindChild(parts.Weapon.Name + Weapons.Muzzle)!;
         (gun.Bullet, gun.bulletSpeed, gun.shootPoint, gun.fireRate) = (GunSets[0].Bullet.Build, GunSets[0].Speed, muzzle, GunSets[0].Rate);
         (gun.bullet2, gun.bulletSpeed2, gun.shootPoint2, gun.fireRate2) = (GunSets[1].Bullet.Build, GunSets[1].Speed, muzzle, GunSets[1].Rate);
@@ -142,7 +144,7 @@ public static class PlayerBuilder
     private static void Electric(Scene scene, VehicleParts parts, HingeJoint boom, GameObject emitter)
     {
         var weapon = emitter.AddComponent<Weapon7>();
-        weapon.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
+        weapon.weaponChoice = VehicleKeys.Of(scene.Vehicles()).Weapon[parts.VehicleIndex];
         weapon.eledire = emitter;
         weapon.elepos = emitter.FindChild("PlayerEmitterTip")!;
         weapon.head = parts.Mask;
@@ -162,10 +164,10 @@ public static class PlayerBuilder
     }
 
     /// <summary>The spinning weapon's hinge goes to the slot of its weapon step; its whirr loops while it spins.</summary>
-    private static void Spinner(Vehicle5 spinner, VehicleParts parts, SpinningWeapons design)
+    private static void Spinner(Vehicle5 spinner, VehicleParts parts, SpinningWeapons design, IntKey weaponChoice)
     {
         (spinner.speed, spinner.tor) = (design.Speed, design.Torque);
-        spinner.weaponChoice = RecordKeys.Weapon[parts.VehicleIndex];
+        spinner.weaponChoice = weaponChoice;
         switch (parts.WeaponStep)
         {
             case 1: spinner.hg1 = parts.SpinHinge; break;
@@ -177,7 +179,7 @@ public static class PlayerBuilder
     }
 
     /// <summary>The drive kind the catalogue gives the vehicle, on its chassis, with the joints it drives and its numbers.</summary>
-    private static void Drive(VehicleParts parts)
+    private static void Drive(VehicleParts parts, IntKey weaponChoice)
     {
         var chassis = parts.Chassis;
         var design = parts.Design.Drive;
@@ -205,7 +207,7 @@ public static class PlayerBuilder
             wheels.Wheelf = parts.FrontJoint;
             wheels.Wheelb = parts.BackJoint!;
             (wheels.drivesFront, wheels.frontAngle, wheels.backAngle) = (design.DrivesFront, design.FrontAngle, design.BackAngle);
-            if (wheels is Vehicle5 spinner) Spinner(spinner, parts, parts.Design.Features.Spinner!);
+            if (wheels is Vehicle5 spinner) Spinner(spinner, parts, parts.Design.Features.Spinner!, weaponChoice);
             drive = wheels;
         }
 

@@ -19,12 +19,12 @@ public static class VehicleBuilder
     private static readonly Color BeamColour = new(1f, 0.95f, 0.6f, 0.18f);
 
     /// <summary>
-    /// A vehicle for a preview: a vehicle index of the catalogue (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
+    /// A vehicle for a preview: a vehicle index of the game's catalogue (others give 0), robot colour 0 to 3 (others give 0) shown, weapon
     /// step 1 to 3 (others give 1) in its hand, chassis centre at <paramref name="at"/>. The bodies are dynamic; call
     /// <see cref="VehicleParts.Hold"/> to keep it where it stands.
     /// </summary>
     public static VehicleParts Build(Scene scene, int vehicleIndex, int robotColour, int weaponSlot, Vector2 at) =>
-        Build(scene, VehicleCatalogue.Default, vehicleIndex, robotColour, weaponSlot, at, prepared: false);
+        Build(scene, scene.Vehicles(), vehicleIndex, robotColour, weaponSlot, at, prepared: false);
 
     /// <param name="prepared">
     /// true in a battle: the colour schemes, the handle and the weapon start hidden, for the appearance component to

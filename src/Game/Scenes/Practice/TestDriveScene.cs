@@ -41,10 +41,12 @@ public static class TestDriveScene
         BattleLayers.Configure(scene.Physics);
         var record = new GameRecord(scene.Services.Record, scene.Services.Log);
         var handed = ((SharedState)scene.Services.Shared).TestDrive.vehicleIndex;
-        var vehicle = handed is >= 0 and < UpgradeLimits.VehicleCount ? handed : record.Get(RecordKeys.VehicleNumber);
+        var vehicles = scene.Vehicles();
+        var keys = VehicleKeys.Of(vehicles);
+        var vehicle = vehicles.Has(handed) ? handed : record.Get(keys.VehicleNumber);
         var colour = record.Get(RecordKeys.RobotColor);
         // As the tuning decides when a battle begins: a vehicle that has not chosen yet has its first weapon.
-        var step = Math.Max(1, record.Get(RecordKeys.Weapon[vehicle]));
+        var step = Math.Max(1, record.Get(keys.Weapon[vehicle]));
 
         // First, so that its creation step readies the shared state before the tuning's.
         var drive = scene.CreateObject("TestDrive").AddComponent<TestDrive>();
@@ -60,7 +62,7 @@ public static class TestDriveScene
         var (backward, forward) = HudBuilder.DriveButtons(canvas);
         var (knob, handle) = HudBuilder.Handle(canvas);
         BattleScene.WireControls(scene, player, forward, backward, knob, handle, measuresHandle: false);
-        Screen(canvas, drive, dummy.GetComponent<PracticeTarget>()!, VehicleCatalogue.Default.Get(vehicle).Name);
+        Screen(canvas, drive, dummy.GetComponent<PracticeTarget>()!, vehicles.Get(vehicle).Name);
         scene.BackAction = drive.EndTestDrive;
 
         var eye = scene.CreateObject("Main Camera");

@@ -23,8 +23,8 @@ public static class GarageScene
 {
     public const string Name = SceneNames.Menu;
 
-    /// <summary>The weapons of the seven vehicles, three each (3v to 3v + 2 for vehicle index v), as the catalogue names them.</summary>
-    public static readonly string[] WeaponNames = [.. VehicleCatalogue.Default.Vehicles.SelectMany(static v => v.Weapons).Select(static w => w.Name)];
+    /// <summary>The weapons of a catalogue's vehicles, three each (3v to 3v + 2 for vehicle index v), as it names them.</summary>
+    public static string[] WeaponNames(VehicleCatalogue vehicles) => [.. vehicles.Vehicles.SelectMany(static v => v.Weapons).Select(static w => w.Name)];
 
     private static readonly Color Floor = new(0.2f, 0.23f, 0.32f);
     private static readonly Color Go = new(0.1f, 0.6f, 0.25f);
@@ -53,7 +53,7 @@ public static class GarageScene
         shop.coinSound = Parts.Sound(garage, Sounds.Purchase);
         menu.panelSound = Parts.Sound(garage, Sounds.Panel);
         menu.robotCol = [.. Palette.Robot];
-        menu.WeaponPic = [.. WeaponNames];
+        menu.WeaponPic = WeaponNames(scene.Vehicles());
 
         TopBar(canvas, menu);
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);

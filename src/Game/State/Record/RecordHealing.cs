@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Storage;
 
@@ -10,11 +11,16 @@ namespace ChipClash.Game.State.Record;
 /// </summary>
 public static class RecordHealing
 {
-    public static void Heal(IPlayerRecord store, GameLog log)
+    /// <summary>Heals the record of a game with these vehicles.</summary>
+    public static Action<IPlayerRecord, GameLog> For(VehicleCatalogue vehicles)
     {
-        foreach (var key in RecordKeys.Declared)
+        var keys = RecordKeys.DeclaredFor(vehicles);
+        return (store, log) =>
         {
-            if (key.Heal(store) is { } done) log.Write($"Record: {done}");
-        }
+            foreach (var key in keys)
+            {
+                if (key.Heal(store) is { } done) log.Write($"Record: {done}");
+            }
+        };
     }
 }

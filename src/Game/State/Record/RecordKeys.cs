@@ -7,7 +7,8 @@ namespace ChipClash.Game.State.Record;
 
 /// <summary>
 /// Every key of the player record, each once, with its kind, its default and the values the game can use. The key
-/// names are the file format: they never change.
+/// names are the file format: they never change. The keys of each vehicle come from its catalogue
+/// (<see cref="VehicleKeys"/>).
 /// </summary>
 public static class RecordKeys
 {
@@ -29,23 +30,16 @@ public static class RecordKeys
     public static readonly IntKey WendaCompLev = new("WendaCompLev", 0, 0, LevelTable.MaxLevel + 2);
     public static readonly ImmutableArray<IntKey> RewardClaimed = Numbered(6, n => Flag(Name("co{0}", n)));
 
-    // Choices and ownership
-    public static readonly IntKey VehicleNumber = new("VehicleNumber", 0, 0, UpgradeLimits.VehicleCount - 1, OutOfRange.Default);
-    public static readonly ImmutableArray<IntKey> OwnedVehicle = Numbered(UpgradeLimits.VehicleCount, n => Flag(Name("uVehicle{0}", n)));
+    // Choices
     public static readonly IntKey RobotColor = new("RobotColor", 0, 0, 3, OutOfRange.Default);
 
-    /// <summary>The weapon slot chosen per vehicle index: 0 until the tuning first runs, then 1 to 3.</summary>
-    public static readonly ImmutableArray<IntKey> Weapon = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("Weapon{0}", n), 0, 0, UpgradeLimits.WeaponStepMaximum, OutOfRange.Default));
+    /// <summary>The shipped vehicles' chosen vehicle; a game with a catalogue of its own reads <see cref="VehicleKeys"/>.</summary>
+    public static IntKey VehicleNumber => VehicleKeys.Shipped.VehicleNumber;
 
-    // Upgrade steps, by vehicle index
-    public static readonly ImmutableArray<IntKey> Engine = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}e", n), 0, 0, UpgradeLimits.EngineMaximum[n - 1]));
-    public static readonly ImmutableArray<IntKey> Suspension = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}b", n), 0, 0, UpgradeLimits.SuspensionMaximum[n - 1]));
-    public static readonly ImmutableArray<IntKey> Tyre = Numbered(UpgradeLimits.VehicleCount, n => new IntKey(Name("v{0}t", n), 0, 0, UpgradeLimits.TyreMaximum));
+    /// <summary>The shipped vehicles' chosen weapon slots; a game with a catalogue of its own reads <see cref="VehicleKeys"/>.</summary>
+    public static ImmutableArray<IntKey> Weapon => VehicleKeys.Shipped.Weapon;
 
-    /// <summary>Weapon upgrade steps: index 3 × vehicle index + slot − 1 ("Wep3_2" is vehicle index 2, slot 2).</summary>
-    public static readonly ImmutableArray<IntKey> WeaponUpgrade =
-        [.. Enumerable.Range(0, 3 * UpgradeLimits.VehicleCount).Select(i => new IntKey(Name("Wep{0}_{1}", i / 3 + 1, i % 3 + 1), 0, 0, UpgradeLimits.WeaponStepMaximum))];
-
+    // Upgrades the robot carries onto every vehicle
     public static readonly FloatKey wl = new("wl", 0f, 0f, 1000f);
     public static readonly IntKey rl = new("rl", 0, 0, UpgradeLimits.RobotMaximum);
     public static readonly IntKey ml = new("ml", 0, 0, UpgradeLimits.MaskMaximum);
@@ -104,14 +98,17 @@ public static class RecordKeys
     /// <summary>The developers' sandbox scene's press counter.</summary>
     public static readonly IntKey SandboxPresses = new("SandboxPresses", 0, 0, int.MaxValue);
 
-    /// <summary>The weapon upgrade key of one slot (1 to 3) of a vehicle index.</summary>
-    public static IntKey WeaponStep(int vehicleIndex, int slot) => WeaponUpgrade[3 * vehicleIndex + slot - 1];
+    /// <summary>The keys that are the same whatever the vehicles (set before <see cref="All"/>, which reads it).</summary>
+    private static ImmutableArray<IRecordKey> General { get; } = Collect();
 
-    /// <summary>Every key of the table, each once.</summary>
-    public static ImmutableArray<IRecordKey> Declared { get; } = Collect();
+    /// <summary>Every key of the shipped game, each once.</summary>
+    public static ImmutableArray<IRecordKey> Declared => DeclaredFor(VehicleCatalogue.Default);
 
-    /// <summary>Every key of the table by name and kind, for checks over the whole record.</summary>
+    /// <summary>Every key of the shipped game by name and kind, for checks over the whole record.</summary>
     public static ImmutableArray<(string Name, RecordKind Kind)> All { get; } = [.. Declared.Select(k => (k.Name, k.StoredKind))];
+
+    /// <summary>Every key of a game with these vehicles, each once.</summary>
+    public static ImmutableArray<IRecordKey> DeclaredFor(VehicleCatalogue vehicles) => [.. General, .. VehicleKeys.Of(vehicles).Declared];
 
     private static IntKey Flag(string name) => new(name, 0, 0, 1);
     private static IntKey Stock(string name) => new(name, 0, 0, StockLimit);
