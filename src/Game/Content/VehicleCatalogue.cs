@@ -13,6 +13,9 @@ public sealed class VehicleCatalogue
     public const string Table = "vehicles";
     public const int WeaponsPerVehicle = 3;
 
+    /// <summary>The vehicle every player owns from the start: the first entry, the one that costs nothing.</summary>
+    public const int Starter = 0;
+
     private const float MinLength = 3f;
     private const float MaxLength = 8f;
     private const float MinWheel = 0.2f;

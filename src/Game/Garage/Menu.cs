@@ -72,8 +72,8 @@ public sealed class Menu : GameBehaviour
     /// <summary>The browsed vehicle index; it may be a locked one.</summary>
     public int vehicleNum { get; private set; }
 
-    /// <summary>Whether the browsed vehicle is the player's (vehicle index 0 always is).</summary>
-    public bool BrowsedUnlocked => vehicleNum == 0 || _owned[vehicleNum] == 1;
+    /// <summary>Whether the browsed vehicle is the player's (the starter always is).</summary>
+    public bool BrowsedUnlocked => vehicleNum == VehicleCatalogue.Starter || _owned[vehicleNum] == 1;
 
     /// <summary>The speed the statistics show for a speed rank: (rank − 1) × 6.33 + 60, rounded up, in single precision.</summary>
     public static int ShownSpeed(float speedRank) => StatisticsText.ShownSpeed(speedRank);

@@ -143,11 +143,11 @@ public sealed class StartingScript : GameBehaviour
 
     protected override void Start()
     {
-        // Vehicle index 0 is always the player's.
-        if (Record.Get(VehicleKeys.OwnedVehicle[0]) != 1) Record.Set(VehicleKeys.OwnedVehicle[0], 1);
+        // The starter vehicle is always the player's.
+        if (Record.Get(VehicleKeys.OwnedVehicle[VehicleCatalogue.Starter]) != 1) Record.Set(VehicleKeys.OwnedVehicle[VehicleCatalogue.Starter], 1);
         AreYouSure.SetActive(false);
         ibba.SetActive(!Owned(Shared.StartingScript.vehicleNo));
-        if (Record.Get(VehicleKeys.VehicleNumber) == 0) ibba.SetActive(false);
+        if (Record.Get(VehicleKeys.VehicleNumber) == VehicleCatalogue.Starter) ibba.SetActive(false);
     }
 
     protected override void Update()
