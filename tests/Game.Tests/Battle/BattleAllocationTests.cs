@@ -41,9 +41,11 @@ public sealed class BattleAllocationTests
     [InlineData(4)]
     public void Driving_through_the_leaves_with_the_vehicle_extras_allocates_nothing_per_frame(int vehicle)
     {
-        using var b = BattleGame.Start(level: 3, record: r => r.SetInt("VehicleNumber", vehicle));
-        b.Game.HoldKey(ChipClash.Platform.Input.Key.Right);
-        b.Game.Step(120);
+        // A first drive through the same stretch runs every path once (kicks, leaves coming to rest), so that what the
+        // process sets up on first use is not counted against the measured battle, whichever test ran before.
+        using (var first = DriveThroughLeaves(vehicle)) first.Game.Step(900);
+
+        using var b = DriveThroughLeaves(vehicle);
         var passed = 0;
 
         var cleanest = long.MaxValue;
@@ -61,5 +63,13 @@ public sealed class BattleAllocationTests
 
         Assert.Equal(0, cleanest);
         Assert.True(passed > 0, "the vehicle drove past no leaf");
+    }
+
+    private static BattleGame DriveThroughLeaves(int vehicle)
+    {
+        var b = BattleGame.Start(level: 3, record: r => r.SetInt("VehicleNumber", vehicle));
+        b.Game.HoldKey(ChipClash.Platform.Input.Key.Right);
+        b.Game.Step(120);
+        return b;
     }
 }
