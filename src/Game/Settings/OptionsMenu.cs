@@ -43,28 +43,22 @@ public sealed class OptionsMenu : GameBehaviour
 
     private const float FocusMargin = 14f;
 
-    private readonly List<Item> _items = [];
-    private int _focused;
+    private readonly OptionsFocus _focus = new();
+    private readonly KeyRebinding _rebinding = new();
     private bool _dirty = true;
-    private InputAction _waitAction = InputAction.None;
-    private int _waitSlot;
-    private long _waitFrame;
-    private Key _conflictKey;
-    private InputAction _conflictOwner = InputAction.None;
-    private int _conflictSlot;
 
     /// <summary>A key is being awaited (or a conflict asked about).</summary>
-    public bool IsWaiting => _waitAction != InputAction.None;
+    public bool IsWaiting => _rebinding.IsWaiting;
 
-    public bool HasConflict => _conflictOwner != InputAction.None;
+    public bool HasConflict => _rebinding.HasConflict;
 
     /// <summary>The focused widget, for tests and the focus ring.</summary>
-    public Widget? Focused => _focused >= 0 && _focused < _items.Count ? _items[_focused].Widget : null;
+    public Widget? Focused => _focus.Focused;
 
     private UserSettings Settings => Services.UserSettings;
 
     /// <summary>Adds a widget to the focus order: what Enter does on it, and what Left/Right (-1, +1) do.</summary>
-    public void AddItem(Widget widget, Action press, Action<int>? side = null) => _items.Add(new Item(widget, press, side));
+    public void AddItem(Widget widget, Action press, Action<int>? side = null) => _focus.Add(widget, press, side);
 
     protected override void Awake() => Settings.Changed += MarkDirty;
 
@@ -87,8 +81,7 @@ public sealed class OptionsMenu : GameBehaviour
         if (IsWaiting && !HasConflict)
         {
             Input.CaptureKeys();
-            // The key that opened the wait (Enter on the slot) is not its answer.
-            if (Time.FrameCount > _waitFrame) TakeKey(Input.FirstKeyPressed());
+            if (_rebinding.Answers(Time.FrameCount)) TakeKey(Input.FirstKeyPressed());
         }
 
         if (_dirty) Refresh();
@@ -107,7 +100,7 @@ public sealed class OptionsMenu : GameBehaviour
     public void PressFocused()
     {
         if (HasConflict) Swap();
-        else if (!IsWaiting && Focused is not null) _items[_focused].Press();
+        else if (!IsWaiting) _focus.Press();
     }
 
     /// <summary>Esc: cancels a wait or a conflict, or else goes back to the garage.</summary>
@@ -137,18 +130,14 @@ public sealed class OptionsMenu : GameBehaviour
     public void StartBinding(InputAction action, int slot)
     {
         if (IsWaiting) return;
-        (_waitAction, _waitSlot, _waitFrame) = (action, slot, Time.FrameCount);
-        ShowPrompt($"Press a key for {ActionLabels.Of(action)} ({SlotName(slot)}).\nEsc cancels.", conflict: false);
+        ShowPrompt(_rebinding.Begin(action, slot, Time.FrameCount), conflict: false);
     }
 
     /// <summary>In a conflict: this slot takes the key, and the action that held it takes this slot's old key.</summary>
     public void Swap()
     {
         if (!HasConflict) return;
-        var bindings = Settings.Bindings;
-        var old = bindings.Get(_waitAction, _waitSlot);
-        bindings.Set(_conflictOwner, _conflictSlot, old);
-        bindings.Set(_waitAction, _waitSlot, _conflictKey);
+        _rebinding.Swap(Settings.Bindings);
         EndWait();
     }
 
@@ -156,33 +145,13 @@ public sealed class OptionsMenu : GameBehaviour
 
     private void TakeKey(Key key)
     {
-        if (key == Key.None || key == Key.Escape) return;
-        if (!ActionBindings.CanBind(key)) return;
-        var bindings = Settings.Bindings;
-        if (bindings.Get(_waitAction, _waitSlot) == key)
-        {
-            EndWait();
-            return;
-        }
-
-        if (bindings.TryFindOwner(key, out var owner, out var ownerSlot, _waitAction, _waitSlot))
-        {
-            (_conflictKey, _conflictOwner, _conflictSlot) = (key, owner, ownerSlot);
-            var giving = bindings.Get(_waitAction, _waitSlot);
-            var swapText = giving == Key.None ? $"{ActionLabels.Of(owner)} would be left without it." : $"{ActionLabels.Of(owner)} would get {KeyNames.Of(giving)}.";
-            ShowPrompt($"{KeyNames.Of(key)} is already used by {ActionLabels.Of(owner)}.\nSwap them? {swapText}\nEnter swaps, Esc cancels.", conflict: true);
-            return;
-        }
-
-        bindings.Set(_waitAction, _waitSlot, key);
-        EndWait();
+        if (_rebinding.Offer(key, Settings.Bindings)) EndWait();
+        else if (HasConflict) ShowPrompt(_rebinding.Question, conflict: true);
     }
 
     private void EndWait()
     {
-        _waitAction = InputAction.None;
-        _conflictOwner = InputAction.None;
-        _conflictKey = Key.None;
+        _rebinding.End();
         prompt.SetActive(false);
         _dirty = true;
     }
@@ -211,51 +180,21 @@ public sealed class OptionsMenu : GameBehaviour
         _ => Settings.EffectsVolume,
     };
 
-    /// <summary>Up and Down: the next item, or in the key list the same slot of the next row.</summary>
     private void MoveFocus(int by)
     {
-        if (IsWaiting || _items.Count == 0) return;
-        var slot = KeySlotOf(_focused);
-        if (slot >= 0)
-        {
-            var row = slot / ActionBindings.Slots + by;
-            var column = slot % ActionBindings.Slots;
-            if (row >= 0 && row < keyButtons.Length / ActionBindings.Slots)
-            {
-                _focused = ItemOf(keyButtons[row * ActionBindings.Slots + column]);
-                return;
-            }
-
-            // Off either end of the list: on to the item before its first slot or after its last.
-            var first = ItemOf(keyButtons[0]);
-            var last = ItemOf(keyButtons[^1]);
-            _focused = by < 0 ? first : last;
-        }
-
-        _focused = ((_focused + by) % _items.Count + _items.Count) % _items.Count;
+        if (!IsWaiting) _focus.Move(by, keyButtons);
     }
-
-    private int KeySlotOf(int item) => item >= 0 && item < _items.Count && _items[item].Widget is Button b ? Array.IndexOf(keyButtons, b) : -1;
-
-    private int ItemOf(Widget widget) => _items.FindIndex(i => i.Widget == widget);
 
     private void Side(int by)
     {
-        if (IsWaiting || Focused is null) return;
-        if (_items[_focused].SideStep is { } step) step(by);
+        if (!IsWaiting) _focus.Side(by);
     }
 
     /// <summary>Left/Right on a slider: a step of the volume.</summary>
     public void StepVolume(int bus, int by) => SetVolume(bus, VolumeOf(bus) + by * SliderStep);
 
     /// <summary>Left/Right on a key slot: the other slot of the same row.</summary>
-    public void StepAcross(int by)
-    {
-        var slot = KeySlotOf(_focused);
-        if (slot < 0) return;
-        var column = slot % ActionBindings.Slots + by;
-        if (column >= 0 && column < ActionBindings.Slots) _focused = ItemOf(keyButtons[slot - slot % ActionBindings.Slots + column]);
-    }
+    public void StepAcross(int by) => _focus.StepAcross(by, keyButtons);
 
     private void MarkDirty() => _dirty = true;
 
@@ -299,8 +238,4 @@ public sealed class OptionsMenu : GameBehaviour
         focus.Size = widget.Size + new Vector2(FocusMargin, FocusMargin);
         focus.GameObject.SetActive(true);
     }
-
-    private static string SlotName(int slot) => slot == ActionBindings.Primary ? "main key" : "second key";
-
-    private sealed record Item(Widget Widget, Action Press, Action<int>? SideStep);
 }

@@ -1,0 +1,134 @@
+using System.Numerics;
+using ChipClash.Game.Ads;
+using ChipClash.Game.Audio;
+using ChipClash.Game.Battle;
+using ChipClash.Game.Content;
+using ChipClash.Platform.Scenes;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
+
+namespace ChipClash.Game.Scenes.Battle;
+
+/// <summary>The panels of the battle's end: the win and lost banners, and the score screen with its card of money items and its buttons.</summary>
+internal static class ScoreScreenBuilder
+{
+    /// <summary>The score card's centre above the canvas centre, clear of the banner at the bottom.</summary>
+    public const float CardY = 60f;
+
+    private const float CardHeight = 920f;
+    private const float ButtonRowY = -385f;
+
+    /// <summary>The score screen's buttons: one row, each this size.</summary>
+    private static readonly Vector2 ScoreButton = new(300f, 100f);
+
+    public static ScoreScreen Build(GameObject canvas, GameManager referee, LevelManager level, int levelNumber, out GameObject scoreCard)
+    {
+        var screen = canvas.Scene.CreateObject("ScoreScreen", canvas).AddComponent<ScoreScreen>();
+        screen.coinSound = Parts.Sound(screen.GameObject, Sounds.Coin);
+        screen.tickSound = Parts.Sound(screen.GameObject, Sounds.Tick);
+        screen.tickSound.Volume = 0.5f;
+        referee.scoreScreen = screen;
+        referee.anim += screen.Animate;
+
+        var win = Ui.Panel(canvas, "WinPanel", new Vector2(0f, 180f), new Vector2(900f, 260f), new Color(0.05f, 0.35f, 0.12f, 0.9f));
+        Ui.Label(win.GameObject, "WinText", "Chip collected!", new Vector2(0f, 50f), 80f).Bold = true;
+        Ui.Label(win.GameObject, "WinSub", "You won the battle", new Vector2(0f, -35f), 40f);
+        var unlocked = Ui.Label(win.GameObject, "Unlocked", Unlocked(levelNumber), new Vector2(0f, -95f), 36f);
+        unlocked.Color = HudParts.Gold;
+        win.GameObject.SetActive(false);
+        (screen.winPanel, screen.unlocked) = (win.GameObject, unlocked.GameObject);
+        unlocked.GameObject.AddComponent<ShownSound>().sound = Parts.Sound(screen.GameObject, Sounds.Unlock);
+
+        var restart = Ui.Panel(canvas, "RestartPanel", new Vector2(0f, 180f), new Vector2(1000f, 220f), new Color(0.45f, 0.06f, 0.05f, 0.9f));
+        var lost = Ui.Label(restart.GameObject, "LostText", ScoreScreen.RobotDownText, new Vector2(0f, 30f), 72f, width: 980f);
+        lost.Bold = true;
+        var lostSub = Ui.Label(restart.GameObject, "LostSub", "The battle is lost", new Vector2(0f, -55f), 40f, width: 980f);
+        restart.GameObject.SetActive(false);
+        (screen.pannelRestart, screen.lostText, screen.lostSub) = (restart.GameObject, lost, lostSub);
+
+        // The score screen dims the whole battle behind its card and keeps fingers off the controls below.
+        var score = Ui.Panel(canvas, "ScoreImage", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.55f));
+        score.Shape = ImageShape.Rectangle;
+        screen.ScoreImage = score.GameObject;
+        screen.GameObject.AddComponent<BannerInBattle>();
+        // Raised off the bottom edge, where the banner goes: nothing on the card is ever under it.
+        var card = Ui.Panel(score.GameObject, "ScoreCard", new Vector2(0f, CardY), new Vector2(1040f, CardHeight), new Color(0.06f, 0.08f, 0.14f)).GameObject;
+        scoreCard = card;
+        screen.card = card;
+        Items(card, screen);
+        Buttons(card, screen, referee, level);
+        return screen;
+    }
+
+    private static void Items(GameObject card, ScoreScreen screen)
+    {
+        var title = Ui.Label(card, "ScoreTitle", "Battle report", new Vector2(0f, 400f), 60f, width: 1000f);
+        title.Bold = true;
+        screen.heading = title;
+        screen.headingReason = Ui.Label(card, "ScoreReason", "", new Vector2(0f, 345f), 30f, width: 1000f);
+        screen.headingReason.Color = new Color(1f, 1f, 1f, 0.8f);
+        (screen.sponser, screen.fuel, screen.robotDamage, screen.rolling, screen.rollEnimy, screen.robbery, screen.Reddamage) = (
+            Row(card, 0, "Sponsor money", "paid for the newest level", out _),
+            Row(card, 1, "Fuel", "", out var fuelNote),
+            Row(card, 2, "Robot repairs", "your robot's lost health", out _),
+            Row(card, 3, "Your falls", "a quarter of the sponsor money", out _),
+            Row(card, 4, "Enemy falls", "knocking the enemy off", out _),
+            Row(card, 5, "Victory bonus", "half the sponsor money, on a win", out _),
+            Row(card, 6, "Damage dealt", "the enemy's lost health", out _));
+        screen.fuelNote = fuelNote;
+        screen.effort = Line(card, "EffortLabel", "Effort", "effort", -180f, 36f);
+        screen.effortLabel = card.FindChild("EffortLabel")!;
+        screen.earning = Line(card, "EarningLabel", "Earned", "earning", -236f, 44f);
+        screen.earning.Color = HudParts.Gold;
+        screen.earning.Bold = true;
+        var coinIcon = Ui.Panel(card, "CoinIcon", new Vector2(-60f, -302f), new Vector2(56f, 56f), HudParts.Gold);
+        coinIcon.Shape = ImageShape.Icon;
+        coinIcon.Icon = "coin";
+        var coins = Ui.Label(card, "coinText", "", new Vector2(10f, -302f), 48f, align: TextAlign.Left, width: 400f);
+        coins.Pivot = new Vector2(0f, 0.5f);
+        coins.Bold = true;
+        screen.coinText = coins;
+    }
+
+    /// <summary>The score screen lines up the buttons it shows; they are built on one row.</summary>
+    private static void Buttons(GameObject card, ScoreScreen screen, GameManager referee, LevelManager level)
+    {
+        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
+        next.OnClick(level.NextLevel);
+        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
+        again.OnClick(referee.Restart);
+        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, ButtonRowY), ScoreButton);
+        restartButton.OnClick(referee.Restart);
+        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
+        menu.OnClick(referee.Menu);
+        next.GameObject.SetActive(false);
+        again.GameObject.SetActive(false);
+        (screen.nextLevel, screen.tryAgain, screen.restartButt, screen.menuButton) =
+            (next.GameObject, again.GameObject, restartButton.GameObject, menu.GameObject);
+    }
+
+    private static string Unlocked(int levelNumber) =>
+        levelNumber < LevelTable.MaxLevel ? $"Level {levelNumber + 1} unlocked!" : "Every level beaten!";
+
+    /// <summary>
+    /// Row <paramref name="index"/> of the score screen's money items: its label on the left, a dimmer note saying what
+    /// it pays or costs, and its value on the right.
+    /// </summary>
+    private static Text Row(GameObject card, int index, string label, string note, out Text noteText)
+    {
+        var y = 285f - index * 50f;
+        var value = Line(card, $"ScoreRow{index}", label, $"ScoreValue{index}", y, 34f);
+        noteText = Ui.Label(card, $"ScoreNote{index}", note, new Vector2(-170f, y), 26f, align: TextAlign.Left, width: 400f);
+        noteText.Pivot = new Vector2(0f, 0.5f);
+        noteText.Color = new Color(1f, 1f, 1f, 0.55f);
+        return value;
+    }
+
+    private static Text Line(GameObject card, string labelName, string label, string valueName, float y, float fontSize)
+    {
+        Ui.Label(card, labelName, label, new Vector2(-420f, y), fontSize, align: TextAlign.Left, width: 250f).Pivot = new Vector2(0f, 0.5f);
+        var value = Ui.Label(card, valueName, "", new Vector2(420f, y), fontSize, align: TextAlign.Right, width: 240f);
+        value.Pivot = new Vector2(1f, 0.5f);
+        return value;
+    }
+}
