@@ -29,9 +29,9 @@ public sealed class torque : GameBehaviour
         var name = Name;
         var direction = name == Front ? 1f : name == Back ? -1f : 0f;
         if (direction == 0f) return;
-        // A push lasts until the next physics step, and frames do not line up with steps (none while paused, two in
-        // one step now and then): each frame pushes for its own share of a step, so the body feels a steady force
-        // of torque.force whatever the frame rate, and a long pause stores up no blow for when play resumes.
+        // A push lasts until the next physics step, and ticks (60 a second) do not line up with steps (50 a second,
+        // none while paused): each tick pushes for its own share of a step, so the body feels a steady force of
+        // torque.force, and a long pause stores up no blow for when play resumes.
         var share = Time.FrameDeltaTime / GameTime.FixedStep;
         _body.AddForce(new Vector2(direction * Shared.torque.force * share, 0f));
     }
