@@ -18,6 +18,19 @@ namespace ChipClash.Game.Tests.Combat;
 /// </summary>
 internal static class CombatMoves
 {
+    /// <summary>A battle on the chosen vehicle and weapon, the player's robot held where it stands, the enemy crawling.</summary>
+    public static BattleGame HeldRobot(int vehicle, int weapon)
+    {
+        var run = BattleGame.Start(record: r =>
+        {
+            r.SetInt("VehicleNumber", vehicle);
+            r.SetInt("Weapon" + (vehicle + 1), weapon);
+        }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
+        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
+        run.Game.StepSeconds(1f);
+        return run;
+    }
+
     /// <summary>A player's gun shot (a "horn" part), floating where it is put.</summary>
     private static readonly Template PlayerShotTemplate = new BulletTemplate
     {

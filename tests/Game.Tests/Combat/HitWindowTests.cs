@@ -122,19 +122,6 @@ public sealed class HitWindowTests
         Assert.Equal(hits, Hits(run));
     }
 
-    /// <summary>A battle on the chosen vehicle with the player's robot held where it stands and the enemy crawling.</summary>
-    private static BattleGame HeldRobot(int vehicle, int weapon)
-    {
-        var run = BattleGame.Start(record: r =>
-        {
-            r.SetInt("VehicleNumber", vehicle);
-            r.SetInt("Weapon" + (vehicle + 1), weapon);
-        }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
-        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
-        run.Game.StepSeconds(1f);
-        return run;
-    }
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(5, false)]

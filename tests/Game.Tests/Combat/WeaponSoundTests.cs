@@ -9,18 +9,6 @@ namespace ChipClash.Game.Tests.Combat;
 /// <summary>What the player hears when a weapon strikes: a sound per weapon kind, the spinner's whirr, its clang on the enemy's truck.</summary>
 public sealed class WeaponSoundTests
 {
-    /// <summary>A battle on the chosen vehicle and weapon, the player's robot held where it stands, the enemy crawling.</summary>
-    private static BattleGame Held(int vehicle, int weapon)
-    {
-        var run = BattleGame.Start(record: r =>
-        {
-            r.SetInt("VehicleNumber", vehicle);
-            r.SetInt("Weapon" + (vehicle + 1), weapon);
-        }, setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
-        run.Component<Rigidbody>("PlayerRobot").BodyType = BodyType.Kinematic;
-        run.Game.StepSeconds(1f);
-        return run;
-    }
 
     /// <summary>The clip each weapon of vehicle indexes 0 to 4 strikes with, as the sound table lays them out.</summary>
     public static TheoryData<int, int, string> Struck()
@@ -42,7 +30,7 @@ public sealed class WeaponSoundTests
     [MemberData(nameof(Struck))]
     public void A_strike_on_the_enemy_robot_sounds_the_clip_of_the_players_vehicle_and_weapon(int vehicle, int weapon, string clip)
     {
-        using var run = Held(vehicle, weapon);
+        using var run = HeldRobot(vehicle, weapon);
 
         PlayerShot(run, OnTorso(run));
         run.Game.Step(3);
@@ -57,7 +45,7 @@ public sealed class WeaponSoundTests
     [InlineData(3, "whirr-star")]
     public void A_spinning_weapon_whirrs_while_it_spins(int weapon, string clip)
     {
-        using var run = Held(vehicle: 4, weapon);
+        using var run = HeldRobot(vehicle: 4, weapon);
 
         var whirr = Assert.Single(run.Game.SoundLog, e => e.Source == "PlayerVehicle" && e.Clip.StartsWith("whirr-", StringComparison.Ordinal));
         Assert.Equal(clip, whirr.Clip);
@@ -69,7 +57,7 @@ public sealed class WeaponSoundTests
     [InlineData(true, 0)]
     public void The_spinners_weapon_clangs_on_the_enemys_truck_while_the_battle_is_on(bool won, int clangs)
     {
-        using var run = Held(vehicle: 4, weapon: 2);
+        using var run = HeldRobot(vehicle: 4, weapon: 2);
         run.Shared.GameManager.playerWon = won;
 
         PlayerShot(run, On(run, "EnemyVehicle", new(1.2f, 0f)));
@@ -81,8 +69,8 @@ public sealed class WeaponSoundTests
     [Fact]
     public void Only_a_player_with_spinning_weapons_has_the_trucks_armour_listening()
     {
-        using var buggy = Held(vehicle: 0, weapon: 1);
-        using var spinner = Held(vehicle: 4, weapon: 1);
+        using var buggy = HeldRobot(vehicle: 0, weapon: 1);
+        using var spinner = HeldRobot(vehicle: 4, weapon: 1);
 
         Assert.Equal(0, buggy.Count("EnemyArmour"));
         Assert.NotNull(spinner.Component<wEAPON4cOL>("EnemyArmour"));
