@@ -9,8 +9,9 @@ namespace ChipClash.Game.Garage;
 /// The garage by keyboard. The screen is a stack of layers (the shop's dialog, the message panel, the notices, then the
 /// four panels); the topmost layer that is shown has the keyboard, and a dialog keeps it until it is closed. Up and
 /// Down (Left and Right in a dialog) move a visible focus over the layer's live buttons; Enter or Space presses the
-/// focused one, which starts on the layer's first button (Play on the front panel, Yes in an offer); Esc takes the
-/// layer's way back. On the panels, Left and Right browse the vehicles, 1 to 3 choose the weapon, Tab or C cycles the
+/// focused one, which starts on the layer's first button (Play on the front panel, Yes in an offer) and comes back to
+/// the button that opened a dialog once it closes; Esc takes the layer's way back (on the front panel, the question
+/// whether to quit). On the panels, Left and Right browse the vehicles, 1 to 3 choose the weapon, Tab or C cycles the
 /// robot's colour, U opens the vehicle upgrades and T starts a test drive, each exactly as its button would.
 /// </summary>
 public sealed class GarageKeys : GameBehaviour
