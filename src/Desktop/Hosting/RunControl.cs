@@ -20,8 +20,8 @@ internal sealed class RunControl(CommandLineOptions options, StopSignals signals
         if (_pilot is not null) host.TickDriver = _pilot.Apply;
     }
 
-    /// <summary>At the end of a frame: whether the run ends there.</summary>
-    public bool ShouldStop(GameHost host) => signals.Requested || (options.ExitOnScore && RunReport.OnFrozenScore(host));
+    /// <summary>At the end of a frame: whether the run ends there (the player quit, a signal, the score screen when asked).</summary>
+    public bool ShouldStop(GameHost host) => host.Services.QuitRequested || signals.Requested || (options.ExitOnScore && RunReport.OnFrozenScore(host));
 
     /// <summary>Writes the report, if one was asked for; a report that cannot be written is an error, not a crash.</summary>
     public bool Finish(GameHost host, TextWriter error)

@@ -53,6 +53,15 @@ public sealed class GameServices
     public GameLog Log { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>
+    /// Whether the game asked to end (the player chose to quit): the host then ends the run after the frame as it does
+    /// when the window is closed, saving the record on the way out.
+    /// </summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game at the end of this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The game's process-wide state object; the game's own component base casts it to its type.</summary>
     public object Shared { get; }
 

@@ -2,6 +2,7 @@ using ChipClash.Game.Ads;
 using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Storage;
+using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Tests.Ads;
 
@@ -154,6 +155,70 @@ public sealed class RewardsTests
         Assert.All(PowerUpButtons, b => Assert.True(s.Button(b).Interactable));
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("pad A")]
+    public void The_reward_popup_has_the_keys_alone_its_OK_centred_and_closes_with_a_confirm(string confirm)
+    {
+        using var s = Open(r => r.SetInt("completedLev", 9));
+        s.Game.TapKey(Key.Tab).TapKey(Key.Digit1).Step();
+        Assert.Equal(Rewards.RewardedText, s.Game.TextOf("rewardText"));
+        Assert.Equal("okButt", Focused(s));
+        Assert.Equal(s.Game.Find("rewardImageCard")!.GetComponent<Image>()!.CanvasCenter.X, s.Button("okButt").CanvasCenter.X, 0.01f);
+
+        // The page keys reach nothing behind the popup.
+        foreach (var key in new[] { Key.Left, Key.Tab, Key.Right, Key.Down, Key.Digit2 }) s.Game.TapKey(key);
+        Assert.Equal((2, "okButt", true), (s.Component<Rewards>().Page, Focused(s), s.IsShown("rewardImage")));
+
+        if (confirm == "pad A")
+        {
+            var pad = s.Game.Host.RawInput.Pad;
+            pad.Connected = true;
+            pad.SetButton(PadButton.A, true);
+            s.Game.Step();
+            pad.SetButton(PadButton.A, false);
+            s.Game.Step();
+        }
+        else s.Game.TapKey(confirm == "Enter" ? Key.Enter : Key.Space);
+
+        Assert.False(s.IsShown("rewardImage"));
+        Assert.Equal((2, 800f), (s.Component<Rewards>().Page, s.Record.GetFloat("Coin")));
+    }
+
+    [Fact]
+    public void A_failed_advertisement_shows_OK_and_Reload_side_by_side_and_Right_then_Enter_reloads()
+    {
+        using var s = Open();
+        s.Ads.LoadsSucceed = false;
+        s.Game.TapKey(Key.Digit3).Step(2);
+        var (ok, reload) = (s.Button("okButt").CanvasCenter.X, s.Button("reloadButt").CanvasCenter.X);
+        var centre = s.Game.Find("rewardImageCard")!.GetComponent<Image>()!.CanvasCenter.X;
+        Assert.True(ok < centre && reload > centre, $"OK at {ok}, Reload at {reload}, the card's centre at {centre}");
+        Assert.Equal(centre - ok, reload - centre, 0.01f);
+
+        s.Game.TapKey(Key.Right);
+        Assert.Equal("reloadButt", Focused(s));
+        s.Ads.LoadsSucceed = true;
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal(2, s.Ads.Calls.Count(c => c.StartsWith("rewarded.create", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Up_and_Down_move_a_visible_focus_over_the_page_and_Enter_presses_it()
+    {
+        using var s = Open(r => r.SetInt("completedLev", 9));
+        Assert.Equal("MagicShield", Focused(s));
+        s.Game.TapKey(Key.Up);
+        Assert.Equal("backButton", Focused(s));
+        s.Game.TapKey(Key.Down).TapKey(Key.Down).TapKey(Key.Down).TapKey(Key.Down).TapKey(Key.Down).TapKey(Key.Down);
+        Assert.Equal("Next", Focused(s));
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal((2, "coin1"), (s.Component<Rewards>().Page, Focused(s)));
+        s.Game.TapKey(Key.Space).Step();
+        Assert.Equal(800f, s.Record.GetFloat("Coin"));
+    }
+
     [Fact]
     public void A_failed_advertisement_adds_nothing_and_reload_tries_the_same_unit_again()
     {
@@ -271,4 +336,11 @@ public sealed class RewardsTests
 
     private static (bool Shown, string? Text, bool Ok, bool Reload) Popup(ScreenGame s) =>
         (s.IsShown("rewardImage"), s.Game.TextOf("rewardText"), s.IsShown("okButt"), s.IsShown("reloadButt"));
+
+    /// <summary>The button the focus ring sits on, or null when it is hidden.</summary>
+    private static string? Focused(ScreenGame s)
+    {
+        var ring = s.Game.Find("Focus");
+        return ring is { ActiveInHierarchy: true } ? ring.Transform.Parent?.GameObject.Name : null;
+    }
 }

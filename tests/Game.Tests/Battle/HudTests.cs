@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.State;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.UI;
@@ -97,6 +98,54 @@ public sealed class HudTests
         Assert.Equal(1f, b.TimeScale);
         Assert.False(b.IsShown("PausePanel"));
         Assert.True(b.IsShown("PauseButton"));
+    }
+
+    [Fact]
+    public void The_pause_panel_is_worked_by_keys_alone_from_a_visible_focus()
+    {
+        using var b = BattleGame.Start(level: 2, record: r => r.SetInt("ads", 1));
+        b.Game.Step(5);
+        Assert.False(b.IsShown("PauseFocus"));
+        b.Game.TapKey(Key.Escape);
+        Assert.Equal("Resume", PauseFocused(b));
+
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Up, Key.Tab })
+        {
+            b.Game.TapKey(key);
+            seen.Add(PauseFocused(b));
+        }
+
+        Assert.Equal(["PauseRestart", "PauseMenu", "Resume", "PauseMenu", "Resume"], seen);
+        // Enter on Resume resumes; the next pause starts on Resume again.
+        b.Game.TapKey(Key.Down).TapKey(Key.Up).TapKey(Key.Enter);
+        Assert.Equal((1f, false, false), (b.TimeScale, b.IsShown("PausePanel"), b.IsShown("PauseFocus")));
+        b.Game.TapKey(Key.P).TapKey(Key.Up).TapKey(Key.Space).Step(2);
+        Assert.Equal(SceneNames.Menu, b.Game.Scene.Name);
+    }
+
+    [Fact]
+    public void The_pad_pauses_moves_the_focus_and_presses_with_A()
+    {
+        using var b = BattleGame.Start(level: 2, record: r => r.SetInt("ads", 1));
+        b.Game.Step(5);
+        var referee = b.Referee;
+        var pad = b.Game.Host.RawInput.Pad;
+        pad.Connected = true;
+        void Tap(PadButton button)
+        {
+            pad.SetButton(button, true);
+            b.Game.Step();
+            pad.SetButton(button, false);
+            b.Game.Step();
+        }
+
+        Tap(PadButton.Start);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("PauseRestart", PauseFocused(b));
+        Tap(PadButton.A);
+        Assert.NotSame(referee, b.Referee);
+        Assert.Equal(("Level2", 1f), (b.Game.Scene.Name, b.TimeScale));
     }
 
     [Fact]
@@ -208,4 +257,11 @@ public sealed class HudTests
     private static Color ImageColor(BattleGame b, string name) => b.Component<Image>(name).Color;
 
     private static Vector2 Scale(BattleGame b, string name) => b.Object(name).Transform.LocalScale;
+
+    /// <summary>The button the pause panel's focus ring sits on, or null when it is hidden.</summary>
+    private static string? PauseFocused(BattleGame b)
+    {
+        var ring = b.Game.Find("PauseFocus");
+        return ring is { ActiveInHierarchy: true } ? ring.Transform.Parent?.GameObject.Name : null;
+    }
 }

@@ -139,6 +139,60 @@ public sealed class GarageKeyboardTests
         Assert.Equal("Menu", s.SceneName);
     }
 
+    [Fact]
+    public void Esc_on_the_front_panel_asks_to_quit_and_only_Yes_ends_the_game()
+    {
+        using var s = ScreenGame.Open("Menu");
+        s.Game.TapKey(Key.Escape);
+        Assert.True(s.IsShown("QuitDialog"));
+        Assert.Equal("Quit Chip Clash?", s.Game.TextOf("QuitText"));
+        Assert.Equal("QuitNo", Focused(s));
+
+        // The question has the keys: Right moves between Yes and No and browses no vehicle behind it.
+        s.Game.TapKey(Key.Right);
+        Assert.Equal(("QuitYes", 0), (Focused(s), s.Showroom().Vehicle));
+        s.Game.TapKey(Key.Escape);
+        Assert.False(s.IsShown("QuitDialog"));
+        Assert.False(s.Game.Services.QuitRequested);
+
+        // Opened afresh, it starts on No again; Enter there only closes it.
+        s.Game.TapKey(Key.Escape).TapKey(Key.Enter);
+        Assert.False(s.IsShown("QuitDialog"));
+        Assert.False(s.Game.Services.QuitRequested);
+
+        s.Game.TapKey(Key.Escape).TapKey(Key.Left).TapKey(Key.Space);
+        Assert.True(s.Game.Services.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("ControlLayout", 0)]
+    [InlineData("HandleTuning", 1)]
+    [InlineData("Options", 2)]
+    public void Back_from_a_control_screen_the_focus_is_on_the_button_the_player_left_by(string button, int downs)
+    {
+        using var s = ScreenGame.Open("Menu");
+        s.Game.Press("SettingsButton");
+        for (var i = 0; i < downs; i++) s.Game.TapKey(Key.Down);
+        s.Game.TapKey(Key.Enter).Step();
+        Assert.NotEqual("Menu", s.SceneName);
+
+        s.Game.TapKey(Key.Escape).Step();
+        Assert.Equal("Menu", s.SceneName);
+        Assert.True(s.IsShown("SettingsPanel"));
+        Assert.Equal(button, Focused(s));
+    }
+
+    [Fact]
+    public void Closing_a_dialog_puts_the_focus_back_on_the_button_that_opened_it()
+    {
+        using var s = ScreenGame.Open("Menu", r => r.SetFloat("Coin", 100f));
+        s.Game.TapKey(Key.U);
+        while (Focused(s) != "Engine") s.Game.TapKey(Key.Down);
+        s.Game.TapKey(Key.Enter).TapKey(Key.Escape);
+        Assert.False(s.IsShown("AreYouSure"));
+        Assert.Equal("Engine", Focused(s));
+    }
+
     /// <summary>The button the focus ring sits on, or null when it is hidden.</summary>
     private static string? Focused(ScreenGame s)
     {

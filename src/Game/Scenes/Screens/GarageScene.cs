@@ -61,11 +61,14 @@ public static class GarageScene
         var robotPanel = GarageRobotPanel.Build(canvas, menu, shop, robot);
         var second = GarageSecondPage.Build(canvas, menu);
         var settingsPanelControl = garage.AddComponent<Controls.Settings>();
+        settingsPanelControl.keys = keys;
         var (settingsPanel, settingsButtons, openSettings) = SettingsPanel.Build(canvas, menu.mainMenu, settingsPanelControl);
 
         var message = GarageDialogs.Message(canvas, menu);
         var dialog = GarageDialogs.Shop(canvas, shop, level);
         var battery = ScreenParts.BatteryLow(canvas, level);
+        var quitting = garage.AddComponent<QuitDialog>();
+        var quit = QuitDialogBuilder.Build(canvas, quitting, settings.Product);
         // Last, so that its recharge popup comes up over everything else.
         var ad = AdObject.Build(scene);
         var recharge = AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
@@ -80,13 +83,15 @@ public static class GarageScene
         // The recharge popup takes the keyboard only once it has its OK button; while the advertisement loads, the
         // player may still leave.
         keys.AddLayer(ad.ok, [Find(ad.battimage, "RechargeOK", ad.OK)], ad.OK, isPanel: false);
+        keys.AddLayer(quit.Root, quit.Buttons, quitting.QuitNo, isPanel: false, acrossKeys: true);
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
         keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
         keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
         // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
         var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
-        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], null, isPanel: true);
+        // Esc on the front panel offers to quit, as a desktop program's main window does.
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], quitting.AskQuit, isPanel: true);
         keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
         keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
         keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);

@@ -38,7 +38,7 @@ public static class RewardScene
         rewards.coinSound = screen.AddComponent<AudioSource>();
         rewards.coinSound.Clip = Sounds.Coin;
 
-        Ui.Button(canvas, "backButton", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
+        var back = Ui.Button(canvas, "backButton", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
             .OnClick(rewards.backButton);
         ScreenParts.LeftLabel(canvas, "Title", "Rewards", new Vector2(220f, -95f), 76f, ScreenParts.TopLeft, 700f).Bold = true;
         var plate = Ui.Panel(canvas, "CoinPlate", new Vector2(-260f, -110f), new Vector2(440f, 120f), anchor: ScreenParts.TopRight);
@@ -56,11 +56,16 @@ public static class RewardScene
 
         Ui.Label(canvas, "KeysHint", "Left / Right or Tab switch pages, 1-6 choose a reward, Esc goes back.", new Vector2(0f, 200f), 30f,
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
-        Popup(canvas, rewards);
+        var popup = Popup(canvas, rewards);
+        var keys = Keys(canvas, screen, rewards, buttons, back, popup);
 
-        scene.Keys.OnPress(Key.Right, rewards.Next)
-            .OnPress(Key.Left, rewards.PreviousPage)
-            .OnPress(Key.Tab, rewards.SwitchPage)
+        scene.Keys.OnPress(Key.Right, keys.Right)
+            .OnPress(Key.Left, keys.Left)
+            .OnPress(Key.Tab, keys.SwitchPage)
+            .OnPress(Key.Up, keys.FocusPrevious)
+            .OnPress(Key.Down, keys.FocusNext)
+            .OnPress(Key.Enter, keys.PressFocused)
+            .OnPress(Key.Space, keys.PressFocused)
             .OnPress(Key.Digit1, () => rewards.Choose(1))
             .OnPress(Key.Digit2, () => rewards.Choose(2))
             .OnPress(Key.Digit3, () => rewards.Choose(3))
@@ -128,16 +133,39 @@ public static class RewardScene
         rewards.coincoin = labels;
     }
 
-    private static void Popup(GameObject canvas, Rewards rewards)
+    /// <summary>The focus ring and the keyboard's order: the popup's OK and Reload; the page's rewards, its way on, then the way back.</summary>
+    private static RewardKeys Keys(GameObject canvas, GameObject screen, Rewards rewards, Button[] buttons, Button back, (Button, Action)[] popup)
+    {
+        var ring = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
+        ring.Outline = Color.White;
+        ring.OutlineWidth = 6f;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        var keys = screen.AddComponent<RewardKeys>();
+        (keys.rewards, keys.focus) = (rewards, ring);
+        Action[] operations =
+        [
+            rewards.MagicShield, rewards.Speed, rewards.Ice, rewards.Poison, rewards.Rain, rewards.Next,
+            rewards.coin1, rewards.coin2, rewards.coin3, rewards.coin4, rewards.coin5, rewards.coin6,
+        ];
+        keys.SetButtons(popup, [.. buttons.Select((b, i) => (b, operations[i])), (back, rewards.backButton)]);
+        return keys;
+    }
+
+    /// <summary>The popup, hidden, with its OK and Reload kept centred in a row whichever of them is shown.</summary>
+    private static (Button, Action)[] Popup(GameObject canvas, Rewards rewards)
     {
         var (dialog, card) = ScreenParts.Dialog(canvas, "rewardImage", new Vector2(1100f, 480f));
         var text = Ui.Label(card, "rewardText", Rewards.LoadingText, new Vector2(0f, 70f), 44f, width: 1040f);
         text.Size = new Vector2(1040f, 200f);
         rewards.rewardText = text;
-        rewards.okButt = Ui.Button(card, "okButt", "OK", new Vector2(-200f, -150f), new Vector2(320f, 100f)).OnClick(rewards.OK).GameObject;
-        rewards.reloadButt = Ui.Button(card, "reloadButt", "Reload", new Vector2(200f, -150f), new Vector2(320f, 100f), color: ScreenParts.Muted)
-            .OnClick(rewards.Reload).GameObject;
+        var ok = Ui.Button(card, "okButt", "OK", new Vector2(-200f, -150f), new Vector2(320f, 100f)).OnClick(rewards.OK);
+        var reload = Ui.Button(card, "reloadButt", "Reload", new Vector2(200f, -150f), new Vector2(320f, 100f), color: ScreenParts.Muted)
+            .OnClick(rewards.Reload);
+        card.AddComponent<ButtonRow>().buttons = [ok, reload];
+        (rewards.okButt, rewards.reloadButt) = (ok.GameObject, reload.GameObject);
         dialog.SetActive(false);
         rewards.rewardImage = dialog;
+        return [(ok, rewards.OK), (reload, rewards.Reload)];
     }
 }

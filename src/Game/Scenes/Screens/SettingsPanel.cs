@@ -42,6 +42,7 @@ public static class SettingsPanel
         var options = Ui.Button(card, "Options", "Sound, keys & display", new Vector2(-370f, -230f), ScreenButton, fontSize: 44f).OnClick(settings.Options);
         Help(card, "OptionsHelp", "Volumes, key bindings, window and frame rate", new Vector2(-370f, -315f));
 
+        (settings.layoutButton, settings.tuningButton, settings.optionsButton) = (layout, tuning, options);
         Preview(card);
         dialog.SetActive(false);
         return (dialog, [(layout, settings.Ui), (tuning, settings.Handlesetting), (options, settings.Options), (close, settings.Kathire)], (open, settings.Setting));
