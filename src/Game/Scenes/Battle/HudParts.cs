@@ -15,6 +15,8 @@ internal static class HudParts
     public static readonly Color BarBack = new(0.1f, 0.11f, 0.16f);
     public static readonly Color Rim = new(0.93f, 0.95f, 1f);
     public static readonly Color TextRim = new(0.04f, 0.05f, 0.09f);
+    /// <summary>The plates that point at the enemy: dark enough that their light rim shows on green grass too.</summary>
+    public static readonly Color Warning = new(0.5f, 0.07f, 0.05f);
     public static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
     private const float RimWidth = 3f;

@@ -22,7 +22,7 @@ internal static class ProgressTrackBuilder
     public static GameObject FarAhead(GameObject canvas)
     {
         // Tall enough for the enemy's distance under its words.
-        var marker = HudParts.Rimmed(Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), new Color(0.6f, 0.1f, 0.08f), new Vector2(1f, 0.5f)));
+        var marker = HudParts.Rimmed(Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), HudParts.Warning, new Vector2(1f, 0.5f)));
         marker.RaycastTarget = false;
         var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 48f), new Vector2(90f, 70f), Color.White);
         arrow.Shape = ImageShape.Icon;
