@@ -157,7 +157,8 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     {
         var box = map.ToScreen(label.CanvasRect);
         var pixels = MathF.Max(MinTextPixels, label.FontSize * map.Scale * MathF.Abs(label.Transform.LossyScale.Y));
-        text.DrawInBox(label.Value, label.Bold, pixels, box, label.Align, Tint(label, ColorConvert.ToRaylib(label.Color)));
+        var outline = label.Outline.A > 0f ? Tint(label, ColorConvert.ToRaylib(label.Outline)) : default;
+        text.DrawInBox(label.Value, label.Bold, pixels, box, label.Align, Tint(label, ColorConvert.ToRaylib(label.Color)), outline);
     }
 
     private static void DrawScrollbar(Scrollbar bar, ScreenMapping map)

@@ -15,13 +15,23 @@ internal sealed class TextPainter(FontLibrary fonts)
     /// <summary>Distinct strings remembered; all made up front, with the table's room, so a new string allocates nothing.</summary>
     private const int MaxEntries = 1024;
 
+    /// <summary>The eight directions a text's rim is drawn in, a unit step each way.</summary>
+    private static readonly Vector2[] RimOffsets = [new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f)];
+
     private readonly Dictionary<string, TextEntry> _entries = new(MaxEntries, StringComparer.Ordinal);
     private readonly Stack<TextEntry> _free = MakeEntries();
 
     public Vector2 Measure(string text, bool bold, float pixels) => Measure(Entry(text), fonts.Get(bold, pixels));
 
     /// <summary>One line in a box: aligned across, centred up and down, placed on whole pixels to stay crisp.</summary>
-    public void DrawInBox(string text, bool bold, float pixels, Rectangle box, TextAlign align, Color color)
+    public void DrawInBox(string text, bool bold, float pixels, Rectangle box, TextAlign align, Color color) =>
+        DrawInBox(text, bold, pixels, box, align, color, default);
+
+    /// <summary>
+    /// As <see cref="DrawInBox(string, bool, float, Rectangle, TextAlign, Color)"/>, over a rim in <paramref name="outline"/>
+    /// (none when clear): the line drawn first at eight offsets round its place, about a sixteenth of its size away.
+    /// </summary>
+    public void DrawInBox(string text, bool bold, float pixels, Rectangle box, TextAlign align, Color color, Color outline)
     {
         if (text.Length == 0 || pixels < 1f || color.A == 0) return;
         var entry = Entry(text);
@@ -34,7 +44,14 @@ internal sealed class TextPainter(FontLibrary fonts)
             _ => box.X + (box.Width - size.X) / 2f,
         };
         var y = box.Y + (box.Height - size.Y) / 2f;
-        Draw(entry, font, new Vector2(MathF.Round(x), MathF.Round(y)), color);
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        if (outline.A > 0)
+        {
+            var rim = MathF.Max(1f, MathF.Round(pixels / 16f));
+            for (var i = 0; i < RimOffsets.Length; i++) Draw(entry, font, at + RimOffsets[i] * rim, outline);
+        }
+
+        Draw(entry, font, at, color);
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class Text : Widget
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Bold { get; set; }
 
+    /// <summary>A rim drawn round every letter (none when clear): it keeps a text readable whatever lies behind it.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
     /// <summary>Shows a number in the "n0" form.</summary>
     public void SetNumber(double value)
     {

@@ -15,7 +15,7 @@ internal static class CountdownBuilder
 
     public static countDown Clock(GameObject canvas, LevelManager level)
     {
-        var clock = Ui.Panel(canvas, "CountDown", new Vector2(-170f, -60f), new Vector2(110f, 110f), HudParts.BarBack, HudParts.TopCentre);
+        var clock = HudParts.Rimmed(Ui.Panel(canvas, "CountDown", new Vector2(-170f, -60f), new Vector2(110f, 110f), HudParts.BarBack, HudParts.TopCentre));
         clock.Shape = ImageShape.Circle;
         clock.RaycastTarget = false;
         var countdown = clock.GameObject.AddComponent<countDown>();
@@ -30,7 +30,7 @@ internal static class CountdownBuilder
         gauge.RaycastTarget = false;
         var timer = Ui.Label(clock.GameObject, "CountTimer", "", Vector2.Zero, 52f, width: 110f);
         timer.Bold = true;
-        var hidden = Ui.Label(canvas, "CountText", "Beat the clock!", new Vector2(0f, -260f), 48f, HudParts.TopCentre);
+        var hidden = HudParts.Rimmed(Ui.Label(canvas, "CountText", "Beat the clock!", new Vector2(0f, -260f), 48f, HudParts.TopCentre));
         (countdown.timer, countdown.mask, countdown.countAnim, countdown.count, countdown.level) = (timer, gauge, ring.GameObject, hidden.GameObject, level);
         return countdown;
     }

@@ -22,7 +22,7 @@ internal static class HealthBarBuilder
     {
         var size = new Vector2(560f, 46f);
         var frame = size + new Vector2(12f, 12f);
-        var back = Ui.Panel(canvas, side + "BarBack", at, frame, HudParts.BarBack, anchor);
+        var back = HudParts.Rimmed(Ui.Panel(canvas, side + "BarBack", at, frame, HudParts.BarBack, anchor));
         back.Pivot = new Vector2(pivotX, 0.5f);
         back.GameObject.Transform.LocalPosition = at + new Vector2(pivotX == 0f ? -6f : 6f, 0f);
         var fill = Ui.Panel(canvas, side + "Bar", at, size, Color.White, anchor);
@@ -37,7 +37,8 @@ internal static class HealthBarBuilder
         var icon = Ui.Panel(canvas, side + "Icon", new Vector2(iconX, -70f), new Vector2(96f, 96f), Color.White, anchor);
         icon.Shape = ImageShape.Circle;
         icon.Outline = Color.White;
-        Ui.Label(icon.GameObject, side + "IconText", blue ? "YOU" : "FOE", Vector2.Zero, 30f, width: 96f).Bold = true;
+        // The badge takes the robot's colour, which may be as light as the words on it.
+        HudParts.Rimmed(Ui.Label(icon.GameObject, side + "IconText", blue ? "YOU" : "FOE", Vector2.Zero, 30f, width: 96f)).Bold = true;
         if (blue)
         {
             var bar = fill.GameObject.AddComponent<HealthBarBlue>();

@@ -22,7 +22,7 @@ public static class HudBuilder
         HealthBarBuilder.Build(canvas);
         var progress = ProgressTrackBuilder.Track(canvas);
         var marker = ProgressTrackBuilder.FarAhead(canvas);
-        Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre).Color = new Color(1f, 1f, 1f, 0.8f);
+        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre));
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = PausePanelBuilder.Build(canvas, referee);

@@ -10,7 +10,7 @@ internal static class ProgressTrackBuilder
 {
     public static ProgressRig Track(GameObject canvas)
     {
-        var track = Ui.Panel(canvas, "Progress", new Vector2(0f, -135f), new Vector2(720f, 14f), HudParts.BarBack, HudParts.TopCentre);
+        var track = HudParts.Rimmed(Ui.Panel(canvas, "Progress", new Vector2(0f, -135f), new Vector2(720f, 14f), HudParts.BarBack, HudParts.TopCentre));
         track.RaycastTarget = false;
         var left = Marker(track.GameObject, "ProgressStart", new Vector2(-360f, 0f), new Vector2(8f, 34f), Color.White, ImageShape.Rectangle);
         var right = Marker(track.GameObject, "ProgressEnd", new Vector2(360f, 0f), new Vector2(8f, 34f), HudParts.Gold, ImageShape.Rectangle);
@@ -22,7 +22,7 @@ internal static class ProgressTrackBuilder
     public static GameObject FarAhead(GameObject canvas)
     {
         // Tall enough for the enemy's distance under its words.
-        var marker = Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), new Color(0.6f, 0.1f, 0.08f, 0.75f), new Vector2(1f, 0.5f));
+        var marker = HudParts.Rimmed(Ui.Panel(canvas, "FarAhead", new Vector2(-150f, 120f), new Vector2(220f, 190f), HudParts.Warning, new Vector2(1f, 0.5f)));
         marker.RaycastTarget = false;
         var arrow = Ui.Panel(marker.GameObject, "FarAheadArrow", new Vector2(0f, 48f), new Vector2(90f, 70f), Color.White);
         arrow.Shape = ImageShape.Icon;

@@ -45,7 +45,7 @@ public static class TeachingBuilder
     {
         var scene = canvas.Scene;
         var pointer = scene.CreateObject("EnemyPointer", canvas).AddComponent<EnemyPointer>();
-        var plate = Ui.Panel(canvas, "EnemyArrow", Vector2.Zero, new Vector2(150f, 150f), new Color(0.6f, 0.1f, 0.08f, 0.8f), BottomLeft);
+        var plate = HudParts.Rimmed(Ui.Panel(canvas, "EnemyArrow", Vector2.Zero, new Vector2(150f, 150f), HudParts.Warning, BottomLeft));
         plate.Shape = ImageShape.Circle;
         plate.RaycastTarget = false;
         var icon = Ui.Panel(plate.GameObject, "EnemyArrowIcon", new Vector2(0f, 18f), new Vector2(70f, 56f), Color.White);
