@@ -2,6 +2,7 @@ using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Battle;
 
+[Collection(AloneCollection.Name)]
 public sealed class BattleAllocationTests
 {
     [Fact]
