@@ -67,7 +67,8 @@ internal static class GarageFrontPanel
         swatch.Shape = ImageShape.Circle;
         swatch.RaycastTarget = false;
         menu.RobotButton = swatch;
-        var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
+        var more = Ui.Button(panel, "LoadUpgade2", GarageSecondPage.Title, new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted, fontSize: 38f)
+            .OnClick(menu.LoadUpgade2);
         var rewards = Ui.Button(panel, "Rewards", "Rewards", new Vector2(750f, -215f), new Vector2(250f, 100f), color: ScreenParts.Gold).OnClick(level.LoadReward);
         rewards.GameObject.FindChild("RewardsText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
         Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,

@@ -8,10 +8,13 @@ namespace ChipClash.Game.Scenes.Screens;
 /// <summary>The garage's second page: how the garage and the battles work, by mouse and by keyboard.</summary>
 internal static class GarageSecondPage
 {
+    /// <summary>The page's title, and the caption of the front panel's button to it.</summary>
+    public const string Title = "How to play";
+
     /// <summary>Builds the page; returns its one button, back, with what pressing it does.</summary>
     public static (Button, Action)[] Build(GameObject canvas, Menu menu)
     {
-        var panel = GarageParts.PanelRoot(canvas, "SecondPage", "How it works");
+        var panel = GarageParts.PanelRoot(canvas, "SecondPage", Title);
         menu.upgrade2 = panel;
         string[] lines =
         [

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
+using ChipClash.Game.Powerups;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;
@@ -18,9 +19,6 @@ namespace ChipClash.Game.Scenes.Screens;
 public static class RewardScene
 {
     public const string Name = SceneNames.Reward;
-
-    /// <summary>The power-up buttons' captions, MegaShield to Rain.</summary>
-    public static readonly string[] PowerUpNames = ["MegaShield", "Speed", "Ice", "Poison", "Rain"];
 
     /// <summary>The power-up buttons' object names: the operations they call.</summary>
     public static readonly string[] PowerUpButtons = ["MagicShield", "Speed", "Ice", "Poison", "Rain"];
@@ -86,7 +84,7 @@ public static class RewardScene
         {
             var name = PowerUpButtons[i];
             var button = Ui.Button(canvas, name, "", new Vector2(-660f + i * 330f, 40f), new Vector2(290f, 330f));
-            Ui.Label(button.GameObject, name + "Caption", PowerUpNames[i], new Vector2(0f, 100f), 44f, width: 280f).Bold = true;
+            Ui.Label(button.GameObject, name + "Caption", PowerupBuilder.PlayerNames[i], new Vector2(0f, 100f), 44f, width: 280f).Bold = true;
             ScreenParts.Icon(button.GameObject, name + "Play", "arrow-right", new Vector2(0f, 10f), new Vector2(90f, 90f), Color.White);
             var uses = PowerUpReward.All[i].Uses.ToString(CultureInfo.InvariantCulture);
             Ui.Label(button.GameObject, name + "Uses", "+" + uses + " uses", new Vector2(0f, -55f), 36f, width: 280f);
