@@ -107,6 +107,7 @@ public static class RewardScene
     {
         Action[] operations = [rewards.coin1, rewards.coin2, rewards.coin3, rewards.coin4, rewards.coin5, rewards.coin6];
         var labels = new Text[operations.Length];
+        var levels = new Text[operations.Length];
         for (var i = 0; i < operations.Length; i++)
         {
             var name = "coin" + (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -118,12 +119,15 @@ public static class RewardScene
             // Under the button but part of it, so that it comes and goes with its page.
             labels[i] = Ui.Label(button.GameObject, "coincoin" + (i + 1).ToString(CultureInfo.InvariantCulture), Rewards.TapToGet,
                 new Vector2(0f, -115f), 34f, width: 500f);
+            levels[i] = Ui.Label(button.GameObject, "coinLevel" + (i + 1).ToString(CultureInfo.InvariantCulture), "", new Vector2(0f, -158f), 30f, width: 500f);
+            levels[i].Color = ScreenParts.Gold;
             button.OnClick(operations[i]);
             button.GameObject.SetActive(false);
             buttons[6 + i] = button;
         }
 
         rewards.coincoin = labels;
+        rewards.coinLevel = levels;
     }
 
     private static void Popup(GameObject canvas, Rewards rewards)
