@@ -20,7 +20,7 @@ internal static class GarageSecondPage
         [
             "Win battles to earn coins, and spend them here on vehicles and upgrades.",
             "The engine makes a vehicle faster, suspension and tyres keep it on its wheels.",
-            "Weapons hit harder with every level; a new weapon step opens a stronger one.",
+            "Weapon Lev ranks every weapon of every vehicle: each upgrade raises it by one.",
             "The robot and its mask take less damage with every level; the shield grows.",
             "Keys: Left / Right browse, 1-3 weapon, Tab or C colour, U upgrades, T test drive,",
             "Up / Down move the focus, Enter or Space press it, Esc goes back.",
