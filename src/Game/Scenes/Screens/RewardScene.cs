@@ -84,7 +84,7 @@ public static class RewardScene
         {
             var name = PowerUpButtons[i];
             var button = Ui.Button(canvas, name, "", new Vector2(-660f + i * 330f, 40f), new Vector2(290f, 330f));
-            Ui.Label(button.GameObject, name + "Caption", PowerupBuilder.PlayerNames[i], new Vector2(0f, 100f), 44f, width: 280f).Bold = true;
+            Ui.Label(button.GameObject, name + "Caption", PowerupBuilder.PlayerNames[i], new Vector2(0f, 100f), 40f, width: 280f).Bold = true;
             ScreenParts.Icon(button.GameObject, name + "Play", "arrow-right", new Vector2(0f, 10f), new Vector2(90f, 90f), Color.White);
             var uses = PowerUpReward.All[i].Uses.ToString(CultureInfo.InvariantCulture);
             Ui.Label(button.GameObject, name + "Uses", "+" + uses + " uses", new Vector2(0f, -55f), 36f, width: 280f);
