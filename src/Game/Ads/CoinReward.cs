@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 
 namespace ChipClash.Game.Ads;
 
@@ -8,6 +9,15 @@ namespace ChipClash.Game.Ads;
 /// </summary>
 public sealed record CoinReward(int LockedUpTo, string LockedText, int PaysFrom, int Coins)
 {
+    /// <summary>
+    /// The level whose win makes the reward pay, as the battles number their levels: winning level N for the first
+    /// time raises "completedLev" to N + 1.
+    /// </summary>
+    public int LevelToWin => PaysFrom - 1;
+
+    /// <summary>The line under the reward's label that tells which level to win, until the reward pays.</summary>
+    public string WinText => "Win level " + LevelToWin.ToString(CultureInfo.InvariantCulture) + " to collect";
+
     /// <summary>The six rewards in screen order, "co1" to "co6".</summary>
     public static readonly ImmutableArray<CoinReward> All =
     [

@@ -5,9 +5,10 @@ namespace ChipClash.Game.Ads;
 
 /// <summary>
 /// The rewards screen's second page: the six one-time coin rewards, locked until the player has got far enough,
-/// "Tap to get" once open and "Got" once paid. What is open is decided by "completedLev" as the screen opened.
+/// "Tap to get" once open and "Got" once paid, each with a line under it naming the level to win while it does not
+/// pay yet. What is open is decided by "completedLev" as the screen opened.
 /// </summary>
-internal sealed class CoinRewardPage(Button[] buttons, Text[] labels, Text balanceText)
+internal sealed class CoinRewardPage(Button[] buttons, Text[] labels, Text[] levelLines, Text balanceText)
 {
     private float _balance;
     private int _completedOnEntry;
@@ -26,6 +27,8 @@ internal sealed class CoinRewardPage(Button[] buttons, Text[] labels, Text balan
         for (var i = 0; i < CoinReward.All.Length; i++)
         {
             var reward = CoinReward.All[i];
+            // An open reward may still be a level short of paying: the line stays until it pays.
+            levelLines[i].Value = _completedOnEntry < reward.PaysFrom ? reward.WinText : "";
             if (_completedOnEntry > reward.LockedUpTo) continue;
             buttons[i].Interactable = false;
             labels[i].Value = reward.LockedText;
@@ -41,6 +44,7 @@ internal sealed class CoinRewardPage(Button[] buttons, Text[] labels, Text balan
             if (record.Get(RecordKeys.RewardClaimed[i]) != 1) continue;
             buttons[i].Interactable = false;
             labels[i].Value = Rewards.Got;
+            levelLines[i].Value = "";
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class Rewards : GameBehaviour
     /// <summary>The label under each coin reward: locked, "Tap to get" or "Got".</summary>
     public Text[] coincoin = null!;
 
+    /// <summary>The line under each coin reward's label naming the level to win, until the reward pays.</summary>
+    public Text[] coinLevel = null!;
+
     /// <summary>The stock of each power-up, under its button.</summary>
     public Text[] stockText = null!;
 
@@ -175,7 +178,7 @@ public sealed class Rewards : GameBehaviour
     {
         if (!Ads.IsInitialized) Ads.Initialize();
         rewarded = new RewardedAdRequest(Ads, OnLoaded, OnFailedToLoad, OnRewardEarned, () => SetPowerUpsPressable(true));
-        coinPage = new CoinRewardPage(rewardButton[PageSize..], coincoin, coinText);
+        coinPage = new CoinRewardPage(rewardButton[PageSize..], coincoin, coinLevel, coinText);
         page = 1;
         coinPage.Open(Record);
         for (var i = 0; i < stocks.Length; i++) stocks[i] = Record.Get(PowerUpReward.All[i].Stock);

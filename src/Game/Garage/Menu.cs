@@ -55,8 +55,9 @@ public sealed class Menu : GameBehaviour
     public Text SkillLevBanner = null!;
     public Text versionCode = null!;
 
-    /// <summary>The locked marker over the browsed vehicle (the shop shows and hides it too).</summary>
+    /// <summary>The locked marker over the browsed vehicle (the shop shows and hides it too), and the price it shows.</summary>
     public GameObject ibba = null!;
+    public Text lockedPrice = null!;
 
     /// <summary>The message panel, its text and its four buttons; the locked message shows only the last one.</summary>
     public GameObject panel = null!;
@@ -218,6 +219,7 @@ public sealed class Menu : GameBehaviour
         weaponLevNo();
         speedo = Ranks.SpeedRank(Catalogue.Get(v), Record.Get(VehicleKeys.Engine[v]));
         _statistics.Show(SkillLevBanner, skillLev, ShownSpeed(speedo), !BrowsedUnlocked, Shared.Menu.price);
+        if (!BrowsedUnlocked) lockedPrice.SetNumber(Shared.Menu.price);
         // The shop's start hides the marker while the selected vehicle is the first one, even over a locked vehicle
         // browsed on return from a test drive.
         if (ibba.ActiveSelf == BrowsedUnlocked) ibba.SetActive(!BrowsedUnlocked);

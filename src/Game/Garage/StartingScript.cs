@@ -1,10 +1,12 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Garage;
 
@@ -34,6 +36,9 @@ public sealed class StartingScript : GameBehaviour
     /// <summary>The confirmation dialog, its message and its four buttons: 0 and 1 confirm, 2 and 3 answer a shortfall.</summary>
     public GameObject AreYouSure = null!;
     public Text AreYouSureText = null!;
+
+    /// <summary>The dialog's head: the title naming the item and its level, and its picture.</summary>
+    public OfferCard offerCard = null!;
     public GameObject[] btt = new GameObject[4];
 
     /// <summary>The locked marker over the browsed vehicle.</summary>
@@ -84,7 +89,9 @@ public sealed class StartingScript : GameBehaviour
     {
         var v = Shared.StartingScript.vehicleNo;
         if (v < 1 || v >= Vehicles || Owned(v)) return;
-        Offer(v, v, Catalogue.Get(v).Upgrades.Price);
+        var design = Catalogue.Get(v);
+        offerCard.ShowVehicle(design.Name, design.Body);
+        Offer(v, v, design.Upgrades.Price);
     }
 
     public void Upgrade1() => OfferWeapon(1);
@@ -96,7 +103,9 @@ public sealed class StartingScript : GameBehaviour
         var v = Selected;
         var level = Record.Get(VehicleKeys.Engine[v]);
         var upgrades = Catalogue.Get(v).Upgrades;
-        if (level < upgrades.EngineMaximum) Offer(EngineOffer, v, upgrades.Prices.Speed[level + 1]);
+        if (level >= upgrades.EngineMaximum) return;
+        ShowPart("Engine", level + 1);
+        Offer(EngineOffer, v, upgrades.Prices.Speed[level + 1]);
     }
 
     public void suspension()
@@ -104,19 +113,23 @@ public sealed class StartingScript : GameBehaviour
         var v = Selected;
         var level = Record.Get(VehicleKeys.Suspension[v]);
         var upgrades = Catalogue.Get(v).Upgrades;
-        if (level < upgrades.SuspensionMaximum) Offer(EngineOffer + SuspensionAfterEngine, v, upgrades.Prices.Suspension[level + 1]);
+        if (level >= upgrades.SuspensionMaximum) return;
+        ShowPart("Suspension", level + 1);
+        Offer(EngineOffer + SuspensionAfterEngine, v, upgrades.Prices.Suspension[level + 1]);
     }
 
     public void Tyre()
     {
         var v = Selected;
         var level = Record.Get(VehicleKeys.Tyre[v]);
-        if (level < UpgradeLimits.TyreMaximum) Offer(EngineOffer + TyreAfterEngine, v, Catalogue.Get(v).Upgrades.Prices.Tyre[level + 1]);
+        if (level >= UpgradeLimits.TyreMaximum) return;
+        ShowPart("Tyres", level + 1);
+        Offer(EngineOffer + TyreAfterEngine, v, Catalogue.Get(v).Upgrades.Prices.Tyre[level + 1]);
     }
 
-    public void Robot() => OfferRobotPart(EngineOffer + RobotAfterEngine, RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices);
-    public void Mask() => OfferRobotPart(EngineOffer + MaskAfterEngine, RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices);
-    public void Shield() => OfferRobotPart(EngineOffer + ShieldAfterEngine, RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
+    public void Robot() => OfferRobotPart(EngineOffer + RobotAfterEngine, "Robot", RecordKeys.rl, UpgradeLimits.RobotMaximum, prices.RobotPrices);
+    public void Mask() => OfferRobotPart(EngineOffer + MaskAfterEngine, "Mask", RecordKeys.ml, UpgradeLimits.MaskMaximum, prices.MaskPrices);
+    public void Shield() => OfferRobotPart(EngineOffer + ShieldAfterEngine, "Shield", RecordKeys.shell, UpgradeLimits.ShieldMaximum, prices.ShieldPrices);
 
     /// <summary>Carries out the offer: takes the coins, raises the level, plays the coin sound and closes the dialog.</summary>
     public void Yes()
@@ -190,14 +203,27 @@ public sealed class StartingScript : GameBehaviour
     {
         var v = Selected;
         var level = Record.Get(VehicleKeys.WeaponStep(v, step));
-        if (level < UpgradeLimits.WeaponStepMaximum) Offer(FirstWeaponOffer + 3 * v + step - 1, v, WeaponPrice(v, step, level));
+        if (level >= UpgradeLimits.WeaponStepMaximum) return;
+        // The step's upgrade count and the weapon level it reaches, in the vehicle panel's words.
+        var design = Catalogue.Get(v);
+        var weapon = design.Weapons[step - 1];
+        var title = weapon.Name + " — " + WeaponLevelText.Upgrades(level + 1, UpgradeLimits.WeaponStepMaximum) + " ("
+            + WeaponLevelText.Rank(Ranks.WeaponRank(design, step, level + 1)) + ")";
+        offerCard.ShowUpgrade(title, "star", weapon.Colour);
+        Offer(FirstWeaponOffer + 3 * v + step - 1, v, WeaponPrice(v, step, level));
     }
 
-    private void OfferRobotPart(int id, IntKey key, int maximum, ImmutableArray<float> prices)
+    private void OfferRobotPart(int id, string name, IntKey key, int maximum, ImmutableArray<float> prices)
     {
         var level = Record.Get(key);
-        if (level < maximum) Offer(id, 0, prices[level + 1]);
+        if (level >= maximum) return;
+        offerCard.ShowRobotPart(LevelTitle(name, level + 1), Record.Get(RecordKeys.RobotColor));
+        Offer(id, 0, prices[level + 1]);
     }
+
+    private void ShowPart(string name, int level) => offerCard.ShowUpgrade(LevelTitle(name, level), "gear", Color.White);
+
+    private static string LevelTitle(string name, int level) => name + OfferCard.Separator + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The confirm state when the balance covers the price, else the shortfall; an open dialog switches to the new offer.</summary>
     private void Offer(int id, int vehicle, float price)

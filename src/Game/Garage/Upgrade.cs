@@ -28,6 +28,10 @@ public sealed class Upgrade : GameBehaviour
     /// <summary>Garage: the level bars of weapon steps 1 to 3.</summary>
     public Image?[] mask = new Image?[3];
 
+    /// <summary>Garage: by each weapon step's bar, its weapon level (the rank the statistics show) and its upgrades bought.</summary>
+    public Text?[] weaponLevText = new Text?[3];
+    public Text?[] weaponUpgradeText = new Text?[3];
+
     /// <summary>Garage: the buttons choosing weapon steps 1 to 3.</summary>
     public Button?[] bt = new Button?[3];
 
@@ -46,6 +50,7 @@ public sealed class Upgrade : GameBehaviour
     private int[] _tyre = [];
     private readonly int[] _weaponStep = new int[3];
     private readonly LevelBar[] _bars = [new(), new(), new()];
+    private readonly WeaponLevelText[] _weaponTexts = [new(), new(), new()];
     private int selected;
 
     // What the last full pass read from: in a battle, a frame with the same record and tuned vehicle would read and
@@ -78,7 +83,10 @@ public sealed class Upgrade : GameBehaviour
         for (var s = 0; s < 3; s++)
         {
             _weaponStep[s] = Record.Get(VehicleKeys.WeaponStep(v, s + 1));
-            if (garage) LevelBar.Fill(mask[s], _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
+            if (!garage) continue;
+            LevelBar.Fill(mask[s], _weaponStep[s], UpgradeLimits.WeaponStepMaximum);
+            var rank = Ranks.WeaponRank(Catalogue.Get(v), s + 1, _weaponStep[s]);
+            _weaponTexts[s].Show(weaponLevText[s], weaponUpgradeText[s], _weaponStep[s], UpgradeLimits.WeaponStepMaximum, rank);
         }
 
         var chosen = Record.Get(VehicleKeys.Weapon[v]);

@@ -22,9 +22,14 @@ public static class PowerupBuilder
     private const float Spacing = 126f;
     private const float BarY = 95f;
 
-    /// <summary>Button names and captions, by power-up index.</summary>
+    /// <summary>Button names, by power-up index.</summary>
     private static readonly string[] Names = ["MegaShieldPowerUp", "SpeedPowerUp", "IcePowerUp", "PoisonPowerUp", "RainPowerUp"];
-    private static readonly string[] Captions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
+
+    /// <summary>
+    /// What the player calls each power-up, by index, wherever it is shown. "Mega" keeps the power-up apart from the
+    /// robot's own shield, which the garage upgrades.
+    /// </summary>
+    public static readonly string[] PlayerNames = ["Mega Shield", "Speed", "Ice", "Poison", "Rain"];
 
     /// <summary>The power-ups' colours, in their order: mega shield, speed, ice, poison, rain.</summary>
     public static readonly Color[] Colours =
@@ -45,8 +50,7 @@ public static class PowerupBuilder
             var name = Names[i];
             var x = (i - (Justing.Count - 1) / 2f) * Spacing;
             var button = Scenes.Ui.Button(canvas, name, "", new Vector2(x, BarY), ButtonSize, BottomCentre, Colours[i]);
-            var caption = Scenes.Ui.Label(button.GameObject, name + "Caption", Captions[i], new Vector2(0f, 34f), 24f, width: ButtonSize.X);
-            caption.Bold = true;
+            var caption = Caption(button.GameObject, name + "Caption", i);
             var meter = Scenes.Ui.Panel(button.GameObject, name + "Meter", Vector2.Zero, ButtonSize, MeterShade);
             meter.FillMethod = FillMethod.Vertical;
             meter.FillAmount = 0f;
@@ -60,6 +64,21 @@ public static class PowerupBuilder
         }
 
         return bar;
+    }
+
+    /// <summary>
+    /// The caption at the top of a power-up button of the battle's size: its player name, a two-word name on two
+    /// smaller lines so that it stays inside the button.
+    /// </summary>
+    public static Text Caption(GameObject button, string name, int index)
+    {
+        var words = PlayerNames[index];
+        var twoLines = words.Contains(' ', StringComparison.Ordinal);
+        var caption = Scenes.Ui.Label(button, name, twoLines ? words.Replace(' ', '\n') : words, new Vector2(0f, twoLines ? 29f : 34f),
+            twoLines ? 21f : 24f, width: ButtonSize.X);
+        if (twoLines) caption.Size = new Vector2(ButtonSize.X, 2f * 21f * 1.25f);
+        caption.Bold = true;
+        return caption;
     }
 
     /// <summary>The bar's operation that the button of power-up <paramref name="index"/> calls.</summary>

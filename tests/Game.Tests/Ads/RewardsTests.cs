@@ -9,15 +9,18 @@ namespace ChipClash.Game.Tests.Ads;
 /// <summary>The rewards screen, through its own scene: power-ups for watched advertisements, one-time coin rewards by progress, its pages and ways in and out.</summary>
 public sealed class RewardsTests
 {
-    /// <summary>The coin rewards as the player sees them: locked up to a level, paying from a later one.</summary>
-    private static readonly (int LockedUpTo, string LockedText, int PaysFrom, int Coins)[] CoinTable =
+    /// <summary>
+    /// The coin rewards as the player sees them: locked up to a level, paying from a later one, and the battle level
+    /// ("Level N") whose first win makes them pay.
+    /// </summary>
+    private static readonly (int LockedUpTo, string LockedText, int PaysFrom, int Coins, int Win)[] CoinTable =
     [
-        (3, "Get 1.3 Chip to unlock", 5, 800),
-        (7, "Get 2.3 Chip to unlock", 9, 1600),
-        (10, "Get 3.2 Chip to unlock", 12, 2000),
-        (15, "Get 4.4 Chip to unlock", 17, 12000),
-        (20, "Get 5.4 Chip to unlock", 22, 20000),
-        (24, "Get 6.3 Chip to unlock", 26, 100000),
+        (3, "Get 1.3 Chip to unlock", 5, 800, 4),
+        (7, "Get 2.3 Chip to unlock", 9, 1600, 8),
+        (10, "Get 3.2 Chip to unlock", 12, 2000, 11),
+        (15, "Get 4.4 Chip to unlock", 17, 12000, 16),
+        (20, "Get 5.4 Chip to unlock", 22, 20000, 21),
+        (24, "Get 6.3 Chip to unlock", 26, 100000, 25),
     ];
 
     private static readonly string[] PowerUpButtons = ["MagicShield", "Speed", "Ice", "Poison", "Rain"];
@@ -36,10 +39,12 @@ public sealed class RewardsTests
         var expected = 0f;
         for (var i = 0; i < CoinTable.Length; i++)
         {
-            var (lockedUpTo, lockedText, paysFrom, coins) = CoinTable[i];
+            var (lockedUpTo, lockedText, paysFrom, coins, win) = CoinTable[i];
             var name = $"coin{i + 1}";
             var open = completed > lockedUpTo;
             Assert.Equal(open ? Rewards.TapToGet : lockedText, s.Game.TextOf($"coincoin{i + 1}"));
+            // Locked, or open but a level short, the reward says which level to win.
+            Assert.Equal(completed < paysFrom ? $"Win level {win} to collect" : "", s.Game.TextOf($"coinLevel{i + 1}"));
             Assert.Equal(open, s.Button(name).Interactable);
 
             s.Game.Press(name);
@@ -57,6 +62,7 @@ public sealed class RewardsTests
             }
 
             Assert.Equal(pays ? Rewards.Got : open ? Rewards.TapToGet : lockedText, s.Game.TextOf($"coincoin{i + 1}"));
+            Assert.Equal(pays ? "" : $"Win level {win} to collect", s.Game.TextOf($"coinLevel{i + 1}"));
             Assert.Equal(open && !pays, s.Button(name).Interactable);
         }
 

@@ -1,5 +1,8 @@
 using ChipClash.Game.Garage;
+using ChipClash.Game.Controls;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Tests.Screens;
 
@@ -89,6 +92,40 @@ public sealed class ShowroomTests
         Assert.True(s.IsShown("Locked"));
         Assert.Contains(" coins", s.Game.TextOf("SkillLevBanner"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_locked_vehicle_stands_dimmed_in_plain_view_with_a_lock_badge_and_its_price_until_it_is_bought()
+    {
+        using var s = ScreenGame.Open("Menu", r => r.SetFloat("Coin", 1_000_000f));
+        s.Game.Press("NextVehicle").Step();
+        var price = s.Shared.Vehicles.Get(1).Upgrades.Price;
+        Assert.True(s.IsShown("Locked") && s.IsShown("LockBadge") && s.IsShown("LockedIcon"));
+        Assert.Equal(NumberFormat.N0(price), s.Game.TextOf("LockedPrice"));
+        Assert.EndsWith("Price :" + NumberFormat.N0(price) + " coins", s.Game.TextOf("SkillLevBanner"), StringComparison.Ordinal);
+
+        // Nothing of the marker but its badge may hide the vehicle: the chassis and the robot stay in view.
+        var preview = s.Component<VehiclePreview>();
+        var spot = CanvasPoint.Of(s.Game.Find("VehiclePreview")!);
+        var marker = s.Game.Find("Locked")!;
+        Assert.Equal(0f, marker.GetComponent<Image>()!.Color.A);
+        var badge = s.Game.Find("LockBadge")!.GetComponent<Image>()!;
+        foreach (var part in new[] { "PlayerVehicle", "PlayerRobot" })
+        {
+            var onCanvas = spot + s.Game.Find(part)!.Transform.Position * VehiclePreview.PixelsPerMetre;
+            Assert.False(badge.Contains(onCanvas), $"The lock badge covers \"{part}\".");
+        }
+
+        Assert.True(preview.Dimmed);
+        var dimmed = Brightness(s.Game.Find("PlayerVehicle")!.Visual!.Fill);
+        Assert.InRange(dimmed, 0.02f, 1f);
+
+        s.Game.Press("VehicleButton").Press("Yes").Step();
+        Assert.False(s.IsShown("Locked"));
+        Assert.False(preview.Dimmed);
+        Assert.True(Brightness(s.Game.Find("PlayerVehicle")!.Visual!.Fill) > dimmed * 1.5f);
+    }
+
+    private static float Brightness(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     [Fact]
     public void The_garage_allocates_nothing_per_frame_while_nothing_changes()

@@ -12,6 +12,7 @@ namespace ChipClash.Game.Scenes.Screens;
 internal static class GarageFrontPanel
 {
     private static readonly Color Floor = new(0.2f, 0.23f, 0.32f);
+    private static readonly Color BadgePlate = new(0.05f, 0.06f, 0.1f, 0.9f);
 
     /// <summary>Builds the panel; returns its buttons in focus order, each with what pressing it does.</summary>
     public static (Button, Action)[] Build(GameObject canvas, Menu menu, StartingScript shop, LevelManager level)
@@ -26,10 +27,10 @@ internal static class GarageFrontPanel
         var room = showroom.GameObject;
         menu.vehicleButton = Showroom(room);
 
-        var locked = Ui.Panel(room, "Locked", new Vector2(0f, 110f), new Vector2(640f, 360f), new Color(0.02f, 0.03f, 0.06f, 0.72f));
+        // The marker leaves the vehicle in view (the showroom dims it): a badge above it with the lock and the price.
+        var locked = Ui.Panel(room, "Locked", new Vector2(0f, 110f), new Vector2(640f, 360f), Color.Clear);
         locked.RaycastTarget = false;
-        ScreenParts.Icon(locked.GameObject, "LockedIcon", "lock", new Vector2(0f, 40f), new Vector2(120f, 120f), Color.White);
-        Ui.Label(locked.GameObject, "LockedText", "LOCKED", new Vector2(0f, -80f), 56f, width: 600f).Bold = true;
+        menu.lockedPrice = LockBadge(locked.GameObject);
         locked.GameObject.SetActive(false);
         menu.ibba = locked.GameObject;
         shop.ibba = locked.GameObject;
@@ -67,7 +68,8 @@ internal static class GarageFrontPanel
         swatch.Shape = ImageShape.Circle;
         swatch.RaycastTarget = false;
         menu.RobotButton = swatch;
-        var more = Ui.Button(panel, "LoadUpgade2", "More", new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted).OnClick(menu.LoadUpgade2);
+        var more = Ui.Button(panel, "LoadUpgade2", GarageSecondPage.Title, new Vector2(490f, -215f), new Vector2(260f, 100f), color: ScreenParts.Muted, fontSize: 38f)
+            .OnClick(menu.LoadUpgade2);
         var rewards = Ui.Button(panel, "Rewards", "Rewards", new Vector2(750f, -215f), new Vector2(250f, 100f), color: ScreenParts.Gold).OnClick(level.LoadReward);
         rewards.GameObject.FindChild("RewardsText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
         Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,
@@ -75,6 +77,24 @@ internal static class GarageFrontPanel
 
         return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (drive, menu.TestDrive), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
             (rewards, level.LoadReward), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
+    }
+
+    /// <summary>A plate with the lock, the word "LOCKED" and the price in coins; returns the price's text.</summary>
+    private static Text LockBadge(GameObject marker)
+    {
+        // In the showroom's top left corner, clear of the robot's head and the browse arrows.
+        var badge = Ui.Panel(marker, "LockBadge", new Vector2(-280f, 160f), new Vector2(520f, 84f), BadgePlate);
+        badge.Outline = ScreenParts.Gold;
+        badge.OutlineWidth = 3f;
+        badge.RaycastTarget = false;
+        var plate = badge.GameObject;
+        ScreenParts.Icon(plate, "LockedIcon", "lock", new Vector2(-225f, 0f), new Vector2(50f, 50f), Color.White);
+        ScreenParts.LeftLabel(plate, "LockedText", "LOCKED", new Vector2(-190f, 0f), 36f, width: 170f).Bold = true;
+        ScreenParts.Icon(plate, "LockedPriceIcon", "coin", new Vector2(10f, 0f), new Vector2(50f, 50f), ScreenParts.Gold);
+        var price = ScreenParts.LeftLabel(plate, "LockedPrice", "", new Vector2(45f, 0f), 40f, width: 205f);
+        price.Bold = true;
+        price.Color = ScreenParts.Gold;
+        return price;
     }
 
     /// <summary>

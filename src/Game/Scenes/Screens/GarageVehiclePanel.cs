@@ -34,6 +34,11 @@ internal static class GarageVehiclePanel
 
             var (bar, _) = GarageParts.LevelBar(panel, $"WeaponStep{s + 1}", new Vector2(-380f, y), withText: false);
             upgrade.mask[s] = bar;
+            // The bar counts the step's upgrades; the weapon level above it is the one the front panel shows.
+            upgrade.weaponLevText[s] = Ui.Label(panel, $"WeaponStep{s + 1}WeaponLev", "", new Vector2(-380f, y + 44f), 30f, width: 230f);
+            var upgrades = Ui.Label(panel, $"WeaponStep{s + 1}Upgrades", "", new Vector2(-380f, y - 44f), 28f, width: 230f);
+            upgrades.Color = GarageParts.Faint;
+            upgrade.weaponUpgradeText[s] = upgrades;
             var (buy, price) = GarageParts.BuyButton(panel, $"Upgrade{s + 1}", new Vector2(-120f, y), buyWeapon[s]);
             shop.weapoText[s] = price;
             items.Add((pick, choose[s]));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
+using ChipClash.Game.Powerups;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Input;
@@ -18,9 +19,6 @@ namespace ChipClash.Game.Scenes.Screens;
 public static class RewardScene
 {
     public const string Name = SceneNames.Reward;
-
-    /// <summary>The power-up buttons' captions, MegaShield to Rain.</summary>
-    public static readonly string[] PowerUpNames = ["MegaShield", "Speed", "Ice", "Poison", "Rain"];
 
     /// <summary>The power-up buttons' object names: the operations they call.</summary>
     public static readonly string[] PowerUpButtons = ["MagicShield", "Speed", "Ice", "Poison", "Rain"];
@@ -91,7 +89,7 @@ public static class RewardScene
         {
             var name = PowerUpButtons[i];
             var button = Ui.Button(canvas, name, "", new Vector2(-660f + i * 330f, 40f), new Vector2(290f, 330f));
-            Ui.Label(button.GameObject, name + "Caption", PowerUpNames[i], new Vector2(0f, 100f), 44f, width: 280f).Bold = true;
+            Ui.Label(button.GameObject, name + "Caption", PowerupBuilder.PlayerNames[i], new Vector2(0f, 100f), 40f, width: 280f).Bold = true;
             ScreenParts.Icon(button.GameObject, name + "Play", "arrow-right", new Vector2(0f, 10f), new Vector2(90f, 90f), Color.White);
             var uses = PowerUpReward.All[i].Uses.ToString(CultureInfo.InvariantCulture);
             Ui.Label(button.GameObject, name + "Uses", "+" + uses + " uses", new Vector2(0f, -55f), 36f, width: 280f);
@@ -114,6 +112,7 @@ public static class RewardScene
     {
         Action[] operations = [rewards.coin1, rewards.coin2, rewards.coin3, rewards.coin4, rewards.coin5, rewards.coin6];
         var labels = new Text[operations.Length];
+        var levels = new Text[operations.Length];
         for (var i = 0; i < operations.Length; i++)
         {
             var name = "coin" + (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -125,12 +124,15 @@ public static class RewardScene
             // Under the button but part of it, so that it comes and goes with its page.
             labels[i] = Ui.Label(button.GameObject, "coincoin" + (i + 1).ToString(CultureInfo.InvariantCulture), Rewards.TapToGet,
                 new Vector2(0f, -115f), 34f, width: 500f);
+            levels[i] = Ui.Label(button.GameObject, "coinLevel" + (i + 1).ToString(CultureInfo.InvariantCulture), "", new Vector2(0f, -158f), 30f, width: 500f);
+            levels[i].Color = ScreenParts.Gold;
             button.OnClick(operations[i]);
             button.GameObject.SetActive(false);
             buttons[6 + i] = button;
         }
 
         rewards.coincoin = labels;
+        rewards.coinLevel = levels;
     }
 
     /// <summary>The focus ring and the keyboard's order: the popup's OK and Reload; the page's rewards, its way on, then the way back.</summary>

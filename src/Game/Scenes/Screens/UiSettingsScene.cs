@@ -21,7 +21,6 @@ public static class UiSettingsScene
     public const string Hint = "Drag a control where you want it in battle (or Tab and the arrow keys).";
 
     private static readonly Vector2 PowerUpSize = new(110f, 110f);
-    private static readonly string[] PowerUpCaptions = ["Shield", "Speed", "Ice", "Poison", "Rain"];
     private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
     private static readonly Color Strip = new(0f, 0f, 0f, 0.45f);
     private static readonly Color Ground = new(0.16f, 0.2f, 0.3f);
@@ -46,8 +45,7 @@ public static class UiSettingsScene
         for (var i = 0; i < select.Length; i++)
         {
             var button = Ui.Button(canvas, $"LayoutPowerUp{i + 1}", "", Vector2.Zero, PowerUpSize, color: PowerupBuilder.Colours[i]);
-            var caption = Ui.Label(button.GameObject, $"LayoutPowerUp{i + 1}Caption", PowerUpCaptions[i], new Vector2(0f, 34f), 24f, width: PowerUpSize.X);
-            caption.Bold = true;
+            var caption = PowerupBuilder.Caption(button.GameObject, $"LayoutPowerUp{i + 1}Caption", i);
             if (i == Justing.IceIndex) caption.Color = DarkCaption;
             button.Pressed += select[i];
             powerUps[i] = button.GameObject;
