@@ -9,21 +9,21 @@ internal static class Program
     private static int Main(string[] args)
     {
         var parsed = CommandLineOptions.Parse(args);
+        var definition = ChipClashGame.Definition;
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"ChipClash: {parsed.Error}");
             Console.Error.WriteLine();
-            Console.Error.WriteLine(Usage.Text);
+            Console.Error.WriteLine(Usage.For(definition));
             return ExitCodes.Usage;
         }
 
         if (options.Help)
         {
-            Console.Out.WriteLine(Usage.Text);
+            Console.Out.WriteLine(Usage.For(definition));
             return ExitCodes.Success;
         }
 
-        var definition = ChipClashGame.Definition;
         // These measure or check on a record in memory and print only at the end: a signal ends them where they are,
         // with the signal's usual exit code, and nothing is lost.
         if (options.Campaign) return CampaignHost.Run(options, Console.Out, Console.Error);

@@ -27,11 +27,26 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public bool IsAvailable => true;
 
-    /// <summary>The sound device if there is one, else silence (raylib crashes in some calls without a device).</summary>
-    public static IAudioBackend OpenOrSilent()
+    /// <summary>The line that tells the player there is no sound device.</summary>
+    public const string NoDeviceText = "No sound device: playing silently";
+
+    /// <summary>
+    /// The sound device if there is one, else silence (raylib crashes in some calls without a device), said in one
+    /// line on <paramref name="error"/> rather than in the sound libraries' many.
+    /// </summary>
+    public static IAudioBackend OpenOrSilent(TextWriter error)
     {
-        Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : new SilentAudioBackend();
+        using (AlsaMessages.Silenced())
+        {
+            // Raylib's own warning about the device says the same as the line below; the window runs at warnings.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        error.WriteLine(NoDeviceText);
+        return new SilentAudioBackend();
     }
 
     public unsafe void Update(Mixer mixer, float realSeconds)

@@ -1,8 +1,46 @@
+using ChipClash.Game;
+using ChipClash.Game.State;
+using ChipClash.Platform.Hosting;
+
 namespace ChipClash.Desktop.CommandLine;
 
 internal static class Usage
 {
-    public const string Text = """
+    /// <summary>What the scenes a player may start in are, by name; a scene not here is listed by its name alone.</summary>
+    private static readonly Dictionary<string, string> SceneMeanings = new()
+    {
+        [SceneNames.Menu] = "the garage",
+        [SceneNames.LevelSelect] = "the level select",
+        [SceneNames.Reward] = "the rewards screen",
+        [SceneNames.Options] = "sound, keys and display",
+        [SceneNames.UIsettings] = "the control layout editor",
+        [SceneNames.handleSettings] = "handle tuning",
+        [SceneNames.TestDrive] = "a test drive of the chosen vehicle",
+        [SceneNames.Sandbox] = "the developers' test bench",
+    };
+
+    /// <summary>The usage, with the names <c>--scene</c> takes listed from the game itself.</summary>
+    public static string For(GameDefinition definition) => Options + Environment.NewLine + Environment.NewLine + Scenes(definition);
+
+    /// <summary>Every scene of the game, the thirty battles as one range.</summary>
+    private static string Scenes(GameDefinition definition)
+    {
+        var names = definition.Scenes.Names.ToList();
+        var battles = names.Where(ChipClashGame.IsBattle).OrderBy(SceneNames.LevelOf).ToList();
+        var lines = new List<string> { "Scenes for --scene NAME:" };
+        // The first scene first: it is where a run without --scene starts.
+        foreach (var name in names.Where(n => !ChipClashGame.IsBattle(n)).OrderBy(n => n != definition.FirstScene))
+        {
+            var meaning = SceneMeanings.GetValueOrDefault(name);
+            var first = name == definition.FirstScene ? " (the first scene)" : "";
+            lines.Add(meaning is null ? $"  {name}{first}" : $"  {name,-18} {meaning}{first}");
+        }
+
+        if (battles.Count > 0) lines.Add($"  {battles[0] + " to " + battles[^1],-18} the battles, level {SceneNames.LevelOf(battles[0])} to {SceneNames.LevelOf(battles[^1])}");
+        return string.Join(Environment.NewLine, lines) + Environment.NewLine;
+    }
+
+    private const string Options = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE]

@@ -48,7 +48,7 @@ internal static class ReplayRunner
         }
 
         if (!options.Headless) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IAudioBackend audio = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        IAudioBackend audio = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(error);
         var services = new HostOptions
         {
             Audio = audio,

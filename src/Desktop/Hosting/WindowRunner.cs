@@ -28,7 +28,7 @@ internal static class WindowRunner
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var host = GameStarter.Start(definition, options, RaylibAudioBackend.OpenOrSilent(), error);
+        var host = GameStarter.Start(definition, options, RaylibAudioBackend.OpenOrSilent(error), error);
         if (host is null) return ExitCodes.Usage;
         try
         {

@@ -85,6 +85,10 @@ public sealed class ScoreScreen : GameBehaviour
     /// <summary>Space between neighbouring buttons of the score screen's row, in canvas pixels.</summary>
     public float buttonGap = 40f;
 
+    /// <summary>The size and colour "Try again" takes beside the next level, which is then the way on.</summary>
+    public Vector2 minorSize = new(300f, 90f);
+    public Platform.Visuals.Color minorColour = new(0.3f, 0.32f, 0.4f);
+
     private readonly Button[] _row = new Button[4];
     private readonly string[] _rollTexts = new string[RollSteps];
     private BattleResult _result;
@@ -224,6 +228,13 @@ public sealed class ScoreScreen : GameBehaviour
         Reddamage.Value = "+" + NumberFormat.N0(score.RedDamage);
     }
 
+    private void Demote(GameObject button)
+    {
+        var plate = button.GetComponent<Image>() ?? throw new InvalidOperationException($"\"{button.Name}\" has no plate.");
+        (plate.Size, plate.Color) = (minorSize, minorColour);
+        if (button.GetComponent<Button>() is { } widget) widget.Size = minorSize;
+    }
+
     private string FuelNote(float burned)
     {
         var seconds = Shared.GameManager.instance?.startTime ?? 0;
@@ -233,14 +244,17 @@ public sealed class ScoreScreen : GameBehaviour
     }
 
     /// <summary>
-    /// Lines up the shown buttons in one row, centred on the card: the menu first, then another try, then the way on.
-    /// Which of them show depends on how the battle ended, so no two may share a place.
+    /// Lines up the shown buttons in one row, centred on the card: the menu first, then the plain restart, then the
+    /// large way on at the end (another try after a battle that paid nothing, and the next level after a win). Which
+    /// of them show depends on how the battle ended, so no two may share a place.
     /// </summary>
     private void ArrangeButtons()
     {
+        // One way on: after a win that paid nothing, another try is offered beside the next level as a lesser choice.
+        if (nextLevel.ActiveSelf && tryAgain.ActiveSelf) Demote(tryAgain);
         var count = 0;
         var width = 0f;
-        foreach (var button in (ReadOnlySpan<GameObject>)[menuButton, tryAgain, restartButt, nextLevel])
+        foreach (var button in (ReadOnlySpan<GameObject>)[menuButton, restartButt, tryAgain, nextLevel])
         {
             if (!button.ActiveSelf) continue;
             var widget = button.GetComponent<Button>() ?? throw new InvalidOperationException($"\"{button.Name}\" is not a button.");

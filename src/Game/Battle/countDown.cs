@@ -25,6 +25,15 @@ public sealed class countDown : GameBehaviour
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color[] Bands = [Red, Magenta, Blue, Green, Yellow];
 
+    // The face behind the digits, per band: no one colour stands out against both blue and yellow, so blue digits get
+    // a pale face and the others a dark one, each at least 3:1.
+    private static readonly Color DarkFace = new(0.08f, 0.09f, 0.13f, 1f);
+    private static readonly Color PaleFace = new(0.93f, 0.94f, 0.97f, 1f);
+    private static readonly Color[] Faces = [DarkFace, DarkFace, PaleFace, DarkFace, DarkFace];
+
+    /// <summary>How long the countdown's explanation stays up, in seconds of game time.</summary>
+    public const float HintSeconds = 6f;
+
     // Built once: the shown number changes every second, and frames allocate nothing.
     private static readonly string[] Seconds = Enumerable.Range(0, TimeBonus.NewestSeconds + 1).Select(s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private static readonly string[] UsesLabels = Enumerable.Range(0, TimeBonus.FirstCount + 1).Select(n => n + "X").ToArray();
@@ -53,7 +62,14 @@ public sealed class countDown : GameBehaviour
     /// <summary>The caption of the bonus icons, shown with them.</summary>
     public GameObject bonusTitle = null!;
 
+    /// <summary>The solid face behind the digits, coloured so that they read in every band.</summary>
+    public Image face = null!;
+
+    /// <summary>The one line that says what the countdown is for, shown the first time a player meets it.</summary>
+    public GameObject hint = null!;
+
     private readonly Action _tick;
+    private readonly Action _hideHint;
     private int _newest;
     private int _level;
     private int _secondsLeft;
@@ -63,7 +79,11 @@ public sealed class countDown : GameBehaviour
     private bool _collected;
     private GameManager? _referee;
 
-    public countDown() => _tick = Tick;
+    public countDown()
+    {
+        _tick = Tick;
+        _hideHint = HideHint;
+    }
 
     protected override void Awake()
     {
@@ -82,10 +102,8 @@ public sealed class countDown : GameBehaviour
         else if (_level < _newest) Begin(TimeBonus.ReplaySeconds);
         else
         {
-            // Beyond the newest level there is no countdown, and no bonus.
-            timer.GameObject.SetActive(false);
-            mask.GameObject.SetActive(false);
-            countAnim.SetActive(false);
+            // Beyond the newest level there is no countdown, and no bonus: not even its disc shows.
+            GameObject.SetActive(false);
         }
 
         count.SetActive(false);
@@ -97,10 +115,23 @@ public sealed class countDown : GameBehaviour
         var gm = Shared.GameManager;
         if (gm.playerGot) Collect();
         mask.FillAmount = _fill / FullFill;
-        if (gm.scoreActive) countAnim.SetActive(false);
-        if (_newest == _level && _secondsLeft < TimeBonus.NewestSeconds) timer.Color = Bands[_secondsLeft / 10];
-        else if (_level < _newest && _secondsLeft < TimeBonus.ReplaySeconds) timer.Color = Bands[_secondsLeft / 8];
+        if (gm.scoreActive)
+        {
+            countAnim.SetActive(false);
+            hint.SetActive(false);
+        }
+
+        if (_newest == _level && _secondsLeft < TimeBonus.NewestSeconds) Paint(_secondsLeft / 10);
+        else if (_level < _newest && _secondsLeft < TimeBonus.ReplaySeconds) Paint(_secondsLeft / 8);
     }
+
+    private void Paint(int band)
+    {
+        timer.Color = Bands[band];
+        face.Color = Faces[band];
+    }
+
+    private void HideHint() => hint.SetActive(false);
 
     protected override void OnDestroy()
     {
@@ -109,6 +140,15 @@ public sealed class countDown : GameBehaviour
 
     private void Begin(int seconds)
     {
+        // Once per player: the first battle says what the clock is for, and the record remembers that it did.
+        var explain = Record.Get(RecordKeys.clockHint) == 0;
+        hint.SetActive(explain);
+        if (explain)
+        {
+            Record.Set(RecordKeys.clockHint, 1);
+            Invoke(_hideHint, HintSeconds);
+        }
+
         timer.Value = Seconds[seconds];
         _secondsLeft = seconds;
         Tick();

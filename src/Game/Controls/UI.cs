@@ -6,8 +6,9 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Controls;
 
 /// <summary>
-/// Places the battle's nine controls where the player put them in the layout editor, when the battle starts and again
-/// every frame, so that they follow a resized window. Each control is kept inside the layout's frame.
+/// Places the battle's nine controls where the player put them in the layout editor, when the battle (or a test drive,
+/// which has the drive buttons and the handle alone) starts and again every frame, so that they follow a resized
+/// window. Each control is kept inside the layout's frame.
 /// </summary>
 public sealed class UI : GameBehaviour
 {
@@ -21,7 +22,9 @@ public sealed class UI : GameBehaviour
     public GameObject handController = null!;
     public GameObject backwardButton = null!;
     public GameObject forwardButton = null!;
-    public GameObject pauseButton = null!;
+    /// <summary>The pause button; a screen without one (the test drive) places the rest.</summary>
+    [Optional]
+    public GameObject? pauseButton;
 
     // What the controls were last placed from: placing them again from the same frame and fractions would change
     // nothing, and the placement is the costliest thing a battle frame does outside physics.

@@ -10,7 +10,7 @@ namespace ChipClash.Game.Controls;
 /// <summary>
 /// The handle's touch area: the slider sets the margin ("dis") by which touches beyond the handle still count, and
 /// four markers stand that far out from the handle's edges. Until the player first presses anywhere, a pointing hand
-/// shows how the slider moves and the markers follow it.
+/// shows how the slider moves and the markers follow it; the hint's animation object carries the label that says so.
 /// </summary>
 public sealed class sensitiveArea : HandleSlider
 {

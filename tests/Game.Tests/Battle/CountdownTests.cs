@@ -134,6 +134,47 @@ public sealed class CountdownTests
 
         Assert.Equal(shown, b.Text("CountTimer"));
         Assert.Equal(colour, b.Component<Text>("CountTimer").Color);
+        // Readable in every colour: the digits stand on a solid face at least 3:1 against them.
+        var face = b.Component<Image>("CountFace").Color;
+        Assert.Equal(1f, face.A);
+        Assert.True(Contrast(colour, face) >= 3f, $"{shown}: contrast {Contrast(colour, face):0.00}");
+    }
+
+    [Fact]
+    public void A_level_beyond_the_newest_shows_no_countdown_disc_at_all()
+    {
+        using var b = Start(completed: 1, clev: 0, count: 0);
+        b.Game.Step();
+        Assert.False(b.IsShown("CountDown"));
+        Assert.False(b.IsShown("ClockHint"));
+    }
+
+    [Fact]
+    public void The_first_countdown_a_player_meets_is_explained_in_one_line_for_a_few_seconds_and_never_again()
+    {
+        var record = new Platform.Storage.MemoryRecord();
+        using (var first = BattleGame.Start(level: Level, setup: BattleGame.Flat(1500f), store: record, record: r => r.SetInt("completedLev", Level)))
+        {
+            first.Game.Step();
+            Assert.True(first.IsShown("ClockHint"));
+            Assert.Equal("Win before the clock runs out for a bonus", first.Text("ClockHintText"));
+            first.Game.StepSeconds(countDown.HintSeconds + 0.1f);
+            Assert.False(first.IsShown("ClockHint"));
+        }
+
+        using var second = BattleGame.Start(level: Level, setup: BattleGame.Flat(1500f), store: record);
+        second.Game.Step();
+        Assert.True(second.IsShown("CountDown"));
+        Assert.False(second.IsShown("ClockHint"));
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, from their relative luminance.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [Fact]

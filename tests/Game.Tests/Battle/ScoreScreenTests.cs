@@ -45,6 +45,38 @@ public sealed class ScoreScreenTests
         }
     }
 
+    /// <summary>
+    /// Each card has one way on, larger than the rest and last in the row; after a loss that paid nothing it is
+    /// "Try again", and the restart beside the menu says plainly what it does.
+    /// </summary>
+    [Theory]
+    [InlineData("won, earned", "NextLevel")]
+    [InlineData("won, earned nothing", "NextLevel")]
+    [InlineData("lost, earned nothing", "TryAgain")]
+    public void The_card_shows_one_way_on_larger_than_the_other_buttons_and_last_in_the_row(string ending, string main)
+    {
+        using var b = Play(ending);
+        string[] all = ["ScoreMenu", "TryAgain", "Restart", "NextLevel"];
+        var shown = all.Where(b.IsShown).Select(n => (Name: n, Rect: b.Component<Button>(n).CanvasRect)).ToList();
+
+        var mainRect = shown.Single(x => x.Name == main).Rect;
+        foreach (var (name, rect) in shown.Where(x => x.Name != main))
+        {
+            Assert.True(rect.Width * rect.Height < mainRect.Width * mainRect.Height, $"{name} is smaller than {main}");
+            Assert.True(rect.X < mainRect.X, $"{name} stands before {main}");
+        }
+
+        if (b.IsShown("Restart")) Assert.Equal("Restart level", b.Text("RestartText"));
+    }
+
+    [Fact]
+    public void A_level_beyond_the_newest_shows_no_sponsor_money_as_a_zero()
+    {
+        // Level 3 on a record that has only level 1 open, as the command line starts it.
+        using var b = Play("won, earned nothing");
+        Assert.Equal("0", ScoreCard.ValueOnRow(b, "Sponsor money"));
+    }
+
     [Theory]
     [MemberData(nameof(Clicks))]
     public void A_click_on_the_middle_of_each_shown_button_takes_its_own_route(string ending, string button)

@@ -29,6 +29,10 @@ public sealed class HandleTuningTests
         return left + new Vector2(fraction * (At(s, slider + "RightBound").X - left.X), 0f);
     }
 
+    private static RectF Rect(ScreenGame s, string name) => s.Game.Find(name)!.GetComponent<Widget>()!.CanvasRect;
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     private static float Fraction(ScreenGame s, string slider) =>
         (At(s, slider + "Knob").X - At(s, slider + "LeftBound").X) / (At(s, slider + "RightBound").X - At(s, slider + "LeftBound").X);
 
@@ -66,8 +70,14 @@ public sealed class HandleTuningTests
         Assert.Equal(170f, s.Record.GetFloat("distanceBetweenImageAndConsL"));
         Assert.Equal(0f, s.Record.GetFloat("distanceBetweenImageAndConsLY"));
 
-        // The hint slides the area knob to and fro and the markers follow it, not the stored value.
+        // The hint slides the area knob to and fro and the markers follow it, not the stored value; a label on the
+        // slider's card, clear of its title and help, says that this is a demonstration.
         Assert.True(s.IsShown("HintHand"));
+        Assert.True(s.IsShown("DemoLabel"));
+        Assert.Equal("Demonstration: press to try", s.Game.TextOf("DemoText"));
+        var label = Rect(s, "DemoLabel");
+        Assert.True(label.X >= Rect(s, "AreaCard").X && label.X + label.Width <= Rect(s, "AreaCard").X + Rect(s, "AreaCard").Width, "the label lies on the card");
+        foreach (var other in new[] { "AreaTitle", "AreaHelp", "AreaKnob", "AreaReset" }) Assert.False(Overlap(label, Rect(s, other)), $"the label covers {other}");
         var hinted = Fraction(s, "Area");
         Assert.NotEqual(0.4f, hinted, 2);
         AssertMarkers(s, hinted * AreaRange);
@@ -79,6 +89,7 @@ public sealed class HandleTuningTests
         s.Game.Pointer(new Vector2(300f, 300f), held: false).Step(30);
         Assert.Null(s.Game.Find("HintHand"));
         Assert.Null(s.Game.Find("CursorAnim"));
+        Assert.Null(s.Game.Find("DemoLabel"));
         Assert.Equal(Color.White, s.Game.Find("AreaKnob")!.GetComponent<Image>()!.Color);
         Assert.Equal(0.4f, Fraction(s, "Area"), 3);
         AssertMarkers(s, 0.4f * AreaRange);
@@ -143,6 +154,7 @@ public sealed class HandleTuningTests
 
         s.Game.TapKey(Key.Right);
         Assert.Null(s.Game.Find("HintHand"));
+        Assert.Null(s.Game.Find("DemoLabel"));
         Assert.Equal(0.45f * AreaRange, s.Record.GetFloat("dis"), 3);
         Assert.True(s.IsShown("AreaFocus"));
 

@@ -165,4 +165,33 @@ public sealed class TestDriveTests
         Assert.True(s.Game.StepUntil(() => target.Hits > 0, 20 * 60), $"vehicle index {vehicle} never struck the target");
         Assert.Equal("TestDrive", s.SceneName);
     }
+
+    /// <summary>The three controls of a test drive, moved in the layout editor: record keys, stored fractions, object name.</summary>
+    public static TheoryData<string, string, float, float, string> Moved => new()
+    {
+        { "hanx", "hany", 0.45f, 0.55f, "HandleArea" },
+        { "lx", "ly", 0.15f, 0.2f, "Backward" },
+        { "rx", "ry", 0.3f, 0.2f, "Forward" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moved))]
+    public void The_test_drive_places_its_controls_where_the_player_laid_them_out(string keyX, string keyY, float fx, float fy, string control)
+    {
+        using var s = ScreenGame.Open("TestDrive", r =>
+        {
+            r.SetFloat(keyX, fx);
+            r.SetFloat(keyY, fy);
+        });
+        s.Game.Step();
+
+        Controls.Layout.AssertNear(new System.Numerics.Vector2(fx, fy), Controls.Layout.Fraction(s.Game, control), 1e-3f);
+        // And it drives from there: the moved button is the one under the finger.
+        if (control == "Forward")
+        {
+            var start = s.Game.Find("PlayerVehicle")!.Transform.Position.X;
+            s.Game.Pointer(Controls.Layout.At(s.Game, control), held: true).StepSeconds(1f);
+            Assert.True(s.Game.Find("PlayerVehicle")!.Transform.Position.X > start + 0.5f, "the vehicle drives forward");
+        }
+    }
 }

@@ -28,11 +28,31 @@ internal static class CountdownBuilder
         gauge.Shape = ImageShape.Circle;
         gauge.FillMethod = FillMethod.Radial;
         gauge.RaycastTarget = false;
+        var face = Ui.Panel(clock.GameObject, "CountFace", Vector2.Zero, new Vector2(78f, 78f), Color.Black);
+        face.Shape = ImageShape.Circle;
+        face.RaycastTarget = false;
         var timer = Ui.Label(clock.GameObject, "CountTimer", "", Vector2.Zero, 52f, width: 110f);
         timer.Bold = true;
+        countdown.face = face;
+        countdown.hint = Hint(canvas);
         var hidden = HudParts.Rimmed(Ui.Label(canvas, "CountText", "Beat the clock!", new Vector2(0f, -260f), 48f, HudParts.TopCentre));
         (countdown.timer, countdown.mask, countdown.countAnim, countdown.count, countdown.level) = (timer, gauge, ring.GameObject, hidden.GameObject, level);
         return countdown;
+    }
+
+    /// <summary>The text of the countdown's one line of explanation.</summary>
+    public const string HintText = "Win before the clock runs out for a bonus";
+
+    /// <summary>Under the progress track, left of the middle, where the first battle's callouts leave room.</summary>
+    private static GameObject Hint(GameObject canvas)
+    {
+        var plate = Ui.Panel(canvas, "ClockHint", new Vector2(-420f, -235f), new Vector2(640f, 60f), new Color(0.05f, 0.08f, 0.16f, 0.9f), HudParts.TopCentre);
+        plate.Outline = HudParts.Gold;
+        plate.OutlineWidth = 3f;
+        plate.RaycastTarget = false;
+        Ui.Label(plate.GameObject, "ClockHintText", HintText, Vector2.Zero, 30f, width: 620f);
+        plate.GameObject.SetActive(false);
+        return plate.GameObject;
     }
 
     /// <summary>The countdown's bonus icons and labels on the score card.</summary>

@@ -18,8 +18,14 @@ internal static class ScoreScreenBuilder
     private const float CardHeight = 920f;
     private const float ButtonRowY = -385f;
 
-    /// <summary>The score screen's buttons: one row, each this size.</summary>
-    private static readonly Vector2 ScoreButton = new(300f, 100f);
+    /// <summary>
+    /// The score screen's buttons, on one row: the way on (the next level, or another try after a battle that paid
+    /// nothing) large, and the others, the menu and a plain restart, smaller, so that the card reads as one choice.
+    /// </summary>
+    private static readonly Vector2 MainButton = new(360f, 110f);
+    private static readonly Vector2 MenuButton = new(220f, 90f);
+    private static readonly Vector2 RestartButton = new(300f, 90f);
+    private static readonly Color Quiet = new(0.3f, 0.32f, 0.4f);
 
     public static ScoreScreen Build(GameObject canvas, GameManager referee, LevelManager level, int levelNumber, out GameObject scoreCard)
     {
@@ -76,6 +82,8 @@ internal static class ScoreScreenBuilder
             Row(card, 5, "Victory bonus", "half the sponsor money, on a win", out _),
             Row(card, 6, "Damage dealt", "the enemy's lost health", out _));
         screen.fuelNote = fuelNote;
+        // A level beyond the newest (one started from the command line) is paid no sponsor money: the row says so.
+        screen.sponser.Value = "0";
         screen.effort = Line(card, "EffortLabel", "Effort", "effort", -180f, 36f);
         screen.effortLabel = card.FindChild("EffortLabel")!;
         screen.earning = Line(card, "EarningLabel", "Earned", "earning", -236f, 44f);
@@ -93,18 +101,20 @@ internal static class ScoreScreenBuilder
     /// <summary>The score screen lines up the buttons it shows; they are built on one row.</summary>
     private static void Buttons(GameObject card, ScoreScreen screen, GameManager referee, LevelManager level)
     {
-        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.1f, 0.6f, 0.25f));
+        var next = Ui.Button(card, "NextLevel", "Next level", new Vector2(0f, ButtonRowY), MainButton, color: new Color(0.1f, 0.6f, 0.25f), fontSize: 50f);
         next.OnClick(level.NextLevel);
-        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.8f, 0.45f, 0.1f));
+        var again = Ui.Button(card, "TryAgain", "Try again", new Vector2(0f, ButtonRowY), MainButton, color: new Color(0.85f, 0.45f, 0.08f), fontSize: 50f);
         again.OnClick(referee.Restart);
-        var restartButton = Ui.Button(card, "Restart", "Restart", new Vector2(0f, ButtonRowY), ScoreButton);
+        var restartButton = Ui.Button(card, "Restart", "Restart level", new Vector2(0f, ButtonRowY), RestartButton, color: Quiet, fontSize: 38f);
         restartButton.OnClick(referee.Restart);
-        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, ButtonRowY), ScoreButton, color: new Color(0.3f, 0.32f, 0.4f));
+        var menu = Ui.Button(card, "ScoreMenu", "Menu", new Vector2(0f, ButtonRowY), MenuButton, color: Quiet, fontSize: 38f);
         menu.OnClick(referee.Menu);
+        foreach (var main in (ReadOnlySpan<Button>)[next, again]) main.GameObject.FindChild(main.GameObject.Name + "Text")!.GetComponent<Text>()!.Bold = true;
         next.GameObject.SetActive(false);
         again.GameObject.SetActive(false);
         (screen.nextLevel, screen.tryAgain, screen.restartButt, screen.menuButton) =
             (next.GameObject, again.GameObject, restartButton.GameObject, menu.GameObject);
+        (screen.minorSize, screen.minorColour) = (RestartButton, Quiet);
     }
 
     private static string Unlocked(int levelNumber) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Combat;
+using ChipClash.Game.Controls;
 using ChipClash.Game.Content;
 using ChipClash.Game.Garage;
 using ChipClash.Game.Practice;
@@ -62,6 +63,7 @@ public static class TestDriveScene
         var (backward, forward) = HudBuilder.DriveButtons(canvas);
         var (knob, handle) = HudBuilder.Handle(canvas);
         BattleScene.WireControls(scene, player, forward, backward, knob, handle, measuresHandle: false);
+        Layout(canvas, handle, backward, forward);
         Screen(canvas, drive, dummy.GetComponent<PracticeTarget>()!, vehicles.Get(vehicle).Name);
         scene.BackAction = drive.EndTestDrive;
 
@@ -118,6 +120,15 @@ public static class TestDriveScene
         upgrade.driven = vehicle;
         upgrade.mat = player.TyreMaterials;
         tuning.AddComponent<RoboUpgrade>().shld = player.Shields;
+    }
+
+    /// <summary>The controls where the player placed them for battle: the test drive is a rehearsal of that battle.</summary>
+    private static void Layout(GameObject canvas, HandleRig handle, Button backward, Button forward)
+    {
+        var frame = LayoutReference.Build(canvas);
+        var layout = canvas.Scene.CreateObject("ControlLayout", canvas).AddComponent<UI>();
+        (layout.Oposition, layout.Xposition, layout.Yposition) = (frame.Origin, frame.XMark, frame.YMark);
+        (layout.handController, layout.backwardButton, layout.forwardButton) = (handle.Area, backward.GameObject, forward.GameObject);
     }
 
     private static void Screen(GameObject canvas, TestDrive drive, PracticeTarget target, string vehicleName)

@@ -19,6 +19,9 @@ public static class HandleSettingsScene
 {
     public const string Name = SceneNames.handleSettings;
 
+    /// <summary>The touch-area slider's label while its knob shows by itself how it moves.</summary>
+    public const string DemoText = "Demonstration: press to try";
+
     /// <summary>The slider tracks' length.</summary>
     public const float TrackLength = 600f;
 
@@ -83,7 +86,7 @@ public static class HandleSettingsScene
     {
         var card = Ui.Panel(canvas, name + "Card", at, CardSize, Ui.PanelColor);
         card.RaycastTarget = false;
-        ScreenParts.LeftLabel(card.GameObject, name + "Title", title, new Vector2(-370f, 100f), 48f, width: 500f).Bold = true;
+        ScreenParts.LeftLabel(card.GameObject, name + "Title", title, new Vector2(-370f, 100f), 48f, width: 320f).Bold = true;
         ScreenParts.LeftLabel(card.GameObject, name + "Help", help, new Vector2(-370f, 40f), 30f, width: 740f).Color = Faint;
 
         var track = Ui.Panel(card.GameObject, name + "Track", new Vector2(-90f, -70f), new Vector2(TrackLength, 14f), new Color(1f, 1f, 1f, 0.25f));
@@ -139,13 +142,21 @@ public static class HandleSettingsScene
         Caption(canvas, "PivotCaption", "The arm turns about the gold pivot", PivotDemo + new Vector2(-60f, -370f));
     }
 
-    /// <summary>The hint: a pointing arrow under the area knob while the knob slides to and fro by itself.</summary>
+    /// <summary>The hint: a pointing arrow under the area knob while the knob slides to and fro by itself, labelled as a demonstration.</summary>
     private static void Hint(GameObject canvas, sensitiveArea area, GameObject knob)
     {
         knob.GetComponent<Image>()!.Color = HintKnob;
         var hand = ScreenParts.Icon(knob, "HintHand", "arrow-up", new Vector2(0f, -70f), new Vector2(60f, 60f), Color.White);
         area.hand = hand.GameObject;
-        var animator = canvas.Scene.CreateObject("CursorAnim", canvas).AddComponent<Animator>();
+        // On the slider's card, with the label saying that the knob moves by itself only to show how: both go at the
+        // first press, when the animation's object is destroyed.
+        var card = canvas.FindChild("AreaCard")!;
+        var animator = canvas.Scene.CreateObject("CursorAnim", card).AddComponent<Animator>();
+        var label = Ui.Panel(animator.GameObject, "DemoLabel", new Vector2(210f, 100f), new Vector2(400f, 54f), new Color(0.2f, 0.16f, 0.04f));
+        label.Outline = Marker;
+        label.OutlineWidth = 3f;
+        label.RaycastTarget = false;
+        Ui.Label(label.GameObject, "DemoText", DemoText, Vector2.Zero, 28f, width: 390f).Color = Marker;
         var swing = 0.3f * TrackLength;
         animator.AddClip(new AnimationClip(sensitiveArea.HintTrigger, knob.Transform,
         [

@@ -95,6 +95,9 @@ public static class RecordKeys
     public static readonly IntKey Clev = new("Clev", 0, 0, LevelTable.MaxLevel + 1);
     public static readonly IntKey count = new("count", 0, 0, 4);
 
+    /// <summary>1 once the countdown's one line of explanation has been shown to this player.</summary>
+    public static readonly IntKey clockHint = Flag("clockHint");
+
     /// <summary>The developers' sandbox scene's press counter.</summary>
     public static readonly IntKey SandboxPresses = new("SandboxPresses", 0, 0, int.MaxValue);
 
