@@ -59,7 +59,7 @@ public sealed class ContinuationTests
     {
         // The recharge advertisement started on the front screen is still showing when the player, with a key,
         // goes on to replay level 3.
-        using var s = ScreenGame.Open("Menu", r => r.SetInt("completedLev", 4), Exits.Settings);
+        using var s = ScreenGame.Open("Menu", r => r.SetInt("completedLev", 7), Exits.Settings);
         s.Game.Press("BatteryRechargeButton");
         s.Game.Step();
         Assert.True(s.Ads.Rewarded.Single().IsShowing);

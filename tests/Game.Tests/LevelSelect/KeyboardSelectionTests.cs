@@ -5,43 +5,13 @@ namespace ChipClash.Game.Tests.LevelSelect;
 
 public sealed class KeyboardSelectionTests
 {
-    /// <summary>Wherever the strip was left (a new game starts it at level 1), it opens on the newest level.</summary>
-    [Theory]
-    [InlineData(10, 0f)]
-    [InlineData(10, 1f)]
-    [InlineData(1, 0.6f)]
-    [InlineData(30, 0f)]
-    public void The_screen_opens_with_the_newest_level_highlighted_in_the_middle_and_Enter_starts_it(int completed, float left)
-    {
-        using var s = ScreenGame.Open("Level0", r =>
-        {
-            r.SetInt("completedLev", completed);
-            r.SetFloat("stopPos", left);
-            r.SetInt("RateNote", 1);
-        });
-        Assert.True(s.IsShown("Selection"));
-        Assert.Equal($"Level{completed}Button", s.Game.Find("Selection")!.Transform.Parent!.GameObject.Name);
-        var strip = s.Game.Find("LevelStrip")!.GetComponent<Platform.UI.ScrollStrip>()!;
-        Assert.Equal(strip.CanvasCenter.X, s.Button($"Level{completed}Button").CanvasCenter.X, 0);
-
-        s.Game.TapKey(Key.Enter);
-        Assert.Equal($"Level{completed}", s.SceneName);
-    }
-
     [Fact]
-    public void Once_every_level_is_won_the_strip_opens_where_it_was_left_with_its_middle_level_highlighted()
+    public void Enter_before_any_arrow_starts_the_newest_open_level()
     {
-        using var s = ScreenGame.Open("Level0", r =>
-        {
-            r.SetInt("completedLev", 31);
-            r.SetFloat("stopPos", 17f / 29f);
-            r.SetInt("RateNote", 1);
-        });
-        Assert.Equal("Level18Button", s.Game.Find("Selection")!.Transform.Parent!.GameObject.Name);
-        Assert.True(LevelStripTests.InView(s, "Level18Button"));
-
+        using var s = ScreenGame.Open("Level0", r => r.SetInt("completedLev", 10));
+        Assert.False(s.IsShown("Selection"));
         s.Game.TapKey(Key.Enter);
-        Assert.Equal("Level18", s.SceneName);
+        Assert.Equal("Level10", s.SceneName);
     }
 
     [Theory]
@@ -49,7 +19,7 @@ public sealed class KeyboardSelectionTests
     [InlineData(10, new[] { Key.Right }, 10)]
     [InlineData(3, new[] { Key.Left, Key.Right, Key.Right, Key.Right }, 3)]
     [InlineData(2, new[] { Key.Left, Key.Left, Key.Left }, 1)]
-    [InlineData(31, new[] { Key.Right, Key.Right }, 3)]
+    [InlineData(31, new[] { Key.Right }, 30)]
     public void The_arrows_move_over_the_open_levels_only_and_Enter_starts_the_selected_one(int completed, Key[] keys, int selected)
     {
         using var s = ScreenGame.Open("Level0", r =>
@@ -113,10 +83,9 @@ public sealed class KeyboardSelectionTests
                 break;
         }
 
-        var newest = cover == "RatePanel" ? "Level13Button" : "Level5Button";
         s.Game.TapKey(Key.Left);
         s.Game.TapKey(Key.Enter);
-        Assert.Equal(newest, s.Game.Find("Selection")!.Transform.Parent!.GameObject.Name);
+        Assert.False(s.IsShown("Selection"));
         Assert.Equal("Level0", s.SceneName);
     }
 }

@@ -74,15 +74,10 @@ public sealed class LevelStripTests
         Assert.False(s.IsShown("BatteryLow"));
     }
 
-    /// <summary>With every level won there is no newest level to open on (that case is in the keyboard tests).</summary>
     [Fact]
     public void The_strip_reopens_where_the_player_left_it()
     {
-        using var s = ScreenGame.Open("Level0", r =>
-        {
-            r.SetInt("completedLev", 31);
-            r.SetInt("RateNote", 1);
-        });
+        using var s = ScreenGame.Open("Level0", r => r.SetInt("completedLev", 12));
         var bar = s.Game.Find("LevelScrollbar")!.GetComponent<Scrollbar>()!;
         Assert.Equal(0f, bar.Value);
 
@@ -112,13 +107,7 @@ public sealed class LevelStripTests
     [InlineData(float.NaN, 0f)]
     public void A_stored_scroll_value_outside_the_strip_opens_it_at_the_nearest_end(float stored, float opened)
     {
-        using var s = ScreenGame.Open("Level0", r =>
-        {
-            // Every level won: the strip opens where it was left rather than on the newest level.
-            r.SetInt("completedLev", 31);
-            r.SetInt("RateNote", 1);
-            r.SetFloat("stopPos", stored);
-        });
+        using var s = ScreenGame.Open("Level0", r => r.SetFloat("stopPos", stored));
         Assert.Equal(opened, s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!.Value, 3);
         Assert.Equal(opened, s.Record.GetFloat("stopPos"), 3);
     }
@@ -128,8 +117,7 @@ public sealed class LevelStripTests
     {
         using var s = ScreenGame.Open("Level0", r =>
         {
-            r.SetInt("completedLev", 31);
-            r.SetInt("RateNote", 1);
+            r.SetInt("completedLev", 30);
             r.SetFloat("stopPos", 14f / 29f);
         });
         var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
@@ -149,7 +137,7 @@ public sealed class LevelStripTests
     {
         using var s = ScreenGame.Open("Level0", r =>
         {
-            r.SetInt("completedLev", 31);
+            r.SetInt("completedLev", 13);
             r.SetInt("RateNote", 1);
             r.SetFloat("stopPos", 5f / 29f);
         });
@@ -174,10 +162,9 @@ public sealed class LevelStripTests
     [Fact]
     public void Dragging_the_strip_from_a_button_scrolls_it_without_starting_the_level_and_the_nearest_level_snaps_to_the_middle()
     {
-        // Every level won, and the strip left at its start.
         using var s = ScreenGame.Open("Level0", r =>
         {
-            r.SetInt("completedLev", 31);
+            r.SetInt("completedLev", 30);
             r.SetInt("RateNote", 1);
         });
         var strip = s.Game.Find("LevelStrip")!.GetComponent<ScrollStrip>()!;
