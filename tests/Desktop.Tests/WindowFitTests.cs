@@ -11,10 +11,11 @@ public sealed class WindowFitTests
     private const string Desk = "0,0 1920x1080 | 1920,0 1280x1024";
 
     [Theory]
-    // On its monitor, within the margins: as it was.
+    // Wholly on its monitor, within the margins or filling it (maximised): as it was.
     [InlineData(Laptop, 0, "100,80,800,450", "100,80,800,450")]
-    // Larger than the monitor less its margins: shrunk, keeping a corner that was on the monitor.
-    [InlineData(Laptop, 0, "0,0,1280,720", "0,0,1200,640")]
+    [InlineData(Laptop, 0, "0,0,1280,720", "0,0,1280,720")]
+    // Larger than the monitor: shrunk to it less its margins, keeping a corner that was on the monitor.
+    [InlineData(Laptop, 0, "0,0,1281,720", "0,0,1200,640")]
     [InlineData(Laptop, 0, "0,0,16384,16384", "0,0,1200,640")]
     [InlineData(Laptop, 0, "600,300,16384,16384", "40,40,1200,640")]
     // Sticking out: moved just far enough in.

@@ -18,14 +18,16 @@ internal static class WindowFit
 
     /// <summary>
     /// The window on the monitor holding most of it (or, when it lies off every one, centred on
-    /// <paramref name="current"/>), no larger than that monitor less <see cref="Margin"/> at each edge. A window that
-    /// already lies wholly on its monitor keeps its place; one sticking out is moved just far enough in. There is at
-    /// least one monitor.
+    /// <paramref name="current"/>). A window that lies wholly on its monitor stays as it is; one sticking out is made no
+    /// larger than that monitor less <see cref="Margin"/> at each edge and moved just far enough in. There is at least
+    /// one monitor.
     /// </summary>
     public static WindowPlacement Fit(WindowPlacement stored, ReadOnlySpan<MonitorArea> monitors, int current)
     {
         var home = MostOverlapped(stored, monitors);
         var monitor = monitors[home ?? Math.Clamp(current, 0, monitors.Length - 1)];
+        // A window that fits its monitor is as the player left it (maximised, say), margins or not.
+        if (home is not null && Inside(stored, monitor)) return stored;
         var width = Math.Clamp(stored.Width, WindowSize.Smallest.Width, Math.Max(WindowSize.Smallest.Width, monitor.Width - 2 * Margin));
         var height = Math.Clamp(stored.Height, WindowSize.Smallest.Height, Math.Max(WindowSize.Smallest.Height, monitor.Height - 2 * Margin));
         var fitted = stored with { Width = width, Height = height };
