@@ -6,8 +6,10 @@ namespace ChipClash.Game.LevelSelect;
 
 /// <summary>
 /// Keyboard play on the level strip: the arrow keys move a highlight over the open levels, scrolling the strip so
-/// the highlighted level is in the middle, and Enter starts it. Until an arrow is pressed the newest open level is the
-/// one Enter starts. Keys do nothing while a dialog or a full-screen advertisement is up over the strip.
+/// the highlighted level is in the middle, and Enter starts it. The strip opens where the player left it, and the
+/// highlight starts on a level in sight there: the newest open one, else the open one nearest the middle. Enter never
+/// starts a level out of sight: with no open level in view it brings the newest into view instead. Keys do nothing
+/// while a dialog or a full-screen advertisement is up over the strip.
 /// </summary>
 public sealed class LevelSelection : GameBehaviour
 {
@@ -20,13 +22,14 @@ public sealed class LevelSelection : GameBehaviour
     /// <summary>What each level button does, same indexing.</summary>
     public Action[] starts = [];
 
-    /// <summary>The highlight, moved onto the selected button; hidden until the keyboard is used.</summary>
+    /// <summary>The highlight, moved onto the selected button; hidden while no open level is in view.</summary>
     public GameObject frame = null!;
 
     /// <summary>Dialogs that, while shown, keep the keys from reaching the strip.</summary>
     public GameObject[] dialogs = [];
 
     private int selected = -1;
+    private bool opened;
 
     /// <summary>Moves the highlight one level to the right, up to the newest open level.</summary>
     public void SelectNext() => Move(1);
@@ -34,13 +37,27 @@ public sealed class LevelSelection : GameBehaviour
     /// <summary>Moves the highlight one level to the left.</summary>
     public void SelectPrevious() => Move(-1);
 
-    /// <summary>Starts the highlighted level, or the newest open one when nothing has been highlighted yet.</summary>
+    /// <summary>Starts the highlighted level; with none highlighted, highlights the newest open one and brings it into view.</summary>
     public void PlaySelected()
     {
         if (Blocked()) return;
-        var level = selected >= 0 ? selected : LastOpen();
-        if (level < 0 || level >= starts.Length || !buttons[level].Interactable) return;
-        starts[level]();
+        if (selected < 0)
+        {
+            Move(0);
+            return;
+        }
+
+        if (selected < starts.Length && buttons[selected].Interactable) starts[selected]();
+    }
+
+    // At the first frame rather than at the start: the strip's position, its width and its open levels are set at
+    // their own starts, in an order that is not fixed. The strip stays where it was left.
+    protected override void Update()
+    {
+        if (opened) return;
+        opened = true;
+        var level = InSight();
+        if (level >= 0) Highlight(level);
     }
 
     private void Move(int step)
@@ -48,12 +65,42 @@ public sealed class LevelSelection : GameBehaviour
         if (Blocked()) return;
         var last = LastOpen();
         if (last < 0) return;
-        selected = Math.Clamp((selected >= 0 ? selected : last) + step, 0, last);
-        var button = buttons[selected];
-        frame.Transform.SetParent(button.Transform, keepWorldPose: false);
-        frame.SetActive(true);
+        Highlight(Math.Clamp((selected >= 0 ? selected : last) + step, 0, last));
+        ScrollIntoView(buttons[selected]);
+    }
 
-        ScrollIntoView(button);
+    private void Highlight(int level)
+    {
+        selected = level;
+        frame.Transform.SetParent(buttons[level].Transform, keepWorldPose: false);
+        frame.SetActive(true);
+    }
+
+    /// <summary>The newest open level when it is wholly in view, else the open level in view nearest the middle; -1 for none.</summary>
+    private int InSight()
+    {
+        var last = LastOpen();
+        if (last < 0 || InView(last)) return last;
+
+        var middle = strip.CanvasCenter.X;
+        var nearest = -1;
+        var distance = float.MaxValue;
+        for (var i = 0; i < last; i++)
+        {
+            if (!buttons[i].Interactable || !InView(i)) continue;
+            var d = MathF.Abs(buttons[i].CanvasCenter.X - middle);
+            if (d >= distance) continue;
+            (nearest, distance) = (i, d);
+        }
+
+        return nearest;
+    }
+
+    private bool InView(int level)
+    {
+        var view = strip.CanvasRect;
+        var button = buttons[level].CanvasRect;
+        return button.X >= view.X && button.Max.X <= view.Max.X;
     }
 
     /// <summary>The open levels are the first ones; the last of them is the newest.</summary>

@@ -5,13 +5,55 @@ namespace ChipClash.Game.Tests.LevelSelect;
 
 public sealed class KeyboardSelectionTests
 {
-    [Fact]
-    public void Enter_before_any_arrow_starts_the_newest_open_level()
+    // The strip opens at the stored scroll value, which puts level round(29 * stopPos) + 1 in the middle of the screen,
+    // with about three levels in view to either side.
+    [Theory]
+    [InlineData(null, null, 1)]
+    [InlineData(10, 9, 10)]
+    [InlineData(10, 8, 10)]
+    [InlineData(8, 9, 8)]
+    [InlineData(20, 5, 6)]
+    [InlineData(20, 0, 1)]
+    [InlineData(31, 12, 13)]
+    public void The_screen_opens_where_it_was_left_with_a_level_in_sight_highlighted_and_Enter_starts_that_one(
+        int? completed, int? middleIndex, int highlighted)
     {
-        using var s = ScreenGame.Open("Level0", r => r.SetInt("completedLev", 10));
-        Assert.False(s.IsShown("Selection"));
+        var stopPos = middleIndex / 29f;
+        using var s = ScreenGame.Open("Level0", r =>
+        {
+            if (completed is { } c) r.SetInt("completedLev", c);
+            if (stopPos is { } p) r.SetFloat("stopPos", p);
+            r.SetInt("RateNote", 1);
+        });
+        s.Game.Step(30);
+
+        Assert.Equal(stopPos ?? 0f, s.Record.GetFloat("stopPos"), 4);
+        Assert.Equal($"Level{highlighted}Button", Highlighted(s));
+        Assert.True(LevelStripTests.InView(s, $"Level{highlighted}Button"));
         s.Game.TapKey(Key.Enter);
-        Assert.Equal("Level10", s.SceneName);
+        Assert.Equal($"Level{highlighted}", s.SceneName);
+    }
+
+    [Fact]
+    public void With_no_open_level_in_sight_nothing_is_highlighted_and_Enter_first_brings_the_newest_into_view()
+    {
+        // Left at level 13 in the middle while only the first five are open.
+        using var s = ScreenGame.Open("Level0", r =>
+        {
+            r.SetInt("completedLev", 5);
+            r.SetFloat("stopPos", 12f / 29f);
+        });
+        s.Game.Step(30);
+        Assert.False(s.IsShown("Selection"));
+        Assert.Equal(12f / 29f, s.Record.GetFloat("stopPos"), 4);
+
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal("Level0", s.SceneName);
+        Assert.Equal("Level5Button", Highlighted(s));
+        Assert.True(LevelStripTests.InView(s, "Level5Button"));
+
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal("Level5", s.SceneName);
     }
 
     [Theory]
@@ -22,15 +64,16 @@ public sealed class KeyboardSelectionTests
     [InlineData(31, new[] { Key.Right }, 30)]
     public void The_arrows_move_over_the_open_levels_only_and_Enter_starts_the_selected_one(int completed, Key[] keys, int selected)
     {
+        // Left with the newest open level in the middle, where the highlight starts.
         using var s = ScreenGame.Open("Level0", r =>
         {
             r.SetInt("completedLev", completed);
             r.SetInt("RateNote", 1);
+            r.SetFloat("stopPos", (Math.Min(completed, 30) - 1) / 29f);
         });
         foreach (var key in keys) s.Game.TapKey(key);
 
-        Assert.True(s.IsShown("Selection"));
-        Assert.Equal($"Level{selected}Button", s.Game.Find("Selection")!.Transform.Parent!.GameObject.Name);
+        Assert.Equal($"Level{selected}Button", Highlighted(s));
         s.Game.TapKey(Key.Enter);
         Assert.Equal($"Level{selected}", s.SceneName);
     }
@@ -85,7 +128,13 @@ public sealed class KeyboardSelectionTests
 
         s.Game.TapKey(Key.Left);
         s.Game.TapKey(Key.Enter);
-        Assert.False(s.IsShown("Selection"));
+        Assert.Equal("Level1Button", Highlighted(s));
         Assert.Equal("Level0", s.SceneName);
+    }
+
+    private static string? Highlighted(ScreenGame s)
+    {
+        var frame = s.Game.Find("Selection")!;
+        return frame.ActiveInHierarchy ? frame.Transform.Parent?.GameObject.Name : null;
     }
 }
