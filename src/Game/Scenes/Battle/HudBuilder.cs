@@ -22,7 +22,8 @@ public static class HudBuilder
         HealthBarBuilder.Build(canvas);
         var progress = ProgressTrackBuilder.Track(canvas);
         var marker = ProgressTrackBuilder.FarAhead(canvas);
-        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre));
+        // As wide as its longest words ("Level 30"), so that what stands beside it can tell how near it comes.
+        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre, width: 300f));
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = PausePanelBuilder.Build(canvas, referee);
