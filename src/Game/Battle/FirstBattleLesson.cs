@@ -22,6 +22,9 @@ public sealed class FirstBattleLesson : GameBehaviour
     /// <summary>How far the handle's knob must move from rest to count as aiming, in canvas pixels.</summary>
     public const float AimDistance = 12f;
 
+    /// <summary>Room between the top callouts and the canvas's right edge, where the enemy's edge arrow runs.</summary>
+    private const float TipRightMargin = 40f;
+
     /// <summary>The lesson as a whole, and its four callouts (each a panel of widgets).</summary>
     public GameObject overlay = null!;
     public GameObject driveTip = null!;
@@ -110,9 +113,11 @@ public sealed class FirstBattleLesson : GameBehaviour
 
         var handle = handleArea.CanvasRect;
         aimTip.Transform.LocalPosition = new Vector2(handle.X + handle.Width + 290f, handle.Center.Y);
-        // Top right, under the enemy's health bar and clear of the player's own robot.
-        strikeTip.Transform.LocalPosition = new Vector2(Canvas.Size.X - 470f, Canvas.Size.Y - 205f);
-        chipTip.Transform.LocalPosition = new Vector2(Canvas.Size.X - 470f, Canvas.Size.Y - 295f);
+        // Top right, clear of the player's own robot: under the progress track, well right of the level's title, and
+        // above the far-ahead marker, whose top stands lowest on the shortest canvas (1080 high).
+        var x = Canvas.Size.X - TipRightMargin - strikeTip.GetComponent<Image>()!.Size.X / 2f;
+        strikeTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 200f);
+        chipTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 278f);
     }
 
     private void Finish()

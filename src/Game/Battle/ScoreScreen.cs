@@ -45,14 +45,8 @@ public sealed class ScoreScreen : GameBehaviour
     public Text heading = null!;
     public Text headingReason = null!;
 
-    /// <summary>The card that holds the score, moved aside while the handling tip is up beside it.</summary>
+    /// <summary>The card that holds the score.</summary>
     public GameObject card = null!;
-
-    /// <summary>The handling tip's panel, which the card makes room for.</summary>
-    public GameObject hint = null!;
-
-    /// <summary>How far the card moves left while the tip shows, in canvas pixels.</summary>
-    public float hintRoom = 430f;
 
     /// <summary>The consolation line's label, shown only when the battle earned nothing.</summary>
     public GameObject effortLabel = null!;
@@ -95,7 +89,6 @@ public sealed class ScoreScreen : GameBehaviour
     private bool _coinSoundDue;
     private int _rollShown = RollSteps;
     private float _rollTime;
-    private float _cardY;
 
     /// <summary>The heading and the line under it for a battle that ended so.</summary>
     public static (string Heading, string Reason) Headline(bool won, LossCause cause, bool enemyFell) => won
@@ -179,19 +172,10 @@ public sealed class ScoreScreen : GameBehaviour
     {
         ScoreImage.SetActive(false);
         unlocked.SetActive(false);
-        _cardY = card.Transform.LocalPosition.Y;
     }
 
     // At start rather than at creation: the camera copies the balance into salli at its own creation.
     protected override void Start() => coinText.Value = NumberFormat.Plain(Shared.GameManager.salli);
-
-    // After every frame's work, so that the card has its place for the tip by the time the frame's fingers land.
-    // Only a real move is passed on: moving the card tells every widget on it.
-    protected override void LateUpdate()
-    {
-        var place = new Vector2(hint.ActiveInHierarchy ? -hintRoom : 0f, _cardY);
-        if (card.Transform.LocalPosition != place) card.Transform.LocalPosition = place;
-    }
 
     protected override void Update()
     {

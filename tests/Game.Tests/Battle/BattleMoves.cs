@@ -59,6 +59,17 @@ internal static class BattleMoves
         Assert.True(battle.Game.StepUntil(() => battle.Shared.GameManager.playerGot, 10), "the player's robot collects the chip");
     }
 
+    /// <summary>
+    /// Closes the level-1 handling tip if it is up (it comes 3 s after the battle ends): the score card beneath takes no
+    /// key or click until it is gone.
+    /// </summary>
+    public static void CloseHandlingTip(this ChipClash.Platform.Hosting.HeadlessGame game)
+    {
+        if (game.Find("HardText")?.ActiveInHierarchy != true) return;
+        game.Press("HintOK");
+        game.Step();
+    }
+
     /// <summary>Beats the enemy, collects its chip and plays on to the frozen score screen.</summary>
     public static void Win(this BattleGame battle)
     {

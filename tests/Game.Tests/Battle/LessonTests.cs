@@ -47,6 +47,29 @@ public sealed class LessonTests
     }
 
     [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2560f, 1080f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(700f, 900f)]
+    public void The_top_callouts_keep_well_clear_of_the_far_ahead_marker_the_level_title_and_the_progress_track(float width, float height)
+    {
+        using var b = BattleGame.Start(level: 1);
+        b.Game.Scene.Canvas.SetAspect(width / height);
+        b.Game.Step(2);
+        var canvas = b.Game.Scene.Canvas.Size;
+        foreach (var tip in new[] { "LessonStrike", "LessonChip" })
+        {
+            var callout = b.Component<Image>(tip).CanvasRect;
+            Assert.True(callout.X >= 0f && callout.X + callout.Width <= canvas.X && callout.Y >= 0f && callout.Y + callout.Height <= canvas.Y, $"{tip} on the screen");
+            foreach (var (widget, room) in new[] { ("FarAhead", 8f), ("LevelTitle", 60f), ("Progress", 8f) })
+            {
+                var rect = b.Object(widget).GetComponent<Widget>()!.CanvasRect;
+                Assert.False(Near(callout, rect, room), $"{tip} within {room} px of {widget} at {width}x{height}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 4)]
     public void A_record_taught_before_or_that_has_won_a_level_gets_no_lesson(int lessonDone, int completed)
@@ -98,4 +121,8 @@ public sealed class LessonTests
     }
 
     private static float Alpha(BattleGame b, string text) => b.Component<Text>(text).Color.A;
+
+    /// <summary>Whether two rectangles come within <paramref name="room"/> of each other.</summary>
+    private static bool Near(RectF a, RectF b, float room) =>
+        a.X - room < b.X + b.Width && b.X - room < a.X + a.Width && a.Y - room < b.Y + b.Height && b.Y - room < a.Y + a.Height;
 }

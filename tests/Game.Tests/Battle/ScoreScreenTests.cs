@@ -1,5 +1,6 @@
 using ChipClash.Game.Battle;
 using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Tests.Battle;
@@ -161,24 +162,55 @@ public sealed class ScoreScreenTests
         Assert.Equal(ScoreScreen.RollSteps, Ticks(b) - ticksBefore);
     }
 
-    [Fact]
-    public void The_handling_tip_of_level_1_stands_beside_the_score_card_and_the_card_moves_back_when_it_closes()
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.R, false)]
+    public void A_key_with_the_handling_tip_up_at_most_closes_the_tip(Key key, bool closes)
     {
-        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
-        b.Game.Step();
-        b.Defeat(LossCause.FellOff);
-        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText") && b.IsShown("ScoreImage"), 600));
-        b.Game.Step();
+        using var b = WonWithTheTipUp();
+        b.Game.TapKey(key).Step();
 
-        var tip = b.Component<ChipClash.Platform.UI.Image>("HardText").CanvasRect;
-        var card = b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasRect;
-        Assert.False(Overlap(tip, card), "the tip keeps clear of the card");
+        Assert.Equal("Level1", b.Game.Scene.Name);
+        Assert.Equal(!closes, b.IsShown("HardText"));
+        Assert.True(b.IsShown("ScoreImage"));
+        Assert.Equal(0, b.Record.GetInt("ponya"));
+
+        // Only once the tip is gone does the card take Enter.
+        if (!closes) b.Game.TapKey(Key.Enter).Step();
+        b.Game.TapKey(Key.Enter).Step();
+        Assert.Equal("Level2", b.Game.Scene.Name);
+    }
+
+    [Fact]
+    public void The_handling_tip_stands_over_the_dimmed_card_and_keeps_fingers_off_it()
+    {
+        using var b = WonWithTheTipUp();
+        var tip = b.Component<ChipClash.Platform.UI.Image>("HintPanel").CanvasRect;
         var canvas = b.Game.Scene.Canvas.Size;
-        Assert.True(Inside(tip, new RectF(0f, 0f, canvas.X, canvas.Y)) && Inside(card, new RectF(0f, 0f, canvas.X, canvas.Y)), "both on the screen");
+        Assert.True(Inside(tip, new RectF(0f, 0f, canvas.X, canvas.Y)), "the tip is on the screen");
+        Assert.Equal(b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasCenter.X, b.Component<ChipClash.Platform.UI.Image>("HintPanel").CanvasCenter.X, 1);
+
+        // A click where the card's way on is lands on the tip's veil.
+        b.Game.Press("NextLevel");
+        Assert.Equal("Level1", b.Game.Scene.Name);
+        Assert.True(b.IsShown("HardText"));
 
         b.Game.Press("HintOK");
         b.Game.Step();
-        Assert.Equal(canvas.X / 2f, b.Component<ChipClash.Platform.UI.Image>("ScoreCard").CanvasCenter.X, 1);
+        b.Game.Press("NextLevel");
+        Assert.Equal("Level2", b.Game.Scene.Name);
+    }
+
+    /// <summary>Level 1 won on a fresh record, played on until the handling tip is up over the score card.</summary>
+    private static BattleGame WonWithTheTipUp()
+    {
+        var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), record: r => r.SetInt("ads", 1));
+        b.Game.Step();
+        b.Win();
+        Assert.True(b.Game.StepUntil(() => b.IsShown("HardText") && b.IsShown("ScoreImage"), 600));
+        b.Game.Step();
+        return b;
     }
 
     private static int Ticks(BattleGame b) => b.Game.SoundLog.Count(e => e.Clip == ChipClash.Game.Audio.Sounds.Tick.Name);

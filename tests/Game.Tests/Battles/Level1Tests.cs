@@ -127,6 +127,7 @@ public class Level1Tests
     {
         using var won = BattleGame.Start();
         Assert.True(won.PlayToScore(bot: true));
+        won.Game.CloseHandlingTip();
         won.Game.TapKey(Key.Enter);
         // The first scene after an unlock leaves through an interstitial; its close leads on.
         Assert.Contains(((ScriptedAdService)won.Game.Services.Ads).Interstitials, a => a.IsShowing);

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Autoplay;
 using ChipClash.Game.State;
 using ChipClash.Platform.Hosting;
@@ -46,6 +47,7 @@ public class FirstStartTests
         var coins = game.Record.GetFloat("Coin");
         Assert.True(coins >= 22f, $"the first battle paid {coins}");
 
+        game.CloseHandlingTip();
         game.Press("ScoreMenu");
         game.Step(2);
         Assert.Equal("Menu", game.Scene.Name);

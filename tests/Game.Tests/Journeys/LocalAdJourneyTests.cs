@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Autoplay;
 using ChipClash.Platform.Ads;
 using ChipClash.Platform.Hosting;
@@ -20,6 +21,7 @@ public class LocalAdJourneyTests
             return RunReport.OnFrozenScore(game.Host);
         }, 60 * 120));
 
+        game.CloseHandlingTip();
         game.Press("NextLevel");
         Assert.Equal(FullScreenAdKind.Interstitial, ads.Overlay.FullScreen);
         Assert.Equal("Level1", game.Scene.Name);

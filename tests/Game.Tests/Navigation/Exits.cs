@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Battle;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Ads;
@@ -84,6 +85,7 @@ internal static class Exits
         {
             Assert.True(run.PlayToScore(bot: true), "the bot wins the battle");
             Assert.Equal(0f, run.TimeScale);
+            run.Game.CloseHandlingTip();
         }
 
         switch (exit)

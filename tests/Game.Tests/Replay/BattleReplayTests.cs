@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Battle;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Replay;
 
@@ -51,6 +52,7 @@ public sealed class BattleReplayTests
         run.Step();
         Assert.Equal("Level1", run.Game.Scene.Name);
         run.Play(120f);
+        run.Game.CloseHandlingTip();
         run.Game.Press("NextLevel");
         Assert.Equal("Level2", run.Game.Scene.Name);
 

@@ -7,17 +7,18 @@ using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Battle;
 
-/// <summary>The handling tip: it comes up beside the score card, which moves aside for it.</summary>
+/// <summary>
+/// The handling tip: a step of its own over the score card. It dims the card and keeps fingers off it while it is up,
+/// so that the card is never read or pressed beside it; closing it gives the card back.
+/// </summary>
 internal static class HintBuilder
 {
-    /// <summary>Where the tip stands: right of the score card, which moves left while it shows.</summary>
-    private const float HintX = 530f;
-
-    public static GameObject Build(GameObject canvas)
+    public static HTC Build(GameObject canvas)
     {
         var host = canvas.Scene.CreateObject("Hint", canvas);
         var hint = host.AddComponent<HTC>();
-        var panel = Ui.Panel(canvas, "HardText", new Vector2(HintX, ScoreScreenBuilder.CardY), new Vector2(820f, 640f), new Color(0.1f, 0.13f, 0.22f));
+        var veil = Ui.Panel(canvas, "HardText", Vector2.Zero, new Vector2(8000f, 8000f), new Color(0f, 0f, 0f, 0.6f));
+        var panel = Ui.Panel(veil.GameObject, "HintPanel", new Vector2(0f, ScoreScreenBuilder.CardY), new Vector2(820f, 640f), new Color(0.1f, 0.13f, 0.22f));
         panel.Outline = HudParts.Gold;
         panel.OutlineWidth = 4f;
         Ui.Label(panel.GameObject, "HintTitle", "Handling tip", new Vector2(0f, 240f), 60f).Bold = true;
@@ -40,9 +41,9 @@ internal static class HintBuilder
 
         Ui.Button(panel.GameObject, "HintOK", "OK", new Vector2(-195f, -230f), new Vector2(340f, 100f)).OnClick(hint.OK);
         Ui.Button(panel.GameObject, "HintNever", "Don't show again", new Vector2(195f, -230f), new Vector2(380f, 100f), fontSize: 34f).OnClick(hint.OKAndDontsee);
-        panel.GameObject.SetActive(false);
-        hint.HardText = panel.GameObject;
-        return panel.GameObject;
+        veil.GameObject.SetActive(false);
+        hint.HardText = veil.GameObject;
+        return hint;
     }
 
     /// <summary>The keys as the player has bound them, for the tip: the controls' keys, then the power-ups'.</summary>

@@ -22,7 +22,8 @@ public static class HudBuilder
         HealthBarBuilder.Build(canvas);
         var progress = ProgressTrackBuilder.Track(canvas);
         var marker = ProgressTrackBuilder.FarAhead(canvas);
-        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre));
+        // As wide as its longest words ("Level 30"), so that what stands beside it can tell how near it comes.
+        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre, width: 300f));
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = PausePanelBuilder.Build(canvas, referee);
@@ -32,9 +33,8 @@ public static class HudBuilder
         Layout(canvas, powerups, handle, backward, forward, pause);
         var screen = ScoreScreenBuilder.Build(canvas, referee, level, levelNumber, out var card);
         CountdownBuilder.BonusRow(card, countdown);
-        Keys(canvas, referee, level, pause, screen);
-        // The handling tip comes after the battle, beside its score card.
-        screen.hint = HintBuilder.Build(canvas);
+        // The handling tip comes after the battle, over its score card.
+        Keys(canvas, referee, level, pause, screen, HintBuilder.Build(canvas));
         BatteryLow(canvas, level);
         TeachingBuilder.EnemyArrow(canvas, marker);
         TeachingBuilder.Lesson(canvas, forward, backward, handle, knob);
@@ -90,10 +90,10 @@ public static class HudBuilder
     /// The pause action (P unless rebound, Start on a gamepad) pauses and resumes, and so does losing the window's focus
     /// (pause only); Esc, Enter and the restart action (R) do what the pause panel's and the score screen's buttons do.
     /// </summary>
-    private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen)
+    private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen, HTC tip)
     {
         var keys = canvas.AddComponent<ScoreKeys>();
-        (keys.referee, keys.level, keys.pause, keys.scoreScreen) = (referee, level, pause, screen);
+        (keys.referee, keys.level, keys.pause, keys.scoreScreen, keys.tip) = (referee, level, pause, screen, tip);
         canvas.Scene.BackAction = keys.Back;
         canvas.Scene.FocusLostAction = pause.Pause;
         canvas.Scene.Keys

@@ -32,8 +32,8 @@ public static class TeachingBuilder
         lesson.aimTip = Tip(overlay, "LessonAim", new Vector2(520f, 230f), "Aim",
             ["Slide the handle up and down,", $"or {Of(PlayerActions.AimUp)}/{Of(PlayerActions.AimDown)} on the keyboard,", "to swing your weapon arm"],
             "arrow-left", new Vector2(-295f, 0f));
-        lesson.strikeTip = Tip(overlay, "LessonStrike", new Vector2(840f, 80f), null, ["Chase the red robot, strike it with your weapon"], null, Vector2.Zero);
-        lesson.chipTip = Tip(overlay, "LessonChip", new Vector2(840f, 80f), null, ["Beaten, it drops a chip: touch it to win!"], null, Vector2.Zero);
+        lesson.strikeTip = Tip(overlay, "LessonStrike", new Vector2(700f, 70f), null, ["Chase the red robot, strike it with your weapon"], null, Vector2.Zero);
+        lesson.chipTip = Tip(overlay, "LessonChip", new Vector2(700f, 70f), null, ["Beaten, it drops a chip: touch it to win!"], null, Vector2.Zero);
         (lesson.forwardButton, lesson.backwardButton) = (forward, backward);
         lesson.handleArea = handle.Image.Transform.Parent!.GameObject.GetComponent<Image>()!;
         lesson.handleKnob = knob;
