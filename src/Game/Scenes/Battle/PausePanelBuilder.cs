@@ -25,11 +25,7 @@ internal static class PausePanelBuilder
         button.OnClick(pause.Pause);
         resume.OnClick(pause.resume);
 
-        var ring = Ui.Panel(canvas, "PauseFocus", Vector2.Zero, Vector2.One, Color.Clear);
-        ring.Outline = Color.White;
-        ring.OutlineWidth = 6f;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = Ui.FocusRing(canvas, "PauseFocus");
         var keys = canvas.AddComponent<PauseKeys>();
         (keys.pause, keys.focus) = (pause, ring);
         keys.SetButtons([(resume, pause.resume), (restart, referee.Restart), (menu, referee.Menu)]);

@@ -73,11 +73,7 @@ public static class GarageScene
         var ad = AdObject.Build(scene);
         var recharge = AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
 
-        var focus = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
-        focus.Outline = Color.White;
-        focus.OutlineWidth = 6f;
-        focus.RaycastTarget = false;
-        focus.GameObject.SetActive(false);
+        var focus = Ui.FocusRing(canvas, "Focus");
         keys.focus = focus;
 
         // The recharge popup takes the keyboard only once it has its OK button; while the advertisement loads, the

@@ -138,11 +138,7 @@ public static class RewardScene
     /// <summary>The focus ring and the keyboard's order: the popup's OK and Reload; the page's rewards, its way on, then the way back.</summary>
     private static RewardKeys Keys(GameObject canvas, GameObject screen, Rewards rewards, Button[] buttons, Button back, (Button, Action)[] popup)
     {
-        var ring = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
-        ring.Outline = Color.White;
-        ring.OutlineWidth = 6f;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = Ui.FocusRing(canvas, "Focus");
         var keys = screen.AddComponent<RewardKeys>();
         (keys.rewards, keys.focus) = (rewards, ring);
         Action[] operations =
