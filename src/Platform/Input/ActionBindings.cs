@@ -108,8 +108,8 @@ public sealed class ActionBindings
     /// <summary>The key the game gave the slot.</summary>
     public Key Default(InputAction action, int slot)
     {
-        var spec = Actions[action];
-        return slot == Primary ? spec.Primary : slot == Alternate ? spec.Alternate : throw new ArgumentOutOfRangeException(nameof(slot));
+        var definition = Actions[action];
+        return slot == Primary ? definition.Primary : slot == Alternate ? definition.Alternate : throw new ArgumentOutOfRangeException(nameof(slot));
     }
 
     private int Index(InputAction action, int slot)

@@ -8,14 +8,14 @@ namespace ChipClash.Platform.Input;
 /// </summary>
 public sealed class ActionSet
 {
-    private readonly ActionSpec[] _specs;
+    private readonly ActionDefinition[] _specs;
 
     /// <exception cref="ArgumentException">An action out of place, a name twice or not a word, or a default key that cannot be bound or is taken.</exception>
-    public ActionSet(IReadOnlyList<ActionSpec> gameActions)
+    public ActionSet(IReadOnlyList<ActionDefinition> gameActions)
     {
         Fullscreen = new InputAction(gameActions.Count);
         Mute = new InputAction(gameActions.Count + 1);
-        _specs = [.. gameActions, new ActionSpec(Fullscreen, "Fullscreen", Key.F11), new ActionSpec(Mute, "Mute", Key.M)];
+        _specs = [.. gameActions, new ActionDefinition(Fullscreen, "Fullscreen", Key.F11), new ActionDefinition(Mute, "Mute", Key.M)];
         Validate(_specs);
         All = [.. _specs.Select(static s => s.Action)];
     }
@@ -31,7 +31,7 @@ public sealed class ActionSet
     public InputAction Fullscreen { get; }
     public InputAction Mute { get; }
 
-    public ActionSpec this[InputAction action] =>
+    public ActionDefinition this[InputAction action] =>
         Contains(action) ? _specs[action.Index] : throw new ArgumentOutOfRangeException(nameof(action), $"No action at {action.Index}: there are {Count}.");
 
     public bool Contains(InputAction action) => action.Index >= 0 && action.Index < _specs.Length;
@@ -40,25 +40,25 @@ public sealed class ActionSet
     public float PadValue(GamepadState pad, InputAction action) =>
         pad.Connected && _specs[action.Index].Pad is { } value ? value(pad) : 0f;
 
-    private static void Validate(ActionSpec[] specs)
+    private static void Validate(ActionDefinition[] definitions)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var keys = new Dictionary<Key, string>();
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < definitions.Length; i++)
         {
-            var spec = specs[i];
-            if (spec.Action.Index != i) throw new ArgumentException($"Action \"{spec.Name}\" is in place {i} of the list but numbered {spec.Action.Index}: list the actions in their order.");
-            if (spec.Name.Length == 0 || !char.IsAsciiLetterUpper(spec.Name[0]) || !spec.Name.All(char.IsAsciiLetterOrDigit))
+            var definition = definitions[i];
+            if (definition.Action.Index != i) throw new ArgumentException($"Action \"{definition.Name}\" is in place {i} of the list but numbered {definition.Action.Index}: list the actions in their order.");
+            if (definition.Name.Length == 0 || !char.IsAsciiLetterUpper(definition.Name[0]) || !definition.Name.All(char.IsAsciiLetterOrDigit))
             {
-                throw new ArgumentException($"The name \"{spec.Name}\" of action {i} is not a word of letters and digits starting with a capital.");
+                throw new ArgumentException($"The name \"{definition.Name}\" of action {i} is not a word of letters and digits starting with a capital.");
             }
 
-            if (!names.Add(spec.Name)) throw new ArgumentException($"Two actions are named \"{spec.Name}\".");
-            foreach (var key in (ReadOnlySpan<Key>)[spec.Primary, spec.Alternate])
+            if (!names.Add(definition.Name)) throw new ArgumentException($"Two actions are named \"{definition.Name}\".");
+            foreach (var key in (ReadOnlySpan<Key>)[definition.Primary, definition.Alternate])
             {
                 if (key == Key.None) continue;
-                if (!ActionBindings.CanBind(key)) throw new ArgumentException($"Action \"{spec.Name}\" defaults to {key}, which cannot be bound.");
-                if (!keys.TryAdd(key, spec.Name)) throw new ArgumentException($"Action \"{spec.Name}\" defaults to {key}, which \"{keys[key]}\" has already.");
+                if (!ActionBindings.CanBind(key)) throw new ArgumentException($"Action \"{definition.Name}\" defaults to {key}, which cannot be bound.");
+                if (!keys.TryAdd(key, definition.Name)) throw new ArgumentException($"Action \"{definition.Name}\" defaults to {key}, which \"{keys[key]}\" has already.");
             }
         }
     }

@@ -2,7 +2,7 @@ namespace ChipClash.Platform.Input;
 
 /// <summary>
 /// What the gamepad means everywhere: the d-pad and left stick are the arrow keys, A is Enter and B is Esc (so every
-/// menu's own keys serve it). What else it does, each action says (<see cref="ActionSpec.Pad"/>), with the helpers here.
+/// menu's own keys serve it). What else it does, each action says (<see cref="ActionDefinition.Pad"/>), with the helpers here.
 /// </summary>
 public static class PadMapping
 {

@@ -6,7 +6,7 @@ namespace ChipClash.Platform.Tests.Input;
 /// <summary>A game's actions are checked as it registers them, and the host's own come after them with their keys.</summary>
 public sealed class ActionSetTests
 {
-    public static TheoryData<ActionSpec[], string> BadLists => new()
+    public static TheoryData<ActionDefinition[], string> BadLists => new()
     {
         { [new(new InputAction(1), "Jump", Key.Space)], "Action \"Jump\" is in place 0 of the list but numbered 1: list the actions in their order." },
         { [new(new InputAction(0), "jump", Key.Space)], "The name \"jump\" of action 0 is not a word of letters and digits starting with a capital." },
@@ -19,7 +19,7 @@ public sealed class ActionSetTests
 
     [Theory]
     [MemberData(nameof(BadLists))]
-    public void A_bad_list_of_actions_is_refused_saying_which_action_and_why(ActionSpec[] actions, string message)
+    public void A_bad_list_of_actions_is_refused_saying_which_action_and_why(ActionDefinition[] actions, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => new ActionSet(actions));
         Assert.Equal(message, e.Message);
