@@ -23,6 +23,9 @@ public sealed class leaves : GameBehaviour
     private const float RestSpin = 5f;
     private const int RestSteps = 25;
 
+    /// <summary>How far below where it lay a leaf may fall (a wheel can press a thin leaf through the ground) before it is put back.</summary>
+    private const float LostDepth = 5f;
+
     /// <summary>How hard a wheel kicks, N·s per unit of <see cref="force"/>; the leaves' mass times the speed wanted.</summary>
     public float massive = 0.1f;
 
@@ -35,17 +38,29 @@ public sealed class leaves : GameBehaviour
     private Rigidbody _body = null!;
     private Collider _blade = null!;
     private int _stillSteps;
+    private Vector2 _laidAt;
+    private float _laidRotation;
 
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"leaves on \"{Name}\" needs a Rigidbody on its object.");
         _blade = GetComponent<Collider>() ?? throw new InvalidOperationException($"leaves on \"{Name}\" needs a collider on its object.");
+        _laidAt = Transform.Position;
+        _laidRotation = Transform.Rotation;
         if (settles) LieStill();
     }
 
     protected override void FixedUpdate()
     {
         if (!settles || _body.BodyType == BodyType.Static) return;
+        if (_body.Position.Y < _laidAt.Y - LostDepth)
+        {
+            LieStill();
+            Transform.Position = _laidAt;
+            Transform.Rotation = _laidRotation;
+            return;
+        }
+
         var resting = _body.Velocity.LengthSquared() < RestSpeed * RestSpeed && MathF.Abs(_body.AngularVelocity) < RestSpin;
         _stillSteps = resting ? _stillSteps + 1 : 0;
         if (_stillSteps >= RestSteps) LieStill();

@@ -46,6 +46,32 @@ public sealed class LeavesTests
     }
 
     [Fact]
+    public void A_leaf_on_the_ground_lies_static_until_a_wheel_leaves_it_and_again_once_it_has_come_to_rest_above_the_ground()
+    {
+        using var run = BattleGame.Start(level: 1,
+            setup: BattleGame.Flat(change: s => s with { EnemyMinSpeed = 1f, EnemyMaxSpeed = 1f, EnemyFireRate = 0.001f }));
+        foreach (var part in new[] { "EnemyVehicle", "EnemyWheelBack", "EnemyWheelFront", "EnemyRobot" })
+        {
+            run.Object(part).Transform.Position += new Vector2(50f, 0f);
+        }
+
+        var body = LeafNear(run, FoliageBuilder.FirstX + FoliageBuilder.Spacing).GetComponent<Rigidbody>()!;
+        run.Game.StepSeconds(1f);
+        Assert.Equal(BodyType.Static, body.BodyType);
+
+        run.Game.HoldKey(Key.Right);
+        var start = run.Game.Services.Time.Time;
+        while (body.BodyType == BodyType.Static && run.Game.Services.Time.Time - start < 12f) run.Game.Step();
+        Assert.Equal(BodyType.Dynamic, body.BodyType);
+
+        run.Game.ReleaseKey(Key.Right);
+        run.Game.StepSeconds(5f);
+        Assert.Equal(BodyType.Static, body.BodyType);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.InRange(body.Position.Y, -0.1f, 1f);
+    }
+
+    [Fact]
     public void The_pool_level_floats_a_raft_of_leaves_that_its_water_holds_up()
     {
         using var run = BattleGame.Start(level: 9);
