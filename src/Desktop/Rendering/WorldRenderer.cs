@@ -144,7 +144,7 @@ internal sealed class WorldRenderer
     {
         if (scene.MainCamera is not { IsLive: true } camera) return new WorldView(Vector2.Zero, 0f, WorldView.DefaultSize, width, height);
         camera.Transform.GetRenderPose(stepAlpha, out var position, out var rotation, out _);
-        return new WorldView(position, rotation, camera.OrthographicSize, width, height);
+        return new WorldView(position, rotation, camera.HalfHeight(width / (float)height), width, height);
     }
 
     private void Collect(GameObject obj)

@@ -59,7 +59,7 @@ public sealed class EnemyPointer : GameBehaviour
         }
 
         var view = Canvas.Size;
-        var size = _camera.OrthographicSize;
+        var size = _camera.HalfHeight(view.X / view.Y);
         var pixelsPerUnit = view.Y / (2f * size);
         var offset = _enemy.Transform.Position - _camera.Transform.Position;
         var halfWidth = view.X / 2f / pixelsPerUnit;

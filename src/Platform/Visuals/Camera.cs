@@ -8,6 +8,17 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>
+    /// The narrowest window shape (width ÷ height) that still shows the view's whole width at
+    /// <see cref="OrthographicSize"/>: a narrower window sees more above and below rather than less ahead and behind.
+    /// Zero keeps the height in view whatever the shape.
+    /// </summary>
+    public float KeepWidthDownTo { get; set; }
+
+    /// <summary>Half the height in view in a window of this shape (width ÷ height).</summary>
+    public float HalfHeight(float aspect) =>
+        aspect > 0f && aspect < KeepWidthDownTo ? OrthographicSize * KeepWidthDownTo / aspect : OrthographicSize;
+
+    /// <summary>
     /// Set when the camera is moved in physics steps: the renderer then eases it between steps like a body, so the
     /// view does not jitter against smoothly drawn bodies.
     /// </summary>

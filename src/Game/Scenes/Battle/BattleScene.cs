@@ -164,7 +164,8 @@ public static class BattleScene
     private static void Camera(Scene scene, PlayerSide player, EnemySide enemy, BattleHud hud, GameObject evening, GameObject? nearMount, GameObject end)
     {
         var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
+        // A tall window sees more sky and ground, never less of the track behind and ahead of the vehicle.
+        camera.AddComponent<Camera>().KeepWidthDownTo = Canvas.ReferenceWidth / Canvas.ReferenceHeight;
         var follow = camera.AddComponent<CameraFollow>();
         follow.Vehicle = player.Vehicles;
         follow.Vehicle2 = enemy.Vehicle;

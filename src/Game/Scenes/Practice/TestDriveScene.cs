@@ -70,6 +70,7 @@ public static class TestDriveScene
         var eye = scene.CreateObject("Main Camera");
         var follow = eye.AddComponent<PracticeCamera>();
         follow.view = eye.AddComponent<Camera>();
+        follow.view.KeepWidthDownTo = Canvas.ReferenceWidth / Canvas.ReferenceHeight;
         follow.vehicle = player.Parts.Chassis;
     }
 
