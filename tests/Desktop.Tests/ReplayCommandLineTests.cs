@@ -21,7 +21,7 @@ public sealed class ReplayCommandLineTests(RecordedReplayFile recorded) : IClass
 
     [Theory]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
-    [InlineData(new[] { "--replay", "b.replay", "--autoplay" }, "--replay plays the recorded battle as it was: it takes only --headless, --window and --fullscreen, not --autoplay.")]
+    [InlineData(new[] { "--replay", "b.replay", "--autoplay" }, "--replay plays the recorded battle as it was: it takes only --headless, --window, --fullscreen and --screenshot, not --autoplay.")]
     [InlineData(new[] { "--replay", "b.replay", "--seed", "3" }, "not --seed")]
     [InlineData(new[] { "--replay", "b.replay", "--data-dir", "d" }, "not --data-dir")]
     [InlineData(new[] { "--bench", "--replay", "b.replay" }, "--bench runs on its own")]

@@ -203,9 +203,9 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--replay" or "--headless" or "--window" or "--fullscreen"))
+                if (other is not ("--replay" or "--headless" or "--window" or "--fullscreen" or "--screenshot"))
                 {
-                    return $"--replay plays the recorded battle as it was: it takes only --headless, --window and --fullscreen, not {other}.";
+                    return $"--replay plays the recorded battle as it was: it takes only --headless, --window, --fullscreen and --screenshot, not {other}.";
                 }
             }
         }

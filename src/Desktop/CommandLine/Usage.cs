@@ -69,7 +69,7 @@ internal static class Usage
           --vehicle N        choose vehicle index N (0 to 6) before starting, as the garage would
           --replay FILE      play back a recorded battle (the last one is last-battle.replay in the data
                              folder), in the window or with --headless, and check it goes exactly as recorded
-                             (takes only --headless, --window and --fullscreen; exit 1 if it does not)
+                             (takes only --headless, --window, --fullscreen and --screenshot; exit 1 if it does not)
           --campaign         play the campaign headless from a fresh record: the bot collects rewards, shops,
                              fights and retries lost levels; prints a line per level and a summary
                              (takes only --seed, --report FILE for the same as JSON, --no-shop and --levels)

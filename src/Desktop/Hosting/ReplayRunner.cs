@@ -74,14 +74,15 @@ internal static class ReplayRunner
             return ExitCodes.Usage;
         }
 
+        var shot = true;
         using (playback)
         {
             if (options.Headless) PlayHeadless(playback, signals);
-            else if (!Watch(playback, options, signals, error)) return ExitCodes.Failure;
+            else if (!Watch(playback, options, signals, error, out shot)) return ExitCodes.Failure;
             Report(playback, signals, output);
         }
 
-        if (playback.FirstMismatch is not null) return ExitCodes.Failure;
+        if (playback.FirstMismatch is not null || !shot) return ExitCodes.Failure;
         return Interrupted(playback, signals) ? signals.InterruptedExitCode : ExitCodes.Success;
     }
 
@@ -96,16 +97,18 @@ internal static class ReplayRunner
     /// <summary>How long the verdict stays up in the window after the playback's end, unless a key is pressed.</summary>
     private const double VerdictSeconds = 4.0;
 
-    /// <summary>Shows the playback in the window at its recorded pace, then the verdict over its last picture.</summary>
-    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, StopSignals signals, TextWriter error)
+    /// <summary>Shows the playback in the window at its recorded pace, then its last picture above the verdict.</summary>
+    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, StopSignals signals, TextWriter error, out bool shot)
     {
         var host = playback.Host;
+        shot = true;
         if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: replay of {playback.Replay.Scene}", error)) return false;
         try
         {
             using var renderer = new Renderer();
             var targetFps = -1;
             double? closeAt = null;
+            string? verdict = null;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 targetFps = GameWindow.FollowFrameRate(targetFps, host.Services.Time.TargetFrameRate);
@@ -117,17 +120,21 @@ internal static class ReplayRunner
                 else if (closeAt is null)
                 {
                     closeAt = Raylib.GetTime() + VerdictSeconds;
-                    host.Services.Notices.Post(Verdict(playback, signals), (float)VerdictSeconds);
+                    verdict = Verdict(playback, signals);
                 }
                 else if (Raylib.GetTime() >= closeAt || Raylib.GetKeyPressed() != 0)
                 {
                     break;
                 }
 
+                var (width, height) = (Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
                 Raylib.BeginDrawing();
-                renderer.Draw(host, Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), fitCanvas: false);
+                if (verdict is null) renderer.Draw(host, width, height, fitCanvas: false);
+                else renderer.DrawCaptioned(host, width, height, verdict);
                 Raylib.EndDrawing();
             }
+
+            if (options.Screenshot is { } file) shot = Screenshot.Save(file, error);
         }
         finally
         {

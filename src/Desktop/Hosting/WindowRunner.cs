@@ -91,7 +91,7 @@ internal static class WindowRunner
             if ((limit is { } n && frames >= n) || Raylib.WindowShouldClose() || control.ShouldStop(host)) break;
         }
 
-        var saved = options.Screenshot is { } file ? SaveScreenshot(file, error) : ExitCodes.Success;
+        var saved = options.Screenshot is { } file && !Screenshot.Save(file, error) ? ExitCodes.Failure : ExitCodes.Success;
         return control.Finish(host, error) ? saved : ExitCodes.Failure;
     }
 
@@ -112,33 +112,5 @@ internal static class WindowRunner
             var answered = Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right);
             if (answered && Raylib.GetTime() - start >= UnsavedInputDelay) break;
         }
-    }
-
-    /// <summary>Reads back the frame just shown; this has to come after EndDrawing, or it holds only the clear colour.</summary>
-    private static int SaveScreenshot(string file, TextWriter error)
-    {
-        var path = Path.GetFullPath(file);
-        try
-        {
-            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"The screenshot could not be saved to {path}: {e.Message}");
-            return ExitCodes.Failure;
-        }
-
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (Raylib.ExportImage(image, path)) return ExitCodes.Success;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-
-        error.WriteLine($"The screenshot could not be saved to {path}.");
-        return ExitCodes.Failure;
     }
 }

@@ -17,12 +17,14 @@ internal sealed class Renderer : IDisposable
     private readonly NoticeRenderer _notices;
     private readonly OverlayPainters _overlays;
     private readonly FlatShader _flat = new();
+    private readonly CaptionBand _caption;
 
     public Renderer()
     {
         var text = new TextPainter(_fonts);
         _canvas = new CanvasRenderer(text, _flat);
         _notices = new NoticeRenderer(text);
+        _caption = new CaptionBand(text);
         _overlays = new OverlayPainters().Add<LocalAdService>(new AdOverlayRenderer(text));
     }
 
@@ -52,8 +54,17 @@ internal sealed class Renderer : IDisposable
         for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
     }
 
+    /// <summary>As <see cref="Draw"/> for a replay, the frame shrunk above a band holding <paramref name="caption"/>.</summary>
+    public void DrawCaptioned(GameHost host, int width, int height, string caption)
+    {
+        _caption.Begin(width, height);
+        Draw(host, width, height, fitCanvas: false);
+        _caption.End(width, height, caption);
+    }
+
     public void Dispose()
     {
+        _caption.Dispose();
         _flat.Dispose();
         _fonts.Dispose();
     }
