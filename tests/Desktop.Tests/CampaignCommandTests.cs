@@ -16,7 +16,7 @@ public sealed class CampaignCommandTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal("Campaign, seed 4, the bot shops, levels 1 to 2:", lines[0]);
+        Assert.Equal("Campaign, seed 4, expert bot, the bot shops, levels 1 to 2:", lines[0]);
         Assert.StartsWith("level  1: 1 attempt(s), 1 won, coins 0 -> ", lines[1]);
         Assert.StartsWith("level  2: ", lines[2]);
         Assert.StartsWith("Summary: 2 of 2 levels won in 2 battles", lines[3]);

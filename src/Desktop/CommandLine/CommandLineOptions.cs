@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChipClash.Game.Autoplay;
 using ChipClash.Game.Content;
 
 namespace ChipClash.Desktop.CommandLine;
@@ -28,6 +29,9 @@ public sealed record CommandLineOptions
     public bool? Msaa { get; init; }
     public bool AdsFail { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the bot of --autoplay, --bench and --campaign plays.</summary>
+    public Skill Skill { get; init; } = Skill.Expert;
     public string? Report { get; init; }
     public bool ExitOnScore { get; init; }
 
@@ -80,6 +84,11 @@ public sealed record CommandLineOptions
                     break;
                 case "--ads-fail": options = options with { AdsFail = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--skill":
+                    if (!TakeValue(args, ref i, arg, out var skillText, out error)) break;
+                    if (ParseSkill(skillText) is { } skill) options = options with { Skill = skill };
+                    else error = $"--skill needs expert, casual or novice (got \"{skillText}\").";
+                    break;
                 case "--exit-on-score": options = options with { ExitOnScore = true }; break;
                 case "--campaign": options = options with { Campaign = true }; break;
                 case "--no-shop": options = options with { NoShop = true }; break;
@@ -162,9 +171,9 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--campaign" or "--seed" or "--report" or "--no-shop" or "--levels"))
+                if (other is not ("--campaign" or "--seed" or "--report" or "--no-shop" or "--levels" or "--skill"))
                 {
-                    return $"--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not {other}.";
+                    return $"--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --no-shop and --levels, not {other}.";
                 }
             }
 
@@ -177,11 +186,16 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--bench" or "--scene" or "--seed" or "--vehicle")) return $"--bench runs on its own: it takes only --scene, --seed and --vehicle, not {other}.";
+                if (other is not ("--bench" or "--scene" or "--seed" or "--vehicle" or "--skill"))
+                {
+                    return $"--bench runs on its own: it takes only --scene, --seed, --vehicle and --skill, not {other}.";
+                }
             }
 
             return null;
         }
+
+        if (seen.Contains("--skill") && !options.Autoplay) return "--skill sets how the bot plays: it belongs to --autoplay, --bench or --campaign.";
 
         if (options.BenchWindow)
         {
@@ -218,6 +232,14 @@ public sealed record CommandLineOptions
 
         return null;
     }
+
+    private static Skill? ParseSkill(string text) => text switch
+    {
+        "expert" => Skill.Expert,
+        "casual" => Skill.Casual,
+        "novice" => Skill.Novice,
+        _ => null,
+    };
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
     {

@@ -43,8 +43,9 @@ internal static class Usage
     private const string Options = """
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
-                         [--autoplay] [--report FILE] [--exit-on-score] [--vehicle N] [--replay FILE]
-                         [--campaign [--no-shop] [--levels N]] [--msaa on|off] [--bench-window [--size WxH]] [--help]
+                         [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
+                         [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N]]
+                         [--msaa on|off] [--bench-window [--size WxH]] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -55,7 +56,7 @@ internal static class Usage
           --screenshot FILE  save the last frame as a PNG picture, FILE ending in .png (needs a window)
           --seed N           seed of the game's random numbers (default: 1)
           --bench            run the headless benchmark (the bot plays battles) and print its results
-                             (takes only --scene, --seed and --vehicle)
+                             (takes only --scene, --seed, --vehicle and --skill)
           --bench-window     measure the renderer: the bot plays --scene in a window with no frame cap for 5 s
                              after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps and
                              alloc_bytes_per_frame (takes only --scene, --seed, --vehicle, --size and --msaa)
@@ -64,6 +65,9 @@ internal static class Usage
                              in a window larger than 1280x720, where it would halve the frame rate)
           --ads-fail         make every advertisement fail to load
           --autoplay         let a simple bot play the player's side of battles
+          --skill SKILL      how well the bot of --autoplay, --bench and --campaign plays: expert (default: at
+                             once and on target), casual or novice (a person's reaction time, aim and lapses;
+                             a novice campaign buys the cheapest upgrade it can afford)
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
           --exit-on-score    end the run once a battle's score screen has frozen the game
           --vehicle N        choose vehicle index N (0 to 6) before starting, as the garage would
@@ -72,7 +76,7 @@ internal static class Usage
                              (takes only --headless, --window, --fullscreen and --screenshot; exit 1 if it does not)
           --campaign         play the campaign headless from a fresh record: the bot collects rewards, shops,
                              fights and retries lost levels; prints a line per level and a summary
-                             (takes only --seed, --report FILE for the same as JSON, --no-shop and --levels)
+                             (takes only --seed, --skill, --report FILE for the same as JSON, --no-shop and --levels)
           --no-shop          with --campaign: the bot never shops, to show what upgrades are worth
           --levels N         with --campaign: stop after level N (default: all 30)
           --help             show this text

@@ -23,7 +23,7 @@ internal static class BenchRunner
         BenchmarkResult result;
         try
         {
-            var pilot = new AutoPilot();
+            var pilot = new AutoPilot(SkillProfile.For(options.Skill), options.Seed);
             var record = new MemoryRecord();
             if (options.Vehicle is { } vehicle) record.SetInt(RecordKeys.VehicleNumber.Name, vehicle);
             foreach (var stock in new[] { RecordKeys.MegaShield, RecordKeys.Speed, RecordKeys.Ice, RecordKeys.Poison, RecordKeys.Rain })

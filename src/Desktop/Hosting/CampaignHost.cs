@@ -14,11 +14,12 @@ internal static class CampaignHost
         var campaign = new CampaignOptions
         {
             Seed = options.Seed,
+            Skill = options.Skill,
             Shop = !options.NoShop,
             LastLevel = options.Levels ?? Game.Content.LevelTable.MaxLevel,
         };
         var clock = Stopwatch.StartNew();
-        output.WriteLine(Line($"Campaign, seed {campaign.Seed}, {(campaign.Shop ? "the bot shops" : "no shopping")}, levels 1 to {campaign.LastLevel}:"));
+        output.WriteLine(Line($"Campaign, seed {campaign.Seed}, {SkillName(campaign.Skill)} bot, {(campaign.Shop ? "the bot shops" : "no shopping")}, levels 1 to {campaign.LastLevel}:"));
         CampaignResult result;
         using (var runner = new CampaignRunner(campaign))
         {
@@ -55,8 +56,16 @@ internal static class CampaignHost
     {
         var stopped = result.StoppedAt is { } stop ? Line($", stopped at level {stop}") : "";
         var vehicle = result.Levels.Count > 0 ? result.Levels[^1].Vehicle : 0;
-        return Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles, at most {result.MostAttempts} attempts at a level{stopped}, final vehicle {vehicle}, {took.TotalSeconds:0.0} s of real time.");
+        var coins = result.Levels.Count > 0 ? result.Levels[^1].CoinsAfter : 0f;
+        var bands = string.Join(", ", Bands(result).Select(b => Line($"{b.First}-{b.Last}: {b.Battles}")));
+        return Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles by the {SkillName(result.Skill)} bot, at most {result.MostAttempts} attempts at a level{stopped}, battles by levels {bands}, final vehicle {vehicle}, coins {coins:0}, {took.TotalSeconds:0.0} s of real time.");
     }
+
+    private static string SkillName(Skill skill) => skill.ToString().ToLowerInvariant();
+
+    /// <summary>Battles played in each band of ten levels the run reached.</summary>
+    private static IEnumerable<(int First, int Last, int Battles)> Bands(CampaignResult result) =>
+        result.Levels.GroupBy(l => (l.Level - 1) / 10).Select(g => (g.Key * 10 + 1, g.Key * 10 + 10, g.Sum(l => l.Attempts)));
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -66,6 +75,7 @@ internal static class CampaignHost
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("seed", result.Seed);
+        json.WriteString("skill", SkillName(result.Skill));
         json.WriteBoolean("shop", result.Shop);
         json.WriteNumber("last_level", result.LastLevel);
         json.WriteNumber("levels_won", result.LevelsWon);

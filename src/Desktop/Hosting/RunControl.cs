@@ -9,7 +9,7 @@ namespace ChipClash.Desktop.Hosting;
 /// </summary>
 internal sealed class RunControl(CommandLineOptions options, StopSignals signals)
 {
-    private readonly AutoPilot? _pilot = options.Autoplay ? new AutoPilot() : null;
+    private readonly AutoPilot? _pilot = options.Autoplay ? new AutoPilot(SkillProfile.For(options.Skill), options.Seed) : null;
 
     /// <summary>Whether the bot plays, owning the pointer and the gamepad.</summary>
     public bool Autoplay => _pilot is not null;

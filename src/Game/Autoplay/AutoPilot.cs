@@ -12,7 +12,9 @@ namespace ChipClash.Game.Autoplay;
 /// A simple bot for the player's side of a battle, for demos and balance runs. It plays through the same input a
 /// person uses: it holds the drive keys to keep its weapon in reach of the enemy robot, and holds a finger on the
 /// handle, sliding it until the arm points at the enemy robot. It taps the power-up keys when a power-up fits the
-/// moment and its button takes a press. Once the enemy is beaten it drives to the chip.
+/// moment and its button takes a press. Once the enemy is beaten it drives to the chip. Its <see cref="SkillProfile"/>
+/// gives it a person's limits: it acts on what it saw a reaction time ago, and while the camera does not show the enemy
+/// it drives on toward it as the screen's marker points, the handle left where it was.
 /// </summary>
 public sealed class AutoPilot
 {
@@ -35,7 +37,29 @@ public sealed class AutoPilot
     private GameObject? _chip;
     private float _knobY = float.NaN;
     private bool _holding;
-    private readonly PowerupPilot _powerups = new();
+    private int _battles;
+    private readonly SkillProfile _skill;
+    private readonly HumanLimits _limits;
+    private readonly SightingRing _sightings;
+    private readonly PowerupPilot _powerups;
+
+    /// <summary>The bot at its best.</summary>
+    public AutoPilot() : this(SkillProfile.Expert, 1)
+    {
+    }
+
+    /// <param name="skill">the person's limits it plays with</param>
+    /// <param name="seed">the run's seed: with the battle's number it seeds the bot's own random numbers</param>
+    public AutoPilot(SkillProfile skill, int seed)
+    {
+        _skill = skill;
+        _limits = new HumanLimits(skill, seed);
+        _sightings = new SightingRing(skill.ReactionTicks);
+        _powerups = new PowerupPilot(_limits);
+    }
+
+    /// <summary>Moments for a power-up the bot has met, and of those the ones it let pass unnoticed.</summary>
+    public (int Moments, int Forgotten) PowerupMoments => (_powerups.Moments, _powerups.Forgotten);
 
     /// <summary>
     /// Sets this frame's keys and pointer from the state of the battle. Outside a battle, and once the score screen is
@@ -62,10 +86,35 @@ public sealed class AutoPilot
             return;
         }
 
+        var now = host.Services.Time.Time;
+        _sightings.Add(See(scene));
+        // Until a reaction time has passed in the battle the bot has seen nothing it could act on yet.
+        if (!_sightings.TryGetDelayed(out var seen)) return;
+
         _holding = true;
-        var reach = Drive(raw, shared, scene);
-        Aim(raw);
-        _powerups.Apply(raw, scene, shared, host.Services.Time.Time, _robot, _enemyRobot.Position.X - _robot.Position.X, reach);
+        _limits.Tick(now, seen.ShotAt);
+        var reach = Drive(raw, shared, scene, seen);
+        Aim(raw, seen);
+        _powerups.Apply(raw, shared, now, seen.ShotAt, seen.EnemyRobot.X - _robot.Position.X, reach);
+    }
+
+    /// <summary>What the bot sees of the enemy this tick.</summary>
+    private Sighting See(Scene scene)
+    {
+        var enemy = _enemyRobot!.Position;
+        var back = Gap(_enemyChassis, -_enemyTailLength, enemy.X);
+        return new Sighting(enemy, back, _powerups.Look(scene, _robot!), _skill.SeesOffScreen || InView(scene, enemy));
+    }
+
+    /// <summary>Whether the camera shows this point, in the canvas's shape (as the off-screen marker decides).</summary>
+    private static bool InView(Scene scene, Vector2 point)
+    {
+        if (scene.MainCamera is not { } camera) return true;
+        var view = scene.Canvas.Size;
+        var aspect = view.X / view.Y;
+        var halfHeight = camera.HalfHeight(aspect);
+        var offset = point - camera.Transform.Position;
+        return MathF.Abs(offset.X) <= halfHeight * aspect && MathF.Abs(offset.Y) <= halfHeight;
     }
 
     private void Bind(Scene scene)
@@ -84,10 +133,12 @@ public sealed class AutoPilot
         _knobY = float.NaN;
         _chip = null;
         _powerups.Bind(scene);
+        _sightings.Clear();
+        if (_robot is not null) _limits.Begin(++_battles);
     }
 
     /// <summary>Holds the drive keys; returns the gap to the enemy robot beyond which the bot drives on.</summary>
-    private float Drive(RawInput raw, SharedState shared, Scene scene)
+    private float Drive(RawInput raw, SharedState shared, Scene scene, in Sighting seen)
     {
         var x = _robot!.Position.X;
         float target;
@@ -100,14 +151,17 @@ public sealed class AutoPilot
             return FarGap;
         }
 
-        var gap = _enemyRobot!.Position.X - x;
+        var gap = seen.EnemyRobot.X - x;
         // Vehicles differ in how far ahead of the robot their nose reaches: the gap at which the two vehicles touch
         // moves the band the bot keeps, so that a long-nosed vehicle does not spend the fight pushing the enemy.
-        var touching = Gap(_chassis, _noseLength, x) - Gap(_enemyChassis, -_enemyTailLength, _enemyRobot.Position.X);
+        var touching = Gap(_chassis, _noseLength, x) - seen.EnemyBack;
         var far = MathF.Max(FarGap, touching + 0.1f);
         var near = MathF.Max(NearGap, touching - 0.7f);
-        Hold(raw, PadButton.DpadRight, gap > far);
-        Hold(raw, PadButton.DpadLeft, gap < near);
+        // Out of sight, the marker at the screen's edge says only which way the enemy is.
+        var forward = seen.InView ? gap > far : gap > 0f;
+        var back = seen.InView ? gap < near : gap < 0f;
+        Hold(raw, PadButton.DpadRight, forward && !_limits.HoldsBack);
+        Hold(raw, PadButton.DpadLeft, back);
         return far;
     }
 
@@ -142,7 +196,7 @@ public sealed class AutoPilot
         return extent;
     }
 
-    private void Aim(RawInput raw)
+    private void Aim(RawInput raw, in Sighting seen)
     {
         if (_handleImage is null || _handleUp is null || _handleDown is null)
         {
@@ -155,10 +209,16 @@ public sealed class AutoPilot
         var bottom = CanvasPoint.Of(_handleDown).Y;
         if (float.IsNaN(_knobY)) _knobY = centre.Y;
 
-        var goal = _enemyRobot!.Position + new Vector2(0f, 0.8f) - _arm!.Position;
-        var wanted = MathF.Atan2(goal.Y, goal.X) * 180f / MathF.PI;
-        var error = DeltaAngle(_arm.Rotation, wanted);
-        _knobY = Math.Clamp(_knobY + AimGain * error, bottom, top);
+        // An enemy out of sight, or resting hands: the finger stays where it is on the handle.
+        if (seen.InView && !_limits.Resting)
+        {
+            var goal = seen.EnemyRobot + new Vector2(0f, 0.8f) - _arm!.Position;
+            var wanted = MathF.Atan2(goal.Y, goal.X) * 180f / MathF.PI + _limits.AimOffset;
+            var error = DeltaAngle(_arm.Rotation, wanted);
+            var gain = AimGain * _limits.HandFactor;
+            _knobY = Math.Clamp(_knobY + gain * error, bottom, top);
+        }
+
         raw.Pointer = new Vector2(centre.X, _knobY);
         raw.PointerDown = true;
     }

@@ -1,9 +1,12 @@
 namespace ChipClash.Game.Autoplay;
 
-/// <summary>How a campaign run plays: its seed, whether the bot shops, and when it gives up on a level.</summary>
+/// <summary>How a campaign run plays: its seed, the bot's skill, whether the bot shops, and when it gives up on a level.</summary>
 public sealed record CampaignOptions
 {
     public int Seed { get; init; } = 1;
+
+    /// <summary>How well the bot fights, and how it shops (<see cref="ShopPolicy"/>).</summary>
+    public Skill Skill { get; init; } = Skill.Expert;
 
     /// <summary>Whether the bot spends its coins in the garage; without it the first vehicle stays at its start levels.</summary>
     public bool Shop { get; init; } = true;

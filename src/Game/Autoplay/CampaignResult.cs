@@ -1,7 +1,7 @@
 namespace ChipClash.Game.Autoplay;
 
 /// <summary>A whole campaign run: each level played, and where it stopped if it did not finish.</summary>
-public sealed record CampaignResult(int Seed, bool Shop, IReadOnlyList<LevelRun> Levels, int LastLevel)
+public sealed record CampaignResult(int Seed, Skill Skill, bool Shop, IReadOnlyList<LevelRun> Levels, int LastLevel)
 {
     public int Battles => Levels.Sum(l => l.Attempts);
 

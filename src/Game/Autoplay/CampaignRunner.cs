@@ -24,7 +24,7 @@ public sealed class CampaignRunner : IDisposable
     private readonly GameDriver _driver;
     private readonly RewardsVisit _rewards;
     private readonly GarageShopper _shopper;
-    private readonly AutoPilot _pilot = new();
+    private readonly AutoPilot _pilot;
     private float _lastBattleSeconds;
     private bool _timedOut;
 
@@ -33,7 +33,8 @@ public sealed class CampaignRunner : IDisposable
         _options = options;
         _driver = new GameDriver(definition ?? ChipClashGame.Define(SceneNames.Menu), options.Seed);
         _rewards = new RewardsVisit(_driver);
-        _shopper = new GarageShopper(_driver);
+        _shopper = new GarageShopper(_driver, options.Skill);
+        _pilot = new AutoPilot(SkillProfile.For(options.Skill), options.Seed);
     }
 
     /// <summary>The player record the campaign plays on (fresh at the start).</summary>
@@ -57,7 +58,7 @@ public sealed class CampaignRunner : IDisposable
             if (run.Wins == 0) break;
         }
 
-        return new CampaignResult(_options.Seed, _options.Shop, runs, _options.LastLevel);
+        return new CampaignResult(_options.Seed, _options.Skill, _options.Shop, runs, _options.LastLevel);
     }
 
     public void Dispose() => _driver.Dispose();

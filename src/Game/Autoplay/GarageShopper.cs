@@ -6,9 +6,9 @@ using ChipClash.Game.State.Record;
 namespace ChipClash.Game.Autoplay;
 
 /// <summary>The campaign bot in the garage: buys by <see cref="ShopPolicy"/> through the shop's own operations, as its buttons do.</summary>
-internal sealed class GarageShopper(GameDriver driver)
+internal sealed class GarageShopper(GameDriver driver, Skill skill)
 {
-    private readonly ShopPolicy _policy = new(PriceTables.Default, VehicleCatalogue.Default);
+    private readonly ShopPolicy _policy = new(PriceTables.Default, VehicleCatalogue.Default, skill);
 
     private GameRecord Record => new(driver.Host.Services.Record, driver.Host.Services.Log);
     private float Coins => Record.Get(RecordKeys.Coin);

@@ -11,9 +11,11 @@ namespace ChipClash.Game.Autoplay;
 /// has bound): the shield when an enemy bullet flies at
 /// the robot, ice and then poison when the enemy robot is within the weapon's reach, rain when it is far ahead and
 /// speed when the bot has fallen behind. It taps one button at a time, only while that button is on screen and takes a
-/// press, so it spends stock exactly as a player would. The rules read only the battle's state: runs repeat.
+/// press, so it spends stock exactly as a player would. The rules read only the battle's state and the bot's own
+/// seeded random numbers: runs repeat. A person lets some moments pass: each new moment for a power-up may be
+/// forgotten, and stays so while it lasts.
 /// </summary>
-internal sealed class PowerupPilot
+internal sealed class PowerupPilot(HumanLimits limits)
 {
     /// <summary>Game seconds between two taps, so that the bar is not emptied in one go.</summary>
     private const float Pause = 0.5f;
@@ -46,6 +48,13 @@ internal sealed class PowerupPilot
     private float _nextTap;
     private float _nextLook;
     private bool _shotAt;
+    private int _moment = -1;
+    private bool _forgotten;
+
+    /// <summary>Moments for a power-up met so far, and of those the ones forgotten.</summary>
+    public int Moments { get; private set; }
+
+    public int Forgotten { get; private set; }
 
     public void Bind(Scene scene)
     {
@@ -55,13 +64,16 @@ internal sealed class PowerupPilot
         _nextIce = 0f;
         _nextLook = 0f;
         _shotAt = false;
+        _moment = -1;
+        _forgotten = false;
     }
 
     /// <summary>
-    /// Taps a power-up's button this frame, or lets go of last frame's. <paramref name="gap"/> is how far the enemy robot is
-    /// ahead of the player's; <paramref name="reach"/> the gap beyond which the bot drives on.
+    /// Taps a power-up's button this frame, or lets go of last frame's. <paramref name="shotAt"/> is whether the bot sees a
+    /// bullet coming at its robot, <paramref name="gap"/> how far the enemy robot is ahead of the player's;
+    /// <paramref name="reach"/> the gap beyond which the bot drives on.
     /// </summary>
-    public void Apply(RawInput raw, Scene scene, SharedState shared, float now, Transform robot, float gap, float reach)
+    public void Apply(RawInput raw, SharedState shared, float now, bool shotAt, float gap, float reach)
     {
         if (_held >= 0)
         {
@@ -71,8 +83,18 @@ internal sealed class PowerupPilot
         }
 
         if (_bar is not { } bar || now < _nextTap || shared.GameManager.playerWon) return;
-        var choice = Choose(bar, scene, robot, gap, reach, now);
-        if (choice < 0) return;
+        var choice = Choose(bar, shotAt, gap, reach, now);
+        if (choice != _moment)
+        {
+            _moment = choice;
+            _forgotten = choice >= 0 && limits.Forgets();
+            if (choice >= 0) Moments++;
+            if (_forgotten) Forgotten++;
+        }
+
+        if (choice < 0 || _forgotten) return;
+        // After a tap, the next time this power-up fits is a moment of its own.
+        _moment = -1;
         if (choice == Justing.IceIndex) _nextIce = now + IceRest;
         Press(raw, choice, true);
         _held = choice;
@@ -92,10 +114,10 @@ internal sealed class PowerupPilot
         raw.Pad.SetButton(Buttons[powerup], down);
     }
 
-    private int Choose(Justing bar, Scene scene, Transform robot, float gap, float reach, float now)
+    private int Choose(Justing bar, bool shotAt, float gap, float reach, float now)
     {
         var iceAllowed = now >= _nextIce;
-        if (Ready(bar, Justing.Shield) && ShotAt(scene, robot, now)) return Justing.Shield;
+        if (Ready(bar, Justing.Shield) && ShotAt(shotAt, now)) return Justing.Shield;
         var close = gap >= 0f && gap <= reach + CloseBy;
         if (close && iceAllowed && Ready(bar, Justing.IceIndex)) return Justing.IceIndex;
         if (close && Ready(bar, Justing.PoisonIndex)) return Justing.PoisonIndex;
@@ -107,15 +129,16 @@ internal sealed class PowerupPilot
     private static bool Ready(Justing bar, int index) => bar.Stock(index) > 0 && bar.Takes(index);
 
     /// <summary>Whether an enemy bullet near the robot was on its way toward it at the bot's last look.</summary>
-    private bool ShotAt(Scene scene, Transform robot, float now)
+    private bool ShotAt(bool seen, float now)
     {
         if (now < _nextLook) return _shotAt;
         _nextLook = now + LookEvery;
-        _shotAt = Look(scene, robot);
+        _shotAt = seen;
         return _shotAt;
     }
 
-    private bool Look(Scene scene, Transform robot)
+    /// <summary>Whether an enemy bullet near the robot is on its way toward it now.</summary>
+    public bool Look(Scene scene, Transform robot)
     {
         _bullets.Clear();
         scene.FindAllWithTag(Tags.Bullet, _bullets);

@@ -14,8 +14,9 @@ namespace ChipClash.Game.Autoplay;
 /// <item>else, while it saves for the next vehicle (the current engine at its maximum), nothing;</item>
 /// <item>else the cheapest of the next robot, mask and shield level, then of the next suspension and tyre level.</item>
 /// </list>
+/// A novice plans none of that: it buys the cheapest thing on offer it can afford, the next vehicle included.
 /// </summary>
-public sealed class ShopPolicy(PriceTables prices, VehicleCatalogue vehicles)
+public sealed class ShopPolicy(PriceTables prices, VehicleCatalogue vehicles, Skill skill = Skill.Expert)
 {
     private readonly VehicleKeys _keys = VehicleKeys.Of(vehicles);
 
@@ -26,6 +27,12 @@ public sealed class ShopPolicy(PriceTables prices, VehicleCatalogue vehicles)
         var nextVehicle = vehicles.Has(v + 1) && record.Get(_keys.OwnedVehicle[v + 1]) != 1
             ? new Purchase(PurchaseKind.Vehicle, v + 1, 0, 1, vehicles.Get(v + 1).Upgrades.Price)
             : (Purchase?)null;
+        if (skill == Skill.Novice)
+        {
+            return Cheapest(coins, Engine(record, v), Weapon(record, v), Robot(record, PurchaseKind.Robot), Robot(record, PurchaseKind.Mask),
+                Robot(record, PurchaseKind.Shield), Suspension(record, v), Tyre(record, v), nextVehicle);
+        }
+
         if (engineMaxed && nextVehicle is { } vehicle && vehicle.Price + CatchUp(record, v) <= coins) return vehicle;
 
         if (Cheapest(coins, Engine(record, v), Weapon(record, v)) is { } drive) return drive;
