@@ -95,15 +95,21 @@ public sealed class AutoPilot
         _limits.Tick(now, seen.ShotAt);
         var reach = Drive(raw, shared, scene, seen);
         Aim(raw, seen);
-        _powerups.Apply(raw, shared, now, seen.ShotAt, seen.EnemyRobot.X - _robot.Position.X, reach);
+        _powerups.Apply(raw, shared, now, seen.ShotAt, Enemy(seen).X - _robot.Position.X, reach);
     }
+
+    /// <summary>
+    /// Where the bot takes the enemy robot to be now: where it was against the player's robot when seen, as the picture
+    /// on the screen shows it (both drive on meanwhile, so its old place in the world would be far behind).
+    /// </summary>
+    private Vector2 Enemy(in Sighting seen) => seen.EnemyRobot + (_robot!.Position - seen.Robot);
 
     /// <summary>What the bot sees of the enemy this tick.</summary>
     private Sighting See(Scene scene)
     {
         var enemy = _enemyRobot!.Position;
         var back = Gap(_enemyChassis, -_enemyTailLength, enemy.X);
-        return new Sighting(enemy, back, _powerups.Look(scene, _robot!), _skill.SeesOffScreen || InView(scene, enemy));
+        return new Sighting(enemy, _robot!.Position, back, _powerups.Look(scene, _robot), _skill.SeesOffScreen || InView(scene, enemy));
     }
 
     /// <summary>Whether the camera shows this point, in the canvas's shape (as the off-screen marker decides).</summary>
@@ -151,7 +157,7 @@ public sealed class AutoPilot
             return FarGap;
         }
 
-        var gap = seen.EnemyRobot.X - x;
+        var gap = Enemy(seen).X - x;
         // Vehicles differ in how far ahead of the robot their nose reaches: the gap at which the two vehicles touch
         // moves the band the bot keeps, so that a long-nosed vehicle does not spend the fight pushing the enemy.
         var touching = Gap(_chassis, _noseLength, x) - seen.EnemyBack;
@@ -212,7 +218,7 @@ public sealed class AutoPilot
         // An enemy out of sight, or resting hands: the finger stays where it is on the handle.
         if (seen.InView && !_limits.Resting)
         {
-            var goal = seen.EnemyRobot + new Vector2(0f, 0.8f) - _arm!.Position;
+            var goal = Enemy(seen) + new Vector2(0f, 0.8f) - _arm!.Position;
             var wanted = MathF.Atan2(goal.Y, goal.X) * 180f / MathF.PI + _limits.AimOffset;
             var error = DeltaAngle(_arm.Rotation, wanted);
             var gain = AimGain * _limits.HandFactor;
