@@ -1,4 +1,5 @@
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Game.Autoplay;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -38,6 +39,9 @@ public sealed class CommandLineOptionsTests
             ["--headless", "--autoplay", "--report", "r.json", "--exit-on-score"],
             new CommandLineOptions { Headless = true, Autoplay = true, Report = "r.json", ExitOnScore = true }
         },
+        { ["--campaign", "--skill", "novice", "--seed", "2"], new CommandLineOptions { Campaign = true, Skill = Skill.Novice, Seed = 2 } },
+        { ["--bench", "--skill", "casual"], new CommandLineOptions { Bench = true, Skill = Skill.Casual } },
+        { ["--autoplay", "--skill", "expert"], new CommandLineOptions { Autoplay = true, Skill = Skill.Expert } },
     };
 
     [Theory]
@@ -91,7 +95,11 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off (got \"4\")")]
     [InlineData(new[] { "--msaa" }, "--msaa needs a value")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa smooths a window's edges")]
-    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --report, --no-shop and --levels, not --headless")]
+    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --no-shop and --levels, not --headless")]
+    [InlineData(new[] { "--campaign", "--skill", "Pro" }, "--skill needs expert, casual or novice (got \"Pro\")")]
+    [InlineData(new[] { "--autoplay", "--skill" }, "--skill needs a value")]
+    [InlineData(new[] { "--headless", "--skill", "novice" }, "--skill sets how the bot plays: it belongs to --autoplay, --bench or --campaign")]
+    [InlineData(new[] { "--bench-window", "--skill", "casual" }, "--skill sets how the bot plays")]
     [InlineData(new[] { "--campaign", "--vehicle", "2" }, "--campaign plays on its own")]
     [InlineData(new[] { "--no-shop" }, "--no-shop belongs to --campaign")]
     [InlineData(new[] { "--levels", "3" }, "--levels belongs to --campaign")]

@@ -45,6 +45,32 @@ public sealed class ShopPolicyTests
         if (next is { } bought) Assert.True(bought.Price <= coins, $"{name}: {bought.Label} costs more than the balance");
     }
 
+    public static TheoryData<string, string, float, string?> NoviceCases => new()
+    {
+        // A new vehicle is due, but a novice takes the cheapest thing on offer instead of saving for it.
+        { "outgrown vehicle: the cheapest item", "v1e=8", Shop(1).Price + 1_000_000f, Cheapest(("weapon 1.2", Prices.WeaponUpgradePrices[2]), ("robot 2", Prices.RobotPrices[2]), ("mask 2", Prices.MaskPrices[2]), ("shield 2", Prices.ShieldPrices[2]), ("suspension 2", Shop(0).Prices.Suspension[2]), ("tyre 2", Shop(0).Prices.Tyre[2])) },
+        { "only the vehicle left to buy", $"v1e=8,Wep1_1=3,Wep1_2=3,Wep1_3=3,rl=15,ml=15,shell=3,v1b={Shop(0).SuspensionMaximum},v1t={UpgradeLimits.TyreMaximum}", Shop(1).Price, "vehicle 1" },
+        { "nothing affordable", "", 1f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoviceCases))]
+    public void A_novice_buys_the_cheapest_item_it_can_afford(string name, string record, float coins, string? expected)
+    {
+        var store = new MemoryRecord();
+        foreach (var pair in record.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=');
+            store.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var next = new ShopPolicy(Prices, Vehicles, Skill.Novice).Next(new GameRecord(store, new GameLog()), coins);
+
+        Assert.True(expected == next?.Label, $"{name}: expected {expected ?? "nothing"}, got {next?.Label ?? "nothing"}");
+    }
+
+    private static string Cheapest(params (string Label, float Price)[] items) => items.MinBy(i => i.Price).Label;
+
     private static VehicleUpgrades Shop(int vehicle) => Vehicles.Get(vehicle).Upgrades;
 
     private static float EngineTo(int vehicle, int level) => Enumerable.Range(2, level - 1).Sum(l => Shop(vehicle).Prices.Speed[l]);
