@@ -17,13 +17,15 @@ internal sealed class RecordedBattle : IDisposable
 {
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(HeadlessGame.FrameTime);
 
-    private readonly AutoPilot _pilot = new();
+    private readonly AutoPilot _pilot;
 
     // Just before midnight, so that the clock the replay records changes day while the battle runs.
     private readonly FakeClock _clock = new(new DateTime(2026, 3, 9, 23, 59, 45));
 
-    public RecordedBattle(string scene, int seed)
+    /// <param name="pilot">the bot that plays; the expert by default</param>
+    public RecordedBattle(string scene, int seed, AutoPilot? pilot = null)
     {
+        _pilot = pilot ?? new AutoPilot();
         var ads = new LocalAdService(new LocalAdOptions { Copy = PlaceholderCopy.Deck });
         Game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = scene, Record = new MemoryRecord(), Clock = _clock, Ads = ads, Seed = seed });
     }

@@ -115,9 +115,11 @@ internal sealed class BattleGame : IDisposable
     }
 
     /// <summary>Plays until the score screen has frozen the game; returns whether it did within the time.</summary>
-    public bool PlayToScore(bool bot, float maxSeconds = 120f)
+    public bool PlayToScore(bool bot, float maxSeconds = 120f) => PlayToScore(bot ? new AutoPilot() : null, maxSeconds);
+
+    /// <summary>Plays with this bot (or none) until the score screen has frozen the game; returns whether it did within the time.</summary>
+    public bool PlayToScore(AutoPilot? pilot, float maxSeconds = 120f)
     {
-        var pilot = bot ? new AutoPilot() : null;
         var frames = (int)(maxSeconds / HeadlessGame.FrameTime);
         for (var i = 0; i < frames; i++)
         {
