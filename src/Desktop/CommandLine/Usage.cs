@@ -65,9 +65,9 @@ internal static class Usage
                              in a window larger than 1280x720, where it would halve the frame rate)
           --ads-fail         make every advertisement fail to load
           --autoplay         let a simple bot play the player's side of battles
-          --skill SKILL      how well the bot of --autoplay, --bench and --campaign plays: expert (default: at
-                             once and on target), casual or novice (a person's reaction time, aim and lapses;
-                             a novice campaign buys the cheapest upgrade it can afford)
+          --skill SKILL      how well the bot of --autoplay, --bench and --campaign plays: expert (the default:
+                             it reacts at once and aims true), casual or novice (a person's reaction time, aim
+                             and lapses; a novice campaign buys the cheapest item it can afford)
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
           --exit-on-score    end the run once a battle's score screen has frozen the game
           --vehicle N        choose vehicle index N (0 to 6) before starting, as the garage would
