@@ -49,7 +49,8 @@ internal sealed class Renderer : IDisposable
         var below = 0f;
         for (var i = 0; i < overlays.Count; i++) below = MathF.Max(below, _overlays.For(overlays[i])?.TopInset(overlays[i], canvas) ?? 0f);
         _notices.Draw(host.Services.Notices, map, below);
-        for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
+        var veil = scene.Canvas.Veil is { } v ? ColorConvert.ToRaylib(v.Color) : default;
+        for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map, veil);
     }
 
     public void Dispose()
