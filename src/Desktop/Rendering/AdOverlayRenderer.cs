@@ -31,13 +31,20 @@ internal sealed class AdOverlayRenderer(TextPainter text) : IOverlayPainter
         return ads.Overlay.BannerRect is { } banner && banner.Y + banner.Height >= canvasSize.Y - 1f ? canvasSize.Y - banner.Y : 0f;
     }
 
-    public void Draw(IModalOverlay overlay, ScreenMapping map)
+    public void Draw(IModalOverlay overlay, ScreenMapping map, Color veil)
     {
         var ads = (LocalAdService)overlay;
         // The layout follows the canvas the scene has now, which may have changed with the window.
         ads.CanvasSize = map.CanvasSize;
         var state = ads.Overlay;
-        if (state.BannerRect is { } banner) DrawBanner(state, map.ToScreen(banner), map.Scale);
+        if (state.BannerRect is { } banner)
+        {
+            var box = map.ToScreen(banner);
+            DrawBanner(state, box, map.Scale);
+            // A dialog's veil dims the whole screen, the banner along with it, so that only the dialog stands out.
+            if (veil.A > 0) Raylib.DrawRectangleRec(box, veil);
+        }
+
         if (state.FullScreen != FullScreenAdKind.None) DrawFullScreen(state, map);
     }
 

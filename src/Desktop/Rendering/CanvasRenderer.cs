@@ -13,9 +13,6 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     /// <summary>Corner radius of rounded images, in canvas pixels.</summary>
     private const float CornerRadius = 22f;
 
-    /// <summary>Screen pixels below which text is not drawn smaller, so small windows stay readable.</summary>
-    private const float MinTextPixels = 9f;
-
     private readonly List<Widget> _widgets = [];
     private readonly List<ClipRegion> _clips = [];
     private readonly IconPainter _icons = new();
@@ -156,7 +153,12 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     private void DrawText(Text label, ScreenMapping map)
     {
         var box = map.ToScreen(label.CanvasRect);
-        var pixels = MathF.Max(MinTextPixels, label.FontSize * map.Scale * MathF.Abs(label.Transform.LossyScale.Y));
+        var pixels = label.FontSize * map.Scale * MathF.Abs(label.Transform.LossyScale.Y);
+        if (pixels < Text.MinScreenPixels && label.Value.Length > 0)
+        {
+            pixels = Text.DrawnPixels(pixels, text.Measure(label.Value, label.Bold, Text.MinScreenPixels), new Vector2(box.Width, box.Height));
+        }
+
         var outline = label.Outline.A > 0f ? Tint(label, ColorConvert.ToRaylib(label.Outline)) : default;
         text.DrawInBox(label.Value, label.Bold, pixels, box, label.Align, Tint(label, ColorConvert.ToRaylib(label.Color)), outline);
     }

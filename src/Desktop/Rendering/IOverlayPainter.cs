@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChipClash.Desktop.Input;
 using ChipClash.Platform.Hosting;
+using Raylib_cs;
 
 namespace ChipClash.Desktop.Rendering;
 
@@ -10,5 +11,6 @@ internal interface IOverlayPainter
     /// <summary>How far down from the canvas's top edge the overlay covers now, so that notices stay clear of it.</summary>
     float TopInset(IModalOverlay overlay, Vector2 canvasSize);
 
-    void Draw(IModalOverlay overlay, ScreenMapping map);
+    /// <summary>Draws the overlay; what sits at the screen's edge is dimmed by <paramref name="veil"/> (clear for none) as the screen is.</summary>
+    void Draw(IModalOverlay overlay, ScreenMapping map, Color veil);
 }

@@ -51,7 +51,8 @@ internal sealed class Renderer : IDisposable
         var below = 0f;
         for (var i = 0; i < overlays.Count; i++) below = MathF.Max(below, _overlays.For(overlays[i])?.TopInset(overlays[i], canvas) ?? 0f);
         _notices.Draw(host.Services.Notices, map, below);
-        for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map);
+        var veil = scene.Canvas.Veil is { } v ? ColorConvert.ToRaylib(v.Color) : default;
+        for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map, veil);
     }
 
     /// <summary>As <see cref="Draw"/> for a replay, the frame shrunk above a band holding <paramref name="caption"/>.</summary>

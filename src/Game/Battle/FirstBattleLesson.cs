@@ -112,12 +112,13 @@ public sealed class FirstBattleLesson : GameBehaviour
         driveTip.Transform.LocalPosition = new Vector2(Math.Clamp(middle, 330f, Canvas.Size.X - 330f), top + 110f);
 
         var handle = handleArea.CanvasRect;
-        aimTip.Transform.LocalPosition = new Vector2(handle.X + handle.Width + 290f, handle.Center.Y);
+        // A little gap between the handle's area and the callout's left edge, where its arrow points from.
+        aimTip.Transform.LocalPosition = new Vector2(handle.X + handle.Width + 30f + aimTip.GetComponent<Image>()!.Size.X / 2f, handle.Center.Y);
         // Top right, clear of the player's own robot: under the progress track, well right of the level's title, and
         // above the far-ahead marker, whose top stands lowest on the shortest canvas (1080 high).
         var x = Canvas.Size.X - TipRightMargin - strikeTip.GetComponent<Image>()!.Size.X / 2f;
-        strikeTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 200f);
-        chipTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 278f);
+        strikeTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 201f);
+        chipTip.Transform.LocalPosition = new Vector2(x, Canvas.Size.Y - 286f);
     }
 
     private void Finish()

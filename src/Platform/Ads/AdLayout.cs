@@ -27,11 +27,11 @@ public static class AdLayout
         return new RectF((canvas.X - width) / 2f, y, width, height);
     }
 
-    /// <summary>The close (or skip) button of a full-screen advertisement: the top right corner.</summary>
     /// <summary>Where a banner is on a canvas of this size, or null when it is not on screen (hidden, unloaded, destroyed).</summary>
     public static RectF? Covered(IBannerAd? banner, Vector2 canvas) =>
         banner is { IsVisible: true, IsLoaded: true, IsDestroyed: false } ? Banner(banner.Size, banner.Position, canvas) : null;
 
+    /// <summary>The close (or skip) button of a full-screen advertisement: the top right corner.</summary>
     public static RectF FullScreenButton(Vector2 canvas) =>
         new(canvas.X - ButtonMargin - ButtonWidth, canvas.Y - ButtonMargin - ButtonHeight, ButtonWidth, ButtonHeight);
 }

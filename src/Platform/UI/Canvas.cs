@@ -42,6 +42,27 @@ public sealed class Canvas
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], into);
     }
 
+    /// <summary>
+    /// The modal veil up over the screen, or null: the topmost widget that catches pointers over the whole canvas, when
+    /// it is a see-through picture over other widgets. What is drawn over the canvas (the banner) is dimmed with it.
+    /// </summary>
+    public Image? Veil
+    {
+        get
+        {
+            _order.Clear();
+            CollectWidgets(_order);
+            for (var i = _order.Count - 1; i > 0; i--)
+            {
+                var w = _order[i];
+                if (!w.RaycastTarget || !CoversCanvas(w.CanvasRect)) continue;
+                return w is Image { Color.A: > 0f and < 1f } veil ? veil : null;
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The topmost live widget that catches pointers at this point, or null.</summary>
     public Widget? HitTest(Vector2 point)
     {
@@ -55,6 +76,8 @@ public sealed class Canvas
 
         return null;
     }
+
+    private bool CoversCanvas(RectF r) => r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Size.X && r.Y + r.Height >= Size.Y;
 
     /// <summary>Whether a scroll strip around the widget hides it at this point: what is scrolled out of view cannot be touched.</summary>
     private static bool ClippedAway(Widget widget, Vector2 point)

@@ -46,11 +46,12 @@ internal static class CountdownBuilder
     /// <summary>Under the progress track, left of the middle, where the first battle's callouts leave room.</summary>
     private static GameObject Hint(GameObject canvas)
     {
-        var plate = Ui.Panel(canvas, "ClockHint", new Vector2(-420f, -235f), new Vector2(640f, 60f), new Color(0.05f, 0.08f, 0.16f, 0.9f), HudParts.TopCentre);
+        // Just above the pause panel's top edge on the shortest canvas, so pausing never half-covers it.
+        var plate = Ui.Panel(canvas, "ClockHint", new Vector2(-480f, -225f), new Vector2(760f, 60f), new Color(0.05f, 0.08f, 0.16f, 0.9f), HudParts.TopCentre);
         plate.Outline = HudParts.Gold;
         plate.OutlineWidth = 3f;
         plate.RaycastTarget = false;
-        Ui.Label(plate.GameObject, "ClockHintText", HintText, Vector2.Zero, 30f, width: 620f);
+        Ui.Label(plate.GameObject, "ClockHintText", HintText, Vector2.Zero, 30f, width: 740f);
         plate.GameObject.SetActive(false);
         return plate.GameObject;
     }

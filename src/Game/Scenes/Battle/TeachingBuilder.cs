@@ -29,11 +29,13 @@ public static class TeachingBuilder
         string Of(InputAction action) => KeyNames.Of(keys.Get(action, ActionBindings.Primary));
         lesson.driveTip = Tip(overlay, "LessonDrive", new Vector2(620f, 190f), "Drive",
             ["Hold a drive button,", $"or {Of(PlayerActions.DriveBackward)}/{Of(PlayerActions.DriveForward)} on the keyboard"], "arrow-down", new Vector2(0f, -130f));
-        lesson.aimTip = Tip(overlay, "LessonAim", new Vector2(520f, 230f), "Aim",
+        // Narrow enough to end short of the pause button between the handle and the drive buttons.
+        lesson.aimTip = Tip(overlay, "LessonAim", new Vector2(560f, 230f), "Aim",
             ["Slide the handle up and down,", $"or {Of(PlayerActions.AimUp)}/{Of(PlayerActions.AimDown)} on the keyboard,", "to swing your weapon arm"],
-            "arrow-left", new Vector2(-295f, 0f));
-        lesson.strikeTip = Tip(overlay, "LessonStrike", new Vector2(700f, 70f), null, ["Chase the red robot, strike it with your weapon"], null, Vector2.Zero);
-        lesson.chipTip = Tip(overlay, "LessonChip", new Vector2(700f, 70f), null, ["Beaten, it drops a chip: touch it to win!"], null, Vector2.Zero);
+            "arrow-left", new Vector2(-315f, 0f), 30f);
+        // The two top callouts share the room between the level's title and the screen's right edge, one over the other.
+        lesson.strikeTip = Tip(overlay, "LessonStrike", new Vector2(700f, 100f), null, ["Chase the red robot,", "strike it with your weapon"], null, Vector2.Zero);
+        lesson.chipTip = Tip(overlay, "LessonChip", new Vector2(700f, 56f), null, ["Beaten, it drops a chip: touch it to win!"], null, Vector2.Zero, 30f);
         (lesson.forwardButton, lesson.backwardButton) = (forward, backward);
         lesson.handleArea = handle.Image.Transform.Parent!.GameObject.GetComponent<Image>()!;
         lesson.handleKnob = knob;
@@ -63,7 +65,8 @@ public static class TeachingBuilder
     }
 
     /// <summary>A callout: a plate at the canvas's bottom-left origin (the lesson places it), a title, a line, a pointer.</summary>
-    private static GameObject Tip(GameObject overlay, string name, Vector2 size, string? title, string[] lines, string? pointer, Vector2 pointerAt)
+    private static GameObject Tip(GameObject overlay, string name, Vector2 size, string? title, string[] lines, string? pointer, Vector2 pointerAt,
+        float lineSize = 32f)
     {
         var plate = Ui.Panel(overlay, name, Vector2.Zero, size, Callout, BottomLeft);
         plate.Outline = Accent;
@@ -81,7 +84,7 @@ public static class TeachingBuilder
 
         for (var i = 0; i < lines.Length; i++)
         {
-            Ui.Label(plate.GameObject, $"{name}Text{i}", lines[i], new Vector2(0f, lineY - i * lineHeight), 32f, width: size.X - 30f);
+            Ui.Label(plate.GameObject, $"{name}Text{i}", lines[i], new Vector2(0f, lineY - i * lineHeight), lineSize, width: size.X - 30f);
         }
         if (pointer is not null)
         {

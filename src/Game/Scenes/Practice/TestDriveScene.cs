@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Ads;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Content;
@@ -51,6 +52,8 @@ public static class TestDriveScene
 
         // First, so that its creation step readies the shared state before the tuning's.
         var drive = scene.CreateObject("TestDrive").AddComponent<TestDrive>();
+        // A rehearsal of the battle: the banner stays off the controls, as in battle, until the garage again.
+        drive.GameObject.AddComponent<BannerInBattle>();
         drive.vehicleIndex = vehicle;
 
         BackdropBuilder.Build(scene, Track, LevelTable.Default.Get(1).Look, WorldBuilder.Ground(scene, Track));

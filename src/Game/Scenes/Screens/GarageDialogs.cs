@@ -26,10 +26,10 @@ internal static class GarageDialogs
     /// <summary>The shop's dialog: Yes and No for an offer; OK and a way to the battles for a shortfall.</summary>
     public static (GameObject Root, (Button, Action)[] Buttons) Shop(GameObject canvas, StartingScript shop, LevelManager level)
     {
-        var (dialog, card) = ScreenParts.Dialog(canvas, "AreYouSure", new Vector2(1100f, 600f));
+        var (dialog, card) = ScreenParts.Dialog(canvas, "AreYouSure", new Vector2(1360f, 600f));
         shop.AreYouSure = dialog;
         shop.offerCard = OfferHead(card);
-        shop.AreYouSureText = Ui.Label(card, "AreYouSureText", "", new Vector2(0f, -45f), 44f, width: 1040f);
+        shop.AreYouSureText = Ui.Label(card, "AreYouSureText", "", new Vector2(0f, -45f), 44f, width: 1300f);
 
         void EarnCoins()
         {
@@ -49,7 +49,7 @@ internal static class GarageDialogs
     /// <summary>The picture of the offer (a small vehicle, or an icon) at the top of the card, and the title under it.</summary>
     private static OfferCard OfferHead(GameObject card)
     {
-        var title = Ui.Label(card, "AreYouSureTitle", "", new Vector2(0f, 60f), 52f, width: 1040f);
+        var title = Ui.Label(card, "AreYouSureTitle", "", new Vector2(0f, 60f), 52f, width: 1300f);
         title.Bold = true;
         title.Color = ScreenParts.Gold;
         var icon = ScreenParts.Icon(card, "AreYouSureIcon", "gear", new Vector2(0f, 180f), new Vector2(110f, 110f), Color.White);

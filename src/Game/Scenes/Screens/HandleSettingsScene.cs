@@ -60,7 +60,7 @@ public static class HandleSettingsScene
 
         var sensitivity = host.AddComponent<sensitive>();
         keys.sensitivity = sensitivity;
-        Slider(canvas, "Sensitivity", PivotCard, "Sensitivity", "Where the arm turns: nearer the handle, the more it swings", sensitivity, out keys.sensitivityFocus);
+        Slider(canvas, "Sensitivity", PivotCard, "Sensitivity", "Where the arm turns: nearer the handle,\nthe more it swings", sensitivity, out keys.sensitivityFocus);
         PivotDemoHandle(canvas, sensitivity);
 
         scene.Keys.OnPress(Key.Tab, keys.SwitchFocus)
@@ -87,7 +87,7 @@ public static class HandleSettingsScene
         var card = Ui.Panel(canvas, name + "Card", at, CardSize, Ui.PanelColor);
         card.RaycastTarget = false;
         ScreenParts.LeftLabel(card.GameObject, name + "Title", title, new Vector2(-370f, 100f), 48f, width: 320f).Bold = true;
-        ScreenParts.LeftLabel(card.GameObject, name + "Help", help, new Vector2(-370f, 40f), 30f, width: 740f).Color = Faint;
+        ScreenParts.LeftLabel(card.GameObject, name + "Help", help, new Vector2(-370f, 40f), 26f, width: 740f).Color = Faint;
 
         var track = Ui.Panel(card.GameObject, name + "Track", new Vector2(-90f, -70f), new Vector2(TrackLength, 14f), new Color(1f, 1f, 1f, 0.25f));
         track.RaycastTarget = false;
@@ -156,7 +156,7 @@ public static class HandleSettingsScene
         label.Outline = Marker;
         label.OutlineWidth = 3f;
         label.RaycastTarget = false;
-        Ui.Label(label.GameObject, "DemoText", DemoText, Vector2.Zero, 28f, width: 390f).Color = Marker;
+        Ui.Label(label.GameObject, "DemoText", DemoText, Vector2.Zero, 24f, width: 390f).Color = Marker;
         var swing = 0.3f * TrackLength;
         animator.AddClip(new AnimationClip(sensitiveArea.HintTrigger, knob.Transform,
         [

@@ -18,9 +18,13 @@ public static class OptionsScene
 {
     public const string Name = SceneNames.Options;
 
-    private static readonly Vector2 ToggleSize = new(560f, 76f);
+    private static readonly Vector2 ToggleSize = new(600f, 70f);
     private static readonly Vector2 KeySize = new(220f, 50f);
-    private const float RowPitch = 58f;
+    private const float RowPitch = 55f;
+
+    // The columns end this far above the canvas's centre, so that the banner along the bottom edge covers none of them
+    // on the shortest canvas; the rows above are laid from here up.
+    private const float LowestRow = -375f;
     private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
 
     public static void Build(Scene scene)
@@ -34,12 +38,14 @@ public static class OptionsScene
 
         Sound(canvas, menu);
         Toggles(canvas, menu);
-        var reset = Ui.Button(canvas, "ResetKeys", "Reset keys to defaults", new Vector2(-520f, -427f), ToggleSize, color: ScreenParts.Muted).OnClick(menu.ResetKeys);
+        var reset = Ui.Button(canvas, "ResetKeys", "Reset keys to defaults", new Vector2(-520f, LowestRow), ToggleSize, color: ScreenParts.Muted, fontSize: 38f)
+            .OnClick(menu.ResetKeys);
         menu.AddItem(reset, menu.ResetKeys);
         menu.AddItem(back, menu.Back);
         Keys(canvas, menu);
-        Ui.Label(canvas, "KeysHint", "Up / Down choose, Left / Right adjust, Enter changes, Esc goes back (gamepad: d-pad, A, B)", new Vector2(0f, 45f), 30f,
-            ScreenParts.BottomCentre, width: 1700f).Color = Faint;
+        // Under the title: the bottom edge is the banner's.
+        Ui.Label(canvas, "KeysHint", "Up / Down choose, Left / Right adjust, Enter changes, Esc goes back (gamepad: d-pad, A, B)", new Vector2(0f, -150f), 30f,
+            ScreenParts.TopCentre, width: 1700f).Color = Faint;
 
         Prompt(canvas, menu);
         var focus = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
@@ -61,7 +67,7 @@ public static class OptionsScene
 
     private static void Sound(GameObject canvas, OptionsMenu menu)
     {
-        Ui.Label(canvas, "SoundTitle", "Sound", new Vector2(-520f, 330f), 52f, width: 560f).Bold = true;
+        Ui.Label(canvas, "SoundTitle", "Sound", new Vector2(-520f, 345f), 52f, width: 560f).Bold = true;
         string[] names = ["MasterVolume", "MusicVolume", "EffectsVolume"];
         string[] captions = ["Master volume", "Music and engines", "Effects"];
         for (var i = 0; i < names.Length; i++)
@@ -84,13 +90,15 @@ public static class OptionsScene
 
     private static void Toggles(GameObject canvas, OptionsMenu menu)
     {
-        var mute = Toggle(canvas, "Mute", -75f, menu.ToggleMute);
+        // Four toggles, then the reset button at the lowest row.
+        const float pitch = 80f;
+        var mute = Toggle(canvas, "Mute", LowestRow + 4f * pitch, menu.ToggleMute);
         menu.muteText = Caption(mute);
-        var full = Toggle(canvas, "Fullscreen", -163f, menu.ToggleFullscreen);
+        var full = Toggle(canvas, "Fullscreen", LowestRow + 3f * pitch, menu.ToggleFullscreen);
         menu.fullscreenText = Caption(full);
-        var rate = Toggle(canvas, "ShowFrameRate", -251f, menu.ToggleFrameRate);
+        var rate = Toggle(canvas, "ShowFrameRate", LowestRow + 2f * pitch, menu.ToggleFrameRate);
         menu.frameRateText = Caption(rate);
-        var edges = Toggle(canvas, "EdgeSmoothing", -339f, menu.ToggleEdgeSmoothing);
+        var edges = Toggle(canvas, "EdgeSmoothing", LowestRow + pitch, menu.ToggleEdgeSmoothing);
         menu.edgeSmoothingText = Caption(edges);
         foreach (var (button, press) in new[] { (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate), (edges, menu.ToggleEdgeSmoothing) })
         {
@@ -99,17 +107,17 @@ public static class OptionsScene
     }
 
     private static Button Toggle(GameObject canvas, string name, float y, Action press) =>
-        Ui.Button(canvas, name, " ", new Vector2(-520f, y), ToggleSize, fontSize: 38f).OnClick(press);
+        Ui.Button(canvas, name, " ", new Vector2(-520f, y), ToggleSize, fontSize: 32f).OnClick(press);
 
     private static Text Caption(Button button) => button.GameObject.FindChild(button.Name + "Text")!.GetComponent<Text>()!;
 
     private static void Keys(GameObject canvas, OptionsMenu menu)
     {
-        Ui.Label(canvas, "KeysTitle", "Keys", new Vector2(430f, 330f), 52f, width: 800f).Bold = true;
+        Ui.Label(canvas, "KeysTitle", "Keys", new Vector2(430f, 345f), 52f, width: 800f).Bold = true;
         var actions = PlayerActions.Set;
         foreach (var a in actions.All)
         {
-            var y = 265f - RowPitch * a.Index;
+            var y = LowestRow + RowPitch * (actions.Count - 1 - a.Index);
             var name = actions[a].Name;
             ScreenParts.LeftLabel(canvas, name + "Label", ActionLabels.Of(a), new Vector2(70f, y), 32f, width: 360f);
             for (var s = 0; s < ActionBindings.Slots; s++)

@@ -49,7 +49,7 @@ public static class SettingsPanel
     }
 
     private static void Help(GameObject card, string name, string value, Vector2 at) =>
-        Ui.Label(card, name, value, at, 30f, width: ScreenButton.X + 40f).Color = Faint;
+        Ui.Label(card, name, value, at, 26f, width: ScreenButton.X + 40f).Color = Faint;
 
     /// <summary>The battle screen in small, its controls placed at the defaults by the default placement.</summary>
     private static void Preview(GameObject card)
