@@ -1,7 +1,8 @@
 namespace ChipClash.Platform.Audio;
 
 /// <summary>
-/// Mixes the playing sounds into stereo frames of float samples: every voice with its own volume, pitch and pan, on
+/// Mixes the playing sounds into stereo frames of float samples: every voice with its own volume, pitch and pan (a
+/// stereo clip's pan is its balance), on
 /// a bus whose gain the audio system sets, under a limiter. Voices fade in and out over a few milliseconds and looping
 /// voices cross-fade their end into their start, so nothing clicks. All buffers are made up front: playing, stopping
 /// and rendering allocate nothing.
@@ -58,7 +59,7 @@ public sealed class Mixer
     /// </summary>
     public VoiceId Play(AudioClip clip, AudioBus bus, float volume, float pitch, float pan, bool loop, float fadeIn = FadeSeconds)
     {
-        if (clip.Samples.Length < 2) return VoiceId.None;
+        if (clip.Frames < 2) return VoiceId.None;
         for (var slot = 0; slot < Capacity; slot++)
         {
             var v = _voices[slot];
@@ -149,7 +150,7 @@ public sealed class Mixer
             v.Gain = v.Volume * _busGain[(int)v.Bus];
             v.Left = v.TargetLeft;
             v.Right = v.TargetRight;
-            var length = v.Clip!.Samples.Length;
+            var length = v.Clip!.Frames;
             v.Position += v.Step * frames;
             if (v.Loop)
             {
@@ -165,39 +166,36 @@ public sealed class Mixer
 
     private void Mix(Voice v, Span<float> stereo, int frames)
     {
-        var data = v.Clip!.Samples;
-        var length = data.Length;
+        var clip = v.Clip!;
+        var data = clip.Samples;
+        var channels = clip.Channels;
+        var length = clip.Frames;
         var seam = Seam(length);
         var fadeFrames = Frames(FadeSeconds);
         var target = v.Volume * _busGain[(int)v.Bus];
         for (var f = 0; f < frames; f++)
         {
             var p = v.Position;
-            var i = (int)p;
-            var frac = (float)(p - i);
-            var s = i + 1 < length ? data[i] + (data[i + 1] - data[i]) * frac : data[i];
-            if (v.Loop && i >= length - seam)
-            {
-                // The loop's end blends into its start, so the wrap lands on the very sample the blend reached.
-                var q = p - (length - seam);
-                var j = (int)q;
-                var head = data[j] + (data[j + 1] - data[j]) * (float)(q - j);
-                var w = (float)(q / seam);
-                s = s * (1f - w) + head * w;
-            }
-            else if (!v.Loop)
+            var sl = Read(data, channels, 0, p, length, seam, v.Loop);
+            var sr = channels == 2 ? Read(data, channels, 1, p, length, seam, v.Loop) : sl;
+            if (!v.Loop)
             {
                 var left = (length - 1 - p) / v.Step;
-                if (left < fadeFrames) s *= (float)(left / fadeFrames);
+                if (left < fadeFrames)
+                {
+                    var end = (float)(left / fadeFrames);
+                    sl *= end;
+                    sr *= end;
+                }
             }
 
             v.Gain += (target - v.Gain) * Glide;
             v.Left += (v.TargetLeft - v.Left) * Glide;
             v.Right += (v.TargetRight - v.Right) * Glide;
             v.Fade = Math.Clamp(v.Fade + v.FadeDelta, 0f, 1f);
-            var g = s * v.Gain * v.Fade;
-            stereo[2 * f] += g * v.Left;
-            stereo[2 * f + 1] += g * v.Right;
+            var g = v.Gain * v.Fade;
+            stereo[2 * f] += sl * g * v.Left;
+            stereo[2 * f + 1] += sr * g * v.Right;
 
             if (v.Stopping && v.Fade <= 0f)
             {
@@ -218,6 +216,26 @@ public sealed class Mixer
 
             v.Position = p;
         }
+    }
+
+    /// <summary>One channel of a clip at a fractional frame, with a loop's end blended into its start.</summary>
+    private static float Read(float[] data, int channels, int channel, double p, int length, int seam, bool loop)
+    {
+        var i = (int)p;
+        var s = At(data, channels, channel, i, (float)(p - i), length);
+        if (!loop || i < length - seam) return s;
+        // The loop's end blends into its start, so the wrap lands on the very sample the blend reached.
+        var q = p - (length - seam);
+        var j = (int)q;
+        var head = At(data, channels, channel, j, (float)(q - j), length);
+        var w = (float)(q / seam);
+        return s * (1f - w) + head * w;
+    }
+
+    private static float At(float[] data, int channels, int channel, int frame, float frac, int length)
+    {
+        var a = data[frame * channels + channel];
+        return frame + 1 < length ? a + (data[(frame + 1) * channels + channel] - a) * frac : a;
     }
 
     private static int Seam(int length) => Math.Min(SeamSamples, length / 4);

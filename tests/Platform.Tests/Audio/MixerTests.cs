@@ -75,6 +75,38 @@ public sealed class MixerTests
         Assert.Equal(0.5f * right, mix[frame + 1], 2);
     }
 
+    /// <summary>A stereo clip keeps its sides apart, pan acting as its balance, and its loop seam is smooth on both.</summary>
+    [Theory]
+    [InlineData(0f, 0.5f, -0.25f)]
+    [InlineData(1f, 0f, -0.25f)]
+    [InlineData(-1f, 0.5f, 0f)]
+    public void A_stereo_clip_plays_each_side_to_its_own_speaker(float pan, float left, float right)
+    {
+        var mixer = new Mixer();
+        var frames = 4000;
+        var samples = new float[frames * 2];
+        for (var f = 0; f < frames; f++)
+        {
+            samples[2 * f] = 0.5f;
+            samples[2 * f + 1] = -0.25f;
+        }
+
+        mixer.Play(new AudioClip("wide", samples, channels: 2), AudioBus.Music, 1f, 1f, pan, loop: true);
+        var mix = MixRender.Seconds(mixer, 0.3f);
+
+        Assert.Equal(left, mix[^2], 3);
+        Assert.Equal(right, mix[^1], 3);
+        Assert.InRange(MixRender.LargestStep(mix[(Mixer.Rate / 100 * 2)..]), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_stereo_clip_must_hold_whole_frames()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[5], channels: 2));
+        Assert.Contains("odd", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("surround", new float[6], channels: 3));
+    }
+
     [Fact]
     public void A_bus_turned_down_silences_only_its_own_sounds_and_glides_there()
     {
