@@ -152,6 +152,29 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_stream_plays_on_its_voice_with_volume_bus_and_pan_fades_both_ways_and_skips_when_nobody_listens()
+    {
+        var mixer = new Mixer();
+        mixer.SetBusGain(AudioBus.Music, 0.8f);
+        var music = new SteadyMusic("steady", 0.5f);
+        var id = mixer.PlayStream(music.Open(), music.Name, AudioBus.Music, 0.5f, -1f, fadeIn: 0.1f);
+        var rising = MixRender.Seconds(mixer, 0.3f);
+
+        Assert.Equal(0.2f, rising[^2], 3);
+        Assert.Equal(0f, rising[^1], 3);
+        Assert.Equal(0.4f, mixer.VolumeOf("steady")!.Value, 3);
+        mixer.Skip(1000);
+        Assert.Equal(1000, music.Skipped);
+        mixer.Stop(id, fadeOut: 0.1f);
+        var falling = MixRender.Seconds(mixer, 0.2f);
+
+        Assert.InRange(MixRender.LargestStep([.. rising, .. falling]), 0f, 0.001f);
+        Assert.Equal(0f, falling[^2]);
+        Assert.False(mixer.IsPlaying(id));
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void When_every_voice_is_busy_a_new_sound_is_dropped_and_the_others_play_on()
     {
         var mixer = new Mixer();
