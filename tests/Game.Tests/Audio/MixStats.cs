@@ -49,6 +49,24 @@ internal sealed record MixStats(float Peak, float DcLeft, float DcRight, float R
     }
 
     /// <summary>
+    /// The sample-to-sample change of the mid against its level: about 0.3 for a 2 kHz tone, 1.4 for white noise. A mix
+    /// much above 0.6 sounds of hiss.
+    /// </summary>
+    public static double Roughness(float[] stereo)
+    {
+        double slope = 0, square = 0;
+        for (var i = 2; i + 1 < stereo.Length; i += 2)
+        {
+            var mid = stereo[i] + stereo[i + 1];
+            var d = mid - stereo[i - 2] - stereo[i - 1];
+            slope += d * d;
+            square += mid * mid;
+        }
+
+        return Math.Sqrt(slope / Math.Max(square, 1e-12));
+    }
+
+    /// <summary>
     /// The spectral centroid in Hz of the mid (left plus right): the power-weighted mean frequency of Hann-windowed
     /// frames, over the whole mix. Higher is brighter.
     /// </summary>

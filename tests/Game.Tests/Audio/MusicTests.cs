@@ -40,6 +40,7 @@ public sealed class MusicTests
         Assert.Equal(piece.Score.Length, MixStats.RepetitionPeriod(mix, from: Rate, minLag: Rate / 10));
         Assert.InRange(MixStats.Width(mix), 0.1, 1.0);
         Assert.InRange(MixStats.Centroid(mix, Rate), 550.0, 4000.0);
+        Assert.InRange(MixStats.Roughness(mix), 0.0, 0.6);
         Assert.InRange(stats.Peak, 0.2f, 0.45f);
         Assert.InRange(stats.LargestStep, 0f, 0.22f);
         Assert.InRange(stats.DcLeft, -0.001f, 0.001f);
