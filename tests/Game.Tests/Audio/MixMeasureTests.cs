@@ -49,6 +49,8 @@ public sealed class MixMeasureTests
         Assert.True(enemyPans / 600f > 0.05f, $"mean enemy pan {enemyPans / 600f}");
         Assert.True(playerPans / 600f < -0.05f, $"mean player pan {playerPans / 600f}");
         Assert.True(stats.MeanSideDifference > 0.005f, $"left and right differ by {stats.MeanSideDifference}");
+        // The music's instruments sit across the field too, on top of the engines' placing.
+        Assert.InRange(MixStats.Width(mix), 0.03, 1.0);
         Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.LevelMusic(1).Name && e.Bus == AudioBus.Music);
     }
 
