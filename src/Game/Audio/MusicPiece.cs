@@ -7,17 +7,14 @@ namespace ChipClash.Game.Audio;
 /// steps, played through six sections that vary it (<see cref="Form"/>), so it runs at least a minute before it comes
 /// round again. It is played from its notes as it goes, never rendered whole.
 /// </summary>
-/// <param name="Root">The bass's home note (MIDI number); the pads sound an octave above, the arpeggio two, the lead three.</param>
-/// <param name="Chords">One chord a bar, as semitones above the root; the first is the bass note.</param>
-/// <param name="Bass">Eight eighth-note steps a bar: 'x' the chord's bass note, 'o' an octave up, '.' a rest.</param>
-/// <param name="Arpeggio">Steps a bar between arpeggio notes: 1 every sixteenth, 2 every eighth, 0 none.</param>
-/// <param name="Kick">Sixteen steps a bar: 'x' a hit.</param>
+/// <param name="root">The bass's home note (MIDI number); the pads sound an octave above, the arpeggio two, the lead three.</param>
+/// <param name="chords">One chord a bar, as semitones above the root; the first is the bass note.</param>
+/// <param name="bass">Eight eighth-note steps a bar: 'x' the chord's bass note, 'o' an octave up, '.' a rest.</param>
+/// <param name="arpeggio">Steps a bar between arpeggio notes: 1 every sixteenth, 2 every eighth, 0 none.</param>
+/// <param name="kick">Sixteen steps a bar: 'x' a hit.</param>
 public sealed class MusicPiece(string name, int bpm, int root, int[][] chords, string bass, int arpeggio, string kick, string snare, string hat)
     : IMusic
 {
-    /// <summary>Roughly the loudest the music gets: it sits under engines and effects.</summary>
-    public const float Level = 0.36f;
-
     private const int StepsPerBar = 16;
 
     // The six ways through the chords, in order: the tune, the tune with a lead, a lift up a tone, a breakdown on the
@@ -35,14 +32,12 @@ public sealed class MusicPiece(string name, int bpm, int root, int[][] chords, s
     // The lead's rhythm: a busier bar, then a sparer one.
     private static readonly int[][] LeadSteps = [[0, 3, 6, 10, 12], [0, 8, 14]];
 
-    // Brings the sum of the voices to about Level (the loudest moments of the scores, measured).
+    // Brings the loudest moments of the scores to about a third of full scale: music sits under engines and effects.
     private const float Gain = 0.22f;
 
     private readonly Lazy<MusicScore> _score = new(() => Compose(bpm, root, chords, bass, arpeggio, kick, snare, hat));
 
     public string Name { get; } = name;
-
-    public int Bpm { get; } = bpm;
 
     /// <summary>The piece written out, note by note (made the first time it is asked for).</summary>
     internal MusicScore Score => _score.Value;
