@@ -51,6 +51,8 @@ public sealed class MixMeasureTests
         Assert.True(stats.MeanSideDifference > 0.005f, $"left and right differ by {stats.MeanSideDifference}");
         // The music's instruments sit across the field too, on top of the engines' placing.
         Assert.InRange(MixStats.Width(mix), 0.03, 1.0);
+        // Engines that buzz rather than boom, and music with its top end, keep the battle from sounding dull.
+        Assert.InRange(MixStats.Centroid(mix, Synth.Rate), 550.0, 4000.0);
         Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.LevelMusic(1).Name && e.Bus == AudioBus.Music);
     }
 
