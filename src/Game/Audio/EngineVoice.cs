@@ -31,6 +31,9 @@ public sealed record EngineVoice(
     /// <summary>The loudest sample of an engine loop: engines sit under the effects.</summary>
     public const float Level = 0.16f;
 
+    // Each harmonic a little louder than listed, the higher the more, so an engine cuts through rather than booms.
+    private const float Presence = 0.5f;
+
     public AudioClip Render()
     {
         const int n = Synth.Rate;
@@ -43,7 +46,7 @@ public sealed record EngineVoice(
             var cycle = (double)i * Fundamental / n;
             var phase = (float)(cycle - Math.Floor(cycle));
             var tone = 0f;
-            for (var h = 0; h < Harmonics.Length; h++) tone += Harmonics[h] * MathF.Sin(2f * MathF.PI * (h + 1) * phase);
+            for (var h = 0; h < Harmonics.Length; h++) tone += Harmonics[h] * (1f + Presence * h) * MathF.Sin(2f * MathF.PI * (h + 1) * phase);
             if (Whine > 0f) tone += Whine * MathF.Sin(2f * MathF.PI * ((float)(cycle * WhineHarmonic) % 1f));
             var firing = 1f - PulseDepth + PulseDepth * Firing(phase);
             data[i] = firing * (tone + Noise * 4f * grit.Next(noise.Next()));

@@ -32,8 +32,6 @@ public static class Sounds
     private static readonly Lazy<AudioClip>[] WeaponHitClips = Cached(WeaponVoices.Hits, static render => render);
     private static readonly Lazy<AudioClip>[] WhirrClips = Cached(WeaponVoices.Whirrs, static render => render);
     private static readonly Lazy<AudioClip> ArmourClip = new(WeaponVoices.Armour);
-    private static readonly Lazy<AudioClip> GarageMusicClip = new(Tunes.Garage.Render);
-    private static readonly Lazy<AudioClip>[] BandMusicClips = Cached(Tunes.Bands, static p => p.Render);
     private static int _preparing;
 
     public static AudioClip Engine => EngineClip.Value;
@@ -72,7 +70,7 @@ public static class Sounds
     /// <summary>The enemy truck's engine.</summary>
     public static AudioClip EnemyEngine => EnemyEngineClip.Value;
 
-    public static AudioClip GarageMusic => GarageMusicClip.Value;
+    public static MusicPiece GarageMusic => Tunes.Garage;
 
     /// <summary>The enemy robot's hit sound of that index (0 to 8): each weapon kind strikes with a sound of its own.</summary>
     public static AudioClip WeaponHit(int index) => WeaponHitClips[index].Value;
@@ -90,10 +88,10 @@ public static class Sounds
     public static AudioClip EngineOf(VehicleDesign vehicle) => vehicle.Engine is { } voice ? Voiced(voice) : Engine;
 
     /// <summary>The music of a battle: one piece per band of six levels.</summary>
-    public static AudioClip LevelMusic(int level) => BandMusicClips[Tunes.BandOf(level)].Value;
+    public static MusicPiece LevelMusic(int level) => Tunes.Bands[Tunes.BandOf(level)];
 
     /// <summary>The music a scene plays: its band's piece in a battle, the garage's everywhere else.</summary>
-    public static AudioClip MusicFor(string scene)
+    public static MusicPiece MusicFor(string scene)
     {
         PrepareTheRest();
         var level = SceneNames.LevelOf(scene);
@@ -101,15 +99,16 @@ public static class Sounds
     }
 
     /// <summary>
-    /// Renders the music and engines not yet heard on a worker thread, once, so that no later scene waits for them.
-    /// A scene that needs one still being made simply waits for it (the clips are made once, whoever asks first).
+    /// Renders the engines not yet heard (and writes out the music's scores) on a worker thread, once, so that no
+    /// later scene waits for them. A scene that needs one still being made simply waits for it (each is made once,
+    /// whoever asks first).
     /// </summary>
     private static void PrepareTheRest()
     {
         if (Interlocked.Exchange(ref _preparing, 1) == 1) return;
         Task.Run(static () =>
         {
-            foreach (var band in BandMusicClips) _ = band.Value;
+            foreach (var band in Tunes.Bands) _ = band.Score;
             foreach (var voice in EngineVoices.ByVehicle) _ = Voiced(voice);
             _ = EnemyEngineClip.Value;
         });

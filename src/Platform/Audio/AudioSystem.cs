@@ -68,21 +68,21 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
     public AudioClip? ButtonClick { get; set; }
 
     /// <summary>The music playing, or null.</summary>
-    public AudioClip? Music { get; private set; }
+    public IMusic? Music { get; private set; }
 
     /// <summary>
-    /// Cross-fades to <paramref name="clip"/>, looping on the music bus; null fades the music out. Asking for the
-    /// music already playing changes nothing, so screens that share a piece keep it going.
+    /// Cross-fades to <paramref name="music"/>, played from its start on the music bus; null fades the music out.
+    /// Asking for the music already playing changes nothing, so screens that share a piece keep it going.
     /// </summary>
-    public void PlayMusic(AudioClip? clip, float fadeSeconds = MusicCrossFade)
+    public void PlayMusic(IMusic? music, float fadeSeconds = MusicCrossFade)
     {
-        if (clip == Music) return;
+        if (music == Music) return;
         Mixer.Stop(_music, fadeSeconds);
-        Music = clip;
+        Music = music;
         _music = VoiceId.None;
-        if (clip is null) return;
-        _music = Mixer.Play(clip, AudioBus.Music, 1f, 1f, 0f, loop: true, fadeIn: fadeSeconds);
-        Record(clip, "Music", 1f, 1f, true, AudioBus.Music);
+        if (music is null) return;
+        _music = Mixer.PlayStream(music.Open(), music.Name, AudioBus.Music, 1f, 0f, fadeIn: fadeSeconds);
+        Record(music.Name, "Music", 1f, 1f, true, AudioBus.Music);
     }
 
     /// <summary>Once a frame: applies the volumes, pans the sounds that follow their objects and feeds the backend.</summary>
@@ -142,9 +142,12 @@ public sealed class AudioSystem(IAudioBackend backend, GameTime time) : IDisposa
 
     internal void Unfollow(AudioSource source) => _spatial.Remove(source);
 
-    internal void Record(AudioClip clip, string source, float volume, float pitch, bool loop, AudioBus bus)
+    internal void Record(AudioClip clip, string source, float volume, float pitch, bool loop, AudioBus bus) =>
+        Record(clip.Name, source, volume, pitch, loop, bus);
+
+    private void Record(string sound, string source, float volume, float pitch, bool loop, AudioBus bus)
     {
         if (Log.Count >= LogCapacity) Log.RemoveRange(0, LogCapacity / 2);
-        Log.Add(new SoundEvent(clip.Name, source, time.Time, volume, pitch, loop, bus));
+        Log.Add(new SoundEvent(sound, source, time.Time, volume, pitch, loop, bus));
     }
 }

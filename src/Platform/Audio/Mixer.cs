@@ -1,7 +1,8 @@
 namespace ChipClash.Platform.Audio;
 
 /// <summary>
-/// Mixes the playing sounds into stereo frames of float samples: every voice with its own volume, pitch and pan, on
+/// Mixes the playing sounds (clips, and streams made as they play) into stereo frames of float samples: every voice
+/// with its own volume, pitch and pan (a stereo sound's pan is its balance), on
 /// a bus whose gain the audio system sets, under a limiter. Voices fade in and out over a few milliseconds and looping
 /// voices cross-fade their end into their start, so nothing clicks. All buffers are made up front: playing, stopping
 /// and rendering allocate nothing.
@@ -22,12 +23,16 @@ public sealed class Mixer
     /// <summary>Clip samples cross-faded where a loop comes round.</summary>
     private const int SeamSamples = 256;
 
+    /// <summary>Frames a stream makes at a time.</summary>
+    private const int StreamBlock = 512;
+
     // Volume and pan changes glide over about 5 ms instead of stepping.
     private static readonly float Glide = 1f - MathF.Exp(-1f / (0.005f * Rate));
 
     private readonly Voice[] _voices = new Voice[Capacity];
     private readonly float[] _busGain = [1f, 1f];
     private readonly Limiter _limiter = new();
+    private readonly float[] _streamBlock = new float[StreamBlock * 2];
 
     public Mixer()
     {
@@ -58,7 +63,7 @@ public sealed class Mixer
     /// </summary>
     public VoiceId Play(AudioClip clip, AudioBus bus, float volume, float pitch, float pan, bool loop, float fadeIn = FadeSeconds)
     {
-        if (clip.Samples.Length < 2) return VoiceId.None;
+        if (clip.Frames < 2) return VoiceId.None;
         for (var slot = 0; slot < Capacity; slot++)
         {
             var v = _voices[slot];
@@ -67,6 +72,31 @@ public sealed class Mixer
             v.Volume = Math.Clamp(volume, 0f, 1f);
             v.Gain = v.Volume * _busGain[(int)bus];
             v.SetPitch(pitch);
+            v.SetPan(pan);
+            v.Left = v.TargetLeft;
+            v.Right = v.TargetRight;
+            return new VoiceId(slot, v.Generation);
+        }
+
+        return VoiceId.None;
+    }
+
+    /// <summary>
+    /// Starts a stream under <paramref name="name"/>, looping as long as the stream goes (at its own pitch): otherwise as
+    /// <see cref="Play"/>.
+    /// </summary>
+    public VoiceId PlayStream(SoundStream stream, string name, AudioBus bus, float volume, float pan, float fadeIn = FadeSeconds)
+    {
+        for (var slot = 0; slot < Capacity; slot++)
+        {
+            var v = _voices[slot];
+            if (v.Active) continue;
+            v.Start(null, bus, loop: true, Frames(fadeIn));
+            v.Stream = stream;
+            v.Name = name;
+            v.Volume = Math.Clamp(volume, 0f, 1f);
+            v.Gain = v.Volume * _busGain[(int)bus];
+            v.SetPitch(1f);
             v.SetPan(pan);
             v.Left = v.TargetLeft;
             v.Right = v.TargetRight;
@@ -104,7 +134,7 @@ public sealed class Mixer
         float? loudest = null;
         foreach (var v in _voices)
         {
-            if (v is { Active: true, Stopping: false, Clip: { } c } && c.Name == clip) loudest = MathF.Max(loudest ?? 0f, v.Volume * _busGain[(int)v.Bus]);
+            if (v is { Active: true, Stopping: false } && v.Name == clip) loudest = MathF.Max(loudest ?? 0f, v.Volume * _busGain[(int)v.Bus]);
         }
 
         return loudest;
@@ -126,7 +156,9 @@ public sealed class Mixer
         var frames = stereo.Length / 2;
         foreach (var v in _voices)
         {
-            if (v.Active) Mix(v, stereo, frames);
+            if (!v.Active) continue;
+            if (v.Stream is null) Mix(v, stereo, frames);
+            else MixStream(v, stereo, frames);
         }
 
         for (var f = 0; f < frames; f++) _limiter.Process(ref stereo[2 * f], ref stereo[2 * f + 1]);
@@ -149,7 +181,13 @@ public sealed class Mixer
             v.Gain = v.Volume * _busGain[(int)v.Bus];
             v.Left = v.TargetLeft;
             v.Right = v.TargetRight;
-            var length = v.Clip!.Samples.Length;
+            if (v.Stream is { } stream)
+            {
+                stream.Skip(frames);
+                continue;
+            }
+
+            var length = v.Clip!.Frames;
             v.Position += v.Step * frames;
             if (v.Loop)
             {
@@ -165,39 +203,32 @@ public sealed class Mixer
 
     private void Mix(Voice v, Span<float> stereo, int frames)
     {
-        var data = v.Clip!.Samples;
-        var length = data.Length;
+        var clip = v.Clip!;
+        var data = clip.Samples;
+        var channels = clip.Channels;
+        var length = clip.Frames;
         var seam = Seam(length);
         var fadeFrames = Frames(FadeSeconds);
         var target = v.Volume * _busGain[(int)v.Bus];
         for (var f = 0; f < frames; f++)
         {
             var p = v.Position;
-            var i = (int)p;
-            var frac = (float)(p - i);
-            var s = i + 1 < length ? data[i] + (data[i + 1] - data[i]) * frac : data[i];
-            if (v.Loop && i >= length - seam)
-            {
-                // The loop's end blends into its start, so the wrap lands on the very sample the blend reached.
-                var q = p - (length - seam);
-                var j = (int)q;
-                var head = data[j] + (data[j + 1] - data[j]) * (float)(q - j);
-                var w = (float)(q / seam);
-                s = s * (1f - w) + head * w;
-            }
-            else if (!v.Loop)
+            var sl = Read(data, channels, 0, p, length, seam, v.Loop);
+            var sr = channels == 2 ? Read(data, channels, 1, p, length, seam, v.Loop) : sl;
+            if (!v.Loop)
             {
                 var left = (length - 1 - p) / v.Step;
-                if (left < fadeFrames) s *= (float)(left / fadeFrames);
+                if (left < fadeFrames)
+                {
+                    var end = (float)(left / fadeFrames);
+                    sl *= end;
+                    sr *= end;
+                }
             }
 
-            v.Gain += (target - v.Gain) * Glide;
-            v.Left += (v.TargetLeft - v.Left) * Glide;
-            v.Right += (v.TargetRight - v.Right) * Glide;
-            v.Fade = Math.Clamp(v.Fade + v.FadeDelta, 0f, 1f);
-            var g = s * v.Gain * v.Fade;
-            stereo[2 * f] += g * v.Left;
-            stereo[2 * f + 1] += g * v.Right;
+            var g = Glided(v, target);
+            stereo[2 * f] += sl * g * v.Left;
+            stereo[2 * f + 1] += sr * g * v.Right;
 
             if (v.Stopping && v.Fade <= 0f)
             {
@@ -220,6 +251,58 @@ public sealed class Mixer
         }
     }
 
+    private void MixStream(Voice v, Span<float> stereo, int frames)
+    {
+        var target = v.Volume * _busGain[(int)v.Bus];
+        for (var done = 0; done < frames; done += StreamBlock)
+        {
+            var n = Math.Min(StreamBlock, frames - done);
+            var block = _streamBlock.AsSpan(0, 2 * n);
+            v.Stream!.Render(block);
+            for (var f = 0; f < n; f++)
+            {
+                var g = Glided(v, target);
+                stereo[2 * (done + f)] += block[2 * f] * g * v.Left;
+                stereo[2 * (done + f) + 1] += block[2 * f + 1] * g * v.Right;
+                if (v.Stopping && v.Fade <= 0f)
+                {
+                    v.Finish();
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Moves a voice's gains one frame towards their targets and gives its gain for that frame.</summary>
+    private static float Glided(Voice v, float target)
+    {
+        v.Gain += (target - v.Gain) * Glide;
+        v.Left += (v.TargetLeft - v.Left) * Glide;
+        v.Right += (v.TargetRight - v.Right) * Glide;
+        v.Fade = Math.Clamp(v.Fade + v.FadeDelta, 0f, 1f);
+        return v.Gain * v.Fade;
+    }
+
+    /// <summary>One channel of a clip at a fractional frame, with a loop's end blended into its start.</summary>
+    private static float Read(float[] data, int channels, int channel, double p, int length, int seam, bool loop)
+    {
+        var i = (int)p;
+        var s = At(data, channels, channel, i, (float)(p - i), length);
+        if (!loop || i < length - seam) return s;
+        // The loop's end blends into its start, so the wrap lands on the very sample the blend reached.
+        var q = p - (length - seam);
+        var j = (int)q;
+        var head = At(data, channels, channel, j, (float)(q - j), length);
+        var w = (float)(q / seam);
+        return s * (1f - w) + head * w;
+    }
+
+    private static float At(float[] data, int channels, int channel, int frame, float frac, int length)
+    {
+        var a = data[frame * channels + channel];
+        return frame + 1 < length ? a + (data[(frame + 1) * channels + channel] - a) * frac : a;
+    }
+
     private static int Seam(int length) => Math.Min(SeamSamples, length / 4);
 
     private static int Frames(float seconds) => Math.Max(1, (int)(seconds * Rate));
@@ -227,10 +310,12 @@ public sealed class Mixer
     private Voice? Get(VoiceId id) =>
         id.Slot >= 0 && id.Slot < Capacity && _voices[id.Slot] is { Active: true } v && v.Generation == id.Generation ? v : null;
 
-    /// <summary>One voice slot: the clip it plays, where it is, and its gains now and wanted.</summary>
+    /// <summary>One voice slot: the clip or stream it plays, where it is, and its gains now and wanted.</summary>
     private sealed class Voice
     {
         public AudioClip? Clip;
+        public SoundStream? Stream;
+        public string Name = "";
         public int Generation;
         public bool Active;
         public bool Stopping;
@@ -247,9 +332,10 @@ public sealed class Mixer
         public float TargetLeft;
         public float TargetRight;
 
-        public void Start(AudioClip clip, AudioBus bus, bool loop, int fadeFrames)
+        public void Start(AudioClip? clip, AudioBus bus, bool loop, int fadeFrames)
         {
             Clip = clip;
+            Name = clip?.Name ?? "";
             Generation++;
             Active = true;
             Stopping = false;
@@ -260,7 +346,8 @@ public sealed class Mixer
             FadeDelta = 1f / fadeFrames;
         }
 
-        public void SetPitch(float pitch) => Step = Math.Clamp(pitch, 0.01f, 8f) * Clip!.SampleRate / Rate;
+        /// <summary>A stream plays at its own pitch.</summary>
+        public void SetPitch(float pitch) => Step = Clip is null ? 1 : Math.Clamp(pitch, 0.01f, 8f) * Clip.SampleRate / Rate;
 
         /// <summary>Equal power across the middle, full level on the near side.</summary>
         public void SetPan(float pan)
@@ -274,6 +361,7 @@ public sealed class Mixer
         {
             Active = false;
             Clip = null;
+            Stream = null;
         }
     }
 }

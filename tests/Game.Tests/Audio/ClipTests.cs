@@ -17,9 +17,7 @@ public sealed class ClipTests
         ["engine"] = () => Sounds.Engine, ["enemy engine"] = () => Sounds.EnemyEngine,
         ["engine 0"] = () => Sounds.EngineOf(Vehicle(0)), ["engine 1"] = () => Sounds.EngineOf(Vehicle(1)), ["engine 2"] = () => Sounds.EngineOf(Vehicle(2)),
         ["engine 3"] = () => Sounds.EngineOf(Vehicle(3)), ["engine 4"] = () => Sounds.EngineOf(Vehicle(4)), ["engine 5"] = () => Sounds.EngineOf(Vehicle(5)),
-        ["engine 6"] = () => Sounds.EngineOf(Vehicle(6)), ["garage music"] = () => Sounds.GarageMusic,
-        ["band 1"] = () => Sounds.LevelMusic(1), ["band 2"] = () => Sounds.LevelMusic(7), ["band 3"] = () => Sounds.LevelMusic(13),
-        ["band 4"] = () => Sounds.LevelMusic(19), ["band 5"] = () => Sounds.LevelMusic(25),
+        ["engine 6"] = () => Sounds.EngineOf(Vehicle(6)),
         ["weapon hit 0"] = () => Sounds.WeaponHit(0), ["weapon hit 1"] = () => Sounds.WeaponHit(1), ["weapon hit 2"] = () => Sounds.WeaponHit(2),
         ["weapon hit 3"] = () => Sounds.WeaponHit(3), ["weapon hit 4"] = () => Sounds.WeaponHit(4), ["weapon hit 5"] = () => Sounds.WeaponHit(5),
         ["weapon hit 6"] = () => Sounds.WeaponHit(6), ["weapon hit 7"] = () => Sounds.WeaponHit(7), ["weapon hit 8"] = () => Sounds.WeaponHit(8),
@@ -28,7 +26,7 @@ public sealed class ClipTests
     };
 
     private static readonly HashSet<string> Loops = ["engine", "enemy engine", "engine 0", "engine 1", "engine 2", "engine 3", "engine 4",
-        "engine 5", "engine 6", "garage music", "band 1", "band 2", "band 3", "band 4", "band 5", "weapon hit 6", "weapon hit 8",
+        "engine 5", "engine 6", "weapon hit 6", "weapon hit 8",
         "whirr 0", "whirr 1", "whirr 2"];
 
     [Theory]

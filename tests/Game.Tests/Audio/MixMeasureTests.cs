@@ -49,6 +49,10 @@ public sealed class MixMeasureTests
         Assert.True(enemyPans / 600f > 0.05f, $"mean enemy pan {enemyPans / 600f}");
         Assert.True(playerPans / 600f < -0.05f, $"mean player pan {playerPans / 600f}");
         Assert.True(stats.MeanSideDifference > 0.005f, $"left and right differ by {stats.MeanSideDifference}");
+        // The music's instruments sit across the field too, on top of the engines' placing.
+        Assert.InRange(MixStats.Width(mix), 0.03, 1.0);
+        // Engines that buzz rather than boom, and music with its top end, keep the battle from sounding dull.
+        Assert.InRange(MixStats.Centroid(mix, Synth.Rate), 550.0, 4000.0);
         Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.LevelMusic(1).Name && e.Bus == AudioBus.Music);
     }
 
@@ -95,23 +99,30 @@ public sealed class MixMeasureTests
         Assert.Contains(run.Game.SoundLog, e => e.Clip == Sounds.ArmourHit.Name);
     }
 
+    /// <summary>A minute in the garage (the rewards screen plays the same piece): the music does not come round within it.</summary>
     [Fact]
-    public void The_garage_plays_its_music_and_clicks_its_buttons_cleanly()
+    public void The_garage_plays_its_music_a_minute_without_repeating_in_stereo_and_clicks_its_buttons_cleanly()
     {
         var backend = new SilentAudioBackend(capture: true);
         using var garage = ScreenGame.Open("Menu", audio: backend);
         garage.Game.StepSeconds(3f);
         garage.Game.Press("NextVehicle");
-        garage.Game.StepSeconds(2f);
+        garage.Game.StepSeconds(62f);
 
-        var stats = MixStats.Of(Save("garage.wav", backend));
+        var mix = Save("garage.wav", backend);
+        var stats = MixStats.Of(mix);
 
         Assert.Same(Sounds.GarageMusic, garage.Game.Services.Audio.Music);
+        Assert.Same(Sounds.GarageMusic, Sounds.MusicFor(SceneNames.Reward));
         Assert.Contains(garage.Game.SoundLog, e => e.Clip == Sounds.Click.Name && e.Source == "Button");
         Assert.True(stats.Peak <= MixStats.MinusOneDb, $"peak {stats.PeakDb:0.00} dBFS");
         Assert.InRange(stats.DcLeft, -0.001f, 0.001f);
         Assert.InRange(stats.LargestStep, 0f, 0.25f);
         Assert.True(stats.RmsLeft > 0.02f, $"the music is heard (rms {stats.RmsLeft})");
+        // From the end of the fade-in, no lag within the minute brings the mix round again.
+        Assert.Null(MixStats.RepetitionPeriod(mix, from: 2 * Synth.Rate, minLag: Synth.Rate / 10));
+        Assert.InRange(MixStats.Width(mix), 0.15, 1.0);
+        Assert.InRange(MixStats.Centroid(mix, Synth.Rate), 800.0, 4000.0);
     }
 
     [Fact]

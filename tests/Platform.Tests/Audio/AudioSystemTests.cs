@@ -88,8 +88,8 @@ public sealed class AudioSystemTests
         var backend = new SilentAudioBackend(capture: true);
         using var game = TestGame.Create(_ => { }, options: new HostOptions { Audio = backend });
         var audio = game.Services.Audio;
-        var first = TestClips.Flat("first", 2f, 0.5f);
-        var second = TestClips.Flat("second", 2f, -0.5f);
+        var first = new SteadyMusic("first", 0.5f);
+        var second = new SteadyMusic("second", -0.5f);
         audio.PlayMusic(first);
         game.StepSeconds(2f);
         audio.PlayMusic(first);

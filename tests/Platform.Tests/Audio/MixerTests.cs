@@ -75,6 +75,38 @@ public sealed class MixerTests
         Assert.Equal(0.5f * right, mix[frame + 1], 2);
     }
 
+    /// <summary>A stereo clip keeps its sides apart, pan acting as its balance, and its loop seam is smooth on both.</summary>
+    [Theory]
+    [InlineData(0f, 0.5f, -0.25f)]
+    [InlineData(1f, 0f, -0.25f)]
+    [InlineData(-1f, 0.5f, 0f)]
+    public void A_stereo_clip_plays_each_side_to_its_own_speaker(float pan, float left, float right)
+    {
+        var mixer = new Mixer();
+        var frames = 4000;
+        var samples = new float[frames * 2];
+        for (var f = 0; f < frames; f++)
+        {
+            samples[2 * f] = 0.5f;
+            samples[2 * f + 1] = -0.25f;
+        }
+
+        mixer.Play(new AudioClip("wide", samples, channels: 2), AudioBus.Music, 1f, 1f, pan, loop: true);
+        var mix = MixRender.Seconds(mixer, 0.3f);
+
+        Assert.Equal(left, mix[^2], 3);
+        Assert.Equal(right, mix[^1], 3);
+        Assert.InRange(MixRender.LargestStep(mix[(Mixer.Rate / 100 * 2)..]), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_stereo_clip_must_hold_whole_frames()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[5], channels: 2));
+        Assert.Contains("odd", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("surround", new float[6], channels: 3));
+    }
+
     [Fact]
     public void A_bus_turned_down_silences_only_its_own_sounds_and_glides_there()
     {
@@ -117,6 +149,29 @@ public sealed class MixerTests
         rendered.Set(a, 0f, 1f, 0f);
         Assert.True(rendered.IsPlaying(next));
         Assert.Equal(0.5f, MixRender.Seconds(rendered, 0.05f)[^1], 3);
+    }
+
+    [Fact]
+    public void A_stream_plays_on_its_voice_with_volume_bus_and_pan_fades_both_ways_and_skips_when_nobody_listens()
+    {
+        var mixer = new Mixer();
+        mixer.SetBusGain(AudioBus.Music, 0.8f);
+        var music = new SteadyMusic("steady", 0.5f);
+        var id = mixer.PlayStream(music.Open(), music.Name, AudioBus.Music, 0.5f, -1f, fadeIn: 0.1f);
+        var rising = MixRender.Seconds(mixer, 0.3f);
+
+        Assert.Equal(0.2f, rising[^2], 3);
+        Assert.Equal(0f, rising[^1], 3);
+        Assert.Equal(0.4f, mixer.VolumeOf("steady")!.Value, 3);
+        mixer.Skip(1000);
+        Assert.Equal(1000, music.Skipped);
+        mixer.Stop(id, fadeOut: 0.1f);
+        var falling = MixRender.Seconds(mixer, 0.2f);
+
+        Assert.InRange(MixRender.LargestStep([.. rising, .. falling]), 0f, 0.001f);
+        Assert.Equal(0f, falling[^2]);
+        Assert.False(mixer.IsPlaying(id));
+        Assert.Equal(0, mixer.ActiveVoices);
     }
 
     [Fact]
