@@ -16,6 +16,12 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     /// <summary>Screen pixels below which text is not drawn smaller, so small windows stay readable.</summary>
     private const float MinTextPixels = 9f;
 
+    /// <summary>How far the focus ring stands off its widget, and how thick it is, in canvas pixels.</summary>
+    private const float FocusMargin = 8f;
+    private const float FocusWidth = 6f;
+
+    private static readonly Color FocusEdge = new(10, 14, 24, 230);
+
     private readonly List<Widget> _widgets = [];
     private readonly List<ClipRegion> _clips = [];
     private readonly IconPainter _icons = new();
@@ -60,8 +66,33 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
             }
         }
 
+        if (scene.Canvas.Focus is { IsLive: true } focused) DrawFocus(focused, map, ref active);
         flat.End();
         if (active is not null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The keyboard's focus: a white ring round the focused widget with a dark edge, so that it shows on pale plates
+    /// and dark panels alike; last, over everything, but clipped as the widget is.
+    /// </summary>
+    private void DrawFocus(Widget focused, ScreenMapping map, ref RectF? active)
+    {
+        var clip = ClipOf(focused);
+        if (clip != active)
+        {
+            if (active is not null) Raylib.EndScissorMode();
+            if (clip is { } c) BeginScissor(map.ToScreen(c));
+            active = clip;
+        }
+
+        var rect = focused.CanvasRect;
+        var ring = map.ToScreen(new RectF(rect.X - FocusMargin, rect.Y - FocusMargin, rect.Width + 2f * FocusMargin, rect.Height + 2f * FocusMargin));
+        var thickness = MathF.Max(2f, FocusWidth * map.Scale);
+        var edge = new Rectangle(ring.X - thickness, ring.Y - thickness, ring.Width + 2f * thickness, ring.Height + 2f * thickness);
+        var radius = CornerRadius * map.Scale;
+        flat.Begin();
+        Raylib.DrawRectangleRoundedLinesEx(edge, Roundness(edge, radius + thickness), 0, thickness, FocusEdge);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring, radius), 0, thickness, Color.White);
     }
 
     /// <summary>The intersection of the strips whose content holds this widget, or null when nothing clips it.</summary>

@@ -38,11 +38,6 @@ public sealed class OptionsMenu : GameBehaviour
     /// <summary>The swap and keep buttons of a conflict.</summary>
     public GameObject conflictButtons = null!;
 
-    /// <summary>The focus ring, moved onto the focused widget.</summary>
-    public Image focus = null!;
-
-    private const float FocusMargin = 14f;
-
     private readonly OptionsFocus _focus = new();
     private readonly KeyRebinding _rebinding = new();
     private bool _dirty = true;
@@ -85,7 +80,12 @@ public sealed class OptionsMenu : GameBehaviour
         }
 
         if (_dirty) Refresh();
-        PlaceFocus();
+    }
+
+    // While a key is awaited the prompt is all there is: no ring.
+    protected override void LateUpdate()
+    {
+        if (Focused is { } widget && !IsWaiting) Canvas.ShowFocus(widget);
     }
 
     public void FocusNext() => MoveFocus(1);
@@ -223,19 +223,5 @@ public sealed class OptionsMenu : GameBehaviour
         {
             for (var s = 0; s < ActionBindings.Slots; s++) keyTexts[a.Index * ActionBindings.Slots + s].Value = KeyNames.Of(bindings.Get(a, s));
         }
-    }
-
-    private void PlaceFocus()
-    {
-        if (Focused is not { } widget || IsWaiting)
-        {
-            focus.GameObject.SetActive(false);
-            return;
-        }
-
-        if (focus.Transform.Parent != widget.Transform) focus.Transform.SetParent(widget.Transform, keepWorldPose: false);
-        focus.Transform.LocalPosition = Vector2.Zero;
-        focus.Size = widget.Size + new Vector2(FocusMargin, FocusMargin);
-        focus.GameObject.SetActive(true);
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Settings;
 using ChipClash.Game.State;
@@ -105,12 +106,11 @@ public class OptionsSceneTests
     public void The_gamepad_walks_the_garage_to_the_options_and_back()
     {
         using var s = ScreenGame.Open(SceneNames.Menu);
-        var focus = s.Game.Find("Focus")!;
-        for (var i = 0; i < 15 && focus.Transform.Parent?.GameObject.Name != "SettingsButton"; i++) TapPad(s, PadButton.DpadDown);
-        Assert.Equal("SettingsButton", focus.Transform.Parent?.GameObject.Name);
+        for (var i = 0; i < 15 && FocusRing.On(s.Game) != "SettingsButton"; i++) TapPad(s, PadButton.DpadDown);
+        Assert.Equal("SettingsButton", FocusRing.On(s.Game));
         TapPad(s, PadButton.A);
-        for (var i = 0; i < 5 && focus.Transform.Parent?.GameObject.Name != "Options"; i++) TapPad(s, PadButton.DpadDown);
-        Assert.Equal("Options", focus.Transform.Parent?.GameObject.Name);
+        for (var i = 0; i < 5 && FocusRing.On(s.Game) != "Options"; i++) TapPad(s, PadButton.DpadDown);
+        Assert.Equal("Options", FocusRing.On(s.Game));
         TapPad(s, PadButton.A);
         Assert.Equal(SceneNames.Options, s.SceneName);
 

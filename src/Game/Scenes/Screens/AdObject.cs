@@ -39,4 +39,11 @@ public static class AdObject
     /// loads the advertisement, so that no event of the new advertisement comes before them.
     /// </summary>
     public static Button BindRecharge(Button button, Script ad) => button.OnClick(ad.BatteryRecharge).OnClick(ad.CreateAndLoadRewardedAd);
+
+    /// <summary>What the recharge control does, for the keys: the same two steps in the same order.</summary>
+    public static Action Recharge(Script ad) => () =>
+    {
+        ad.BatteryRecharge();
+        ad.CreateAndLoadRewardedAd();
+    };
 }

@@ -42,12 +42,6 @@ public static class OptionsScene
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
 
         Prompt(canvas, menu);
-        var focus = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
-        focus.Outline = Color.White;
-        focus.OutlineWidth = 5f;
-        focus.RaycastTarget = false;
-        focus.GameObject.SetActive(false);
-        menu.focus = focus;
 
         scene.Keys.OnPress(Key.Up, menu.FocusPrevious)
             .OnPress(Key.Down, menu.FocusNext)
