@@ -85,10 +85,12 @@ public static class GarageScene
         // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
         var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
         // Esc on the front panel offers to quit, as a desktop program's main window does.
-        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, AdObject.Recharge(ad))], quitting.AskQuit, isPanel: true);
-        keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
-        keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
-        keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
+        // The battery's recharge stands in the top bar over every panel, last in each panel's order.
+        (Button, Action) charge = (recharge, AdObject.Recharge(ad));
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], charge], quitting.AskQuit, isPanel: true);
+        keys.AddLayer(menu.upgradeVehicle, [.. vehicle, charge], menu.LoadMainMenu, isPanel: true);
+        keys.AddLayer(menu.upgradeRobot, [.. robotPanel, charge], menu.BackToFront, isPanel: true);
+        keys.AddLayer(menu.upgrade2, [.. second, charge], menu.BackToFront, isPanel: true);
 
         scene.Keys.OnPress(Key.Left, keys.Left)
             .OnPress(Key.Right, keys.Right)
