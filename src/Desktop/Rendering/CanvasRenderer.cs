@@ -64,29 +64,24 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
                     DrawScrollbar(bar, map);
                     break;
             }
+
+            if (widget == scene.Canvas.Focus) DrawFocus(widget, scene.Canvas.FocusSpacing, map);
         }
 
-        if (scene.Canvas.Focus is { IsLive: true } focused) DrawFocus(focused, map, ref active);
         flat.End();
         if (active is not null) Raylib.EndScissorMode();
     }
 
     /// <summary>
-    /// The keyboard's focus: a white ring round the focused widget with a dark edge, so that it shows on pale plates
-    /// and dark panels alike; last, over everything, but clipped as the widget is.
+    /// The keyboard's focus: a white ring round the focused widget with a dark edge, so that it shows on pale plates and
+    /// dark panels alike. Drawn right after the widget, clipped as it is, so that what lies over the widget (its badges,
+    /// a dialog) lies over the ring too.
     /// </summary>
-    private void DrawFocus(Widget focused, ScreenMapping map, ref RectF? active)
+    private void DrawFocus(Widget focused, float spacing, ScreenMapping map)
     {
-        var clip = ClipOf(focused);
-        if (clip != active)
-        {
-            if (active is not null) Raylib.EndScissorMode();
-            if (clip is { } c) BeginScissor(map.ToScreen(c));
-            active = clip;
-        }
-
+        var margin = FocusMargin + spacing;
         var rect = focused.CanvasRect;
-        var ring = map.ToScreen(new RectF(rect.X - FocusMargin, rect.Y - FocusMargin, rect.Width + 2f * FocusMargin, rect.Height + 2f * FocusMargin));
+        var ring = map.ToScreen(new RectF(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin));
         var thickness = MathF.Max(2f, FocusWidth * map.Scale);
         var edge = new Rectangle(ring.X - thickness, ring.Y - thickness, ring.Width + 2f * thickness, ring.Height + 2f * thickness);
         var radius = CornerRadius * map.Scale;

@@ -14,6 +14,8 @@ public sealed class LevelSelectKeys : GameBehaviour
 {
     public LevelSelection selection = null!;
 
+    private const float NewestFrameRoom = 18f;
+
     private readonly FocusLayers _focus = new();
     private FocusLayer? _bar;
     private Action _leave = static () => { };
@@ -76,6 +78,7 @@ public sealed class LevelSelectKeys : GameBehaviour
     protected override void LateUpdate()
     {
         _focus.Refresh(Canvas);
-        if (!DialogUp && !_onBar) Canvas.ShowFocus(selection.Selected);
+        // Out beyond the gold frame that marks the newest level.
+        if (!DialogUp && !_onBar) Canvas.ShowFocus(selection.Selected, NewestFrameRoom);
     }
 }

@@ -41,10 +41,17 @@ public sealed class Canvas
     /// </summary>
     public Widget? Focus { get; private set; }
 
-    /// <summary>Puts the focus ring on this widget for this frame (none when null).</summary>
-    public void ShowFocus(Widget? widget) => Focus = widget;
+    /// <summary>How much farther out than usual the ring stands, in canvas pixels: room for a badge of the widget's own.</summary>
+    public float FocusSpacing { get; private set; }
 
-    internal void ClearFocus() => Focus = null;
+    /// <summary>Puts the focus ring on this widget for this frame (none when null), <paramref name="spacing"/> farther out than usual.</summary>
+    public void ShowFocus(Widget? widget, float spacing = 0f)
+    {
+        Focus = widget;
+        FocusSpacing = spacing;
+    }
+
+    internal void ClearFocus() => ShowFocus(null);
 
     /// <summary>Live widgets in drawing order: depth first through the scene's roots, components in order.</summary>
     public void CollectWidgets(List<Widget> into)
