@@ -39,6 +39,7 @@ public sealed class OptionsMenu : GameBehaviour
     public GameObject conflictButtons = null!;
 
     private readonly OptionsFocus _focus = new();
+    private readonly FocusLayers _conflict = new();
     private readonly KeyRebinding _rebinding = new();
     private bool _dirty = true;
 
@@ -82,9 +83,13 @@ public sealed class OptionsMenu : GameBehaviour
         if (_dirty) Refresh();
     }
 
-    // While a key is awaited the prompt is all there is: no ring.
+    /// <summary>The conflict question's two answers, which have the keys alone while it is asked; the focus starts on Swap.</summary>
+    public void SetConflictButtons(Button swap, Button keep) => _conflict.Add(conflictButtons, [(swap, Swap), (keep, CancelBinding)], CancelBinding, acrossKeys: true);
+
     protected override void LateUpdate()
     {
+        // While a key is awaited the prompt is all there is: no ring, but on the answers of a conflict.
+        _conflict.Refresh(Canvas);
         if (Focused is { } widget && !IsWaiting) Canvas.ShowFocus(widget);
     }
 
@@ -96,10 +101,10 @@ public sealed class OptionsMenu : GameBehaviour
 
     public void Right() => Side(1);
 
-    /// <summary>Enter: presses the focused item, or in a conflict swaps.</summary>
+    /// <summary>Enter: presses the focused item, or the focused answer of a conflict.</summary>
     public void PressFocused()
     {
-        if (HasConflict) Swap();
+        if (HasConflict) _conflict.Press(Audio);
         else if (!IsWaiting) _focus.Press();
     }
 
@@ -182,12 +187,14 @@ public sealed class OptionsMenu : GameBehaviour
 
     private void MoveFocus(int by)
     {
-        if (!IsWaiting) _focus.Move(by, keyButtons);
+        if (HasConflict) _conflict.Move(by);
+        else if (!IsWaiting) _focus.Move(by, keyButtons);
     }
 
     private void Side(int by)
     {
-        if (!IsWaiting) _focus.Side(by);
+        if (HasConflict) _conflict.Move(by);
+        else if (!IsWaiting) _focus.Side(by);
     }
 
     /// <summary>Left/Right on a slider: a step of the volume.</summary>

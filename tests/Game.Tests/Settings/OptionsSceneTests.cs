@@ -54,6 +54,27 @@ public class OptionsSceneTests
     }
 
     [Fact]
+    public void A_conflict_has_the_focus_on_its_answers_Swap_first_and_the_arrows_move_it_to_Cancel()
+    {
+        using var s = ScreenGame.Open(SceneNames.Options);
+        s.Game.Press("DriveForwardKey");
+        Assert.Null(FocusRing.On(s.Game));
+        s.Game.TapKey(Key.W);
+        Assert.Equal("Swap", FocusRing.On(s.Game));
+
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left, Key.Down, Key.Tab })
+        {
+            s.Game.TapKey(key);
+            seen.Add(FocusRing.On(s.Game));
+        }
+
+        Assert.Equal(["KeepKeys", "Swap", "KeepKeys", "Swap", "KeepKeys"], seen);
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal((Key.Right, false), (Bindings(s).Get(PlayerActions.DriveForward, ActionBindings.Primary), s.Component<OptionsMenu>().IsWaiting));
+    }
+
+    [Fact]
     public void Esc_cancels_a_wait_or_a_conflict_without_binding_and_only_then_leaves()
     {
         using var s = ScreenGame.Open(SceneNames.Options);
