@@ -64,7 +64,6 @@ public sealed class UIsettingsNew : GameBehaviour
     public void Foraward() => Select(LayoutSlots.Forward);
     public void Pause() => Select(LayoutSlots.Pause);
 
-
     /// <summary>Puts every control back at its default and stores the defaults; a drag under way goes on.</summary>
     public void ResetPos()
     {

@@ -73,7 +73,6 @@ public static class GarageScene
         var ad = AdObject.Build(scene);
         var recharge = AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
 
-
         // The recharge popup takes the keyboard only once it has its OK button; while the advertisement loads, the
         // player may still leave.
         keys.AddLayer(ad.ok, [ScreenParts.Find(ad.battimage, "RechargeOK", ad.OK)], ad.OK, isPanel: false);
