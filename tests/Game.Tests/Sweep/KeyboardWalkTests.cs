@@ -1,4 +1,5 @@
 using ChipClash.Game.Controls;
+using ChipClash.Game.Settings;
 using ChipClash.Game.State;
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Ads;
@@ -120,26 +121,37 @@ public sealed class KeyboardWalkTests
                 if (run.Left) continue;
                 visible = Pressable(run.Game);
                 carrying = run.Game.Scene.FindComponent<LayoutEditorKeys>() is { Carried: >= 0 };
-                signature = run.Game.Scene.Name + ":" + string.Join(",", visible.Select(b => b.GameObject.Name).Order());
+                // What lies behind counts too: the same dialog over another page is another state.
+                signature = run.Game.Scene.Name + ":" + string.Join(",", visible.Select(b => b.GameObject.Name).Order()) + " over "
+                    + string.Join(",", Covered(run.Game).Order());
             }
 
             if (!seen.Add(signature)) continue;
             var where = path.Length == 0 ? "on opening" : $"after {string.Join(" ", path)}";
             var required = visible.Where(b => !Exempt(b)).Select(b => b.GameObject.Name).ToHashSet();
 
-            // Each way of moving the focus, from the state afresh: every button it rests on must be one a finger could press.
+            // Each way of moving the focus, from the state afresh: every button it rests on must be one a finger could
+            // press, and while a dialog covers the screen, moving the focus changes nothing behind it.
             var reached = new Dictionary<string, Nav[]>();
             foreach (var sweep in Sweeps(device))
             {
                 using var run = Replay(open, device, path);
                 var keys = new List<Nav>(path);
+                // A key prompt takes whatever key comes next as its answer.
+                var behind = AwaitsKey(run.Game) ? [] : Covered(run.Game);
                 Note(run, keys, reached, faults, where);
                 for (var i = 0; i < sweep.Lead.Length + required.Count + 2 && !run.Left; i++)
                 {
                     var nav = i < sweep.Lead.Length ? sweep.Lead[i] : sweep.Repeat;
                     run.Tap(nav, device);
                     keys.Add(nav);
-                    if (!run.Left) Note(run, keys, reached, faults, where);
+                    if (run.Left) break;
+                    Note(run, keys, reached, faults, where);
+                    if (behind.Count > 0 && !Covered(run.Game).SetEquals(behind))
+                    {
+                        faults.Add($"{where}: {nav} changed the screen behind the dialog");
+                        break;
+                    }
                 }
             }
 
@@ -204,6 +216,31 @@ public sealed class KeyboardWalkTests
         var screen = new RectF(0f, 0f, canvas.Size.X, canvas.Size.Y);
         return all.FindAll(b => b.IsLive && b.GameObject.ActiveInHierarchy && b.Interactable && screen.Contains(b.CanvasCenter)
             && canvas.HitTest(b.CanvasCenter) is { } hit && Within(hit.Transform, b.Transform));
+    }
+
+    /// <summary>Buttons that are shown on the screen but that a finger cannot press: what a dialog covers.</summary>
+    private static HashSet<string> Covered(HeadlessGame game)
+    {
+        var all = new List<Button>();
+        game.Scene.FindComponents(all);
+        var canvas = game.Scene.Canvas;
+        var screen = new RectF(0f, 0f, canvas.Size.X, canvas.Size.Y);
+        var pressable = Pressable(game);
+        return all.Where(b => b.IsLive && b.GameObject.ActiveInHierarchy && b.Interactable && screen.Contains(b.CanvasCenter) && !pressable.Contains(b)
+            && !Clipped(b)).Select(b => b.GameObject.Name).ToHashSet();
+    }
+
+    private static bool AwaitsKey(HeadlessGame game) => game.Scene.FindComponent<OptionsMenu>() is { IsWaiting: true, HasConflict: false };
+
+    /// <summary>Whether the button sits in a scroll strip (scrolled out of view is not covered).</summary>
+    private static bool Clipped(Button button)
+    {
+        for (var t = button.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollStrip>() is not null) return true;
+        }
+
+        return false;
     }
 
     private static bool Within(Transform t, Transform ancestor)
