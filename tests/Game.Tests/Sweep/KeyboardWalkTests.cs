@@ -15,7 +15,7 @@ namespace ChipClash.Game.Tests.Sweep;
 /// <summary>
 /// Every registered scene walked by keys alone, and again by the pad alone (d-pad, A, B): on the scene and on every
 /// panel and dialog the keys open in it, the focus ring must come onto every button that a finger could press there,
-/// never onto one behind a dialog, and Esc must close or go back. Each state is reached afresh by replaying the keys
+/// never onto one behind a dialog, moving it must leave what a dialog covers as it was, and Esc must close or go back. Each state is reached afresh by replaying the keys
 /// that led to it, on a new player's record and on a well-played one; the score card is walked after a won and a lost
 /// battle.
 /// </summary>
@@ -90,7 +90,7 @@ public sealed class KeyboardWalkTests
     }
 
     [Fact]
-    public void Every_held_control_left_out_of_the_walk_is_in_the_battle_with_its_own_key_and_pad_input()
+    public void Every_control_left_out_of_the_walk_is_in_its_scene_with_its_own_key()
     {
         using var game = Open(SceneNames.Level(1), played: true, out _);
         var defaults = new ActionBindings(PlayerActions.Set);
@@ -100,6 +100,13 @@ public sealed class KeyboardWalkTests
             Assert.True(game.Scene.Keys.All.Any(k => k.Action == action), $"\"{button}\" ({reason}): the battle does not listen to its action");
             Assert.NotEqual(Key.None, defaults.Get(action, ActionBindings.Primary));
             Assert.NotNull(PlayerActions.Set[action].Pad);
+        }
+
+        using var sandbox = Open(Scenes.SandboxScene.Name, played: false, out _);
+        foreach (var (button, key) in SandboxKeys)
+        {
+            Assert.True(sandbox.Find(button)?.GetComponent<Button>() is not null, $"no \"{button}\" in the sandbox");
+            Assert.True(sandbox.Scene.Keys.All.Any(k => k.Key == key), $"\"{button}\": the sandbox does not listen to {key}");
         }
     }
 
