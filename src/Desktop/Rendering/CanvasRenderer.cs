@@ -13,6 +13,12 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     /// <summary>Corner radius of rounded images, in canvas pixels.</summary>
     private const float CornerRadius = 22f;
 
+    /// <summary>How far the focus ring stands off its widget, and how thick it is, in canvas pixels.</summary>
+    private const float FocusMargin = 8f;
+    private const float FocusWidth = 6f;
+
+    private static readonly Color FocusEdge = new(10, 14, 24, 230);
+
     private readonly List<Widget> _widgets = [];
     private readonly List<ClipRegion> _clips = [];
     private readonly IconPainter _icons = new();
@@ -55,10 +61,30 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
                     DrawScrollbar(bar, map);
                     break;
             }
+
+            if (widget == scene.Canvas.Focus) DrawFocus(widget, scene.Canvas.FocusSpacing, map);
         }
 
         flat.End();
         if (active is not null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The keyboard's focus: a white ring round the focused widget with a dark edge, so that it shows on pale plates and
+    /// dark panels alike. Drawn right after the widget, clipped as it is, so that what lies over the widget (its badges,
+    /// a dialog) lies over the ring too.
+    /// </summary>
+    private void DrawFocus(Widget focused, float spacing, ScreenMapping map)
+    {
+        var margin = FocusMargin + spacing;
+        var rect = focused.CanvasRect;
+        var ring = map.ToScreen(new RectF(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin));
+        var thickness = MathF.Max(2f, FocusWidth * map.Scale);
+        var edge = new Rectangle(ring.X - thickness, ring.Y - thickness, ring.Width + 2f * thickness, ring.Height + 2f * thickness);
+        var radius = CornerRadius * map.Scale;
+        flat.Begin();
+        Raylib.DrawRectangleRoundedLinesEx(edge, Roundness(edge, radius + thickness), 0, thickness, FocusEdge);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring, radius), 0, thickness, Color.White);
     }
 
     /// <summary>The intersection of the strips whose content holds this widget, or null when nothing clips it.</summary>

@@ -13,9 +13,6 @@ public sealed class RewardKeys : GameBehaviour
 {
     public Rewards rewards = null!;
 
-    /// <summary>The focus ring, moved onto the focused button.</summary>
-    public Image focus = null!;
-
     private readonly FocusLayers _focus = new();
 
     /// <summary>Adds the popup's buttons (first) and then the page's, each with what it does.</summary>
@@ -60,5 +57,5 @@ public sealed class RewardKeys : GameBehaviour
     /// <summary>Enter or Space.</summary>
     public void PressFocused() => _focus.Press(Audio);
 
-    protected override void LateUpdate() => _focus.Refresh(focus);
+    protected override void LateUpdate() => _focus.Refresh(Canvas);
 }

@@ -13,9 +13,6 @@ public sealed class PauseKeys : GameBehaviour
 {
     public Test pause = null!;
 
-    /// <summary>The focus ring, moved onto the focused button.</summary>
-    public Image focus = null!;
-
     private readonly FocusLayers _focus = new();
 
     /// <summary>The panel's buttons in focus order, with what each does.</summary>
@@ -28,5 +25,5 @@ public sealed class PauseKeys : GameBehaviour
     /// <summary>Enter or Space: presses the focused button while the panel is up.</summary>
     public void PressFocused() => _focus.Press(Audio);
 
-    protected override void LateUpdate() => _focus.Refresh(focus);
+    protected override void LateUpdate() => _focus.Refresh(Canvas);
 }

@@ -1,35 +1,35 @@
 using ChipClash.Game.State;
+using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Battle;
 
 /// <summary>
-/// The battle's keyboard beyond driving: Enter takes the route the score screen shows (the next level after a win,
-/// another try after a loss), R plays the level again, and Esc pauses during the fight and takes the menu route once
-/// the battle is over. Each key does exactly what its button does. While the handling tip is up, the card beneath
-/// takes no key: Enter and Esc close the tip and nothing else.
+/// The battle's keyboard and pad beyond driving, once a panel is up over it (the handling tip, the battery notice, the
+/// score card): Left and Right (Up and Down, Tab) move a visible focus over its buttons, which starts on the route the
+/// score card puts first (the next level after a win, another try after a loss), and Enter or Space (A) presses the
+/// focused one, exactly as a click would. Esc takes the panel's way out (the menu route from the score card) and
+/// pauses during the fight; R plays the level again from the score card or the pause panel. The topmost panel has the
+/// keys alone: while the tip is up, the card beneath takes no key.
 /// </summary>
 public sealed class ScoreKeys : GameBehaviour
 {
     public GameManager referee = null!;
-    public LevelManager level = null!;
     public Test pause = null!;
     public ScoreScreen scoreScreen = null!;
     public HTC tip = null!;
 
-    /// <summary>Enter.</summary>
-    public void Confirm()
-    {
-        if (TipShown)
-        {
-            tip.OK();
-            return;
-        }
+    private readonly FocusLayers _focus = new();
 
-        if (!ScoreShown) return;
-        // A lost battle always shows a way to try again; a won one may too, but the way on comes first.
-        if (scoreScreen.nextLevel.ActiveSelf) level.NextLevel();
-        else referee.Restart();
-    }
+    /// <summary>The panels over the battle, topmost first, each with its buttons in focus order and its way out.</summary>
+    public void AddPanel(Platform.Scenes.GameObject root, (Button Button, Action Press)[] buttons, Action back) =>
+        _focus.Add(root, buttons, back, acrossKeys: true);
+
+    /// <summary>Enter or Space: presses the focused button of the panel that is up.</summary>
+    public void Confirm() => _focus.Press(Audio);
+
+    public void FocusNext() => _focus.Move(1);
+
+    public void FocusPrevious() => _focus.Move(-1);
 
     /// <summary>R: again, from the score screen or the pause panel.</summary>
     public void Again()
@@ -40,10 +40,10 @@ public sealed class ScoreKeys : GameBehaviour
     /// <summary>Esc.</summary>
     public void Back()
     {
-        if (TipShown) tip.OK();
-        else if (ScoreShown) referee.Menu();
-        else pause.TogglePause();
+        if (!_focus.Back()) pause.TogglePause();
     }
+
+    protected override void LateUpdate() => _focus.Refresh(Canvas);
 
     private bool ScoreShown => scoreScreen.ScoreImage.ActiveSelf;
 

@@ -38,13 +38,8 @@ public sealed class UIsettingsNew : GameBehaviour
     /// <summary>What the message line says while nothing overlaps.</summary>
     public string hint = "";
 
-    /// <summary>The ring around the control that the keys move.</summary>
-    public Image focus = null!;
-
-    /// <summary>How far one press of an arrow key moves the focused control, in canvas units.</summary>
+    /// <summary>How far one press of an arrow key moves a control, in canvas units.</summary>
     public const float KeyStep = 20f;
-
-    private const float FocusMargin = 14f;
 
     private readonly GameObject[] _controls = new GameObject[LayoutSlots.Count];
     private readonly Image?[] _plates = new Image?[LayoutSlots.Count];
@@ -55,7 +50,6 @@ public sealed class UIsettingsNew : GameBehaviour
     private int _selected = -1;
     private (int First, int Second, int Others) _shownOverlap = (-2, -2, 0);
     private Color _hintColour;
-    private int _keyFocus = -1;
 
     /// <summary>The control being dragged (its index in the layout's order), or -1.</summary>
     public int Selected => _selected;
@@ -69,17 +63,6 @@ public sealed class UIsettingsNew : GameBehaviour
     public void Back() => Select(LayoutSlots.Backward);
     public void Foraward() => Select(LayoutSlots.Forward);
     public void Pause() => Select(LayoutSlots.Pause);
-
-    /// <summary>The control that the arrow keys move (its index in the layout's order), or -1 before Tab is first pressed.</summary>
-    public int KeyFocus => _keyFocus;
-
-    /// <summary>Tab: the next control takes the arrow keys.</summary>
-    public void FocusNext() => _keyFocus = (_keyFocus + 1) % LayoutSlots.Count;
-
-    public void MoveLeft() => MoveFocused(new Vector2(-KeyStep, 0f));
-    public void MoveRight() => MoveFocused(new Vector2(KeyStep, 0f));
-    public void MoveUp() => MoveFocused(new Vector2(0f, KeyStep));
-    public void MoveDown() => MoveFocused(new Vector2(0f, -KeyStep));
 
     /// <summary>Puts every control back at its default and stores the defaults; a drag under way goes on.</summary>
     public void ResetPos()
@@ -134,29 +117,13 @@ public sealed class UIsettingsNew : GameBehaviour
         ShowOverlaps();
     }
 
-    protected override void LateUpdate()
+    /// <summary>Moves a control (by its index in the layout's order) by a step, kept inside the frame, and stores its place.</summary>
+    public void Nudge(int slot, Vector2 step)
     {
-        // After the frame's moves, so that the ring sits on the control where it is now.
-        if (_keyFocus < 0)
-        {
-            focus.GameObject.SetActive(false);
-            return;
-        }
-
-        var around = ControlPlacement.Footprint(_controls[_keyFocus]);
-        focus.Size = new Vector2(around.Width, around.Height) + new Vector2(FocusMargin, FocusMargin);
-        CanvasPoint.Place(focus.GameObject, around.Center);
-        focus.GameObject.SetActive(true);
-    }
-
-    /// <summary>Moves the focused control (the first, if none has the keys yet) by a step and stores its place.</summary>
-    private void MoveFocused(Vector2 step)
-    {
-        if (_keyFocus < 0) _keyFocus = 0;
         var frame = Frame();
-        var control = _controls[_keyFocus];
+        var control = _controls[slot];
         ControlPlacement.Place(control, CanvasPoint.Of(control) + step, frame);
-        LayoutSlots.All[_keyFocus].Store(Record, frame.FractionOf(CanvasPoint.Of(control)));
+        LayoutSlots.All[slot].Store(Record, frame.FractionOf(CanvasPoint.Of(control)));
     }
 
     private LayoutFrame Frame() => LayoutFrame.Of(Oposition, Xposition, Yposition);

@@ -18,9 +18,6 @@ public sealed class GarageKeys : GameBehaviour
 {
     public Menu menu = null!;
 
-    /// <summary>The focus ring, moved onto the focused button.</summary>
-    public Image focus = null!;
-
     /// <summary>The three weapon buttons: a key chooses a weapon only while its button may be pressed.</summary>
     public Button[] weaponButtons = new Button[3];
 
@@ -95,7 +92,7 @@ public sealed class GarageKeys : GameBehaviour
         if (OnPanel) menu.TestDrive();
     }
 
-    protected override void LateUpdate() => _focus.Refresh(focus);
+    protected override void LateUpdate() => _focus.Refresh(Canvas);
 
     private bool OnPanel => _focus.Top is { } layer && _panels.Contains(layer);
 

@@ -22,14 +22,14 @@ public sealed class LevelSelection : GameBehaviour
     /// <summary>What each level button does, same indexing.</summary>
     public Action[] starts = [];
 
-    /// <summary>The highlight, moved onto the selected button; hidden while no open level is in view.</summary>
-    public GameObject frame = null!;
-
     /// <summary>Dialogs that, while shown, keep the keys from reaching the strip.</summary>
     public GameObject[] dialogs = [];
 
     private int selected = -1;
     private bool opened;
+
+    /// <summary>The highlighted level's button, which the focus ring marks; null while no open level has been in view.</summary>
+    public Button? Selected => selected >= 0 ? buttons[selected] : null;
 
     /// <summary>Moves the highlight one level to the right, up to the newest open level.</summary>
     public void SelectNext() => Move(1);
@@ -69,12 +69,7 @@ public sealed class LevelSelection : GameBehaviour
         ScrollIntoView(buttons[selected]);
     }
 
-    private void Highlight(int level)
-    {
-        selected = level;
-        frame.Transform.SetParent(buttons[level].Transform, keepWorldPose: false);
-        frame.SetActive(true);
-    }
+    private void Highlight(int level) => selected = level;
 
     /// <summary>The newest open level when it is wholly in view, else the open level in view nearest the middle; -1 for none.</summary>
     private int InSight()

@@ -40,19 +40,6 @@ public static class Ui
         return image;
     }
 
-    /// <summary>
-    /// The keyboard's focus ring: a white outline, hidden until the keys move it onto a button, that takes no clicks.
-    /// </summary>
-    public static Image FocusRing(GameObject parent, string name)
-    {
-        var ring = Panel(parent, name, Vector2.Zero, Vector2.One, Color.Clear);
-        ring.Outline = Color.White;
-        ring.OutlineWidth = 6f;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
-        return ring;
-    }
-
     /// <summary>A button with a coloured plate and a caption (or an icon when <paramref name="icon"/> is given).</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size,
         Vector2? anchor = null, Color? color = null, string? icon = null, float fontSize = 44f)

@@ -38,12 +38,8 @@ public sealed class OptionsMenu : GameBehaviour
     /// <summary>The swap and keep buttons of a conflict.</summary>
     public GameObject conflictButtons = null!;
 
-    /// <summary>The focus ring, moved onto the focused widget.</summary>
-    public Image focus = null!;
-
-    private const float FocusMargin = 14f;
-
     private readonly OptionsFocus _focus = new();
+    private readonly FocusLayers _conflict = new();
     private readonly KeyRebinding _rebinding = new();
     private bool _dirty = true;
 
@@ -85,7 +81,16 @@ public sealed class OptionsMenu : GameBehaviour
         }
 
         if (_dirty) Refresh();
-        PlaceFocus();
+    }
+
+    /// <summary>The conflict question's two answers, which have the keys alone while it is asked; the focus starts on Swap.</summary>
+    public void SetConflictButtons(Button swap, Button keep) => _conflict.Add(conflictButtons, [(swap, Swap), (keep, CancelBinding)], CancelBinding, acrossKeys: true);
+
+    protected override void LateUpdate()
+    {
+        // While a key is awaited the prompt is all there is: no ring, but on the answers of a conflict.
+        _conflict.Refresh(Canvas);
+        if (Focused is { } widget && !IsWaiting) Canvas.ShowFocus(widget);
     }
 
     public void FocusNext() => MoveFocus(1);
@@ -96,10 +101,10 @@ public sealed class OptionsMenu : GameBehaviour
 
     public void Right() => Side(1);
 
-    /// <summary>Enter: presses the focused item, or in a conflict swaps.</summary>
+    /// <summary>Enter: presses the focused item, or the focused answer of a conflict.</summary>
     public void PressFocused()
     {
-        if (HasConflict) Swap();
+        if (HasConflict) _conflict.Press(Audio);
         else if (!IsWaiting) _focus.Press();
     }
 
@@ -182,12 +187,14 @@ public sealed class OptionsMenu : GameBehaviour
 
     private void MoveFocus(int by)
     {
-        if (!IsWaiting) _focus.Move(by, keyButtons);
+        if (HasConflict) _conflict.Move(by);
+        else if (!IsWaiting) _focus.Move(by, keyButtons);
     }
 
     private void Side(int by)
     {
-        if (!IsWaiting) _focus.Side(by);
+        if (HasConflict) _conflict.Move(by);
+        else if (!IsWaiting) _focus.Side(by);
     }
 
     /// <summary>Left/Right on a slider: a step of the volume.</summary>
@@ -223,19 +230,5 @@ public sealed class OptionsMenu : GameBehaviour
         {
             for (var s = 0; s < ActionBindings.Slots; s++) keyTexts[a.Index * ActionBindings.Slots + s].Value = KeyNames.Of(bindings.Get(a, s));
         }
-    }
-
-    private void PlaceFocus()
-    {
-        if (Focused is not { } widget || IsWaiting)
-        {
-            focus.GameObject.SetActive(false);
-            return;
-        }
-
-        if (focus.Transform.Parent != widget.Transform) focus.Transform.SetParent(widget.Transform, keepWorldPose: false);
-        focus.Transform.LocalPosition = Vector2.Zero;
-        focus.Size = widget.Size + new Vector2(FocusMargin, FocusMargin);
-        focus.GameObject.SetActive(true);
     }
 }

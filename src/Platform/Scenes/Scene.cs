@@ -376,6 +376,7 @@ public sealed class Scene
 
     internal void RunLateUpdate()
     {
+        Canvas.ClearFocus();
         for (var i = 0; i < _lateUpdaters.Count; i++)
         {
             var c = _lateUpdaters[i];

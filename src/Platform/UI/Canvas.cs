@@ -35,6 +35,24 @@ public sealed class Canvas
 
     public Vector2 AnchorPoint(Vector2 anchor) => anchor * Size;
 
+    /// <summary>
+    /// The widget the keyboard focus is on, which the window rings; null when nothing has the keys. Whatever holds the
+    /// keys claims it in its late step every frame, so a focus owner that is hidden or gone leaves no ring behind.
+    /// </summary>
+    public Widget? Focus { get; private set; }
+
+    /// <summary>How much farther out than usual the ring stands, in canvas pixels: room for a badge of the widget's own.</summary>
+    public float FocusSpacing { get; private set; }
+
+    /// <summary>Puts the focus ring on this widget for this frame (none when null), <paramref name="spacing"/> farther out than usual.</summary>
+    public void ShowFocus(Widget? widget, float spacing = 0f)
+    {
+        Focus = widget;
+        FocusSpacing = spacing;
+    }
+
+    internal void ClearFocus() => ShowFocus(null);
+
     /// <summary>Live widgets in drawing order: depth first through the scene's roots, components in order.</summary>
     public void CollectWidgets(List<Widget> into)
     {

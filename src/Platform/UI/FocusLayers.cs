@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ChipClash.Platform.UI;
 
 /// <summary>
@@ -10,8 +8,6 @@ namespace ChipClash.Platform.UI;
 /// </summary>
 public sealed class FocusLayers
 {
-    private const float RingMargin = 16f;
-
     private readonly List<FocusLayer> _layers = [];
 
     /// <summary>Adds a layer below those added before: shown and hidden with <paramref name="root"/>.</summary>
@@ -69,25 +65,16 @@ public sealed class FocusLayers
     }
 
     /// <summary>
-    /// Once a frame, after the frame's work (so that a layer opened this frame has the ring at once): hidden layers
-    /// forget their focus, and the ring goes onto the focused button, or away when there is none.
+    /// Once a frame, in the owner's late step (so that a layer opened this frame has the ring at once): hidden layers
+    /// forget their focus, and the canvas rings the focused button, if any.
     /// </summary>
-    public void Refresh(Image ring)
+    public void Refresh(Canvas canvas)
     {
         for (var i = 0; i < _layers.Count; i++)
         {
             if (!_layers[i].Root.ActiveInHierarchy) _layers[i].Reset();
         }
 
-        if (Focused is not { } button)
-        {
-            ring.GameObject.SetActive(false);
-            return;
-        }
-
-        if (ring.Transform.Parent != button.Transform) ring.Transform.SetParent(button.Transform, keepWorldPose: false);
-        ring.Transform.LocalPosition = Vector2.Zero;
-        ring.Size = button.Size + new Vector2(RingMargin, RingMargin);
-        ring.GameObject.SetActive(true);
+        if (Focused is { } button) canvas.ShowFocus(button);
     }
 }

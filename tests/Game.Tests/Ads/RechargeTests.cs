@@ -102,5 +102,5 @@ public sealed class RechargeTests
     }
 
     private static (bool Shown, string? Text, bool Ok) Popup(ScreenGame s) =>
-        (s.IsShown("RechargePopup"), s.Game.TextOf("RechargeText"), s.Game.Find("RechargeOK")!.ActiveSelf);
+        (s.IsShown("RechargePopup"), s.Game.TextOf("RechargeText"), s.IsShown("RechargeOK"));
 }

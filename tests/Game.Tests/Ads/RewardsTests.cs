@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Ads;
 using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.Input;
@@ -346,7 +347,6 @@ public sealed class RewardsTests
     /// <summary>The button the focus ring sits on, or null when it is hidden.</summary>
     private static string? Focused(ScreenGame s)
     {
-        var ring = s.Game.Find("Focus");
-        return ring is { ActiveInHierarchy: true } ? ring.Transform.Parent?.GameObject.Name : null;
+        return FocusRing.On(s.Game);
     }
 }

@@ -105,7 +105,7 @@ public sealed class HudTests
     {
         using var b = BattleGame.Start(level: 2, record: r => r.SetInt("ads", 1));
         b.Game.Step(5);
-        Assert.False(b.IsShown("PauseFocus"));
+        Assert.Null(PauseFocused(b));
         b.Game.TapKey(Key.Escape);
         Assert.Equal("Resume", PauseFocused(b));
 
@@ -119,7 +119,7 @@ public sealed class HudTests
         Assert.Equal(["PauseRestart", "PauseMenu", "Resume", "PauseMenu", "Resume"], seen);
         // Enter on Resume resumes; the next pause starts on Resume again.
         b.Game.TapKey(Key.Down).TapKey(Key.Up).TapKey(Key.Enter);
-        Assert.Equal((1f, false, false), (b.TimeScale, b.IsShown("PausePanel"), b.IsShown("PauseFocus")));
+        Assert.Equal((1f, false, null), (b.TimeScale, b.IsShown("PausePanel"), PauseFocused(b)));
         b.Game.TapKey(Key.P).TapKey(Key.Up).TapKey(Key.Space).Step(2);
         Assert.Equal(SceneNames.Menu, b.Game.Scene.Name);
     }
@@ -261,7 +261,6 @@ public sealed class HudTests
     /// <summary>The button the pause panel's focus ring sits on, or null when it is hidden.</summary>
     private static string? PauseFocused(BattleGame b)
     {
-        var ring = b.Game.Find("PauseFocus");
-        return ring is { ActiveInHierarchy: true } ? ring.Transform.Parent?.GameObject.Name : null;
+        return FocusRing.On(b.Game);
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using System.Numerics;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Scenes.Screens;
@@ -152,15 +153,14 @@ public sealed class HandleTuningTests
     {
         using var s = Tuning();
 
+        Assert.Equal("AreaKnob", FocusRing.On(s.Game));
         s.Game.TapKey(Key.Right);
         Assert.Null(s.Game.Find("HintHand"));
         Assert.Null(s.Game.Find("DemoLabel"));
         Assert.Equal(0.45f * AreaRange, s.Record.GetFloat("dis"), 3);
-        Assert.True(s.IsShown("AreaFocus"));
 
-        s.Game.TapKey(Key.Tab).TapKey(Key.Left).TapKey(Key.Left);
-        Assert.True(s.IsShown("SensitivityFocus"));
-        Assert.False(s.IsShown("AreaFocus"));
+        s.Game.TapKey(Key.Down).TapKey(Key.Tab).TapKey(Key.Left).TapKey(Key.Left);
+        Assert.Equal("SensitivityKnob", FocusRing.On(s.Game));
         Assert.Equal(0.4f * LineRange, s.Record.GetFloat("distonse"), 3);
 
         s.Game.TapKey(Key.R);

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using System.Numerics;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Scenes.Screens;
@@ -170,24 +171,32 @@ public sealed class LayoutEditorTests
     }
 
     [Fact]
-    public void Tab_picks_a_control_and_the_arrow_keys_move_it_a_step_at_a_time()
+    public void Enter_picks_up_the_focused_control_the_arrow_keys_move_it_a_step_at_a_time_and_Esc_puts_it_down()
     {
         using var s = Editor();
         var before = Layout.At(s.Game, "LayoutPowerUp2");
 
-        s.Game.TapKey(Key.Tab).TapKey(Key.Tab);
-        Assert.True(s.IsShown("LayoutFocus"));
-        s.Game.TapKey(Key.Right).TapKey(Key.Right).TapKey(Key.Down);
+        s.Game.TapKey(Key.Down);
+        Assert.Equal("LayoutPowerUp2", FocusRing.On(s.Game));
+        s.Game.TapKey(Key.Enter).TapKey(Key.Right).TapKey(Key.Right).TapKey(Key.Down);
 
         var moved = before + new Vector2(2f * UIsettingsNew.KeyStep, -UIsettingsNew.KeyStep);
         Layout.AssertNear(moved, Layout.At(s.Game, "LayoutPowerUp2"), 1e-3f);
         Layout.AssertNear(Layout.Fraction(s.Game, "LayoutPowerUp2"), Stored(s, 1), 1e-5f);
-        Layout.AssertNear(moved, Layout.Footprint(s.Game, "LayoutFocus").Center, 1e-3f);
+        Assert.Equal("LayoutPowerUp2", FocusRing.On(s.Game));
 
         // Held against the screen's edge.
         for (var i = 0; i < 10; i++) s.Game.TapKey(Key.Left);
         Assert.True(Layout.Inside(s.Game, "LayoutPowerUp2"));
         Assert.Equal(Layout.Frame(s.Game).Origin.X, Layout.Footprint(s.Game, "LayoutPowerUp2").X, 2);
+
+        // Put down, the arrows move the focus again, and Esc, with nothing carried, leaves.
+        var placed = Layout.At(s.Game, "LayoutPowerUp2");
+        s.Game.TapKey(Key.Escape).TapKey(Key.Down);
+        Assert.Equal((SceneNames.UIsettings, "LayoutPowerUp3"), (s.SceneName, FocusRing.On(s.Game)));
+        Layout.AssertNear(placed, Layout.At(s.Game, "LayoutPowerUp2"), 1e-3f);
+        s.Game.TapKey(Key.Escape).Step();
+        Assert.Equal(SceneNames.Menu, s.SceneName);
     }
 
     [Fact]

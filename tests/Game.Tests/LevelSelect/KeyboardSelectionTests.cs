@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Tests.Screens;
 using ChipClash.Platform.Input;
 
@@ -44,7 +45,7 @@ public sealed class KeyboardSelectionTests
             r.SetFloat("stopPos", 12f / 29f);
         });
         s.Game.Step(30);
-        Assert.False(s.IsShown("Selection"));
+        Assert.Null(Highlighted(s));
         Assert.Equal(12f / 29f, s.Record.GetFloat("stopPos"), 4);
 
         s.Game.TapKey(Key.Enter);
@@ -134,7 +135,6 @@ public sealed class KeyboardSelectionTests
 
     private static string? Highlighted(ScreenGame s)
     {
-        var frame = s.Game.Find("Selection")!;
-        return frame.ActiveInHierarchy ? frame.Transform.Parent?.GameObject.Name : null;
+        return FocusRing.On(s.Game);
     }
 }

@@ -66,11 +66,9 @@ public sealed class LevelStripTests
         Assert.Equal("Level0", s.SceneName);
         Assert.True(s.IsShown("BatteryLow"));
 
-        // The notice is up over the strip: the keyboard cannot start a level behind it.
+        // The notice is up over the strip and has the keys: Enter presses its OK and starts no level behind it.
         s.Game.TapKey(Platform.Input.Key.Enter);
         Assert.Equal("Level0", s.SceneName);
-
-        s.Game.Press("BatteryLowClose");
         Assert.False(s.IsShown("BatteryLow"));
     }
 

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Input;
 
 namespace ChipClash.Game.Tests.Screens;
@@ -196,7 +197,6 @@ public sealed class GarageKeyboardTests
     /// <summary>The button the focus ring sits on, or null when it is hidden.</summary>
     private static string? Focused(ScreenGame s)
     {
-        var ring = s.Game.Find("Focus");
-        return ring is { ActiveInHierarchy: true } ? ring.Transform.Parent?.GameObject.Name : null;
+        return FocusRing.On(s.Game);
     }
 }

@@ -1,3 +1,4 @@
+using ChipClash.Game.Tests.Support;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Settings;
 using ChipClash.Game.State;
@@ -53,6 +54,27 @@ public class OptionsSceneTests
     }
 
     [Fact]
+    public void A_conflict_has_the_focus_on_its_answers_Swap_first_and_the_arrows_move_it_to_Cancel()
+    {
+        using var s = ScreenGame.Open(SceneNames.Options);
+        s.Game.Press("DriveForwardKey");
+        Assert.Null(FocusRing.On(s.Game));
+        s.Game.TapKey(Key.W);
+        Assert.Equal("Swap", FocusRing.On(s.Game));
+
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left, Key.Down, Key.Tab })
+        {
+            s.Game.TapKey(key);
+            seen.Add(FocusRing.On(s.Game));
+        }
+
+        Assert.Equal(["KeepKeys", "Swap", "KeepKeys", "Swap", "KeepKeys"], seen);
+        s.Game.TapKey(Key.Enter);
+        Assert.Equal((Key.Right, false), (Bindings(s).Get(PlayerActions.DriveForward, ActionBindings.Primary), s.Component<OptionsMenu>().IsWaiting));
+    }
+
+    [Fact]
     public void Esc_cancels_a_wait_or_a_conflict_without_binding_and_only_then_leaves()
     {
         using var s = ScreenGame.Open(SceneNames.Options);
@@ -105,12 +127,11 @@ public class OptionsSceneTests
     public void The_gamepad_walks_the_garage_to_the_options_and_back()
     {
         using var s = ScreenGame.Open(SceneNames.Menu);
-        var focus = s.Game.Find("Focus")!;
-        for (var i = 0; i < 15 && focus.Transform.Parent?.GameObject.Name != "SettingsButton"; i++) TapPad(s, PadButton.DpadDown);
-        Assert.Equal("SettingsButton", focus.Transform.Parent?.GameObject.Name);
+        for (var i = 0; i < 15 && FocusRing.On(s.Game) != "SettingsButton"; i++) TapPad(s, PadButton.DpadDown);
+        Assert.Equal("SettingsButton", FocusRing.On(s.Game));
         TapPad(s, PadButton.A);
-        for (var i = 0; i < 5 && focus.Transform.Parent?.GameObject.Name != "Options"; i++) TapPad(s, PadButton.DpadDown);
-        Assert.Equal("Options", focus.Transform.Parent?.GameObject.Name);
+        for (var i = 0; i < 5 && FocusRing.On(s.Game) != "Options"; i++) TapPad(s, PadButton.DpadDown);
+        Assert.Equal("Options", FocusRing.On(s.Game));
         TapPad(s, PadButton.A);
         Assert.Equal(SceneNames.Options, s.SceneName);
 

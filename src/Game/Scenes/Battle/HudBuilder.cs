@@ -2,6 +2,7 @@ using System.Numerics;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Powerups;
+using ChipClash.Game.Scenes.Screens;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -34,8 +35,8 @@ public static class HudBuilder
         var screen = ScoreScreenBuilder.Build(canvas, referee, level, levelNumber, out var card);
         CountdownBuilder.BonusRow(card, countdown);
         // The handling tip comes after the battle, over its score card.
-        Keys(canvas, referee, level, pause, screen, HintBuilder.Build(canvas));
-        BatteryLow(canvas, level);
+        var tip = HintBuilder.Build(canvas);
+        Keys(canvas, referee, level, pause, screen, tip, BatteryLow(canvas, level));
         TeachingBuilder.EnemyArrow(canvas, marker);
         TeachingBuilder.Lesson(canvas, forward, backward, handle, knob);
         return new BattleHud { Canvas = canvas, Forward = forward, Backward = backward, HandleKnob = knob, Handle = handle, FarAheadMarker = marker, Progress = progress, Powerups = powerups };
@@ -90,19 +91,34 @@ public static class HudBuilder
     /// The pause action (P unless rebound, Start on a gamepad) pauses and resumes, and so does losing the window's focus
     /// (pause only); Esc, Enter and the restart action (R) do what the pause panel's and the score screen's buttons do.
     /// </summary>
-    private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen, HTC tip)
+    private static void Keys(GameObject canvas, GameManager referee, LevelManager level, Test pause, ScoreScreen screen, HTC tip, GameObject battery)
     {
         var keys = canvas.AddComponent<ScoreKeys>();
-        (keys.referee, keys.level, keys.pause, keys.scoreScreen, keys.tip) = (referee, level, pause, screen, tip);
+        (keys.referee, keys.pause, keys.scoreScreen, keys.tip) = (referee, pause, screen, tip);
+        keys.AddPanel(battery, [ScreenParts.Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff);
+        keys.AddPanel(tip.HardText, [ScreenParts.Find(tip.HardText, "HintOK", tip.OK), ScreenParts.Find(tip.HardText, "HintNever", tip.OKAndDontsee)], tip.OK);
+        // The way on first, so that Enter takes it as before; then the quieter ways, as the card lines them up.
+        keys.AddPanel(screen.ScoreImage,
+        [
+            ScreenParts.Find(screen.ScoreImage, "NextLevel", level.NextLevel), ScreenParts.Find(screen.ScoreImage, "TryAgain", referee.Restart),
+            ScreenParts.Find(screen.ScoreImage, "Restart", referee.Restart), ScreenParts.Find(screen.ScoreImage, "ScoreMenu", referee.Menu),
+        ], referee.Menu);
         canvas.Scene.BackAction = keys.Back;
         canvas.Scene.FocusLostAction = pause.Pause;
+        // The arrows drive and aim too, but a battle that is over, or under its tip, stands still: they reach nothing behind.
         canvas.Scene.Keys
             .OnAction(PlayerActions.Pause, pause.TogglePause)
             .OnPress(Key.Enter, keys.Confirm)
+            .OnPress(Key.Space, keys.Confirm)
+            .OnPress(Key.Left, keys.FocusPrevious)
+            .OnPress(Key.Right, keys.FocusNext)
+            .OnPress(Key.Up, keys.FocusPrevious)
+            .OnPress(Key.Down, keys.FocusNext)
+            .OnPress(Key.Tab, keys.FocusNext)
             .OnAction(PlayerActions.Restart, keys.Again);
     }
 
-    private static void BatteryLow(GameObject canvas, LevelManager level)
+    private static GameObject BatteryLow(GameObject canvas, LevelManager level)
     {
         var panel = Ui.Panel(canvas, "BatteryLow", Vector2.Zero, new Vector2(900f, 420f));
         Ui.Label(panel.GameObject, "BatteryLowTitle", "Battery low", new Vector2(0f, 110f), 72f).Bold = true;
@@ -110,5 +126,6 @@ public static class HudBuilder
         Ui.Button(panel.GameObject, "BatteryLowClose", "OK", new Vector2(0f, -120f), new Vector2(300f, 100f)).OnClick(level.BatteryloOff);
         panel.GameObject.SetActive(false);
         level.BatteryLow = panel.GameObject;
+        return panel.GameObject;
     }
 }

@@ -25,9 +25,8 @@ internal static class PausePanelBuilder
         button.OnClick(pause.Pause);
         resume.OnClick(pause.resume);
 
-        var ring = Ui.FocusRing(canvas, "PauseFocus");
         var keys = canvas.AddComponent<PauseKeys>();
-        (keys.pause, keys.focus) = (pause, ring);
+        keys.pause = pause;
         keys.SetButtons([(resume, pause.resume), (restart, referee.Restart), (menu, referee.Menu)]);
         // Up and Down aim and Left and Right drive too, but a paused battle stands still: they reach nothing behind the panel.
         canvas.Scene.Keys.OnPress(Key.Up, keys.FocusPrevious)

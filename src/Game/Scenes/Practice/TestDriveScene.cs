@@ -10,6 +10,7 @@ using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.Vehicles;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
@@ -149,9 +150,13 @@ public static class TestDriveScene
         target.hitsText = ScreenParts.LeftLabel(card.GameObject, "TargetHits", "", new Vector2(50f, 35f), 44f, width: 130f);
         target.damageText = ScreenParts.LeftLabel(card.GameObject, "TargetDamage", "", new Vector2(50f, -35f), 44f, width: 130f);
 
-        Ui.Button(canvas, "EndTestDrive", "End test drive", new Vector2(-240f, -90f), new Vector2(400f, 110f), TopRight, color: ScreenParts.Muted)
+        var end = Ui.Button(canvas, "EndTestDrive", "End test drive", new Vector2(-240f, -90f), new Vector2(400f, 110f), TopRight, color: ScreenParts.Muted)
             .OnClick(drive.EndTestDrive);
-        Ui.Label(canvas, "TestDriveKeys", "Left / Right drive, Up / Down aim, Esc ends the test drive", new Vector2(0f, 40f), 30f,
+        var keys = drive.GameObject.AddComponent<TestDriveKeys>();
+        keys.drive = drive;
+        keys.SetButton(end);
+        canvas.Scene.Keys.OnPress(Key.Enter, keys.Press).OnPress(Key.Space, keys.Press);
+        Ui.Label(canvas, "TestDriveKeys", "Left / Right drive, Up / Down aim, Enter or Esc ends the test drive", new Vector2(0f, 40f), 30f,
             ScreenParts.BottomCentre, width: 1200f).Color = new Color(1f, 1f, 1f, 0.6f);
     }
 }

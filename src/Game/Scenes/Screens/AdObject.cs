@@ -4,6 +4,7 @@ using ChipClash.Game.Battle;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
+using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Scenes.Screens;
 
@@ -27,9 +28,14 @@ public static class AdObject
         var popup = Ui.Panel(obj, "RechargePopup", Vector2.Zero, new Vector2(900f, 420f)).GameObject;
         ad.battimage = popup;
         ad.battext = Ui.Label(popup, "RechargeText", Script.LoadingText, new Vector2(0f, 60f), 44f, width: 860f);
-        var ok = Ui.Button(popup, "RechargeOK", "OK", new Vector2(0f, -120f), new Vector2(300f, 100f));
+        // With its OK up the popup is a dialog: a clear veil keeps fingers, as the keys are kept, from the screen behind.
+        // While the advertisement loads there is none, and the player may still leave.
+        var hold = scene.CreateObject("RechargeOKHold", popup);
+        var veil = Ui.Panel(hold, "RechargeVeil", Vector2.Zero, new Vector2(8000f, 8000f), Color.Clear);
+        veil.RaycastTarget = true;
+        var ok = Ui.Button(hold, "RechargeOK", "OK", new Vector2(0f, -120f), new Vector2(300f, 100f));
         ok.OnClick(ad.OK);
-        ad.ok = ok.GameObject;
+        ad.ok = hold;
         popup.SetActive(false);
         return ad;
     }
@@ -39,4 +45,11 @@ public static class AdObject
     /// loads the advertisement, so that no event of the new advertisement comes before them.
     /// </summary>
     public static Button BindRecharge(Button button, Script ad) => button.OnClick(ad.BatteryRecharge).OnClick(ad.CreateAndLoadRewardedAd);
+
+    /// <summary>What the recharge control does, for the keys: the same two steps in the same order.</summary>
+    public static Action Recharge(Script ad) => () =>
+    {
+        ad.BatteryRecharge();
+        ad.CreateAndLoadRewardedAd();
+    };
 }

@@ -73,24 +73,23 @@ public static class GarageScene
         var ad = AdObject.Build(scene);
         var recharge = AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
 
-        var focus = Ui.FocusRing(canvas, "Focus");
-        keys.focus = focus;
-
         // The recharge popup takes the keyboard only once it has its OK button; while the advertisement loads, the
         // player may still leave.
-        keys.AddLayer(ad.ok, [Find(ad.battimage, "RechargeOK", ad.OK)], ad.OK, isPanel: false);
+        keys.AddLayer(ad.ok, [ScreenParts.Find(ad.battimage, "RechargeOK", ad.OK)], ad.OK, isPanel: false);
         keys.AddLayer(quit.Root, quit.Buttons, quitting.QuitNo, isPanel: false, acrossKeys: true);
         keys.AddLayer(dialog.Root, dialog.Buttons, shop.No, isPanel: false, acrossKeys: true);
         keys.AddLayer(message.Root, message.Buttons, menu.CloseMessage, isPanel: false);
-        keys.AddLayer(battery, [Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
+        keys.AddLayer(battery, [ScreenParts.Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff, isPanel: false);
         keys.AddLayer(settingsPanel, settingsButtons, settingsPanelControl.Kathire, isPanel: false);
         // The settings gear comes in the focus order after Rewards, the last of the buttons down the right.
         var rewardsAt = Array.FindIndex(front, b => b.Item1.GameObject.Name == "Rewards") + 1;
         // Esc on the front panel offers to quit, as a desktop program's main window does.
-        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], (recharge, RechargeAction(ad))], quitting.AskQuit, isPanel: true);
-        keys.AddLayer(menu.upgradeVehicle, vehicle, menu.LoadMainMenu, isPanel: true);
-        keys.AddLayer(menu.upgradeRobot, robotPanel, menu.BackToFront, isPanel: true);
-        keys.AddLayer(menu.upgrade2, second, menu.BackToFront, isPanel: true);
+        // The battery's recharge stands in the top bar over every panel, last in each panel's order.
+        (Button, Action) charge = (recharge, AdObject.Recharge(ad));
+        keys.AddLayer(menu.mainMenu, [.. front[..rewardsAt], openSettings, .. front[rewardsAt..], charge], quitting.AskQuit, isPanel: true);
+        keys.AddLayer(menu.upgradeVehicle, [.. vehicle, charge], menu.LoadMainMenu, isPanel: true);
+        keys.AddLayer(menu.upgradeRobot, [.. robotPanel, charge], menu.BackToFront, isPanel: true);
+        keys.AddLayer(menu.upgrade2, [.. second, charge], menu.BackToFront, isPanel: true);
 
         scene.Keys.OnPress(Key.Left, keys.Left)
             .OnPress(Key.Right, keys.Right)
@@ -108,12 +107,6 @@ public static class GarageScene
         scene.BackAction = keys.Back;
     }
 
-    private static Action RechargeAction(Script ad) => () =>
-    {
-        ad.BatteryRecharge();
-        ad.CreateAndLoadRewardedAd();
-    };
-
     private static void TopBar(GameObject canvas, Menu menu)
     {
         var plate = Ui.Panel(canvas, "CoinPlate", new Vector2(260f, -110f), new Vector2(440f, 120f), anchor: ScreenParts.TopLeft);
@@ -124,7 +117,4 @@ public static class GarageScene
         menu.coin = coin;
         Ui.Label(canvas, "Title", "Garage", new Vector2(0f, -105f), 84f, ScreenParts.TopCentre, width: 700f).Bold = true;
     }
-
-    private static (Button, Action) Find(GameObject root, string name, Action press) =>
-        (root.FindChild(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"\"{root.Name}\" has no button \"{name}\"."), press);
 }

@@ -50,39 +50,44 @@ public static class HandleSettingsScene
         var host = scene.CreateObject("HandleTuning", canvas);
         var back = host.AddComponent<SettingsReturn>();
         var keys = host.AddComponent<HandleSettingsKeys>();
-        TopStrip(canvas, back);
+        var backButton = TopStrip(canvas, back);
 
         var area = host.AddComponent<sensitiveArea>();
         keys.area = area;
-        var areaSlider = Slider(canvas, "Area", AreaCard, "Touch area", "How far beyond the handle a finger still aims", area, out keys.areaFocus);
+        var (areaKnob, areaReset) = Slider(canvas, "Area", AreaCard, "Touch area", "How far beyond the handle a finger still aims", area);
         AreaDemoHandle(canvas, area);
-        Hint(canvas, area, areaSlider);
+        Hint(canvas, area, areaKnob.GameObject);
 
         var sensitivity = host.AddComponent<sensitive>();
         keys.sensitivity = sensitivity;
-        Slider(canvas, "Sensitivity", PivotCard, "Sensitivity", "Where the arm turns: nearer the handle,\nthe more it swings", sensitivity, out keys.sensitivityFocus);
+        var (sensitivityKnob, sensitivityReset) = Slider(canvas, "Sensitivity", PivotCard, "Sensitivity",
+            "Where the arm turns: nearer the handle,\nthe more it swings", sensitivity);
         PivotDemoHandle(canvas, sensitivity);
 
-        scene.Keys.OnPress(Key.Tab, keys.SwitchFocus)
-            .OnPress(Key.Up, keys.SwitchFocus)
-            .OnPress(Key.Down, keys.SwitchFocus)
+        keys.SetButtons(areaKnob, areaReset, sensitivityKnob, sensitivityReset, backButton, back.BackToSettings);
+        scene.Keys.OnPress(Key.Tab, keys.FocusNext)
+            .OnPress(Key.Up, keys.FocusPrevious)
+            .OnPress(Key.Down, keys.FocusNext)
+            .OnPress(Key.Enter, keys.PressFocused)
+            .OnPress(Key.Space, keys.PressFocused)
             .OnPress(Key.Left, keys.Left)
             .OnPress(Key.Right, keys.Right)
             .OnPress(Key.R, keys.ResetFocused);
         scene.BackAction = back.BackToSettings;
     }
 
-    private static void TopStrip(GameObject canvas, SettingsReturn back)
+    private static Button TopStrip(GameObject canvas, SettingsReturn back)
     {
-        Ui.Button(canvas, "TuningBack", "", new Vector2(90f, -80f), new Vector2(100f, 100f), ScreenParts.TopLeft, ScreenParts.Muted, icon: "arrow-left")
+        var button = Ui.Button(canvas, "TuningBack", "", new Vector2(90f, -80f), new Vector2(100f, 100f), ScreenParts.TopLeft, ScreenParts.Muted, icon: "arrow-left")
             .OnClick(back.BackToSettings);
         Ui.Label(canvas, "TuningTitle", "Handle tuning", new Vector2(0f, -80f), 72f, ScreenParts.TopCentre, width: 900f).Bold = true;
-        Ui.Label(canvas, "TuningKeys", "Drag a knob, or: Tab switches, Left / Right moves, R resets, Esc goes back", new Vector2(0f, 60f), 32f,
+        Ui.Label(canvas, "TuningKeys", "Drag a knob, or: Up / Down choose, Left / Right slide, R resets, Esc goes back", new Vector2(0f, 60f), 32f,
             ScreenParts.BottomCentre, width: 1700f).Color = Faint;
+        return button;
     }
 
-    /// <summary>A slider card: title, line of help, track with its knob, and Reset; the focus ring is hidden until the keys need it.</summary>
-    private static GameObject Slider(GameObject canvas, string name, Vector2 at, string title, string help, HandleSlider slider, out Image focus)
+    /// <summary>A slider card: title, line of help, track with its knob, and Reset; returns the knob and the Reset.</summary>
+    private static (Button Knob, Button Reset) Slider(GameObject canvas, string name, Vector2 at, string title, string help, HandleSlider slider)
     {
         var card = Ui.Panel(canvas, name + "Card", at, CardSize, Ui.PanelColor);
         card.RaycastTarget = false;
@@ -101,15 +106,9 @@ public static class HandleSettingsScene
         knob.Released += slider.NotArranging;
         slider.but = knob.GameObject;
 
-        Ui.Button(card.GameObject, name + "Reset", "Reset", new Vector2(330f, -70f), new Vector2(160f, 80f), color: ScreenParts.Muted, fontSize: 36f)
+        var reset = Ui.Button(card.GameObject, name + "Reset", "Reset", new Vector2(330f, -70f), new Vector2(160f, 80f), color: ScreenParts.Muted, fontSize: 36f)
             .OnClick(slider.ResetValues);
-
-        focus = Ui.Panel(card.GameObject, name + "Focus", Vector2.Zero, CardSize + new Vector2(20f, 20f), Color.Clear);
-        focus.Outline = Color.White;
-        focus.OutlineWidth = 6f;
-        focus.RaycastTarget = false;
-        focus.GameObject.SetActive(false);
-        return knob.GameObject;
+        return (knob, reset);
     }
 
     /// <summary>The handle with the four markers of its touch area around it.</summary>

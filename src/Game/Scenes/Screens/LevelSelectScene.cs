@@ -35,7 +35,7 @@ public static class LevelSelectScene
         var canvas = Ui.Root(scene);
         ScreenParts.LeftLabel(canvas, "Title", "Choose a level", new Vector2(220f, -95f), 76f, ScreenParts.TopLeft, 800f).Bold = true;
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
-        Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
+        var back = Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
             .OnClick(level.LoadMenu);
 
         var count = LevelTable.MaxLevel;
@@ -50,15 +50,20 @@ public static class LevelSelectScene
         // The buttons snap into the middle when let go, and the middle one stands out.
         buttonRow.AddComponent<Swipe>().scrollbar = bar;
 
-        Ui.Label(canvas, "KeysHint", "Drag or scroll to browse, arrow keys choose a level, Enter plays it, Esc goes back.", new Vector2(0f, 165f), 32f,
+        Ui.Label(canvas, "KeysHint", "Drag or scroll to browse, arrow keys choose, Enter plays, Esc goes back.", new Vector2(0f, 165f), 32f,
             ScreenParts.BottomCentre, width: 1400f).Color = new Color(1f, 1f, 1f, 0.6f);
 
         var battery = ScreenParts.BatteryLow(canvas, level);
         var rating = RateDialog(scene, canvas);
         // Last, so that its recharge popup comes up over everything else.
         var ad = AdObject.Build(scene);
-        AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
-        Keyboard(scene, level, strip, buttons, [battery, rating, ad.battimage!]);
+        var recharge = AdObject.BindRecharge(BatteryPanel.RechargeButton(batteryPanel), ad);
+        var keys = Keyboard(scene, level, strip, buttons, [battery, rating.panel, ad.battimage!]);
+        // The recharge popup takes the keyboard only once it has its OK button, as in the garage.
+        keys.AddDialog(ad.ok, [ScreenParts.Find(ad.battimage!, "RechargeOK", ad.OK)], ad.OK);
+        keys.AddDialog(battery, [ScreenParts.Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff);
+        keys.AddDialog(rating.panel, [ScreenParts.Find(rating.panel, "RatePanelRate", rating.Rate), ScreenParts.Find(rating.panel, "RatePanelOK", rating.OK)], rating.OK);
+        keys.SetBar([(back, level.LoadMenu), (recharge, AdObject.Recharge(ad)), (rating.rateButton.GetComponent<Button>()!, rating.Rate)], level.LoadMenu);
     }
 
     private static (ScrollStrip Strip, Scrollbar Bar, Button[] Buttons) Strip(GameObject canvas, LevelManager level, int count)
@@ -135,7 +140,7 @@ public static class LevelSelectScene
     }
 
     /// <summary>The rate button (bottom right) and the panel asking for a rating, shown once level 12 has been won.</summary>
-    private static GameObject RateDialog(Scene scene, GameObject canvas)
+    private static rate RateDialog(Scene scene, GameObject canvas)
     {
         var rating = scene.CreateObject("Rate", canvas).AddComponent<rate>();
         rating.normalLink = scene.Services.Settings.StorePageFree;
@@ -160,26 +165,27 @@ public static class LevelSelectScene
 
         rating.rateButton = button.GameObject;
         rating.panel = dialog;
-        return dialog;
+        return rating;
     }
 
-    private static void Keyboard(Scene scene, LevelManager level, ScrollStrip strip, Button[] buttons, GameObject[] dialogs)
+    private static LevelSelectKeys Keyboard(Scene scene, LevelManager level, ScrollStrip strip, Button[] buttons, GameObject[] dialogs)
     {
         var starts = new Action[buttons.Length];
         var operations = level.LevelOperations();
         for (var i = 0; i < starts.Length; i++) starts[i] = operations[i];
 
-        var frame = Ui.Panel(strip.Content!, "Selection", Vector2.Zero, ButtonSize + new Vector2(44f, 44f), Color.Clear);
-        frame.Outline = Color.White;
-        frame.OutlineWidth = 7f;
-        frame.RaycastTarget = false;
-        frame.GameObject.SetActive(false);
-
         var selection = strip.GameObject.AddComponent<LevelSelection>();
-        (selection.strip, selection.buttons, selection.starts, selection.frame, selection.dialogs) = (strip, buttons, starts, frame.GameObject, dialogs);
-        scene.Keys.OnPress(Key.Right, selection.SelectNext)
-            .OnPress(Key.Left, selection.SelectPrevious)
-            .OnPress(Key.Enter, selection.PlaySelected);
-        scene.BackAction = level.LoadMenu;
+        (selection.strip, selection.buttons, selection.starts, selection.dialogs) = (strip, buttons, starts, dialogs);
+        var keys = strip.GameObject.AddComponent<LevelSelectKeys>();
+        keys.selection = selection;
+        scene.Keys.OnPress(Key.Right, keys.Right)
+            .OnPress(Key.Left, keys.Left)
+            .OnPress(Key.Up, keys.UpOrDown)
+            .OnPress(Key.Down, keys.UpOrDown)
+            .OnPress(Key.Tab, keys.Tab)
+            .OnPress(Key.Enter, keys.Press)
+            .OnPress(Key.Space, keys.Press);
+        scene.BackAction = keys.Back;
+        return keys;
     }
 }

@@ -48,12 +48,6 @@ public static class OptionsScene
             ScreenParts.TopCentre, width: 1700f).Color = Faint;
 
         Prompt(canvas, menu);
-        var focus = Ui.Panel(canvas, "Focus", Vector2.Zero, Vector2.One, Color.Clear);
-        focus.Outline = Color.White;
-        focus.OutlineWidth = 5f;
-        focus.RaycastTarget = false;
-        focus.GameObject.SetActive(false);
-        menu.focus = focus;
 
         scene.Keys.OnPress(Key.Up, menu.FocusPrevious)
             .OnPress(Key.Down, menu.FocusNext)
@@ -140,9 +134,10 @@ public static class OptionsScene
         text.Size = new Vector2(1000f, 200f);
         menu.promptText = text;
         var buttons = canvas.Scene.CreateObject("ConflictButtons", card);
-        Ui.Button(buttons, "Swap", "Swap", new Vector2(-230f, -120f), new Vector2(380f, 100f)).OnClick(menu.Swap);
-        Ui.Button(buttons, "KeepKeys", "Cancel", new Vector2(230f, -120f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(menu.CancelBinding);
+        var swap = Ui.Button(buttons, "Swap", "Swap", new Vector2(-230f, -120f), new Vector2(380f, 100f)).OnClick(menu.Swap);
+        var keep = Ui.Button(buttons, "KeepKeys", "Cancel", new Vector2(230f, -120f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(menu.CancelBinding);
         menu.conflictButtons = buttons;
+        menu.SetConflictButtons(swap, keep);
         menu.prompt = dialog;
     }
 }

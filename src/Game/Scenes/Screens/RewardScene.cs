@@ -138,9 +138,8 @@ public static class RewardScene
     /// <summary>The focus ring and the keyboard's order: the popup's OK and Reload; the page's rewards, its way on, then the way back.</summary>
     private static RewardKeys Keys(GameObject canvas, GameObject screen, Rewards rewards, Button[] buttons, Button back, (Button, Action)[] popup)
     {
-        var ring = Ui.FocusRing(canvas, "Focus");
         var keys = screen.AddComponent<RewardKeys>();
-        (keys.rewards, keys.focus) = (rewards, ring);
+        keys.rewards = rewards;
         Action[] operations =
         [
             rewards.MagicShield, rewards.Speed, rewards.Ice, rewards.Poison, rewards.Rain, rewards.Next,

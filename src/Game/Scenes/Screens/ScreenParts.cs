@@ -61,4 +61,8 @@ public static class ScreenParts
         image.RaycastTarget = false;
         return image;
     }
+
+    /// <summary>A button somewhere under <paramref name="root"/>, with what pressing it does, for a keyboard's focus order.</summary>
+    public static (Button Button, Action Press) Find(GameObject root, string name, Action press) =>
+        (root.FindChild(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"\"{root.Name}\" has no button \"{name}\"."), press);
 }

@@ -18,7 +18,7 @@ public static class UiSettingsScene
 {
     public const string Name = SceneNames.UIsettings;
 
-    public const string Hint = "Drag a control where you want it in battle (or Tab and the arrow keys).";
+    public const string Hint = "Drag a control where you want it in battle (or Enter and the arrow keys).";
 
     private static readonly Vector2 PowerUpSize = new(110f, 110f);
     private static readonly Color DarkCaption = new(0.1f, 0.2f, 0.3f);
@@ -36,7 +36,8 @@ public static class UiSettingsScene
         (editor.Oposition, editor.Xposition, editor.Yposition) = (frame.Origin, frame.XMark, frame.YMark);
 
         Backdrop(canvas);
-        editor.message = TopStrip(canvas, editor, back);
+        var (message, backButton, resetButton) = TopStrip(canvas, editor, back);
+        editor.message = message;
         editor.hint = Hint;
 
         // As in battle, so that what the player arranges is what the player gets.
@@ -64,21 +65,22 @@ public static class UiSettingsScene
         pause.Pressed += editor.Pause;
         (editor.leftB, editor.rightB, editor.pauseButton) = (backward.GameObject, forward.GameObject, pause.GameObject);
 
-        // Last, so that the ring draws over the controls.
-        var focus = Ui.Panel(canvas, "LayoutFocus", Vector2.Zero, Vector2.One, Color.Clear);
-        focus.Outline = Color.White;
-        focus.OutlineWidth = 5f;
-        focus.RaycastTarget = false;
-        focus.GameObject.SetActive(false);
-        editor.focus = focus;
+        var keys = host.AddComponent<LayoutEditorKeys>();
+        keys.editor = editor;
+        var controls = new Button[LayoutSlots.Count];
+        for (var i = 0; i < select.Length; i++) controls[i] = powerUps[i].GetComponent<Button>()!;
+        (controls[LayoutSlots.Handle], controls[LayoutSlots.Backward], controls[LayoutSlots.Forward], controls[LayoutSlots.Pause]) = (grip, backward, forward, pause);
+        keys.SetButtons(controls, [(backButton, back.BackToSettings), (resetButton, editor.ResetPos)], back.BackToSettings);
 
         scene.Keys.OnPress(Key.R, editor.ResetPos)
-            .OnPress(Key.Tab, editor.FocusNext)
-            .OnPress(Key.Left, editor.MoveLeft)
-            .OnPress(Key.Right, editor.MoveRight)
-            .OnPress(Key.Up, editor.MoveUp)
-            .OnPress(Key.Down, editor.MoveDown);
-        scene.BackAction = back.BackToSettings;
+            .OnPress(Key.Tab, keys.Next)
+            .OnPress(Key.Left, keys.Left)
+            .OnPress(Key.Right, keys.Right)
+            .OnPress(Key.Up, keys.Up)
+            .OnPress(Key.Down, keys.Down)
+            .OnPress(Key.Enter, keys.Press)
+            .OnPress(Key.Space, keys.Press);
+        scene.BackAction = keys.Back;
     }
 
     /// <summary>A hint of the battle behind the controls: the ground along the bottom.</summary>
@@ -90,18 +92,18 @@ public static class UiSettingsScene
     }
 
     /// <summary>The top strip: back, title, the message line and Reset; the controls stay below it.</summary>
-    private static Text TopStrip(GameObject canvas, UIsettingsNew editor, SettingsReturn back)
+    private static (Text Message, Button Back, Button Reset) TopStrip(GameObject canvas, UIsettingsNew editor, SettingsReturn back)
     {
         var middle = -LayoutReference.TopMargin / 2f;
         var strip = Ui.Panel(canvas, "LayoutStrip", new Vector2(0f, middle), new Vector2(8000f, LayoutReference.TopMargin), Strip, ScreenParts.TopCentre);
         strip.Shape = ImageShape.Rectangle;
         strip.RaycastTarget = false;
-        Ui.Button(canvas, "LayoutBack", "", new Vector2(60f, middle), new Vector2(80f, 80f), ScreenParts.TopLeft, ScreenParts.Muted, icon: "arrow-left")
+        var backButton = Ui.Button(canvas, "LayoutBack", "", new Vector2(60f, middle), new Vector2(80f, 80f), ScreenParts.TopLeft, ScreenParts.Muted, icon: "arrow-left")
             .OnClick(back.BackToSettings);
         ScreenParts.LeftLabel(canvas, "LayoutTitle", "Control layout", new Vector2(125f, middle), 44f, ScreenParts.TopLeft, 400f).Bold = true;
         var message = Ui.Label(canvas, "LayoutMessage", Hint, new Vector2(0f, middle), 32f, ScreenParts.TopCentre, width: 1100f);
-        Ui.Button(canvas, "ResetLayout", "Reset", new Vector2(-130f, middle), new Vector2(220f, 80f), ScreenParts.TopRight, fontSize: 40f)
+        var reset = Ui.Button(canvas, "ResetLayout", "Reset", new Vector2(-130f, middle), new Vector2(220f, 80f), ScreenParts.TopRight, fontSize: 40f)
             .OnClick(editor.ResetPos);
-        return message;
+        return (message, backButton, reset);
     }
 }
