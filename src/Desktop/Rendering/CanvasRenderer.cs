@@ -36,16 +36,11 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
         }
 
         RectF? active = null;
-        foreach (var widget in _widgets)
+        var ringAfter = scene.Canvas.FocusRingAfter(_widgets);
+        for (var i = 0; i < _widgets.Count; i++)
         {
-            var clip = ClipOf(widget);
-            if (clip != active)
-            {
-                if (active is not null) Raylib.EndScissorMode();
-                if (clip is { } c) BeginScissor(map.ToScreen(c));
-                active = clip;
-            }
-
+            var widget = _widgets[i];
+            Clip(ClipOf(widget), map, ref active);
             switch (widget)
             {
                 case Image image:
@@ -62,20 +57,29 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
                     break;
             }
 
-            if (widget == scene.Canvas.Focus) DrawFocus(widget, scene.Canvas.FocusSpacing, map);
+            if (i == ringAfter) DrawFocus(scene.Canvas.Focus!, scene.Canvas.FocusSpacing, map, ref active);
         }
 
         flat.End();
         if (active is not null) Raylib.EndScissorMode();
     }
 
+    /// <summary>Clips what is drawn next to <paramref name="clip"/> (nothing when null), switching only when it changes.</summary>
+    private void Clip(RectF? clip, ScreenMapping map, ref RectF? active)
+    {
+        if (clip == active) return;
+        if (active is not null) Raylib.EndScissorMode();
+        if (clip is { } c) BeginScissor(map.ToScreen(c));
+        active = clip;
+    }
+
     /// <summary>
     /// The keyboard's focus: a white ring round the focused widget with a dark edge, so that it shows on pale plates and
-    /// dark panels alike. Drawn right after the widget, clipped as it is, so that what lies over the widget (its badges,
-    /// a dialog) lies over the ring too.
+    /// dark panels alike, clipped as the widget is.
     /// </summary>
-    private void DrawFocus(Widget focused, float spacing, ScreenMapping map)
+    private void DrawFocus(Widget focused, float spacing, ScreenMapping map, ref RectF? active)
     {
+        Clip(ClipOf(focused), map, ref active);
         var margin = FocusMargin + spacing;
         var rect = focused.CanvasRect;
         var ring = map.ToScreen(new RectF(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin));

@@ -73,12 +73,35 @@ public sealed class Canvas
             for (var i = _order.Count - 1; i > 0; i--)
             {
                 var w = _order[i];
-                if (!w.RaycastTarget || !CoversCanvas(w.CanvasRect)) continue;
+                if (!w.RaycastTarget || !Covers(w.CanvasRect)) continue;
                 return w is Image { Color.A: > 0f and < 1f } veil ? veil : null;
             }
 
             return null;
         }
+    }
+
+    /// <summary>
+    /// After which widget of <paramref name="order"/> (the drawing order) the focus ring is drawn, or -1 for none: over
+    /// what the focused widget's own layer draws after it (a selection frame, a badge), but under a layer above it,
+    /// whose backdrop or veil covers the whole canvas.
+    /// </summary>
+    public int FocusRingAfter(IReadOnlyList<Widget> order)
+    {
+        var at = -1;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (at < 0)
+            {
+                if (order[i] == Focus) at = i;
+                continue;
+            }
+
+            if (order[i].RaycastTarget && Covers(order[i].CanvasRect)) break;
+            at = i;
+        }
+
+        return at;
     }
 
     /// <summary>The topmost live widget that catches pointers at this point, or null.</summary>
@@ -95,7 +118,8 @@ public sealed class Canvas
         return null;
     }
 
-    private bool CoversCanvas(RectF r) => r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Size.X && r.Y + r.Height >= Size.Y;
+    /// <summary>Whether the rectangle covers the whole canvas, as a layer's backdrop or a dialog's veil does.</summary>
+    public bool Covers(RectF r) => r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Size.X && r.Y + r.Height >= Size.Y;
 
     /// <summary>Whether a scroll strip around the widget hides it at this point: what is scrolled out of view cannot be touched.</summary>
     private static bool ClippedAway(Widget widget, Vector2 point)

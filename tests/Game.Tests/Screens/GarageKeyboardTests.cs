@@ -1,5 +1,6 @@
 using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.Input;
+using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Tests.Screens;
 
@@ -38,6 +39,36 @@ public sealed class GarageKeyboardTests
         }
 
         Assert.Equal([1, 2, 3, 0], seen);
+    }
+
+    [Fact]
+    public void The_focus_ring_shows_over_the_chosen_weapons_frame_and_under_the_dialog_that_opens_over_it()
+    {
+        using var s = ScreenGame.Open("Menu");
+        s.Game.TapKey(Key.U);
+        var canvas = s.Game.Scene.Canvas;
+        Assert.Equal("weapon1", FocusRing.On(s.Game));
+        Assert.True(RingAfter(canvas) >= IndexOf(canvas, "weapon1Pin"), "the chosen weapon's frame hides the ring");
+
+        // A dialog over the panel: the ring is its own, drawn over its veil.
+        s.Game.TapKey(Key.Down).TapKey(Key.Enter);
+        var veil = canvas.Veil;
+        Assert.NotNull(veil);
+        Assert.True(RingAfter(canvas) > IndexOf(canvas, veil.GameObject.Name), $"the ring on \"{FocusRing.On(s.Game)}\" lies under the veil");
+    }
+
+    private static int RingAfter(Canvas canvas)
+    {
+        var order = new List<Widget>();
+        canvas.CollectWidgets(order);
+        return canvas.FocusRingAfter(order);
+    }
+
+    private static int IndexOf(Canvas canvas, string name)
+    {
+        var order = new List<Widget>();
+        canvas.CollectWidgets(order);
+        return order.FindIndex(w => w.GameObject.Name == name);
     }
 
     [Fact]

@@ -49,6 +49,28 @@ public class WidgetTests
     }
 
     [Fact]
+    public void The_focus_ring_goes_over_its_widgets_own_frame_and_under_a_veil_drawn_later()
+    {
+        using var game = TestGame.Create(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            var button = scene.CreateObject("Focused", canvas);
+            button.AddComponent<Image>().RaycastTarget = true;
+            scene.CreateObject("Frame", button).AddComponent<Image>();
+            var veil = scene.CreateObject("Veil", canvas).AddComponent<Image>();
+            (veil.Size, veil.RaycastTarget, veil.Color) = (new Vector2(4000f, 4000f), true, new ChipClash.Platform.Visuals.Color(0f, 0f, 0f, 0.5f));
+            scene.CreateObject("OverVeil", canvas).AddComponent<Image>();
+        });
+        var canvas = game.Scene.Canvas;
+        var order = new List<Widget>();
+        canvas.CollectWidgets(order);
+        Assert.Equal(-1, canvas.FocusRingAfter(order));
+
+        canvas.ShowFocus(game.Find("Focused")!.GetComponent<Image>());
+        Assert.Equal("Frame", order[canvas.FocusRingAfter(order)].GameObject.Name);
+    }
+
+    [Fact]
     public void A_scroll_strip_and_its_scrollbar_follow_each_other_and_clamp()
     {
         ScrollStrip? strip = null;
