@@ -100,21 +100,13 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
         {
             foreach (var region in _clips)
             {
-                if (region.Content == t.GameObject) clip = clip is { } c ? Intersect(c, region.Rect) : region.Rect;
+                if (region.Content == t.GameObject) clip = clip is { } c ? c.Intersect(region.Rect) : region.Rect;
             }
         }
 
         return clip;
     }
 
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x0 = MathF.Max(a.X, b.X);
-        var y0 = MathF.Max(a.Y, b.Y);
-        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-    }
 
     private static void BeginScissor(Rectangle r)
     {

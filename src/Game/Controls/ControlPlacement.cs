@@ -26,7 +26,6 @@ public static class ControlPlacement
         return new RectF(at.X, at.Y, 0f, 0f);
     }
 
-    public static bool Overlap(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static Vector2 Inside(GameObject control, Vector2 point, LayoutFrame frame)
     {

@@ -145,7 +145,7 @@ public sealed class UIsettingsNew : GameBehaviour
             var a = ControlPlacement.Footprint(_controls[i]);
             for (var j = i + 1; j < LayoutSlots.Count; j++)
             {
-                if (!ControlPlacement.Overlap(a, ControlPlacement.Footprint(_controls[j]))) continue;
+                if (!a.Overlaps(ControlPlacement.Footprint(_controls[j]))) continue;
                 _overlapping[i] = _overlapping[j] = true;
                 if (pairs++ == 0) (first, second) = (i, j);
             }

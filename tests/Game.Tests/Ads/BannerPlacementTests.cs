@@ -17,7 +17,7 @@ public sealed class BannerPlacementTests
     [InlineData("Reward")]
     public void No_button_or_text_of_a_side_screen_is_under_the_banner(string scene)
     {
-        using var s = ScreenGame.Open(scene, r => r.SetInt("completedLev", 14), shared: st => st.Script.bannerView = ShownBanner());
+        using var s = ScreenGame.Open(scene, r => r.SetInt("completedLev", 14), shared: st => st.Script.bannerView = SweepGame.ShownBanner());
         s.Game.Step(2);
         AssertClear(s.Game.Scene, s.Game.Scene.Roots);
     }
@@ -27,7 +27,7 @@ public sealed class BannerPlacementTests
     [InlineData("lost")]
     public void No_button_or_text_of_the_score_screen_is_under_the_banner(string ending)
     {
-        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), shared: st => st.Script.bannerView = ShownBanner(),
+        using var b = BattleGame.Start(level: 1, setup: BattleGame.Flat(), shared: st => st.Script.bannerView = SweepGame.ShownBanner(),
             record: r => r.SetInt("ads", 1));
         b.Game.Step();
         if (ending == "won") b.Win();
@@ -40,7 +40,7 @@ public sealed class BannerPlacementTests
     [Fact]
     public void The_banner_stays_off_the_battle_and_comes_back_in_the_garage()
     {
-        var banner = ShownBanner();
+        var banner = SweepGame.ShownBanner();
         using var b = BattleGame.Start(level: 3, setup: BattleGame.Flat(), shared: st => st.Script.bannerView = banner);
         b.Game.Step(2);
         Assert.False(banner.IsVisible);
@@ -52,16 +52,6 @@ public sealed class BannerPlacementTests
         Assert.True(banner.IsVisible);
     }
 
-    /// <summary>A loaded banner shown at the bottom, as the garage leaves it for the screens after it.</summary>
-    private static IBannerAd ShownBanner()
-    {
-        var ads = new ScriptedAdService();
-        var banner = ads.CreateBanner("banner", BannerSize.Standard, BannerPosition.Bottom);
-        banner.Load();
-        ads.Tick(0f);
-        banner.Show();
-        return banner;
-    }
 
     /// <summary>Checks every shown button and text under <paramref name="roots"/>.</summary>
     private static void AssertClear(Scene scene, IEnumerable<GameObject> roots)
@@ -74,7 +64,7 @@ public sealed class BannerPlacementTests
         var covered = widgets
             .Where(w => Within(w.Transform, under))
             .Where(w => w is Button or Text && w.GameObject.ActiveInHierarchy && w is not Text { Value: "" } && !Clipped(w))
-            .Where(w => Overlap(w.CanvasRect, banner.Value))
+            .Where(w => w.CanvasRect.Overlaps(banner.Value))
             .Select(w => w.GameObject.Name)
             .ToList();
         Assert.Empty(covered);
@@ -97,12 +87,10 @@ public sealed class BannerPlacementTests
     {
         for (var t = w.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<ScrollStrip>() is { } strip && !Overlap(strip.CanvasRect, w.CanvasRect)) return true;
+            if (t.GameObject.GetComponent<ScrollStrip>() is { } strip && !strip.CanvasRect.Overlaps(w.CanvasRect)) return true;
         }
 
         return false;
     }
 
-    private static bool Overlap(RectF a, RectF b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -207,7 +207,7 @@ public sealed class CountdownTests
             Assert.True(Inside(item.CanvasRect, cardRect), $"{item.GameObject.Name} lies on the card");
             foreach (var other in shown.Where(o => o != item))
             {
-                Assert.False(Overlap(item.CanvasRect, other.CanvasRect), $"{item.GameObject.Name} and {other.GameObject.Name} overlap");
+                Assert.False(item.CanvasRect.Overlaps(other.CanvasRect), $"{item.GameObject.Name} and {other.GameObject.Name} overlap");
             }
         }
     }
@@ -233,8 +233,6 @@ public sealed class CountdownTests
         Assert.True(b.PlayToScore(bot: false, maxSeconds: 10f));
     }
 
-    private static bool Overlap(RectF a, RectF b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;

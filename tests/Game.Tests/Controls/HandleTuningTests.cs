@@ -32,7 +32,6 @@ public sealed class HandleTuningTests
 
     private static RectF Rect(ScreenGame s, string name) => s.Game.Find(name)!.GetComponent<Widget>()!.CanvasRect;
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static float Fraction(ScreenGame s, string slider) =>
         (At(s, slider + "Knob").X - At(s, slider + "LeftBound").X) / (At(s, slider + "RightBound").X - At(s, slider + "LeftBound").X);
@@ -78,7 +77,7 @@ public sealed class HandleTuningTests
         Assert.Equal("Demonstration: press to try", s.Game.TextOf("DemoText"));
         var label = Rect(s, "DemoLabel");
         Assert.True(label.X >= Rect(s, "AreaCard").X && label.X + label.Width <= Rect(s, "AreaCard").X + Rect(s, "AreaCard").Width, "the label lies on the card");
-        foreach (var other in new[] { "AreaTitle", "AreaHelp", "AreaKnob", "AreaReset" }) Assert.False(Overlap(label, Rect(s, other)), $"the label covers {other}");
+        foreach (var other in new[] { "AreaTitle", "AreaHelp", "AreaKnob", "AreaReset" }) Assert.False(label.Overlaps(Rect(s, other)), $"the label covers {other}");
         var hinted = Fraction(s, "Area");
         Assert.NotEqual(0.4f, hinted, 2);
         AssertMarkers(s, hinted * AreaRange);

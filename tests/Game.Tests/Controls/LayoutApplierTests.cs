@@ -41,7 +41,7 @@ public sealed class LayoutApplierTests
         {
             for (var j = i + 1; j < Layout.BattleControls.Length; j++)
             {
-                Assert.False(ChipClash.Game.Controls.ControlPlacement.Overlap(Layout.Footprint(run.Game, Layout.BattleControls[i]), Layout.Footprint(run.Game, Layout.BattleControls[j])),
+                Assert.False(Layout.Footprint(run.Game, Layout.BattleControls[i]).Overlaps(Layout.Footprint(run.Game, Layout.BattleControls[j])),
                     $"{Layout.BattleControls[i]} overlaps {Layout.BattleControls[j]}");
             }
         }

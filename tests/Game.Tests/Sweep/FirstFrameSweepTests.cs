@@ -5,6 +5,7 @@ using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Storage;
+using ChipClash.Game.Tests.Support;
 using ChipClash.Platform.UI;
 
 namespace ChipClash.Game.Tests.Sweep;
@@ -155,24 +156,7 @@ public sealed class FirstFrameSweepTests
     private static HeadlessGame Open(string scene, bool played)
     {
         var record = new MemoryRecord();
-        if (played)
-        {
-            record.SetInt("completedLev", 12);
-            record.SetFloat("Coin", 250_000f);
-            record.SetFloat("Battery", 100f);
-            foreach (var stock in new[] { "MegaShield", "Speed", "Ice", "Poison", "Rain" }) record.SetInt(stock, 3);
-        }
-
-        var settings = ChipClashGame.Settings;
-        return HeadlessGame.Create(ChipClashGame.Definition, new HostOptions
-        {
-            Scene = scene,
-            Record = record,
-            Clock = new FakeClock(),
-            Ads = new ScriptedAdService(),
-            Web = new WebPageOpener(settings, static _ => { }),
-            Settings = settings,
-            LogOutput = TextWriter.Null,
-        });
+        if (played) SweepGame.Played(record);
+        return HeadlessGame.Create(ChipClashGame.Definition, SweepGame.Options(scene, record, new ScriptedAdService()));
     }
 }

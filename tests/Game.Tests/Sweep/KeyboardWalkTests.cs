@@ -285,26 +285,9 @@ public sealed class KeyboardWalkTests
     private static HeadlessGame Open(string scene, bool played, out ScriptedAdService ads)
     {
         var record = new MemoryRecord();
-        if (played)
-        {
-            record.SetInt("completedLev", 12);
-            record.SetFloat("Coin", 250_000f);
-            record.SetFloat("Battery", 100f);
-            foreach (var stock in new[] { "MegaShield", "Speed", "Ice", "Poison", "Rain" }) record.SetInt(stock, 3);
-        }
-
-        var settings = ChipClashGame.Settings;
+        if (played) SweepGame.Played(record);
         ads = new ScriptedAdService();
-        var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions
-        {
-            Scene = scene,
-            Record = record,
-            Clock = new FakeClock(),
-            Ads = ads,
-            Web = new WebPageOpener(settings, static _ => { }),
-            Settings = settings,
-            LogOutput = TextWriter.Null,
-        });
+        var game = HeadlessGame.Create(ChipClashGame.Definition, SweepGame.Options(scene, record, ads));
         game.Step(Settle);
         return game;
     }

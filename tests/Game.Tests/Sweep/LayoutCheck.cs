@@ -63,7 +63,7 @@ internal sealed class LayoutCheck
         for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<ScrollStrip>() is not { } strip) continue;
-            rect = Intersect(rect, strip.CanvasRect);
+            rect = rect.Intersect(strip.CanvasRect);
             if (rect.Width <= Slack || rect.Height <= Slack) return null;
         }
 
@@ -219,14 +219,6 @@ internal sealed class LayoutCheck
 
     private static bool Covers(RectF rect, RectF canvas) => Inside(canvas, rect);
 
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x0 = MathF.Max(a.X, b.X);
-        var y0 = MathF.Max(a.Y, b.Y);
-        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-    }
 
     private static string Describe(RectF r) => $"[{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}]";
 }

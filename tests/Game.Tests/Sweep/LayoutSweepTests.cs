@@ -156,14 +156,10 @@ public sealed class LayoutSweepTests
     {
         void Fill(MemoryRecord record)
         {
-            if (!start.Played) return;
-            record.SetInt("completedLev", 12);
-            record.SetFloat("Coin", 250_000f);
-            record.SetFloat("Battery", 100f);
-            foreach (var stock in new[] { "MegaShield", "Speed", "Ice", "Poison", "Rain" }) record.SetInt(stock, 3);
+            if (start.Played) SweepGame.Played(record);
         }
 
-        void Banner(SharedState state) => state.Script.bannerView = ShownBanner();
+        void Banner(SharedState state) => state.Script.bannerView = SweepGame.ShownBanner();
         var aspect = start.Window.Width / (float)start.Window.Height;
         if (ChipClashGame.IsBattle(start.Scene))
         {
@@ -180,29 +176,10 @@ public sealed class LayoutSweepTests
         Fill(record);
         var state = new SharedState();
         Banner(state);
-        var settings = ChipClashGame.Settings;
-        var game = HeadlessGame.Create(ChipClashGame.Define(start.Scene, () => state), new HostOptions
-        {
-            Record = record,
-            Clock = new FakeClock(),
-            Ads = new ScriptedAdService(),
-            Web = new WebPageOpener(settings, static _ => { }),
-            Settings = settings,
-            LogOutput = TextWriter.Null,
-        });
+        var game = HeadlessGame.Create(ChipClashGame.Define(start.Scene, () => state), SweepGame.Options(null, record, new ScriptedAdService()));
         game.Host.RawInput.CanvasAspect = aspect;
         game.Step(SettleFrames);
         return game;
     }
 
-    /// <summary>A loaded banner shown at the bottom, as the garage leaves it for the screens after it.</summary>
-    private static IBannerAd ShownBanner()
-    {
-        var ads = new ScriptedAdService();
-        var banner = ads.CreateBanner("banner", BannerSize.Standard, BannerPosition.Bottom);
-        banner.Load();
-        ads.Tick(0f);
-        banner.Show();
-        return banner;
-    }
 }
