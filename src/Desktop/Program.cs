@@ -27,6 +27,7 @@ internal static class Program
         // These measure or check on a record in memory and print only at the end: a signal ends them where they are,
         // with the signal's usual exit code, and nothing is lost.
         if (options.Campaign) return CampaignHost.Run(options, Console.Out, Console.Error);
+        if (options.MedalTimes is not null) return MedalTimesHost.Run(options.MedalTimes, Console.Out, Console.Error);
         if (options.Bench) return BenchRunner.Run(definition, options, Console.Out, Console.Error);
         if (options.BenchWindow) return BenchWindowRunner.Run(definition, options, Console.Out, Console.Error);
 

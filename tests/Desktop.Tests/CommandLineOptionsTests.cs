@@ -106,6 +106,9 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--campaign", "--levels", "31" }, "--levels needs a level from 1 to 30 (got \"31\")")]
     [InlineData(new[] { "--campaign", "--levels", "0" }, "--levels needs a level from 1 to 30")]
     [InlineData(new[] { "--campaign", "--levels" }, "--levels needs a value")]
+    [InlineData(new[] { "--medal-times", "m.cs", "--seed", "2" }, "--medal-times plays its own campaigns from fresh records: it takes no other option")]
+    [InlineData(new[] { "--campaign", "--medal-times", "m.cs" }, "--campaign plays on its own")]
+    [InlineData(new[] { "--medal-times" }, "--medal-times needs a value")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

@@ -51,6 +51,9 @@ public sealed record CommandLineOptions
     /// <summary>In a campaign, the last level to play (from level 1).</summary>
     public int? Levels { get; init; }
 
+    /// <summary>Where to write the medal bars made from the casual and expert bots' campaigns (C# source of the built-in table).</summary>
+    public string? MedalTimes { get; init; }
+
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
@@ -106,6 +109,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--replay":
                     if (TakeValue(args, ref i, arg, out var replay, out error)) options = options with { Replay = replay };
+                    break;
+                case "--medal-times":
+                    if (TakeValue(args, ref i, arg, out var medals, out error)) options = options with { MedalTimes = medals };
                     break;
                 case "--report":
                     if (TakeValue(args, ref i, arg, out var report, out error)) options = options with { Report = report };
@@ -208,6 +214,11 @@ public sealed record CommandLineOptions
             }
 
             return null;
+        }
+
+        if (options.MedalTimes is not null && seen.Count > 1)
+        {
+            return "--medal-times plays its own campaigns from fresh records: it takes no other option.";
         }
 
         if (seen.Contains("--size")) return "--size sets the --bench-window window: give a normal window its size with --window.";

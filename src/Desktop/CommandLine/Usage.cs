@@ -71,6 +71,8 @@ internal static class Usage
           --report FILE      write a JSON summary of the run to FILE at exit (outcome, health, record keys written)
           --exit-on-score    end the run once a battle's score screen has frozen the game
           --vehicle N        choose vehicle index N (0 to 6) before starting, as the garage would
+          --medal-times FILE play the casual and expert bots' campaigns on seeds 1-3 and write the medal bars
+                             they set to FILE, as the C# source of the game's table (takes no other option)
           --replay FILE      play back a recorded battle (the last one is last-battle.replay in the data
                              folder), in the window or with --headless, and check it goes exactly as recorded
                              (takes only --headless, --window, --fullscreen and --screenshot; exit 1 if it does not)

@@ -9,8 +9,9 @@ namespace ChipClash.Game.Battle;
 /// <param name="Salli">the coin balance when the battle began</param>
 /// <param name="Cause">why a lost battle was lost (meaningless for a win)</param>
 /// <param name="EnemyFell">the enemy robot was knocked onto the ground</param>
+/// <param name="Best">what a win did on its level: its medal, time, health and the level's bests; null for a loss</param>
 public readonly record struct BattleResult(bool Won, BattleScore Score, int Level, int CompletedAtStart, float Earned, float Salli,
-    LossCause Cause = LossCause.RobotDown, bool EnemyFell = false)
+    LossCause Cause = LossCause.RobotDown, bool EnemyFell = false, BestRun? Best = null)
 {
     /// <summary>The first win of the newest level, or its first loss: the sponsor pays for it.</summary>
     public bool Sponsored => CompletedAtStart == Level;

@@ -1,5 +1,6 @@
 using System.Collections;
 using ChipClash.Game.Combat;
+using ChipClash.Game.Content;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
 using ChipClash.Platform.Timing;
@@ -35,6 +36,8 @@ public sealed class GameManager : GameBehaviour
     private float _earned;
     private bool _closing;
     private bool _hintStarted;
+    private float _startedAt;
+    private float _secondsToChip;
 
     public GameManager() => _countDown = TickClock;
 
@@ -128,6 +131,7 @@ public sealed class GameManager : GameBehaviour
         Time.TimeScale = 1f;
         gm.Health1 = 1f;
         gm.Health2 = 1f;
+        _startedAt = Time.Time;
         TickClock();
         InvokeRepeating(_countDown, 1f, 1f);
         gm.poison = 1f;
@@ -189,6 +193,7 @@ public sealed class GameManager : GameBehaviour
         var gm = Shared.GameManager;
         _closing = true;
         _losable = false;
+        _secondsToChip = Time.Time - _startedAt;
         Won?.Invoke();
         StartCoroutine(WinSequence());
         if (_completedAtStart == gm.levelNum)
@@ -268,7 +273,16 @@ public sealed class GameManager : GameBehaviour
         gm.scoreActive = true;
         _earned = score.Earned(won, gm.levelNum, _completedAtStart, _earned);
         Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earned));
-        return new BattleResult(won, score, gm.levelNum, _completedAtStart, _earned, gm.salli, cause, floor.RedrobotCollidedFloor);
+        var best = won ? KeepBest(gm.levelNum, gm.Health1) : null;
+        return new BattleResult(won, score, gm.levelNum, _completedAtStart, _earned, gm.salli, cause, floor.RedrobotCollidedFloor, best);
+    }
+
+    /// <summary>The level's bests after this win; the level's best gold run keeps its replay as well.</summary>
+    private BestRun? KeepBest(int level, float health)
+    {
+        var best = LevelBests.Keep(Record, MedalTable.Default, level, _secondsToChip, health, out var goldReplay);
+        if (goldReplay) Services.Replays.KeepAlso(LevelBests.ReplayName(level));
+        return best;
     }
 
     /// <summary>The score screen runs on (unfrozen, silenced) while the balance counts up.</summary>

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using ChipClash.Game.Content;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
 using ChipClash.Platform.Scenes;
@@ -20,6 +22,7 @@ public sealed class ScoreScreen : GameBehaviour
     public const string RobotDownText = "Your robot is down!";
     public const string EnemyGotAwayText = "The enemy got away!";
     public const string FellOffText = "Your robot fell off!";
+    public const string NewBestText = "New best!";
 
     /// <summary>How many steps the balance takes to count up, each with a tick.</summary>
     public const int RollSteps = 12;
@@ -72,6 +75,14 @@ public sealed class ScoreScreen : GameBehaviour
     public Text earning = null!;
     public Text coinText = null!;
     public AudioSource coinSound = null!;
+
+    /// <summary>A win's medal lines: the medal's plate and name, "New best!", and the time and health against the level's bests.</summary>
+    public GameObject medalLines = null!;
+    public Image medalPlate = null!;
+    public Text medalName = null!;
+    public GameObject newBest = null!;
+    public Text bestTime = null!;
+    public Text bestHealth = null!;
 
     /// <summary>The short tick of each step of the balance's count.</summary>
     public AudioSource tickSound = null!;
@@ -133,6 +144,7 @@ public sealed class ScoreScreen : GameBehaviour
         (heading.Value, headingReason.Value) = Headline(result.Won, result.Cause, result.EnemyFell);
         heading.Color = result.Won ? WonColour : LostColour;
         FillItems(result);
+        FillMedal(result.Best);
         effortLabel.SetActive(result.EarnedNothing);
         effort.GameObject.SetActive(result.EarnedNothing);
         if (result.EarnedNothing)
@@ -171,6 +183,7 @@ public sealed class ScoreScreen : GameBehaviour
     protected override void Awake()
     {
         ScoreImage.SetActive(false);
+        medalLines.SetActive(false);
         unlocked.SetActive(false);
     }
 
@@ -210,6 +223,24 @@ public sealed class ScoreScreen : GameBehaviour
         rollEnimy.Value = "+" + NumberFormat.N0(score.rollRed);
         robbery.Value = "+" + NumberFormat.N0(result.Won ? score.rob : 0);
         Reddamage.Value = "+" + NumberFormat.N0(score.RedDamage);
+    }
+
+    /// <summary>The time to the chip, as the score card and the level's bests show it.</summary>
+    public static string Seconds(float seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+
+    /// <summary>Health left, in whole percent.</summary>
+    public static string Percent(float health) => MathF.Round(health * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    private void FillMedal(BestRun? best)
+    {
+        medalLines.SetActive(best is not null);
+        if (best is not { } run) return;
+        medalPlate.Color = MedalLook.ColourOf(run.Medal);
+        medalName.Value = MedalLook.Title(run.Medal);
+        medalName.Color = run.Medal == Medal.None ? new Platform.Visuals.Color(1f, 1f, 1f, 0.7f) : MedalLook.ColourOf(run.Medal);
+        newBest.SetActive(run.NewBest);
+        bestTime.Value = Seconds(run.Seconds) + ", best " + Seconds(run.BestSeconds);
+        bestHealth.Value = Percent(run.Health) + ", best " + Percent(run.BestHealth);
     }
 
     private void Demote(GameObject button)

@@ -53,6 +53,9 @@ public sealed class GameServices
     public GameLog Log { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>Where the running scene asks for its replay to be kept under a name of its own as well.</summary>
+    public Replay.ReplayKeeping Replays { get; } = new();
+
     /// <summary>
     /// Whether the game asked to end (the player chose to quit): the host then ends the run after the frame as it does
     /// when the window is closed, saving the record on the way out.

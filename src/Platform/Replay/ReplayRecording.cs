@@ -63,18 +63,26 @@ internal sealed class ReplayRecording
     /// <summary>Ends the scene being recorded, if any, and saves its replay.</summary>
     public void FinishReplay()
     {
+        var keptAs = _services.Replays.Take();
         if (_recorder is null) return;
         _hashes = null;
         if (_recorder.Finish() is not { } replay) return;
         LastReplay = replay;
         if (_replayFile is not { } path) return;
+        Save(replay, path, "The last replay");
+        if (keptAs is not null) Save(replay, Path.Combine(Path.GetDirectoryName(path) ?? "", keptAs), "The replay kept as " + keptAs);
+    }
+
+    /// <summary>A replay that cannot be saved is a line in the log: the game and its record go on as they are.</summary>
+    private void Save(SceneReplay replay, string path, string what)
+    {
         try
         {
             ReplayFile.Write(replay, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _services.Log.Write($"The last replay could not be saved to \"{path}\": {e.Message}");
+            _services.Log.Write($"{what} could not be saved to \"{path}\": {e.Message}");
         }
     }
 }

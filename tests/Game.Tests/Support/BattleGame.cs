@@ -44,9 +44,10 @@ internal sealed class BattleGame : IDisposable
     /// <param name="ads">the advertising service, for a test that prepares what earlier screens left in it (a banner)</param>
     /// <param name="audio">where the sound goes, for a test that listens to the mix; silence by default</param>
     /// <param name="vehicles">the game's vehicles; the shipped ones by default</param>
+    /// <param name="replayFile">where the last replay is saved, as the desktop saves it; in memory only by default</param>
     public static BattleGame Start(int level = 1, Action<MemoryRecord>? record = null, Action<SharedState>? shared = null,
         Func<int, BattleSetup>? setup = null, int seed = 1, BuildSettings? settings = null, FakeClock? clock = null, MemoryRecord? store = null,
-        ScriptedAdService? ads = null, IAudioBackend? audio = null, VehicleCatalogue? vehicles = null)
+        ScriptedAdService? ads = null, IAudioBackend? audio = null, VehicleCatalogue? vehicles = null, string? replayFile = null)
     {
         var memory = store ?? new MemoryRecord();
         record?.Invoke(memory);
@@ -62,6 +63,7 @@ internal sealed class BattleGame : IDisposable
             Seed = seed,
             Settings = settings,
             Audio = audio,
+            ReplayFile = replayFile,
         });
         return new BattleGame(game, memory, ads);
     }

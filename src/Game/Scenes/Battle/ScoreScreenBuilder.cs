@@ -3,6 +3,7 @@ using ChipClash.Game.Ads;
 using ChipClash.Game.Audio;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
+using ChipClash.Game.Scenes.Screens;
 using ChipClash.Platform.Scenes;
 using ChipClash.Platform.UI;
 using ChipClash.Platform.Visuals;
@@ -62,6 +63,7 @@ internal static class ScoreScreenBuilder
         scoreCard = card;
         screen.card = card;
         Items(card, screen);
+        MedalLines(card, screen);
         Buttons(card, screen, referee, level);
         return screen;
     }
@@ -98,6 +100,38 @@ internal static class ScoreScreenBuilder
         screen.coinText = coins;
     }
 
+    /// <summary>
+    /// A win's medal, between the money items and the time bonus: the medal's plate and name with "New best!" under
+    /// it on the left, the time and the health against the level's bests on the right.
+    /// </summary>
+    private static void MedalLines(GameObject card, ScoreScreen screen)
+    {
+        var lines = card.Scene.CreateObject("MedalLines", card);
+        var plate = Ui.Panel(lines, "MedalPlate", new Vector2(-385f, -18f), new Vector2(64f, 64f), MedalLook.Gold);
+        plate.Shape = ImageShape.Circle;
+        plate.Outline = new Color(1f, 1f, 1f, 0.6f);
+        plate.OutlineWidth = 3f;
+        plate.RaycastTarget = false;
+        ScreenParts.Icon(plate.GameObject, "MedalIcon", "star", Vector2.Zero, new Vector2(40f, 40f), new Color(0.2f, 0.14f, 0f, 0.85f));
+        var name = ScreenParts.LeftLabel(lines, "MedalName", "", new Vector2(-340f, 0f), 32f, width: 260f);
+        name.Bold = true;
+        var best = ScreenParts.LeftLabel(lines, "NewBest", ScoreScreen.NewBestText, new Vector2(-340f, -36f), 28f, width: 260f);
+        best.Color = HudParts.Gold;
+        best.Bold = true;
+        (screen.medalLines, screen.medalPlate, screen.medalName, screen.newBest) = (lines, plate, name, best.GameObject);
+        screen.bestTime = Versus(lines, "BestTime", "Time", 0f);
+        screen.bestHealth = Versus(lines, "BestHealth", "Health left", -36f);
+    }
+
+    /// <summary>A line of this battle against the level's best: its label, and the value on the right.</summary>
+    private static Text Versus(GameObject lines, string name, string label, float y)
+    {
+        ScreenParts.LeftLabel(lines, name + "Label", label, new Vector2(-55f, y), 30f, width: 170f).Color = new Color(1f, 1f, 1f, 0.8f);
+        var value = Ui.Label(lines, name, "", new Vector2(420f, y), 30f, align: TextAlign.Right, width: 300f);
+        value.Pivot = new Vector2(1f, 0.5f);
+        return value;
+    }
+
     /// <summary>The score screen lines up the buttons it shows; they are built on one row.</summary>
     private static void Buttons(GameObject card, ScoreScreen screen, GameManager referee, LevelManager level)
     {
@@ -126,7 +160,7 @@ internal static class ScoreScreenBuilder
     /// </summary>
     private static Text Row(GameObject card, int index, string label, string note, out Text noteText)
     {
-        var y = 285f - index * 50f;
+        var y = 300f - index * 44f;
         var value = Line(card, $"ScoreRow{index}", label, $"ScoreValue{index}", y, 34f);
         noteText = Ui.Label(card, $"ScoreNote{index}", note, new Vector2(-170f, y), 26f, align: TextAlign.Left, width: 400f);
         noteText.Pivot = new Vector2(0f, 0.5f);

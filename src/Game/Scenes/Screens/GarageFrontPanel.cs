@@ -72,11 +72,33 @@ internal static class GarageFrontPanel
             .OnClick(menu.LoadUpgade2);
         var rewards = Ui.Button(panel, "Rewards", "Rewards", new Vector2(750f, -215f), new Vector2(250f, 100f), color: ScreenParts.Gold).OnClick(level.LoadReward);
         rewards.GameObject.FindChild("RewardsText")!.GetComponent<Text>()!.Color = new Color(0.2f, 0.14f, 0f);
+        MedalTotal(panel);
         Ui.Label(panel, "KeysHint", "Left / Right browse, 1-3 weapon, Tab colour, U upgrades, T test drive, Enter play", new Vector2(0f, 200f), 30f,
             ScreenParts.BottomCentre, width: 1700f).Color = GarageParts.Faint;
 
         return [(play, Play), (buy, shop.VehicleButton), (vehicles, Upgrades), (drive, menu.TestDrive), (robot, menu.LoadUpgadeRobot), (more, menu.LoadUpgade2),
             (rewards, level.LoadReward), (before, menu.BeforeVehicle), (next, menu.NextVehicle)];
+    }
+
+    /// <summary>Under the buttons down the right: the count of levels at each medal, a disc of its colour beside each count.</summary>
+    private static void MedalTotal(GameObject panel)
+    {
+        var plate = Ui.Panel(panel, "MedalTotal", new Vector2(620f, -298f), new Vector2(520f, 60f), BadgePlate);
+        plate.RaycastTarget = false;
+        var total = plate.GameObject.AddComponent<MedalTotal>();
+        ScreenParts.LeftLabel(plate.GameObject, "MedalTotalText", "Medals", new Vector2(-240f, 0f), 30f, width: 130f).Color = GarageParts.Faint;
+        Text Count(string name, Color colour, float x)
+        {
+            var disc = Ui.Panel(plate.GameObject, name + "Disc", new Vector2(x, 0f), new Vector2(40f, 40f), colour);
+            disc.Shape = ImageShape.Circle;
+            disc.RaycastTarget = false;
+            var count = ScreenParts.LeftLabel(plate.GameObject, name, "0", new Vector2(x + 30f, 0f), 32f, width: 80f);
+            count.Bold = true;
+            return count;
+        }
+
+        (total.gold, total.silver, total.bronze) = (Count("GoldMedals", MedalLook.Gold, -80f), Count("SilverMedals", MedalLook.Silver, 40f),
+            Count("BronzeMedals", MedalLook.Bronze, 160f));
     }
 
     /// <summary>A plate with the lock, the word "LOCKED" and the price in coins; returns the price's text.</summary>

@@ -80,6 +80,7 @@ public static class LevelSelectScene
         var row = scene.CreateObject("LevelButtons", content);
 
         var buttons = new Button[count];
+        var medals = new Image[count];
         var operations = level.LevelOperations();
         for (var i = 0; i < count; i++)
         {
@@ -91,7 +92,10 @@ public static class LevelSelectScene
                 new Vector2(0f, -5f), 112f, width: ButtonSize.X).Bold = true;
             button.OnClick(operations[number - 1]);
             buttons[i] = button;
+            medals[i] = MedalBadge(button.GameObject, number);
         }
+
+        strip.GameObject.AddComponent<LevelMedalBadges>().badges = medals;
 
         var bar = scene.CreateObject("LevelScrollbar", canvas).AddComponent<Scrollbar>();
         bar.Transform.LocalPosition = new Vector2(0f, -250f);
@@ -100,6 +104,19 @@ public static class LevelSelectScene
         bar.HandleColor = ScreenParts.Gold;
         strip.Scrollbar = bar;
         return (strip, bar, buttons);
+    }
+
+    /// <summary>The level's best medal, where a locked level's lock stands: an open level has no lock.</summary>
+    private static Image MedalBadge(GameObject button, int number)
+    {
+        var badge = Ui.Panel(button, $"Level{number}Medal", new Vector2(0f, -92f), new Vector2(58f, 58f), MedalLook.None);
+        badge.Shape = ImageShape.Circle;
+        badge.Outline = new Color(1f, 1f, 1f, 0.6f);
+        badge.OutlineWidth = 3f;
+        badge.RaycastTarget = false;
+        ScreenParts.Icon(badge.GameObject, $"Level{number}MedalIcon", "star", Vector2.Zero, new Vector2(36f, 36f), new Color(0.2f, 0.14f, 0f, 0.85f));
+        badge.GameObject.SetActive(false);
+        return badge;
     }
 
     /// <summary>

@@ -95,6 +95,13 @@ public static class RecordKeys
     public static readonly IntKey Clev = new("Clev", 0, 0, LevelTable.MaxLevel + 1);
     public static readonly IntKey count = new("count", 0, 0, 4);
 
+    // Each level's best win, level N at index N - 1: the time to the chip, the health left and the best medal
+    // earned, each the best of its own. A time of 0 is no win yet; an hour or more is no time a battle takes.
+    public const float BestTimeLimit = 3600f;
+    public static readonly ImmutableArray<FloatKey> BestTime = Numbered(LevelTable.MaxLevel, n => new FloatKey(Name("bestTime{0}", n), 0f, 0f, BestTimeLimit, OutOfRange.Default));
+    public static readonly ImmutableArray<FloatKey> BestHealth = Numbered(LevelTable.MaxLevel, n => new FloatKey(Name("bestHealth{0}", n), 0f, 0f, 1f));
+    public static readonly ImmutableArray<IntKey> BestMedal = Numbered(LevelTable.MaxLevel, n => new IntKey(Name("medal{0}", n), 0, 0, (int)Medal.Gold, OutOfRange.Default));
+
     /// <summary>1 once the countdown's one line of explanation has been shown to this player.</summary>
     public static readonly IntKey clockHint = Flag("clockHint");
 
