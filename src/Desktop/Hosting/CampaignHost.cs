@@ -49,8 +49,11 @@ internal static class CampaignHost
         var won = run.SecondsToWin is { } s ? Line($"{s:0.0} s") : "-";
         var waited = run.BatteryWait > 0f ? Line($", waited {run.BatteryWait:0} s for the battery") : "";
         var bought = run.Bought.Count == 0 ? "nothing" : string.Join(", ", run.Bought);
-        return Line($"level {run.Level,2}: {run.Attempts} attempt(s), {run.Wins} won, coins {run.CoinsBefore:0} -> {run.CoinsAfter:0}, vehicle {run.Vehicle}, won in {won}, ads {run.AdsWatched}{waited}, bought: {bought}");
+        var left = run.Rounds.Count == 0 ? "" : Line($", left {Hoard(run.Hoard)} of what the shop policy saves for");
+        return Line($"level {run.Level,2}: {run.Attempts} attempt(s), {run.Wins} won, coins {run.CoinsBefore:0} -> {run.CoinsAfter:0}, vehicle {run.Vehicle}, won in {won}, ads {run.AdsWatched}{waited}{left}, bought: {bought}");
     }
+
+    private static string Hoard(float hoard) => float.IsPositiveInfinity(hoard) ? "all, nothing left to buy," : Line($"{hoard:0.00}x");
 
     private static string Summary(CampaignResult result, TimeSpan took)
     {
@@ -58,14 +61,21 @@ internal static class CampaignHost
         var vehicle = result.Levels.Count > 0 ? result.Levels[^1].Vehicle : 0;
         var coins = result.Levels.Count > 0 ? result.Levels[^1].CoinsAfter : 0f;
         var bands = string.Join(", ", Bands(result).Select(b => Line($"{b.First}-{b.Last}: {b.Battles}")));
-        return Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles by the {SkillName(result.Skill)} bot, at most {result.MostAttempts} attempts at a level{stopped}, battles by levels {bands}, final vehicle {vehicle}, coins {coins:0}, {took.TotalSeconds:0.0} s of real time.");
+        var summary = Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles by the {SkillName(result.Skill)} bot, at most {result.MostAttempts} attempts at a level{stopped}, battles by levels {bands}, final vehicle {vehicle}, coins {coins:0}, {took.TotalSeconds:0.0} s of real time.");
+        var perBand = string.Join("; ", Bands(result).Select(b => Line($"levels {b.First}-{b.Last}: {b.Mean:0.00} a level, most {b.Most} (level {b.MostAt})")));
+        var hoard = result.MostHoarded is { Rounds.Count: > 0 } worst ? Line($"; the garage left at most {Hoard(worst.Hoard)} of what the shop policy saves for (level {worst.Level})") : "";
+        return summary + Environment.NewLine + Line($"Attempts: {result.MeanAttempts:0.00} a level; {perBand}{hoard}.");
     }
 
     private static string SkillName(Skill skill) => skill.ToString().ToLowerInvariant();
 
-    /// <summary>Battles played in each band of ten levels the run reached.</summary>
-    private static IEnumerable<(int First, int Last, int Battles)> Bands(CampaignResult result) =>
-        result.Levels.GroupBy(l => (l.Level - 1) / 10).Select(g => (g.Key * 10 + 1, g.Key * 10 + 10, g.Sum(l => l.Attempts)));
+    /// <summary>Battles played in each band of ten levels the run reached (the bands of the payout), their mean per level and the most at one level.</summary>
+    private static IEnumerable<(int First, int Last, int Battles, double Mean, int Most, int MostAt)> Bands(CampaignResult result) =>
+        result.Levels.GroupBy(l => (l.Level - 1) / 10).Select(g =>
+        {
+            var most = g.MaxBy(l => l.Attempts)!;
+            return (g.Key * 10 + 1, g.Key * 10 + 10, g.Sum(l => l.Attempts), g.Average(l => l.Attempts), most.Attempts, most.Level);
+        });
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -99,6 +109,17 @@ internal static class CampaignHost
             else json.WriteNull("seconds_to_win");
             json.WriteNumber("ads_watched", run.AdsWatched);
             json.WriteNumber("battery_wait_seconds", run.BatteryWait);
+            json.WriteStartArray("garage_visits");
+            foreach (var round in run.Rounds)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("coins_left", round.CoinsLeft);
+                if (round.Wanted is { } wanted) json.WriteNumber("saving_for", wanted);
+                else json.WriteNull("saving_for");
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
             json.WriteStartArray("bought");
             foreach (var item in run.Bought) json.WriteStringValue(item);
             json.WriteEndArray();

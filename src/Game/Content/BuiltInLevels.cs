@@ -46,11 +46,26 @@ internal static class BuiltInLevels
         515f, 540f, 550f, 545f, 565f, 580f,
     ];
 
+    /// <summary>
+    /// The levels where the game pushes back, above the rule: extra enemy speed (deg/s), a factor on its hits, extra
+    /// shots per second and a factor on the player's drain on it.
+    /// </summary>
+    private static readonly Dictionary<int, (float Speed, float Damage, float Fire, float Drain)> Peaks = new()
+    {
+        [6] = (55f, 1.24f, 0.3f, 0.62f),
+        [16] = (90f, 1.33f, 1.5f, 0.6f),
+        [20] = (105f, 1.37f, 1.5f, 0.6f),
+        [25] = (125f, 1.45f, 1.5f, 0.56f),
+    };
+
+    /// <summary>The levels that ask more than the rule.</summary>
+    public static IReadOnlyCollection<int> PeakLevels => Peaks.Keys;
+
     public static IEnumerable<LevelSettings> All()
     {
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
-            yield return (level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
+            yield return Peak(level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
         }
     }
 
@@ -73,6 +88,17 @@ internal static class BuiltInLevels
             _ => [],
         },
     };
+
+    private static LevelSettings Peak(LevelSettings level) => Peaks.TryGetValue(level.Level, out var peak)
+        ? level with
+        {
+            EnemyMinSpeed = level.EnemyMinSpeed + peak.Speed,
+            EnemyMaxSpeed = level.EnemyMaxSpeed + peak.Speed,
+            LevelDamage = level.LevelDamage * peak.Damage,
+            EnemyFireRate = level.EnemyFireRate + peak.Fire,
+            Health = level.Health * peak.Drain,
+        }
+        : level;
 
     private static LevelSettings Following(int level)
     {
