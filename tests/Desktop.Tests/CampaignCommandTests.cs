@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Raylib_cs;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -31,6 +32,45 @@ public sealed class CampaignCommandTests : IDisposable
         Assert.Equal(2, levels[1].GetProperty("level").GetInt32());
         Assert.Equal(levels[0].GetProperty("coins_after").GetSingle(), levels[1].GetProperty("coins_before").GetSingle());
         Assert.True(levels[1].GetProperty("bought").GetArrayLength() > 0);
+    }
+
+    [Fact]
+    public void A_plot_is_drawn_in_a_folder_made_for_it()
+    {
+        var plot = Path.Combine(_folder, "new", "folder", "casual.png");
+
+        var run = GameProcess.Run(["--campaign", "--skill", "casual", "--levels", "2", "--plot", plot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = Raylib.LoadImage(plot);
+        try
+        {
+            Assert.Equal((960, 600), (image.Width, image.Height));
+            // Two levels share the width: both won at the first battle, so their bars, an eighth of the attempts panel
+            // high, are green, with paper between them.
+            foreach (var (x, colour) in new[] { (307, (60, 160, 80)), (722, (60, 160, 80)), (515, (250, 250, 250)) })
+            {
+                var c = Raylib.GetImageColor(image, x, 535);
+                Assert.Equal(colour, (c.R, c.G, c.B));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_plot_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var run = GameProcess.Run(["--campaign", "--levels", "1", "--plot", Path.Combine(blocker, "plot.png")]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("cannot write the plot to", run.Error);
+        Assert.DoesNotContain("level  1:", run.Output);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Desktop.Plot;
 using ChipClash.Game.Autoplay;
 
 namespace ChipClash.Desktop.Hosting;
@@ -18,6 +19,13 @@ internal static class CampaignHost
             Shop = !options.NoShop,
             LastLevel = options.Levels ?? Game.Content.LevelTable.MaxLevel,
         };
+        // A plot that cannot be written is refused before the run, not after it.
+        if (options.Plot is { } plot && PrepareFolder(plot) is { } problem)
+        {
+            error.WriteLine($"ChipClash: cannot write the plot to \"{plot}\": {problem}");
+            return ExitCodes.Failure;
+        }
+
         var clock = Stopwatch.StartNew();
         output.WriteLine(Line($"Campaign, seed {campaign.Seed}, {SkillName(campaign.Skill)} bot, {(campaign.Shop ? "the bot shops" : "no shopping")}, levels 1 to {campaign.LastLevel}:"));
         CampaignResult result;
@@ -41,7 +49,37 @@ internal static class CampaignHost
             }
         }
 
+        if (options.Plot is { } file)
+        {
+            try
+            {
+                var picture = CampaignPlot.Draw(result);
+                using var stream = File.Create(file);
+                PngFile.Write(stream, picture.Width, picture.Height, picture.Pixels);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"ChipClash: could not write the plot to \"{file}\": {e.Message}");
+                return ExitCodes.Failure;
+            }
+        }
+
         return result.Finished ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    /// <summary>Makes the plot's folder if need be; returns what is wrong, or null.</summary>
+    private static string? PrepareFolder(string file)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return Directory.Exists(file) ? "that is a folder." : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static string Describe(LevelRun run)
