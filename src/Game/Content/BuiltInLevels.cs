@@ -8,7 +8,10 @@ namespace ChipClash.Game.Content;
 /// the first vehicle's speed at engine level 1: a fresh player closes in, strikes, and sees the enemy pull away for a
 /// second. Each level adds 30 deg/s to the enemy, less than the 40 that a speed rank adds to the player, so a player
 /// whose speed rank keeps up with the level number stays faster than the enemy's cruise, and one far behind cannot
-/// catch it. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
+/// catch it. Four levels push back above that rule (<see cref="Peaks"/>): level 6, the last of the green hills, whose
+/// enemy a first vehicle never upgraded cannot catch or outlast, and levels 16, 20 and 25, each a faster enemy whose gun
+/// fires about twice as often, whose hits are harder and who takes longer to drain; each stays within what a player
+/// keeping pace with the levels can win. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
 /// and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires from 0.8 to 2 shots per second and
 /// its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
 /// so the enemy cruises home in about 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
@@ -52,7 +55,7 @@ internal static class BuiltInLevels
     /// </summary>
     private static readonly Dictionary<int, (float Speed, float Damage, float Fire, float Drain)> Peaks = new()
     {
-        [6] = (55f, 1.24f, 0.3f, 0.62f),
+        [6] = (55f, 1.24f, 1.2f, 0.62f),
         [16] = (90f, 1.33f, 1.5f, 0.6f),
         [20] = (105f, 1.37f, 1.5f, 0.6f),
         [25] = (125f, 1.45f, 1.5f, 0.56f),

@@ -8,15 +8,17 @@ namespace ChipClash.Game.Content;
 /// player's health lost; 147 coins on level 1, 3,185 on level 10, 33,710 on level 20, 337,460 on level 30, ranks above
 /// 30 extrapolated by 33,750 a rank), rounded to two significant figures.
 /// <list type="bullet">
-/// <item>Engine level e of vehicle index v and weapon rank r cost 0.15 × I(rank − 1): speed rank offset + e, or r, is
+/// <item>Engine level e of vehicle index v and weapon rank r cost 0.2 × I(rank − 1): speed rank offset + e, or r, is
 /// what battle level rank calls for, so it is bought from the payout of the level before.</item>
-/// <item>Suspension and tyre level b cost 0.08 × I(first level of the vehicle + b − 2): one level more for every battle
+/// <item>Suspension and tyre level b cost 0.1 × I(first level of the vehicle + b − 2): one level more for every battle
 /// played on it.</item>
 /// <item>Robot and mask level n cost 0.1 × I(2n − 2): the armour wants one level for every two battle levels. Shield
-/// levels 2 and 3 cost 0.2 × I(9) and 0.2 × I(19), for levels 10 and 20.</item>
-/// <item>Vehicle index v costs I(first level − 1), the payout of the level before the one at which the vehicle before it
-/// runs out of speed or weapon ranks: levels 9, 12, 17, 21 and 26. The seventh vehicle, past every level's needs, costs
-/// I(28). Those prices stand on the vehicles' catalogue entries.</item>
+/// levels 2 and 3 cost 0.25 × I(9) and 0.25 × I(19), for levels 10 and 20.</item>
+/// <item>Vehicle index v costs 1.3 × I(first level − 1), the payout of the level before the one at which the vehicle
+/// before it runs out of speed or weapon ranks (levels 9, 12, 17, 21 and 26; the seventh vehicle, past every level's
+/// needs, 1.3 × I(28)), and never less than the engine levels and weapon ranks that bring it up to the top ranks of the
+/// vehicle before it: a player saving for a vehicle then never holds more than twice its price. Those prices stand on
+/// the vehicles' catalogue entries.</item>
 /// </list>
 /// The bands of the payout (levels 11 and 21 pay what 10 and 20 did) would price two ranks alike; the second of
 /// each such pair is raised a little so that every step costs more than the one before.

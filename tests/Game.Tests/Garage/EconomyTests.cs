@@ -4,9 +4,10 @@ using ChipClash.Game.Content;
 namespace ChipClash.Game.Tests.Garage;
 
 /// <summary>
-/// The prices against the payouts: a player who wins every level once and loses now and then affords, before each
+/// The prices against the payouts: a player who wins every level once and loses every other one affords, before each
 /// level, what that level's enemy calls for (a speed rank and a weapon rank as high as the level number, a robot and a
-/// mask of half the level number, the shield's steps at levels 10 and 20, and the vehicle that carries those ranks).
+/// mask of half the level number, the shield's steps at levels 10 and 20, and the vehicle that carries those ranks),
+/// with a replay or two where a vehicle is due.
 /// </summary>
 public sealed class EconomyTests
 {
