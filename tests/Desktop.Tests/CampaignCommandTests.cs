@@ -21,6 +21,7 @@ public sealed class CampaignCommandTests : IDisposable
         Assert.StartsWith("level  1: 1 attempt(s), 1 won, coins 0 -> ", lines[1]);
         Assert.StartsWith("level  2: ", lines[2]);
         Assert.StartsWith("Summary: 2 of 2 levels won in 2 battles", lines[3]);
+        Assert.StartsWith("Attempts: 1.00 a level; levels 1-10: 1.00 a level, most 1 (level 1); most coins left ", lines[4]);
         Assert.Contains("battle on level 1: won", run.Error);
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));
@@ -32,6 +33,9 @@ public sealed class CampaignCommandTests : IDisposable
         Assert.Equal(2, levels[1].GetProperty("level").GetInt32());
         Assert.Equal(levels[0].GetProperty("coins_after").GetSingle(), levels[1].GetProperty("coins_before").GetSingle());
         Assert.True(levels[1].GetProperty("bought").GetArrayLength() > 0);
+        // One garage visit before each battle: what it left, and the price of the next item the shop policy buys.
+        var visit = Assert.Single(levels[1].GetProperty("garage_visits").EnumerateArray());
+        Assert.InRange(visit.GetProperty("coins_left").GetSingle(), 0f, visit.GetProperty("next_price").GetSingle());
     }
 
     [Fact]

@@ -87,11 +87,13 @@ internal static class CampaignHost
         var won = run.SecondsToWin is { } s ? Line($"{s:0.0} s") : "-";
         var waited = run.BatteryWait > 0f ? Line($", waited {run.BatteryWait:0} s for the battery") : "";
         var bought = run.Bought.Count == 0 ? "nothing" : string.Join(", ", run.Bought);
-        var left = run.Rounds.Count == 0 ? "" : Line($", left {Hoard(run.Hoard)} of what the shop policy saves for");
+        var left = run.Rounds.Count == 0 ? "" : ", " + Hoard(run.Hoard);
         return Line($"level {run.Level,2}: {run.Attempts} attempt(s), {run.Wins} won, coins {run.CoinsBefore:0} -> {run.CoinsAfter:0}, vehicle {run.Vehicle}, won in {won}, ads {run.AdsWatched}{waited}{left}, bought: {bought}");
     }
 
-    private static string Hoard(float hoard) => float.IsPositiveInfinity(hoard) ? "all, nothing left to buy," : Line($"{hoard:0.00}x");
+    /// <summary>What a garage visit left unspent, against the price of the next item the shop policy buys.</summary>
+    private static string Hoard(float hoard) =>
+        float.IsPositiveInfinity(hoard) ? "coins left with nothing left to buy" : Line($"coins left {hoard:0.00}x the next item's price");
 
     private static string Summary(CampaignResult result, TimeSpan took)
     {
@@ -101,7 +103,7 @@ internal static class CampaignHost
         var bands = string.Join(", ", Bands(result).Select(b => Line($"{b.First}-{b.Last}: {b.Battles}")));
         var summary = Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles by the {SkillName(result.Skill)} bot, at most {result.MostAttempts} attempts at a level{stopped}, battles by levels {bands}, final vehicle {vehicle}, coins {coins:0}, {took.TotalSeconds:0.0} s of real time.");
         var perBand = string.Join("; ", Bands(result).Select(b => Line($"levels {b.First}-{b.Last}: {b.Mean:0.00} a level, most {b.Most} (level {b.MostAt})")));
-        var hoard = result.MostHoarded is { Rounds.Count: > 0 } worst ? Line($"; the garage left at most {Hoard(worst.Hoard)} of what the shop policy saves for (level {worst.Level})") : "";
+        var hoard = result.MostHoarded is { Rounds.Count: > 0 } worst ? Line($"; most {Hoard(worst.Hoard)} at level {worst.Level}") : "";
         return summary + Environment.NewLine + Line($"Attempts: {result.MeanAttempts:0.00} a level; {perBand}{hoard}.");
     }
 
@@ -152,8 +154,8 @@ internal static class CampaignHost
             {
                 json.WriteStartObject();
                 json.WriteNumber("coins_left", round.CoinsLeft);
-                if (round.Wanted is { } wanted) json.WriteNumber("saving_for", wanted);
-                else json.WriteNull("saving_for");
+                if (round.Wanted is { } wanted) json.WriteNumber("next_price", wanted);
+                else json.WriteNull("next_price");
                 json.WriteEndObject();
             }
 
