@@ -11,9 +11,9 @@ namespace ChipClash.Game.Content;
 /// catch it. Four levels push back above that rule (<see cref="Peaks"/>): level 6, the last of the green hills, whose
 /// enemy a first vehicle never upgraded cannot catch or outlast, and levels 16, 20 and 25, each a faster enemy whose gun
 /// fires about twice as often, whose hits are harder and who takes longer to drain; each stays within what a player
-/// keeping pace with the levels can win. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
-/// and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires from 0.8 to 2 shots per second and
-/// its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
+/// keeping pace with the levels can win. The base drain falls by 5 % and the damage factor grows by 3 % per level
+/// (see <see cref="BuiltInTuning"/> and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires
+/// from 0.8 to 2 shots per second by the rule (up to 3.3 at a peak) and its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
 /// so the enemy cruises home in about 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
 /// Each band of six levels has a scenery of its own (see <see cref="BuiltInLooks"/>).
 /// </para>
