@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Raylib_cs;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -20,6 +21,7 @@ public sealed class CampaignCommandTests : IDisposable
         Assert.StartsWith("level  1: 1 attempt(s), 1 won, coins 0 -> ", lines[1]);
         Assert.StartsWith("level  2: ", lines[2]);
         Assert.StartsWith("Summary: 2 of 2 levels won in 2 battles", lines[3]);
+        Assert.StartsWith("Attempts: 1.00 a level; levels 1-10: 1.00 a level, most 1 (level 1); most coins left ", lines[4]);
         Assert.Contains("battle on level 1: won", run.Error);
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));
@@ -31,6 +33,48 @@ public sealed class CampaignCommandTests : IDisposable
         Assert.Equal(2, levels[1].GetProperty("level").GetInt32());
         Assert.Equal(levels[0].GetProperty("coins_after").GetSingle(), levels[1].GetProperty("coins_before").GetSingle());
         Assert.True(levels[1].GetProperty("bought").GetArrayLength() > 0);
+        // One garage visit before each battle: what it left, and the price of the next item the shop policy buys.
+        var visit = Assert.Single(levels[1].GetProperty("garage_visits").EnumerateArray());
+        Assert.InRange(visit.GetProperty("coins_left").GetSingle(), 0f, visit.GetProperty("next_price").GetSingle());
+    }
+
+    [Fact]
+    public void A_plot_is_drawn_in_a_folder_made_for_it()
+    {
+        var plot = Path.Combine(_folder, "new", "folder", "casual.png");
+
+        var run = GameProcess.Run(["--campaign", "--skill", "casual", "--levels", "2", "--plot", plot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = Raylib.LoadImage(plot);
+        try
+        {
+            Assert.Equal((960, 600), (image.Width, image.Height));
+            // Two levels share the width: both won at the first battle, so their bars, an eighth of the attempts panel
+            // high, are green, with paper between them.
+            foreach (var (x, colour) in new[] { (307, (60, 160, 80)), (722, (60, 160, 80)), (515, (250, 250, 250)) })
+            {
+                var c = Raylib.GetImageColor(image, x, 535);
+                Assert.Equal(colour, (c.R, c.G, c.B));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_plot_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var run = GameProcess.Run(["--campaign", "--levels", "1", "--plot", Path.Combine(blocker, "plot.png")]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("cannot write the plot to", run.Error);
+        Assert.DoesNotContain("level  1:", run.Output);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class CommandLineOptionsTests
             new CommandLineOptions { Headless = true, Autoplay = true, Report = "r.json", ExitOnScore = true }
         },
         { ["--campaign", "--skill", "novice", "--seed", "2"], new CommandLineOptions { Campaign = true, Skill = Skill.Novice, Seed = 2 } },
+        { ["--campaign", "--skill", "casual", "--plot", "out/Casual.PNG"], new CommandLineOptions { Campaign = true, Skill = Skill.Casual, Plot = "out/Casual.PNG" } },
         { ["--bench", "--skill", "casual"], new CommandLineOptions { Bench = true, Skill = Skill.Casual } },
         { ["--autoplay", "--skill", "expert"], new CommandLineOptions { Autoplay = true, Skill = Skill.Expert } },
     };
@@ -95,13 +96,16 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off (got \"4\")")]
     [InlineData(new[] { "--msaa" }, "--msaa needs a value")]
     [InlineData(new[] { "--headless", "--msaa", "on" }, "--msaa smooths a window's edges")]
-    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --no-shop and --levels, not --headless")]
+    [InlineData(new[] { "--campaign", "--headless" }, "--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --plot, --no-shop and --levels, not --headless")]
     [InlineData(new[] { "--campaign", "--skill", "Pro" }, "--skill needs expert, casual or novice (got \"Pro\")")]
     [InlineData(new[] { "--autoplay", "--skill" }, "--skill needs a value")]
     [InlineData(new[] { "--headless", "--skill", "novice" }, "--skill sets how the bot plays: it belongs to --autoplay, --bench or --campaign")]
     [InlineData(new[] { "--bench-window", "--skill", "casual" }, "--skill sets how the bot plays")]
     [InlineData(new[] { "--campaign", "--vehicle", "2" }, "--campaign plays on its own")]
     [InlineData(new[] { "--no-shop" }, "--no-shop belongs to --campaign")]
+    [InlineData(new[] { "--plot", "c.png" }, "--plot draws a campaign's coins and attempts: it belongs to --campaign")]
+    [InlineData(new[] { "--campaign", "--plot", "c.jpg" }, "--plot draws a PNG picture: give a file name ending in .png (got \"c.jpg\")")]
+    [InlineData(new[] { "--campaign", "--plot" }, "--plot needs a value")]
     [InlineData(new[] { "--levels", "3" }, "--levels belongs to --campaign")]
     [InlineData(new[] { "--campaign", "--levels", "31" }, "--levels needs a level from 1 to 30 (got \"31\")")]
     [InlineData(new[] { "--campaign", "--levels", "0" }, "--levels needs a level from 1 to 30")]

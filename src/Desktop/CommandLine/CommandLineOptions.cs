@@ -54,6 +54,9 @@ public sealed record CommandLineOptions
     /// <summary>Where to write the medal bars made from the casual and expert bots' campaigns (C# source of the built-in table).</summary>
     public string? MedalTimes { get; init; }
 
+    /// <summary>In a campaign, a PNG file to draw the coins and attempts per level in.</summary>
+    public string? Plot { get; init; }
+
     /// <summary>Frames to run before quitting: null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
@@ -106,6 +109,11 @@ public sealed record CommandLineOptions
                         error = $"--levels needs a level from 1 to {Game.Content.LevelTable.MaxLevel} (got \"{levelsText}\").";
                     }
 
+                    break;
+                case "--plot":
+                    if (!TakeValue(args, ref i, arg, out var plot, out error)) break;
+                    if (plot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) options = options with { Plot = plot };
+                    else error = $"--plot draws a PNG picture: give a file name ending in .png (got \"{plot}\").";
                     break;
                 case "--replay":
                     if (TakeValue(args, ref i, arg, out var replay, out error)) options = options with { Replay = replay };
@@ -177,15 +185,16 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--campaign" or "--seed" or "--report" or "--no-shop" or "--levels" or "--skill"))
+                if (other is not ("--campaign" or "--seed" or "--report" or "--no-shop" or "--levels" or "--skill" or "--plot"))
                 {
-                    return $"--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --no-shop and --levels, not {other}.";
+                    return $"--campaign plays on its own from a fresh record: it takes only --seed, --skill, --report, --plot, --no-shop and --levels, not {other}.";
                 }
             }
 
             return null;
         }
 
+        if (options.Plot is not null) return "--plot draws a campaign's coins and attempts: it belongs to --campaign.";
         if (options.NoShop || options.Levels is not null) return $"{(options.NoShop ? "--no-shop" : "--levels")} belongs to --campaign.";
 
         if (options.Bench)

@@ -44,7 +44,7 @@ internal static class Usage
         Usage: ChipClash [--scene NAME] [--data-dir DIR] [--window WxH | --fullscreen] [--headless]
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
-                         [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N]]
+                         [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N] [--plot FILE.png]]
                          [--msaa on|off] [--bench-window [--size WxH]] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
@@ -78,9 +78,11 @@ internal static class Usage
                              (takes only --headless, --window, --fullscreen and --screenshot; exit 1 if it does not)
           --campaign         play the campaign headless from a fresh record: the bot collects rewards, shops,
                              fights and retries lost levels; prints a line per level and a summary
-                             (takes only --seed, --skill, --report FILE for the same as JSON, --no-shop and --levels)
+                             (takes only --seed, --skill, --report FILE for the same as JSON, --plot, --no-shop and --levels)
           --no-shop          with --campaign: the bot never shops, to show what upgrades are worth
           --levels N         with --campaign: stop after level N (default: all 30)
+          --plot FILE.png    with --campaign: draw the coins left after shopping, the price of the next item and
+                             the battles at each level in a PNG picture (its folder is made if need be)
           --help             show this text
 
         Exit codes: 0 done, 1 no display, a failure or a campaign that stopped short, 2 a bad command line, an unknown scene or an unreadable replay.

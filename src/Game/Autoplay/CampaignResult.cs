@@ -9,6 +9,12 @@ public sealed record CampaignResult(int Seed, Skill Skill, bool Shop, IReadOnlyL
 
     public int MostAttempts => Levels.Count == 0 ? 0 : Levels.Max(l => l.Attempts);
 
+    /// <summary>Battles per level played.</summary>
+    public float MeanAttempts => Levels.Count == 0 ? 0f : (float)Battles / Levels.Count;
+
+    /// <summary>The level whose garage visits left the most unspent against what the shop policy saved for.</summary>
+    public LevelRun? MostHoarded => Levels.Count == 0 ? null : Levels.MaxBy(l => l.Hoard);
+
     /// <summary>Whether every level up to the last asked for was won.</summary>
     public bool Finished => LevelsWon == LastLevel;
 

@@ -70,19 +70,25 @@ public sealed class CampaignRunner : IDisposable
         var ads = 0;
         var waited = 0f;
         var lost = false;
+        var rounds = new List<ShopRound>();
         for (var attempt = 1; attempt <= _options.MaxAttempts; attempt++)
         {
             ads += _rewards.Visit(lost ? AdsAfterLoss : 0);
-            if (_options.Shop) _shopper.Shop(bought);
+            if (_options.Shop)
+            {
+                _shopper.Shop(bought);
+                rounds.Add(_shopper.Round());
+            }
+
             waited += StartLevel(level);
             var seconds = Fight(level);
             battleDone?.Invoke(level, Describe(seconds));
             LeaveBattle();
-            if (seconds is not null) return new LevelRun(level, attempt, 1, before, Coins, bought, seconds, Record.Get(RecordKeys.VehicleNumber), ads, waited);
+            if (seconds is not null) return new LevelRun(level, attempt, 1, before, Coins, bought, seconds, Record.Get(RecordKeys.VehicleNumber), ads, waited, rounds);
             lost = true;
         }
 
-        return new LevelRun(level, _options.MaxAttempts, 0, before, Coins, bought, null, Record.Get(RecordKeys.VehicleNumber), ads, waited);
+        return new LevelRun(level, _options.MaxAttempts, 0, before, Coins, bought, null, Record.Get(RecordKeys.VehicleNumber), ads, waited, rounds);
     }
 
     /// <summary>Opens the level select and starts the level, waiting on the clock for the battery; returns the seconds waited.</summary>

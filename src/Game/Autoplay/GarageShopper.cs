@@ -13,6 +13,9 @@ internal sealed class GarageShopper(GameDriver driver, Skill skill)
     private GameRecord Record => new(driver.Host.Services.Record, driver.Host.Services.Log);
     private float Coins => Record.Get(RecordKeys.Coin);
 
+    /// <summary>The balance left, and the price of what the policy buys next with the record as it stands.</summary>
+    public ShopRound Round() => new(Coins, _policy.Wanted(Record)?.Item.Price);
+
     /// <summary>Buys what the policy picks while it can pay, adding each item's label to <paramref name="bought"/>.</summary>
     public void Shop(List<string> bought)
     {

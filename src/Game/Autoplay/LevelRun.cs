@@ -11,5 +11,10 @@ namespace ChipClash.Game.Autoplay;
 /// <param name="Vehicle">The vehicle index it fought with last.</param>
 /// <param name="AdsWatched">Rewarded advertisements watched for power-ups before the level's battles.</param>
 /// <param name="BatteryWait">Seconds of clock time waited for the battery before the level's battles.</param>
+/// <param name="Rounds">Each visit to the garage before one of the level's battles: what was left, and what it saved for.</param>
 public sealed record LevelRun(int Level, int Attempts, int Wins, float CoinsBefore, float CoinsAfter, IReadOnlyList<string> Bought,
-    float? SecondsToWin, int Vehicle, int AdsWatched, float BatteryWait);
+    float? SecondsToWin, int Vehicle, int AdsWatched, float BatteryWait, IReadOnlyList<ShopRound> Rounds)
+{
+    /// <summary>The most that a garage visit of the level left unspent, as a multiple of what the policy saved for (infinite once nothing was left to buy).</summary>
+    public float Hoard => Rounds.Count == 0 ? 0f : Rounds.Max(r => r.Hoard);
+}

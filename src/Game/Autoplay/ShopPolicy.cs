@@ -42,6 +42,27 @@ public sealed class ShopPolicy(PriceTables prices, VehicleCatalogue vehicles, Sk
             ?? Cheapest(coins, Suspension(record, v), Tyre(record, v));
     }
 
+    /// <summary>
+    /// The balance at which the policy buys its next item, and that item: what it is saving for. Null once nothing is
+    /// left that it would buy. A vehicle is wanted with the levels that bring it up to the current one, so its balance
+    /// is the vehicle's price and that catch-up.
+    /// </summary>
+    public (Purchase Item, float Balance)? Wanted(GameRecord record)
+    {
+        if (Next(record, int.MaxValue) is null) return null;
+
+        // The policy buys something at every balance above some least one: find it by halving.
+        var (low, high) = (0L, (long)int.MaxValue);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (Next(record, middle) is null) low = middle + 1;
+            else high = middle;
+        }
+
+        return (Next(record, low)!.Value, low);
+    }
+
     /// <summary>What the next vehicle's engine and weapon levels cost up to the speed and weapon ranks of vehicle <paramref name="v"/>.</summary>
     public float CatchUp(GameRecord record, int v)
     {

@@ -8,9 +8,12 @@ namespace ChipClash.Game.Content;
 /// the first vehicle's speed at engine level 1: a fresh player closes in, strikes, and sees the enemy pull away for a
 /// second. Each level adds 30 deg/s to the enemy, less than the 40 that a speed rank adds to the player, so a player
 /// whose speed rank keeps up with the level number stays faster than the enemy's cruise, and one far behind cannot
-/// catch it. The base drain falls by 5 % and the damage factor grows by 3 % per level (see <see cref="BuiltInTuning"/>
-/// and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires from 0.8 to 2 shots per second and
-/// its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
+/// catch it. Four levels push back above that rule (<see cref="Peaks"/>): level 6, the last of the green hills, whose
+/// enemy a first vehicle never upgraded cannot catch or outlast, and levels 16, 20 and 25, each a faster enemy whose gun
+/// fires about twice as often, whose hits are harder and who takes longer to drain; each stays within what a player
+/// keeping pace with the levels can win. The base drain falls by 5 % and the damage factor grows by 3 % per level
+/// (see <see cref="BuiltInTuning"/> and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires
+/// from 0.8 to 2 shots per second by the rule (up to 3.3 at a peak) and its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
 /// so the enemy cruises home in about 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
 /// Each band of six levels has a scenery of its own (see <see cref="BuiltInLooks"/>).
 /// </para>
@@ -46,11 +49,26 @@ internal static class BuiltInLevels
         515f, 540f, 550f, 545f, 565f, 580f,
     ];
 
+    /// <summary>
+    /// The levels where the game pushes back, above the rule: extra enemy speed (deg/s), a factor on its hits, extra
+    /// shots per second and a factor on the player's drain on it.
+    /// </summary>
+    private static readonly Dictionary<int, (float Speed, float Damage, float Fire, float Drain)> Peaks = new()
+    {
+        [6] = (55f, 1.24f, 1.2f, 0.62f),
+        [16] = (90f, 1.33f, 1.5f, 0.6f),
+        [20] = (105f, 1.37f, 1.5f, 0.6f),
+        [25] = (125f, 1.45f, 1.5f, 0.56f),
+    };
+
+    /// <summary>The levels that ask more than the rule.</summary>
+    public static IReadOnlyCollection<int> PeakLevels => Peaks.Keys;
+
     public static IEnumerable<LevelSettings> All()
     {
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
-            yield return (level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
+            yield return Peak(level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
         }
     }
 
@@ -73,6 +91,17 @@ internal static class BuiltInLevels
             _ => [],
         },
     };
+
+    private static LevelSettings Peak(LevelSettings level) => Peaks.TryGetValue(level.Level, out var peak)
+        ? level with
+        {
+            EnemyMinSpeed = level.EnemyMinSpeed + peak.Speed,
+            EnemyMaxSpeed = level.EnemyMaxSpeed + peak.Speed,
+            LevelDamage = level.LevelDamage * peak.Damage,
+            EnemyFireRate = level.EnemyFireRate + peak.Fire,
+            Health = level.Health * peak.Drain,
+        }
+        : level;
 
     private static LevelSettings Following(int level)
     {

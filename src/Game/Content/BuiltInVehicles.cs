@@ -69,7 +69,7 @@ internal static class BuiltInVehicles
             ])
         {
             // Only the big back wheel is powered.
-            Upgrades = Upgrades(1, price: 2_500, engine: 7, suspension: 5, rankOffset: 4),
+            Upgrades = Upgrades(1, price: 3_300, engine: 7, suspension: 5, rankOffset: 4),
             Engine = EngineVoices.ByVehicle[1],
             WeaponModels = [3],
             Drive = new(DriveKind.Vehicle2, 1.5f) { DrivesFront = false },
@@ -95,7 +95,7 @@ internal static class BuiltInVehicles
                 new("Pickaxe", WeaponKind.Axe, 1.2f, 1f, Iron),
             ])
         {
-            Upgrades = Upgrades(2, price: 3_300, engine: 8, suspension: 5, rankOffset: 8),
+            Upgrades = Upgrades(2, price: 4_400, engine: 8, suspension: 5, rankOffset: 8),
             Engine = EngineVoices.ByVehicle[2],
             WeaponModels = [6],
             Drive = new(DriveKind.Vehicle3, 1f),
@@ -125,7 +125,7 @@ internal static class BuiltInVehicles
                 new("Halberd", WeaponKind.Axe, 1.6f, 0.9f, Steel),
             ])
         {
-            Upgrades = Upgrades(3, price: 20_000, engine: 10, suspension: 5, rankOffset: 11),
+            Upgrades = Upgrades(3, price: 26_000, engine: 10, suspension: 5, rankOffset: 11),
             Engine = EngineVoices.ByVehicle[3],
             WeaponModels = [9],
             Drive = new(DriveKind.Vehicle, 1f) { FrontAngle = 116.5f, BackAngle = 59.3f },
@@ -157,7 +157,7 @@ internal static class BuiltInVehicles
                 new("Star", WeaponKind.Star, 1f, 0.55f, Gold),
             ])
         {
-            Upgrades = Upgrades(4, price: 34_000, engine: 9, suspension: 5, rankOffset: 16),
+            Upgrades = Upgrades(4, price: 44_000, engine: 9, suspension: 5, rankOffset: 16),
             Engine = EngineVoices.ByVehicle[4],
             WeaponModels = [12],
             Drive = new(DriveKind.Vehicle5, 1.5f),
@@ -183,7 +183,7 @@ internal static class BuiltInVehicles
                 new("Rifle", WeaponKind.Cannon, 1.7f, 0.22f, Steel),
             ])
         {
-            Upgrades = Upgrades(5, price: 170_000, engine: 9, suspension: 4, rankOffset: 21),
+            Upgrades = Upgrades(5, price: 220_000, engine: 9, suspension: 4, rankOffset: 21),
             Engine = EngineVoices.ByVehicle[5],
             WeaponModels = [15, 21, 24, 27],
             Drive = new(DriveKind.VehicleControll, 1f),
@@ -213,7 +213,7 @@ internal static class BuiltInVehicles
             ])
         {
             // Its back wheel is driven through the hinge at the end of its sprung arm.
-            Upgrades = Upgrades(6, price: 270_000, engine: 5, suspension: 5, rankOffset: 25),
+            Upgrades = Upgrades(6, price: 400_000, engine: 5, suspension: 5, rankOffset: 25),
             Engine = EngineVoices.ByVehicle[6],
             WeaponModels = [18],
             Drive = new(DriveKind.Vehicle7, 0.5f),

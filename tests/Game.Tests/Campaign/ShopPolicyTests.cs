@@ -69,11 +69,50 @@ public sealed class ShopPolicyTests
         Assert.True(expected == next?.Label, $"{name}: expected {expected ?? "nothing"}, got {next?.Label ?? "nothing"}");
     }
 
+    public static TheoryData<string, string, string?, float> WantedCases => new()
+    {
+        // Name, record, what the policy saves for (null: nothing left) and the balance at which it buys it.
+        // Fresh, engine and weapon are out of reach well after the cheapest items: those come first.
+        { "fresh: the cheapest item", "", Cheaper("suspension 2", Shop(0).Prices.Suspension[2], "tyre 2", Shop(0).Prices.Tyre[2]), Math.Min(Shop(0).Prices.Suspension[2], Shop(0).Prices.Tyre[2]) },
+        // Saving for a vehicle, the balance it waits for is the vehicle with the engine levels and weapon ranks that make
+        // it as fast and as strong (speed rank 8, weapon rank 9).
+        { "an outgrown vehicle", "v1e=8,Wep1_1=3,Wep1_2=3,Wep1_3=3", "vehicle 1", Shop(1).Price + EngineTo(1, 4) + WeaponTo(1, 9) },
+        { "everything bought", $"VehicleNumber=6,uVehicle7=1,v7e=5,Wep7_1=3,Wep7_2=3,Wep7_3=3,rl=15,ml=15,shell=3,v7b={Shop(6).SuspensionMaximum},v7t={UpgradeLimits.TyreMaximum}", null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WantedCases))]
+    public void What_the_policy_saves_for_is_what_it_buys_once_the_balance_reaches_it(string name, string record, string? expected, float balance)
+    {
+        var store = new MemoryRecord();
+        foreach (var pair in record.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=');
+            store.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var policy = new ShopPolicy(Prices, Vehicles);
+        var wanted = policy.Wanted(new GameRecord(store, new GameLog()));
+
+        Assert.True(expected == wanted?.Item.Label, $"{name}: expected {expected ?? "nothing"}, got {wanted?.Item.Label ?? "nothing"}");
+        if (wanted is not { } w) return;
+        Assert.Equal(balance, w.Balance);
+        Assert.Null(policy.Next(new GameRecord(store, new GameLog()), w.Balance - 1f));
+        Assert.Equal(expected, policy.Next(new GameRecord(store, new GameLog()), w.Balance)?.Label);
+    }
+
     private static string Cheapest(params (string Label, float Price)[] items) => items.MinBy(i => i.Price).Label;
 
     private static VehicleUpgrades Shop(int vehicle) => Vehicles.Get(vehicle).Upgrades;
 
     private static float EngineTo(int vehicle, int level) => Enumerable.Range(2, level - 1).Sum(l => Shop(vehicle).Prices.Speed[l]);
+
+    /// <summary>The weapon ranks of vehicle <paramref name="vehicle"/> from its step 1 level 2 up to weapon rank <paramref name="rank"/>.</summary>
+    private static float WeaponTo(int vehicle, int rank)
+    {
+        var first = Shop(vehicle).RankOffset + 2;
+        return Enumerable.Range(first, rank - first + 1).Sum(r => (float)Prices.WeaponUpgradePrices[r]);
+    }
 
     private static string Cheaper(string a, float priceA, string b, float priceB) => priceA <= priceB ? a : b;
 }

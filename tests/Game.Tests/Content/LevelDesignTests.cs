@@ -87,17 +87,29 @@ public sealed class LevelDesignTests
         var shapes = Enumerable.Range(1, LevelTable.MaxLevel).Select(level => string.Join(";", Tracks.Design(level))).ToArray();
         Assert.Equal(LevelTable.MaxLevel, shapes.Distinct().Count());
 
-        for (var level = 2; level <= LevelTable.MaxLevel; level++)
+        var peaks = BuiltInLevels.PeakLevels;
+        var plain = Enumerable.Range(1, LevelTable.MaxLevel).Where(level => !peaks.Contains(level)).Select(LevelTable.Default.Get).ToArray();
+        for (var i = 1; i < plain.Length; i++) AsksMore(plain[i], plain[i - 1]);
+
+        // A level where the game pushes back asks more than the levels on either side of it.
+        Assert.NotEmpty(peaks);
+        foreach (var peak in peaks)
         {
-            var before = LevelTable.Default.Get(level - 1);
-            var now = LevelTable.Default.Get(level);
-            Assert.True(now.Health < before.Health, $"level {level}: the drain on the enemy does not fall");
-            Assert.True(now.LevelDamage > before.LevelDamage, $"level {level}: the enemy's damage does not rise");
-            Assert.True(now.EnemyMinSpeed > before.EnemyMinSpeed && now.EnemyMaxSpeed > before.EnemyMaxSpeed, $"level {level}: the enemy is not faster");
-            Assert.True(now.EnemyFireRate > before.EnemyFireRate && now.EnemyBulletSpeed > before.EnemyBulletSpeed, $"level {level}: the enemy's gun does not get sharper");
+            AsksMore(LevelTable.Default.Get(peak), LevelTable.Default.Get(peak - 1));
+            if (peak < LevelTable.MaxLevel) AsksMore(LevelTable.Default.Get(peak), LevelTable.Default.Get(peak + 1), gun: false);
         }
 
         Assert.True(LevelTable.Default.Get(LevelTable.MaxLevel).TrackLength > LevelTable.Default.Get(1).TrackLength + 200f);
+    }
+
+    private static void AsksMore(LevelSettings now, LevelSettings than, bool gun = true)
+    {
+        var what = $"level {now.Level} against level {than.Level}";
+        Assert.True(now.Health < than.Health, $"{what}: the drain on the enemy does not fall");
+        Assert.True(now.LevelDamage > than.LevelDamage, $"{what}: the enemy's damage does not rise");
+        Assert.True(now.EnemyMinSpeed > than.EnemyMinSpeed && now.EnemyMaxSpeed > than.EnemyMaxSpeed, $"{what}: the enemy is not faster");
+        // A peak's gun fires faster than the next level's, but its bullets are no faster than the rule makes them.
+        Assert.True(now.EnemyFireRate > than.EnemyFireRate && (!gun || now.EnemyBulletSpeed > than.EnemyBulletSpeed), $"{what}: the enemy's gun does not get sharper");
     }
 
     [Fact]

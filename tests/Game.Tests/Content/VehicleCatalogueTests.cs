@@ -50,7 +50,7 @@ public sealed class VehicleCatalogueTests
         { "a roof under the deck", 2, v => v with { Roof = [new(-2f, -0.2f), new(-1f, -0.2f), new(-1f, 0.1f)] }, "Roof must stand above the chassis" },
         { "a roof of two points", 2, v => v with { Roof = [new(-2f, 1.3f), new(-1f, 1.3f)] }, "Roof needs at least 3" },
         { "a price on the first vehicle", 0, v => v with { Upgrades = v.Upgrades with { Price = 10 } }, "Price 10 must be 0" },
-        { "a vehicle no dearer than the one before", 3, v => v with { Upgrades = v.Upgrades with { Price = 3_300 } }, "above the vehicle before it (3300)" },
+        { "a vehicle no dearer than the one before", 3, v => v with { Upgrades = v.Upgrades with { Price = 4_400 } }, "above the vehicle before it (4400)" },
         { "no engine levels", 2, v => v with { Upgrades = v.Upgrades with { EngineMaximum = 0 } }, "EngineMaximum 0 must be at least 1" },
         { "weapons off the rank ladder", 6, v => v with { Upgrades = v.Upgrades with { RankOffset = 26 } }, "RankOffset 26 must be 0 to 25" },
         { "an engine level without a price", 1, v => v with { Upgrades = v.Upgrades with { EngineMaximum = 8 } }, "table vehicle2Speedprices: has 8 entries but needs at least 9" },

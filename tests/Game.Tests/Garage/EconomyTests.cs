@@ -4,27 +4,39 @@ using ChipClash.Game.Content;
 namespace ChipClash.Game.Tests.Garage;
 
 /// <summary>
-/// The prices against the payouts: a player who wins every level once and loses now and then affords, before each
+/// The prices against the payouts: a player who wins every level once and loses every other one affords, before each
 /// level, what that level's enemy calls for (a speed rank and a weapon rank as high as the level number, a robot and a
-/// mask of half the level number, the shield's steps at levels 10 and 20, and the vehicle that carries those ranks).
+/// mask of half the level number, the shield's steps at levels 10 and 20, and the vehicle that carries those ranks),
+/// with a replay or two where a vehicle is due.
 /// </summary>
 public sealed class EconomyTests
 {
     private const int BattleSeconds = 40;
 
     [Fact]
-    public void A_player_who_wins_each_level_once_and_loses_every_fourth_affords_what_every_level_calls_for()
+    public void A_player_who_loses_every_other_level_affords_what_every_level_calls_for_with_a_replay_or_two_at_a_vehicle_change()
     {
         var plan = new Campaign(PriceTables.Default, VehicleCatalogue.Default);
+        var replays = new List<int>();
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
-            plan.Prepare(level);
-            if (level % 4 == 0) plan.Battle(level, won: false);
+            // Short of what the level calls for, the player replays the level before: it pays the win bonus and the
+            // enemy's damage again.
+            for (var tries = 0; !plan.Prepare(level) && tries < 2; tries++)
+            {
+                plan.Battle(level - 1, won: true, replay: true);
+                replays.Add(level);
+            }
+
+            if (level % 2 == 0) plan.Battle(level, won: false);
             plan.Battle(level, won: true);
         }
 
         Assert.Empty(plan.Shortfalls);
         Assert.Equal(5, plan.Vehicle);
+        // Replays are needed only where a vehicle is due, and not at every one of them.
+        Assert.All(replays, level => Assert.Contains(level, new[] { 9, 12, 17, 21, 26 }));
+        Assert.True(replays.Count <= 6, $"replays at levels {string.Join(", ", replays)}");
         // The prices matter: most of what the battles pay goes to the shop.
         Assert.True(plan.Spent > 0.5f * plan.Earned, $"spent {plan.Spent} of {plan.Earned}");
     }
@@ -62,8 +74,11 @@ public sealed class EconomyTests
         public float Earned { get; private set; }
         public float Spent { get; private set; }
 
-        public void Prepare(int level)
+        /// <summary>Buys what level <paramref name="level"/> calls for; false, with the shortfall kept, when the coins fall short.</summary>
+        public bool Prepare(int level)
         {
+            // A second try at the same level replaces what the first fell short of.
+            Shortfalls.RemoveAll(s => s.StartsWith($"level {level}:", StringComparison.Ordinal));
             // The sixth vehicle carries both ranks to level 30; the seventh is beyond what any level calls for.
             while (Vehicle < vehicles.Count - 2 && (TopSpeedRank(Vehicle) < level || TopWeaponRank(Vehicle) < level))
             {
@@ -88,13 +103,14 @@ public sealed class EconomyTests
             while (_mask < armour && Pay(level, "mask", prices.MaskPrices[_mask + 1])) _mask++;
             var shield = 1 + (level >= 10 ? 1 : 0) + (level >= 20 ? 1 : 0);
             while (_shield < shield && Pay(level, "shield", prices.ShieldPrices[_shield + 1])) _shield++;
+            return !Shortfalls.Exists(s => s.StartsWith($"level {level}:", StringComparison.Ordinal));
         }
 
-        /// <summary>A first battle of the level: won with half the robot's health lost, or lost with the enemy at half health.</summary>
-        public void Battle(int level, bool won)
+        /// <summary>A battle of the level (the newest one unless a replay): won with half the robot's health lost, or lost with the enemy at half health.</summary>
+        public void Battle(int level, bool won, bool replay = false)
         {
             var score = BattleScore.Compute(level, Vehicle, BattleSeconds, won ? 0.5f : 0f, won ? 0f : 0.5f, blueFell: false, redFell: false);
-            var balance = BattleScore.Balance(_coins, score.Earned(won, level, level, 0f));
+            var balance = BattleScore.Balance(_coins, score.Earned(won, level, replay ? level + 1 : level, 0f));
             Earned += balance - _coins;
             _coins = balance;
         }

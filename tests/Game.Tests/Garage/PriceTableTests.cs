@@ -12,7 +12,7 @@ public sealed class PriceTableTests
     public void The_games_prices_reach_every_maximum()
     {
         var vehicles = Catalogues.Shipped.Vehicles.Select(v => v.Upgrades).ToList();
-        Assert.Equal([0, 2_500, 3_300, 20_000, 34_000, 170_000, 270_000], vehicles.Select(v => v.Price));
+        Assert.Equal([0, 3_300, 4_400, 26_000, 44_000, 220_000, 400_000], vehicles.Select(v => v.Price));
         Assert.Equal(35, Game.WeaponUpgradePrices.Length);
         Assert.Equal([9, 8, 9, 11, 10, 10, 6], vehicles.Select(v => v.Prices.Speed.Length));
         Assert.Equal([6, 6, 6, 6, 6, 5, 6], vehicles.Select(v => v.Prices.Suspension.Length));

@@ -17,16 +17,16 @@ public sealed class ShopTests
     public static TheoryData<string, string, float, string, string?, int, float> Offers() => new()
     {
         // Exactly the price: offered, and confirming leaves nothing.
-        { "v1e=1", "Engine", 22f, "Upgrade? You will cost 22 coins", "v1e", 2, 0f },
-        { "v1b=4", "suspension", 100f, "Upgrade? You will cost 93 coins", "v1b", 5, 7f },
-        { "v1t=2", "Tyre", 1000f, "Upgrade? You will cost 39 coins", "v1t", 3, 961f },
+        { "v1e=1", "Engine", 30f, "Upgrade? You will cost 30 coins", "v1e", 2, 0f },
+        { "v1b=4", "suspension", 130f, "Upgrade? You will cost 120 coins", "v1b", 5, 10f },
+        { "v1t=2", "Tyre", 1000f, "Upgrade? You will cost 48 coins", "v1t", 3, 952f },
         { "rl=4", "Robot", 250f, "Upgrade? You will cost 250 coins", "rl", 5, 0f },
         { "ml=9", "Mask", 5000f, "Upgrade? You will cost 2,700 coins", "ml", 10, 2300f },
-        { "shell=2", "Shield", 7000f, "Upgrade? You will cost 6,100 coins", "shell", 3, 900f },
+        { "shell=2", "Shield", 8000f, "Upgrade? You will cost 7,600 coins", "shell", 3, 400f },
         // Short of the price: the missing amount, in whole coins rounded up.
         { "rl=4", "Robot", 100f, "Not enough coins! You need 150 more coins", null, 4, 100f },
-        { "v1e=1", "Engine", 21.5f, "Not enough coins! You need 1 more coins", null, 1, 21.5f },
-        { "shell=1", "Shield", 0f, "Not enough coins! You need 570 more coins", null, 1, 0f },
+        { "v1e=1", "Engine", 29.5f, "Not enough coins! You need 1 more coins", null, 1, 29.5f },
+        { "shell=1", "Shield", 0f, "Not enough coins! You need 710 more coins", null, 1, 0f },
     };
 
     [Theory]

@@ -45,14 +45,14 @@ public class FirstStartTests
             return RunReport.OnFrozenScore(game.Host);
         }, 60 * 120));
         var coins = game.Record.GetFloat("Coin");
-        Assert.True(coins >= 22f, $"the first battle paid {coins}");
+        Assert.True(coins >= 30f, $"the first battle paid {coins}");
 
         game.CloseHandlingTip();
         game.Press("ScoreMenu");
         game.Step(2);
         Assert.Equal("Menu", game.Scene.Name);
         game.Press("LoadUpgradeVehicle").Press("Engine").Press("Yes");
-        Assert.Equal((2, coins - 22f), (game.Record.GetInt("v1e"), game.Record.GetFloat("Coin")));
+        Assert.Equal((2, coins - 30f), (game.Record.GetInt("v1e"), game.Record.GetFloat("Coin")));
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class GarageKeyboardTests
 
         s.Game.TapKey(Key.Enter);
         Assert.False(s.IsShown("AreYouSure"));
-        Assert.Equal((2, 78f), (s.Record.GetInt("v1e"), s.Record.GetFloat("Coin")));
+        Assert.Equal((2, 70f), (s.Record.GetInt("v1e"), s.Record.GetFloat("Coin")));
     }
 
     [Fact]

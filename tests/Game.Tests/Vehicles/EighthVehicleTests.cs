@@ -18,7 +18,7 @@ namespace ChipClash.Game.Tests.Vehicles;
 public sealed class EighthVehicleTests
 {
     private const int Rover = 7;
-    private const int RoverPrice = 400_000;
+    private const int RoverPrice = 500_000;
     private static readonly EngineVoice RoverEngine = new("engine-rover", 100, [1f, 0.5f, 0.25f], 2, 0.4f, 0f, 0.05f, 1400f, 1500f, Seed: 28);
 
     /// <summary>The buggy's body in another colour, with weapons, prices, an engine and a rank offset of its own.</summary>
