@@ -40,7 +40,7 @@ public sealed class ChipAndHandlerTests
     }
 
     [Fact]
-    public void Driving_the_robot_into_the_dropped_chip_collects_it()
+    public void Driving_into_the_dropped_chip_collects_it()
     {
         using var run = Beaten();
         var chip = run.Object("BigChip");
@@ -48,11 +48,11 @@ public sealed class ChipAndHandlerTests
         Assert.False(run.Shared.GameManager.playerGot);
 
         run.Game.HoldKey(Key.Right);
-        Assert.True(run.Game.StepUntil(() => run.Shared.GameManager.playerGot, 60 * 6), "the robot reaches the chip");
+        Assert.True(run.Game.StepUntil(() => run.Shared.GameManager.playerGot, 60 * 6), "the vehicle reaches the chip");
 
-        // The robot's catcher takes the collected chip away.
+        // Collected by the deck it stops being drawn; should the robot reach it too, its catcher takes it away.
         run.Game.Step();
-        Assert.Equal(0, run.Count("BigChip"));
+        Assert.True(run.Count("BigChip") == 0 || !chip.FindChild("BigChipBoard")!.Visual!.Visible, "the collected chip still shows");
     }
 
     [Fact]
@@ -113,6 +113,36 @@ public sealed class ChipAndHandlerTests
         }
 
         Assert.Equal(collects, run.Shared.GameManager.playerGot);
+        Assert.True(Vector2.Distance(chip.Transform.Position, run.Object("PlayerRobot").Transform.Position) > 2f, "the chip stays out of the robot's reach");
+    }
+
+    /// <summary>A chip held level with the chassis, behind the robot: out of the robot's reach, the deck driving over it collects it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_deck_collects_a_chip_the_vehicle_drives_over(int vehicle)
+    {
+        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", vehicle), setup: BattleGame.Flat());
+        run.Game.StepSeconds(0.5f);
+        run.Shared.GameManager.playerWon = true;
+        run.Game.StepSeconds(1.5f);
+        var chip = run.Object("BigChip");
+        var body = chip.GetComponent<Rigidbody>()!;
+        body.GravityScale = 0f;
+
+        for (var i = 0; i < 5; i++)
+        {
+            body.Velocity = Vector2.Zero;
+            chip.Transform.Position = On(run, "PlayerVehicle", new Vector2(-1.2f, -1.2f));
+            run.Game.Step();
+        }
+
+        Assert.True(run.Shared.GameManager.playerGot);
         Assert.True(Vector2.Distance(chip.Transform.Position, run.Object("PlayerRobot").Transform.Position) > 2f, "the chip stays out of the robot's reach");
     }
 

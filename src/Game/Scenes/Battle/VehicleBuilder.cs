@@ -83,6 +83,7 @@ public static class VehicleBuilder
         }
 
         var roof = design.Roof.Length > 0 ? VehicleFittings.Roof(scene, chassis, design) : null;
+        VehicleFittings.Deck(scene, chassis, design);
 
         HingeJoint? wing = null;
         if (design.Features.Wing is { } wingDesign)

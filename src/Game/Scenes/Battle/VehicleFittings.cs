@@ -146,6 +146,22 @@ internal static class VehicleFittings
     }
 
     /// <summary>
+    /// The deck collects a chip the vehicle drives over: a chip that falls under the vehicle, or beside an enemy truck the
+    /// vehicle is wedged against, lies too low for the robot to reach. An area the chassis' own shape, meeting nothing
+    /// else.
+    /// </summary>
+    public static GameObject Deck(Scene scene, GameObject chassis, VehicleDesign design)
+    {
+        var deck = scene.CreateObject("PlayerDeck", chassis, tag: Tags.HighVehicle);
+        deck.Layer = BattleLayers.Fittings;
+        var area = deck.AddComponent<PolygonCollider>();
+        area.Points = [.. design.Chassis];
+        area.IsTrigger = true;
+        area.Density = 0f;
+        return deck;
+    }
+
+    /// <summary>
     /// A wing: a light plate hinged on top of its tail, lying back along the deck under its own weight
     /// until a motor swings it up.
     /// </summary>
