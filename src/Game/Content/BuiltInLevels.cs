@@ -10,10 +10,11 @@ namespace ChipClash.Game.Content;
 /// whose speed rank keeps up with the level number stays faster than the enemy's cruise, and one far behind cannot
 /// catch it. Four levels push back above that rule (<see cref="Peaks"/>): level 6, the last of the green hills, whose
 /// enemy a first vehicle never upgraded cannot catch or outlast, and levels 16, 20 and 25, each a faster enemy whose gun
-/// fires about twice as often, whose hits are harder and who takes longer to drain; each stays within what a player
+/// fires about three times as often with faster bullets, whose hits are harder and who takes longer to drain; each stays within what a player
 /// keeping pace with the levels can win. The base drain falls by 5 % and the damage factor grows by 3 % per level
 /// (see <see cref="BuiltInTuning"/> and <see cref="RobotTables"/> for the upgrades that answer them). The gun fires
-/// from 0.8 to 2 shots per second by the rule (up to 3.3 at a peak) and its bullets leave at 14 to 20 m/s. Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
+/// from 0.8 to 2 shots per second by the rule (up to 5.3 at a peak) and its bullets leave at 14 to 20 m/s (up to 27 at a
+/// peak). Each level's track has a length of its own, from 300 m on level 1 to 580 m on level 30,
 /// so the enemy cruises home in about 50 s on level 1, the battle countdown, tightening to about 40 s by level 30.
 /// Each band of six levels has a scenery of its own (see <see cref="BuiltInLooks"/>).
 /// </para>
@@ -51,14 +52,14 @@ internal static class BuiltInLevels
 
     /// <summary>
     /// The levels where the game pushes back, above the rule: extra enemy speed (deg/s), a factor on its hits, extra
-    /// shots per second and a factor on the player's drain on it.
+    /// shots per second, a factor on the player's drain on it and extra bullet speed (m/s).
     /// </summary>
-    private static readonly Dictionary<int, (float Speed, float Damage, float Fire, float Drain)> Peaks = new()
+    private static readonly Dictionary<int, (float Speed, float Damage, float Fire, float Drain, float Bullet)> Peaks = new()
     {
-        [6] = (55f, 1.24f, 1.2f, 0.62f),
-        [16] = (90f, 1.33f, 1.5f, 0.6f),
-        [20] = (105f, 1.37f, 1.5f, 0.6f),
-        [25] = (125f, 1.45f, 1.5f, 0.56f),
+        [6] = (55f, 1.24f, 1.6f, 0.62f, 3f),
+        [16] = (90f, 1.33f, 3.5f, 0.6f, 8f),
+        [20] = (105f, 1.37f, 3.5f, 0.6f, 8f),
+        [25] = (125f, 1.46f, 3.5f, 0.56f, 8f),
     };
 
     /// <summary>The levels that ask more than the rule.</summary>
@@ -99,6 +100,7 @@ internal static class BuiltInLevels
             EnemyMaxSpeed = level.EnemyMaxSpeed + peak.Speed,
             LevelDamage = level.LevelDamage * peak.Damage,
             EnemyFireRate = level.EnemyFireRate + peak.Fire,
+            EnemyBulletSpeed = level.EnemyBulletSpeed + peak.Bullet,
             Health = level.Health * peak.Drain,
         }
         : level;
