@@ -24,6 +24,8 @@ internal static class Program
             return ExitCodes.Success;
         }
 
+        if (options.WriteIcon is { } icon) return IconExport.Write(icon, Console.Error);
+
         // These measure or check on a record in memory and print only at the end: a signal ends them where they are,
         // with the signal's usual exit code, and nothing is lost.
         if (options.Campaign) return CampaignHost.Run(options, Console.Out, Console.Error);
@@ -34,6 +36,6 @@ internal static class Program
         using var signals = StopSignals.Listen();
         if (options.Replay is not null) return ReplayRunner.Run(definition, options, signals, Console.Out, Console.Error);
         if (options.Headless) return HeadlessRunner.Run(definition, options, signals, Console.Out, Console.Error);
-        return WindowRunner.Run(definition, options, signals, Console.Error);
+        return WindowRunner.Run(definition, options, signals, Console.Out, Console.Error);
     }
 }

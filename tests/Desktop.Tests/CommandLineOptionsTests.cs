@@ -43,6 +43,12 @@ public sealed class CommandLineOptionsTests
         { ["--campaign", "--skill", "casual", "--plot", "out/Casual.PNG"], new CommandLineOptions { Campaign = true, Skill = Skill.Casual, Plot = "out/Casual.PNG" } },
         { ["--bench", "--skill", "casual"], new CommandLineOptions { Bench = true, Skill = Skill.Casual } },
         { ["--autoplay", "--skill", "expert"], new CommandLineOptions { Autoplay = true, Skill = Skill.Expert } },
+        { ["--bench-startup"], new CommandLineOptions { BenchStartup = true } },
+        {
+            ["--bench-startup", "--data-dir", "d", "--window", "800x450", "--msaa", "off"],
+            new CommandLineOptions { BenchStartup = true, DataDirectory = "d", Window = new WindowSize(800, 450), Msaa = false }
+        },
+        { ["--write-icon", "icon.PNG"], new CommandLineOptions { WriteIcon = "icon.PNG" } },
     };
 
     [Theory]
@@ -113,6 +119,13 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--medal-times", "m.cs", "--seed", "2" }, "--medal-times plays its own campaigns from fresh records: it takes no other option")]
     [InlineData(new[] { "--campaign", "--medal-times", "m.cs" }, "--campaign plays on its own")]
     [InlineData(new[] { "--medal-times" }, "--medal-times needs a value")]
+    [InlineData(new[] { "--bench-startup", "--scene", "Level1" }, "--bench-startup measures the garage's first frame: it takes only --data-dir, --window, --fullscreen and --msaa, not --scene")]
+    [InlineData(new[] { "--bench-startup", "--headless" }, "--bench-startup measures the garage's first frame")]
+    [InlineData(new[] { "--bench-startup", "--frames", "2" }, "--bench-startup measures the garage's first frame")]
+    [InlineData(new[] { "--bench-startup", "--window", "800x450", "--fullscreen" }, "--window and --fullscreen cannot be used together")]
+    [InlineData(new[] { "--write-icon", "icon.ico" }, "--write-icon writes a PNG picture: give a file name ending in .png (got \"icon.ico\")")]
+    [InlineData(new[] { "--write-icon" }, "--write-icon needs a value")]
+    [InlineData(new[] { "--write-icon", "i.png", "--headless" }, "--write-icon only writes the icon")]
     public void Bad_argument_lists_are_refused_with_the_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

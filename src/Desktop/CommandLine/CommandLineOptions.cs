@@ -42,6 +42,12 @@ public sealed record CommandLineOptions
     public string? Replay { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Open the garage in a window, print the time from the process's start to its first drawn frame, and quit.</summary>
+    public bool BenchStartup { get; init; }
+
+    /// <summary>A PNG file to write the game's icon to, for the release packages, instead of playing.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>Play the whole campaign headless with the bot and report each level.</summary>
     public bool Campaign { get; init; }
 
@@ -78,6 +84,12 @@ public sealed record CommandLineOptions
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
                 case "--bench-window": options = options with { BenchWindow = true }; break;
+                case "--bench-startup": options = options with { BenchStartup = true }; break;
+                case "--write-icon":
+                    if (!TakeValue(args, ref i, arg, out var icon, out error)) break;
+                    if (icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) options = options with { WriteIcon = icon };
+                    else error = $"--write-icon writes a PNG picture: give a file name ending in .png (got \"{icon}\").";
+                    break;
                 case "--size":
                     if (!TakeValue(args, ref i, arg, out var benchSize, out error)) break;
                     if (WindowSize.TryParse(benchSize, out var measured)) options = options with { Window = measured };
@@ -181,6 +193,20 @@ public sealed record CommandLineOptions
         if (options.Help) return null;
         var window = seen.Contains("--window");
         if (window && options.Fullscreen) return "--window and --fullscreen cannot be used together.";
+        if (options.WriteIcon is not null && seen.Count > 1) return "--write-icon only writes the icon: it takes no other option.";
+        if (options.BenchStartup)
+        {
+            foreach (var other in seen)
+            {
+                if (other is not ("--bench-startup" or "--data-dir" or "--window" or "--fullscreen" or "--msaa"))
+                {
+                    return $"--bench-startup measures the garage's first frame: it takes only --data-dir, --window, --fullscreen and --msaa, not {other}.";
+                }
+            }
+
+            return null;
+        }
+
         if (options.Campaign)
         {
             foreach (var other in seen)

@@ -45,7 +45,8 @@ internal static class Usage
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
                          [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N] [--plot FILE.png]]
-                         [--msaa on|off] [--bench-window [--size WxH]] [--help]
+                         [--msaa on|off] [--bench-window [--size WxH]] [--bench-startup]
+                         [--write-icon FILE] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -61,6 +62,10 @@ internal static class Usage
                              after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps and
                              alloc_bytes_per_frame (takes only --scene, --seed, --vehicle, --size and --msaa)
           --size WxH         the --bench-window window's size (default: 1920x1080)
+          --bench-startup    open the garage in a window and print first_frame_ms, the milliseconds from the
+                             process's start (as the system records it) to the end of the garage's first drawn
+                             frame, then quit (takes only --data-dir, --window, --fullscreen and --msaa)
+          --write-icon FILE  write the game's icon to FILE, a PNG picture, and quit
           --msaa on|off      smooth edges by 4x multisampling (default: on, except under a software renderer
                              in a window larger than 1280x720, where it would halve the frame rate)
           --ads-fail         make every advertisement fail to load

@@ -1,4 +1,5 @@
 using ChipClash.Desktop.CommandLine;
+using ChipClash.Desktop.Rendering;
 using Raylib_cs;
 
 namespace ChipClash.Desktop.Hosting;
@@ -88,6 +89,18 @@ internal static class GameWindow
 
         Multisampled = msaa;
         Renderer = GlRenderer.Name();
+        SetIcon();
         return true;
+    }
+
+    private static unsafe void SetIcon()
+    {
+        var size = GameIcon.WindowSize;
+        var pixels = GameIcon.Pixels(size);
+        // The window keeps its own copy of the pixels.
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 }

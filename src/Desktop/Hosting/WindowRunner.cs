@@ -19,7 +19,7 @@ internal static class WindowRunner
     // Input in the first moment may be the key or click that ended the game, not an answer to the message.
     private const double UnsavedInputDelay = 0.5;
 
-    public static int Run(GameDefinition definition, CommandLineOptions options, StopSignals signals, TextWriter error)
+    public static int Run(GameDefinition definition, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -32,7 +32,7 @@ internal static class WindowRunner
         if (host is null) return ExitCodes.Usage;
         try
         {
-            return RunWindow(host, options, signals, error);
+            return RunWindow(host, options, signals, output, error);
         }
         finally
         {
@@ -42,7 +42,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int RunWindow(GameHost host, CommandLineOptions options, StopSignals signals, TextWriter error)
+    private static int RunWindow(GameHost host, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error)
     {
         var window = new WindowSettings(host.Services.UserSettings);
         // The command line's choice of edge smoothing wins over the stored one, for that run.
@@ -51,7 +51,7 @@ internal static class WindowRunner
         try
         {
             using var renderer = new Renderer();
-            var code = Loop(host, options, signals, renderer, window, error);
+            var code = Loop(host, options, signals, renderer, window, output, error);
             // The last save happens while the window is open, so that the player can be told there if it fails.
             if (host.Close() is { } unsaved) ShowUnsaved(unsaved, signals);
             return code;
@@ -62,7 +62,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, CommandLineOptions options, StopSignals signals, Renderer renderer, WindowSettings window, TextWriter error)
+    private static int Loop(GameHost host, CommandLineOptions options, StopSignals signals, Renderer renderer, WindowSettings window, TextWriter output, TextWriter error)
     {
         var input = new InputReader();
         var control = new RunControl(options, signals);
@@ -87,6 +87,12 @@ internal static class WindowRunner
             window.DrawCounter(width, height);
             Raylib.EndDrawing();
             frames++;
+            if (options.BenchStartup)
+            {
+                // The first frame is the garage's: the start-up measure ends with it.
+                output.WriteLine(StartupClock.FirstFrameLine(StartupClock.SinceProcessStart()));
+                break;
+            }
 
             if ((limit is { } n && frames >= n) || Raylib.WindowShouldClose() || control.ShouldStop(host)) break;
         }

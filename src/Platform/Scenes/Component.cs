@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Physics;
@@ -19,8 +20,17 @@ namespace ChipClash.Platform.Scenes;
 /// than relying on field initialisers; fields a template sets are settings and keep their values.
 /// </para>
 /// </summary>
+/// <remarks>
+/// The engine finds a class's frame steps, the wiring check its reference fields and tests its operations by
+/// reflection; the annotation keeps those members in every component class when the release build is trimmed.
+/// </remarks>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    /// <summary>The members of component classes that the engine reads by reflection.</summary>
+    internal const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private GameObject? _gameObject;
     private bool _enabled = true;
 

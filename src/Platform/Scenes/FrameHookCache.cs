@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace ChipClash.Platform.Scenes;
@@ -14,9 +15,10 @@ internal static class FrameHookCache
     // Shared by every game in the process: what a class overrides never changes, and tests run games in parallel.
     private static readonly ConcurrentDictionary<Type, FrameHooks> Hooks = new();
 
-    public static FrameHooks Of(Type type) => Hooks.GetOrAdd(type, static t => Find(t));
+    public static FrameHooks Of([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
+        Hooks.TryGetValue(type, out var hooks) ? hooks : Hooks.GetOrAdd(type, Find(type));
 
-    private static FrameHooks Find(Type type)
+    private static FrameHooks Find([DynamicallyAccessedMembers(Component.Reflected)] Type type)
     {
         var hooks = FrameHooks.None;
         if (Overrides(type, nameof(Component.Update))) hooks |= FrameHooks.Update;
@@ -25,6 +27,6 @@ internal static class FrameHookCache
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reflected)] Type type, string name) =>
         type.GetMethod(name, Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

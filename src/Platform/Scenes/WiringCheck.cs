@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 
@@ -50,11 +51,14 @@ public static class WiringCheck
         }
     }
 
-    private static FieldInfo[] Required(Type type) => RequiredFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] Required([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
+        RequiredFields.TryGetValue(type, out var fields) ? fields : RequiredFields.GetOrAdd(type, Find(type));
+
+    private static FieldInfo[] Find([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
     [
-        .. t.GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.DeclaringType != typeof(Component) && IsReference(f.FieldType) && f.GetCustomAttribute<OptionalAttribute>() is null),
-    ]);
+    ];
 
     private static bool IsReference(Type type) => !type.IsValueType && type != typeof(string);
 }
