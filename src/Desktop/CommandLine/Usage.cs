@@ -46,7 +46,7 @@ internal static class Usage
                          [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
                          [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N] [--plot FILE.png]]
                          [--msaa on|off] [--bench-window [--size WxH]] [--bench-startup]
-                         [--write-icon FILE] [--help]
+                         [--write-icon FILE] [--medal-times FILE] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
