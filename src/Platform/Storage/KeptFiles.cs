@@ -65,7 +65,7 @@ public sealed class KeptFiles
 
             File.Move(temporary, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             try
             {
@@ -76,6 +76,8 @@ public sealed class KeptFiles
                 // The write's own error says what went wrong.
             }
 
+            // .NET reports a file grown past the system's size limit (EFBIG) as an argument out of range.
+            if (e is ArgumentOutOfRangeException) throw new IOException($"The disk took no more of the file: {e.Message}", e);
             throw e as IOException ?? new IOException(e.Message, e);
         }
     }

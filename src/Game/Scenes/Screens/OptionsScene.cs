@@ -65,7 +65,7 @@ public static class OptionsScene
         string[] captions = ["Master volume", "Music and engines", "Effects"];
         for (var i = 0; i < names.Length; i++)
         {
-            var y = 250f - 105f * i;
+            var y = 250f - 95f * i;
             ScreenParts.LeftLabel(canvas, names[i] + "Label", captions[i], new Vector2(-800f, y + 34f), 34f, width: 400f);
             var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 34f), 34f, width: 120f);
             menu.volumeTexts[i] = value;
@@ -84,7 +84,7 @@ public static class OptionsScene
     private static void Toggles(GameObject canvas, OptionsMenu menu)
     {
         // Five toggles, then the reset button at the lowest row.
-        const float pitch = 68f;
+        const float pitch = 72f;
         var mute = Toggle(canvas, "Mute", LowestRow + 5f * pitch, menu.ToggleMute);
         menu.muteText = Caption(mute);
         var full = Toggle(canvas, "Fullscreen", LowestRow + 4f * pitch, menu.ToggleFullscreen);
