@@ -35,7 +35,6 @@ public sealed class GhostSplits : GameBehaviour
 
     protected override void Start()
     {
-        readout.GameObject.SetActive(false);
         var startX = vehicle.Position.X;
         for (var i = 0; i < Marks.Length; i++) _markX[i] = startX + (end.Transform.Position.X - startX) * Marks[i];
         _next = ghost.Best is { } best ? FirstPasses(best) : Marks.Length;

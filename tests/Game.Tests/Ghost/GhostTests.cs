@@ -60,9 +60,9 @@ public sealed class GhostTests : IDisposable
         var apart = 0f;
         for (var i = 0; i < run.Count - 3; i++)
         {
-            // Bodies move in physics steps, so between samples the ghost may be off by a step's travel: a twentieth
-            // of a second at the speed the run had there.
-            var near = Vector2.Distance(run[Math.Max(0, i - 3)].Chassis, run[i + 3].Chassis) / 2f + 0.01f;
+            // Bodies move in physics steps (a fiftieth of a second), so between samples the ghost may be off by about
+            // a step's travel at the speed the run had there; a ghost a whole sample late is off by more.
+            var near = Vector2.Distance(run[Math.Max(0, i - 3)].Chassis, run[i + 3].Chassis) * 0.3f + 0.01f;
             again.Game.Step();
             Assert.True(copy.ActiveInHierarchy, $"the ghost was hidden at tick {i}");
             var (time, chassis, turn, robotAt, armTurn) = run[i];

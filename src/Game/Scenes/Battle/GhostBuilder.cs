@@ -38,6 +38,8 @@ internal static class GhostBuilder
 
         var readout = HudParts.Rimmed(Ui.Label(canvas, "GhostSplit", "", new Vector2(270f, -185f), 38f, HudParts.TopCentre, width: 190f));
         readout.Bold = true;
+        // Shown only when a checkpoint is passed.
+        readout.GameObject.SetActive(false);
         var splits = root.AddComponent<GhostSplits>();
         (splits.ghost, splits.referee, splits.vehicle, splits.end, splits.readout) = (ghost, referee, parts.Chassis.Transform, end, readout);
         return ghost;
