@@ -8,7 +8,8 @@ namespace ChipClash.Game.Ghost;
 
 /// <summary>
 /// The checkpoints at the quarter marks of the progress bar: when the player's vehicle passes one, the difference
-/// between its time there and the ghost's shows by the bar for a few seconds, green when ahead, orange when behind.
+/// between its time there and the ghost's shows by the bar for a few seconds, green when ahead, orange when behind
+/// and white when level.
 /// </summary>
 public sealed class GhostSplits : GameBehaviour
 {
@@ -16,6 +17,7 @@ public sealed class GhostSplits : GameBehaviour
     public static readonly float[] Marks = [0.25f, 0.5f, 0.75f];
     public static readonly Color AheadColour = new(0.35f, 1f, 0.45f);
     public static readonly Color BehindColour = new(1f, 0.6f, 0.2f);
+    public static readonly Color LevelColour = Color.White;
 
     public BestRunGhost ghost = null!;
     public GameManager referee = null!;
@@ -60,7 +62,7 @@ public sealed class GhostSplits : GameBehaviour
         LastDifference = time - _ghostTimes[_next++];
         if (!ghost.Racing) return;
         readout.Value = SplitTexts.Of(LastDifference);
-        readout.Color = LastDifference < 0f ? AheadColour : BehindColour;
+        readout.Color = SplitTexts.Sign(LastDifference) switch { < 0 => AheadColour, > 0 => BehindColour, _ => LevelColour };
         readout.GameObject.SetActive(true);
         _hideAt = time + ShownFor;
     }

@@ -4,7 +4,7 @@ namespace ChipClash.Game.Ghost;
 
 /// <summary>
 /// The time-difference readouts, "−1.4 s" ahead of the ghost and "+0.8 s" behind it, made once for every tenth of a
-/// second up to <see cref="Limit"/> so that showing one allocates nothing.
+/// second up to <see cref="Limit"/> (and "0.0 s" level with it) so that showing one allocates nothing.
 /// </summary>
 public static class SplitTexts
 {
@@ -12,13 +12,19 @@ public static class SplitTexts
     private const int Steps = 999;
     private static readonly string[] Ahead = Make('\u2212');
     private static readonly string[] Behind = Make('+');
+    private const string Level = "0.0 s";
 
     /// <summary>The readout of the player's time minus the ghost's, rounded to a tenth and held within the limit.</summary>
     public static string Of(float difference)
     {
-        var tenths = (int)MathF.Round(Math.Clamp(difference, -Limit, Limit) * 10f);
-        return tenths < 0 ? Ahead[-tenths] : Behind[tenths];
+        var tenths = Tenths(difference);
+        return tenths switch { < 0 => Ahead[-tenths], > 0 => Behind[tenths], _ => Level };
     }
+
+    /// <summary>-1 ahead of the ghost, +1 behind it, 0 level with it, as the readout shows it rounded.</summary>
+    public static int Sign(float difference) => Math.Sign(Tenths(difference));
+
+    private static int Tenths(float difference) => (int)MathF.Round(Math.Clamp(difference, -Limit, Limit) * 10f);
 
     private static string[] Make(char sign)
     {

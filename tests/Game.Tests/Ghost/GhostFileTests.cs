@@ -108,20 +108,21 @@ public sealed class GhostFileTests : IDisposable
         Assert.Equal(b.Referee.BattleTime - ghostThere, splits.LastDifference, 1);
         Assert.Equal(SplitTexts.Of(splits.LastDifference), b.Text("GhostSplit"));
         var colour = b.Object("GhostSplit").GetComponent<Platform.UI.Text>()!.Color;
-        Assert.Equal(splits.LastDifference < 0f ? GhostSplits.AheadColour : GhostSplits.BehindColour, colour);
+        Assert.Equal(SplitTexts.Sign(splits.LastDifference) switch { < 0 => GhostSplits.AheadColour, > 0 => GhostSplits.BehindColour, _ => GhostSplits.LevelColour },
+            colour);
 
         b.Game.StepSeconds(GhostSplits.ShownFor + 0.1f);
         Assert.False(b.IsShown("GhostSplit"));
     }
 
     [Theory]
-    [InlineData(-1.44f, "\u22121.4 s")]
-    [InlineData(0.8f, "+0.8 s")]
-    [InlineData(-0.04f, "+0.0 s")]
-    [InlineData(250f, "+99.9 s")]
-    [InlineData(-250f, "\u221299.9 s")]
-    public void The_readout_is_the_difference_in_tenths_signed_and_held_within_its_limit(float difference, string text) =>
-        Assert.Equal(text, SplitTexts.Of(difference));
+    [InlineData(-1.44f, "\u22121.4 s", -1)]
+    [InlineData(0.8f, "+0.8 s", 1)]
+    [InlineData(-0.04f, "0.0 s", 0)]
+    [InlineData(250f, "+99.9 s", 1)]
+    [InlineData(-250f, "\u221299.9 s", -1)]
+    public void The_readout_is_the_difference_in_tenths_signed_and_held_within_its_limit(float difference, string text, int sign) =>
+        Assert.Equal((text, sign), (SplitTexts.Of(difference), SplitTexts.Sign(difference)));
 
     private static float BattleSceneStart(BattleGame b) => GhostFixture.StartX;
 
