@@ -36,6 +36,9 @@ public sealed class BestRunGhost : GameBehaviour
     /// <summary>The best run this battle races against; null when the level has none for this vehicle.</summary>
     public GhostRun? Best { get; private set; }
 
+    /// <summary>Whether the level had a ghost when the battle began, of any vehicle.</summary>
+    public bool HadGhost { get; private set; }
+
     /// <summary>Whether the ghost is shown this battle: there is a best run and the player has the ghost on.</summary>
     public bool Racing => Best is not null && Services.UserSettings.Ghost;
 
@@ -48,9 +51,6 @@ public sealed class BestRunGhost : GameBehaviour
         Best = best is not null && best.Vehicle == vehicle && best.Bodies == bodies.Length ? best : null;
         copy.SetActive(false);
     }
-
-    /// <summary>Whether the level had a ghost when the battle began, of any vehicle.</summary>
-    public bool HadGhost { get; private set; }
 
     /// <summary>Keeps this run as the level's ghost when it is the new best time, or the level has no ghost yet.</summary>
     public void KeepIfBest(bool newBestTime)

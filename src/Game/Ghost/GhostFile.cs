@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using ChipClash.Game.Content;
+using ChipClash.Game.State;
 using ChipClash.Platform.Replay;
 
 namespace ChipClash.Game.Ghost;
@@ -22,7 +23,8 @@ public static class GhostFile
     /// <summary>The largest file read as a ghost: the longest run of the most bodies.</summary>
     public static readonly int MaxBytes = HeaderSize + GhostRun.MaxSamples * GhostRun.StrideOf(GhostRun.MaxBodies) * 4 + ChecksumSize;
 
-    public static string FileName(int level) => $"ghost-Level{level}.ghost";
+    /// <summary>The file a level's ghost is kept in, beside the record: "ghost-Level3.ghost" for level 3.</summary>
+    public static string FileName(int level) => "ghost-" + SceneNames.Level(level) + ".ghost";
 
     public static byte[] Encode(GhostRun run)
     {

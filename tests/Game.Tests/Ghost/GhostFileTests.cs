@@ -115,6 +115,30 @@ public sealed class GhostFileTests : IDisposable
         Assert.False(b.IsShown("GhostSplit"));
     }
 
+    /// <summary>The bot's win of level 1 keeps its run as the ghost only when it is the best time, or the ghost there is none.</summary>
+    [Theory]
+    [InlineData("a sound ghost", 0.5f, false)]
+    [InlineData("a sound ghost", 0f, true)]
+    [InlineData("a damaged ghost", 0.5f, true)]
+    public void A_win_replaces_the_ghost_only_with_a_faster_run_or_where_the_ghost_was_damaged(string kept, float bestTime, bool replaced)
+    {
+        var before = SoundGhost();
+        if (kept == "a damaged ghost") before[^1] ^= 1;
+        File.WriteAllBytes(GhostPath, before);
+
+        using (var b = BattleGame.Start(level: Level, replayFile: Path.Combine(_folder, ReplayFile.FileName), record: r =>
+               {
+                   r.SetInt("completedLev", Level);
+                   if (bestTime > 0f) r.SetFloat("bestTime1", bestTime);
+               }))
+        {
+            Assert.True(b.PlayToScore(bot: true));
+            Assert.Equal("won", ChipClash.Game.Autoplay.RunReport.Outcome(b.Shared));
+        }
+
+        Assert.Equal(!replaced, File.ReadAllBytes(GhostPath).SequenceEqual(before));
+    }
+
     [Theory]
     [InlineData(-1.44f, "\u22121.4 s", -1)]
     [InlineData(0.8f, "+0.8 s", 1)]
