@@ -1,8 +1,10 @@
 using System.Collections;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
+using ChipClash.Game.Ghost;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
+using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Timing;
 using ChipClash.Platform.Visuals;
 
@@ -25,6 +27,10 @@ public sealed class GameManager : GameBehaviour
 
     /// <summary>The panels of the battle's end, which the closing sequences fill.</summary>
     public ScoreScreen scoreScreen = null!;
+
+    /// <summary>The ghost of the level's best run, which keeps this run when it is the new best time.</summary>
+    [Optional]
+    public BestRunGhost? ghost;
 
     private readonly Action _countDown;
 
@@ -49,6 +55,9 @@ public sealed class GameManager : GameBehaviour
 
     /// <summary>Red's health count; it may fall below 0.</summary>
     public float HealthR => _redHealth;
+
+    /// <summary>Game seconds since the battle began, the time its best runs are measured in.</summary>
+    public float BattleTime => Time.Time - _startedAt;
 
     /// <summary>Seconds on the battle clock.</summary>
     public int startTime => _clockSeconds;
@@ -282,6 +291,7 @@ public sealed class GameManager : GameBehaviour
     {
         var best = LevelBests.Keep(Record, MedalTable.Default, level, _secondsToChip, health, out var goldReplay);
         if (goldReplay) Services.Replays.KeepAlso(LevelBests.ReplayName(level));
+        if (best is { } run) ghost?.KeepIfBest(newBestTime: run.BestSeconds == run.Seconds);
         return best;
     }
 

@@ -9,7 +9,7 @@ using ChipClash.Platform.UI;
 namespace ChipClash.Game.Settings;
 
 /// <summary>
-/// The options screen: three volume sliders, mute, full screen, the frame-rate counter and the keys of every action.
+/// The options screen: three volume sliders, mute, full screen, the frame-rate counter, the ghost and the keys of every action.
 /// Up and Down (or the d-pad) move the focus, Left and Right move a focused slider or step across a key row, Enter (or
 /// A) presses; a key slot pressed waits for the next key, which binds it; a key another action holds asks first, and
 /// swapping gives that action this slot's old key. Esc (or B) cancels the wait, and otherwise goes back to the garage.
@@ -26,6 +26,7 @@ public sealed class OptionsMenu : GameBehaviour
     public Text fullscreenText = null!;
     public Text frameRateText = null!;
     public Text edgeSmoothingText = null!;
+    public Text ghostText = null!;
 
     /// <summary>The key slots, two per action (primary, alternate), with their captions.</summary>
     public Button[] keyButtons = new Button[PlayerActions.Set.Count * ActionBindings.Slots];
@@ -126,6 +127,9 @@ public sealed class OptionsMenu : GameBehaviour
 
     public void ToggleFrameRate() => Settings.ShowFrameRate = !Settings.ShowFrameRate;
 
+    /// <summary>The ghost of each level's best run, raced in battles.</summary>
+    public void ToggleGhost() => Settings.Ghost = !Settings.Ghost;
+
     /// <summary>Edge smoothing goes round automatic, on and off.</summary>
     public void ToggleEdgeSmoothing() => Settings.EdgeSmoothing = Settings.EdgeSmoothing switch { null => true, true => false, false => null };
 
@@ -218,6 +222,7 @@ public sealed class OptionsMenu : GameBehaviour
         muteText.Value = Settings.Muted ? "Sound: muted" : "Sound: on";
         fullscreenText.Value = Settings.Fullscreen ? "Full screen: on" : "Full screen: off";
         frameRateText.Value = Settings.ShowFrameRate ? "Frame rate: shown" : "Frame rate: hidden";
+        ghostText.Value = Settings.Ghost ? "Ghost: on" : "Ghost: off";
         // Multisampling is chosen when the window opens, so a change shows from the next start.
         edgeSmoothingText.Value = Settings.EdgeSmoothing switch
         {

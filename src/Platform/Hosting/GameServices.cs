@@ -31,6 +31,7 @@ public sealed class GameServices
         Random = options.Random ?? OwnRandom!;
         Web = options.Web ?? new WebPageOpener(Settings);
         Notices = new Notices();
+        Files = new KeptFiles(options.ReplayFile is { } replay ? Path.GetDirectoryName(Path.GetFullPath(replay)) : null);
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
         Audio.ButtonClick = definition.ButtonClick;
@@ -52,6 +53,9 @@ public sealed class GameServices
     public Notices Notices { get; }
     public GameLog Log { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Small files kept beside the last replay, in memory when the host keeps no replay file.</summary>
+    public KeptFiles Files { get; }
 
     /// <summary>Where the running scene asks for its replay to be kept under a name of its own as well.</summary>
     public Replay.ReplayKeeping Replays { get; } = new();

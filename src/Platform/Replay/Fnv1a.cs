@@ -1,7 +1,7 @@
 namespace ChipClash.Platform.Replay;
 
 /// <summary>The 64-bit FNV-1a hash, fed with exact bit patterns so that equal states hash equal on every machine.</summary>
-internal struct Fnv1a
+public struct Fnv1a
 {
     private const ulong OffsetBasis = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;

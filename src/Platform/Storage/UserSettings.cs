@@ -4,8 +4,8 @@ using ChipClash.Platform.Input;
 namespace ChipClash.Platform.Storage;
 
 /// <summary>
-/// The player's desktop settings: the volumes, mute, the keys of every action, full screen, the window's place and the
-/// frame-rate counter. Loaded once; a value that cannot be read falls back to its default with a log line, and the
+/// The player's desktop settings: the volumes, mute, the keys of every action, full screen, the window's place, the
+/// frame-rate counter and the ghost. Loaded once; a value that cannot be read falls back to its default with a log line, and the
 /// others are kept. Changes are saved together by <see cref="Flush"/>, which the host calls once a frame.
 /// </summary>
 public sealed class UserSettings
@@ -18,12 +18,14 @@ public sealed class UserSettings
     public const string ShowFrameRateName = "show_frame_rate";
     public const string WindowName = "window";
     public const string EdgeSmoothingName = "edge_smoothing";
+    public const string GhostName = "ghost";
 
     private readonly ISettingsStore _store;
     private readonly Action<string> _log;
     private readonly Dictionary<string, string> _pending = new(StringComparer.Ordinal);
     private float _master = 1f, _music = 1f, _effects = 1f;
     private bool _muted, _fullscreen, _showFrameRate;
+    private bool _ghost = true;
     private WindowPlacement? _window;
     private bool? _edgeSmoothing;
     private bool _loading;
@@ -48,6 +50,9 @@ public sealed class UserSettings
     public bool Muted { get => _muted; set => SetFlag(ref _muted, value, MutedName); }
     public bool Fullscreen { get => _fullscreen; set => SetFlag(ref _fullscreen, value, FullscreenName); }
     public bool ShowFrameRate { get => _showFrameRate; set => SetFlag(ref _showFrameRate, value, ShowFrameRateName); }
+
+    /// <summary>Whether a battle shows the ghost of the level's best run; on unless turned off.</summary>
+    public bool Ghost { get => _ghost; set => SetFlag(ref _ghost, value, GhostName); }
 
     /// <summary>
     /// Smoothing of edges by multisampling: on, off, or null to let the game choose (off only where the renderer would
@@ -141,6 +146,7 @@ public sealed class UserSettings
         Muted = ReadFlag(values, MutedName);
         Fullscreen = ReadFlag(values, FullscreenName);
         ShowFrameRate = ReadFlag(values, ShowFrameRateName);
+        Ghost = ReadFlag(values, GhostName, fallback: true);
         Window = ReadWindow(values);
         EdgeSmoothing = ReadEdgeSmoothing(values);
 
@@ -181,12 +187,12 @@ public sealed class UserSettings
         return 1f;
     }
 
-    private bool ReadFlag(IReadOnlyDictionary<string, string> values, string name)
+    private bool ReadFlag(IReadOnlyDictionary<string, string> values, string name, bool fallback = false)
     {
-        if (!values.TryGetValue(name, out var text)) return false;
+        if (!values.TryGetValue(name, out var text)) return fallback;
         if (text is "0" or "1") return text == "1";
         Fallback(name, text, "is neither 0 nor 1");
-        return false;
+        return fallback;
     }
 
     private bool? ReadEdgeSmoothing(IReadOnlyDictionary<string, string> values)

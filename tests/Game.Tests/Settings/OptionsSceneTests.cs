@@ -121,6 +121,11 @@ public class OptionsSceneTests
         Assert.Equal((false, "Smooth edges: off (next start)"), (settings.EdgeSmoothing, s.Game.TextOf("EdgeSmoothingText")));
         s.Game.Press("EdgeSmoothing");
         Assert.Null(settings.EdgeSmoothing);
+
+        // The ghost is raced unless turned off.
+        Assert.Equal((true, "Ghost: on"), (settings.Ghost, s.Game.TextOf("GhostText")));
+        s.Game.Press("Ghost");
+        Assert.Equal((false, "Ghost: off"), (settings.Ghost, s.Game.TextOf("GhostText")));
     }
 
     [Fact]

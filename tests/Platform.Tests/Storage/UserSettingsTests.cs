@@ -28,6 +28,9 @@ public sealed class UserSettingsTests : IDisposable
             s.Muted = true;
             s.ShowFrameRate = true;
             s.EdgeSmoothing = false;
+            // The ghost is the one flag that starts on.
+            Assert.True(s.Ghost);
+            s.Ghost = false;
             s.Window = new WindowPlacement(40, 60, 1600, 900);
             s.Bindings.Set(TestActions.DriveForward, ActionBindings.Primary, Key.K);
             first.Record.SetInt("Coin", 5);
@@ -39,6 +42,7 @@ public sealed class UserSettingsTests : IDisposable
         Assert.Equal((0.25f, 1f, true, true, false), (again.MusicVolume, again.MasterVolume, again.Muted, again.ShowFrameRate, again.Fullscreen));
         Assert.Equal(new WindowPlacement(40, 60, 1600, 900), again.Window);
         Assert.False(again.EdgeSmoothing);
+        Assert.False(again.Ghost);
         Assert.Equal(Key.K, again.Bindings.Get(TestActions.DriveForward, ActionBindings.Primary));
         Assert.Equal(Key.D, again.Bindings.Get(TestActions.DriveForward, ActionBindings.Alternate));
         // The audio follows the stored volumes from the first frame.

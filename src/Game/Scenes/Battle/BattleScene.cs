@@ -67,6 +67,7 @@ public static class BattleScene
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
         Camera(scene, player, enemy, hud, evening, nearMount, end);
+        GhostBuilder.Build(scene, player, referee, levelNumber, hud.Canvas, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
     }

@@ -10,9 +10,8 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
-/// The options screen "Options": the sound (three volumes and mute) and the window (full screen, frame-rate counter,
-/// smooth edges)
-/// on the left, the keys of every action on the right, each with a main and a second key.
+/// The options screen "Options": the sound (three volumes and mute), the window (full screen, frame-rate counter,
+/// smooth edges) and the ghost on the left, the keys of every action on the right, each with a main and a second key.
 /// </summary>
 public static class OptionsScene
 {
@@ -66,7 +65,7 @@ public static class OptionsScene
         string[] captions = ["Master volume", "Music and engines", "Effects"];
         for (var i = 0; i < names.Length; i++)
         {
-            var y = 250f - 110f * i;
+            var y = 250f - 95f * i;
             ScreenParts.LeftLabel(canvas, names[i] + "Label", captions[i], new Vector2(-800f, y + 34f), 34f, width: 400f);
             var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 34f), 34f, width: 120f);
             menu.volumeTexts[i] = value;
@@ -84,17 +83,23 @@ public static class OptionsScene
 
     private static void Toggles(GameObject canvas, OptionsMenu menu)
     {
-        // Four toggles, then the reset button at the lowest row.
-        const float pitch = 80f;
-        var mute = Toggle(canvas, "Mute", LowestRow + 4f * pitch, menu.ToggleMute);
+        // Five toggles, then the reset button at the lowest row.
+        const float pitch = 72f;
+        var mute = Toggle(canvas, "Mute", LowestRow + 5f * pitch, menu.ToggleMute);
         menu.muteText = Caption(mute);
-        var full = Toggle(canvas, "Fullscreen", LowestRow + 3f * pitch, menu.ToggleFullscreen);
+        var full = Toggle(canvas, "Fullscreen", LowestRow + 4f * pitch, menu.ToggleFullscreen);
         menu.fullscreenText = Caption(full);
-        var rate = Toggle(canvas, "ShowFrameRate", LowestRow + 2f * pitch, menu.ToggleFrameRate);
+        var rate = Toggle(canvas, "ShowFrameRate", LowestRow + 3f * pitch, menu.ToggleFrameRate);
         menu.frameRateText = Caption(rate);
-        var edges = Toggle(canvas, "EdgeSmoothing", LowestRow + pitch, menu.ToggleEdgeSmoothing);
+        var edges = Toggle(canvas, "EdgeSmoothing", LowestRow + 2f * pitch, menu.ToggleEdgeSmoothing);
         menu.edgeSmoothingText = Caption(edges);
-        foreach (var (button, press) in new[] { (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate), (edges, menu.ToggleEdgeSmoothing) })
+        var ghost = Toggle(canvas, "Ghost", LowestRow + pitch, menu.ToggleGhost);
+        menu.ghostText = Caption(ghost);
+        foreach (var (button, press) in new[]
+                 {
+                     (mute, (Action)menu.ToggleMute), (full, menu.ToggleFullscreen), (rate, menu.ToggleFrameRate), (edges, menu.ToggleEdgeSmoothing),
+                     (ghost, menu.ToggleGhost),
+                 })
         {
             menu.AddItem(button, press);
         }

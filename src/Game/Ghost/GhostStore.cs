@@ -1,0 +1,40 @@
+using ChipClash.Platform.Hosting;
+
+namespace ChipClash.Game.Ghost;
+
+/// <summary>Where each level's ghost is kept: beside the record, as a file of its own. Nothing in it can stop a battle.</summary>
+public static class GhostStore
+{
+    /// <summary>The level's ghost, or null when it has none; a damaged one is ignored with a line in the log.</summary>
+    public static GhostRun? Load(GameServices services, int level)
+    {
+        var name = GhostFile.FileName(level);
+        string reason;
+        try
+        {
+            if (services.Files.Read(name, GhostFile.MaxBytes) is not { } bytes) return null;
+            if (GhostFile.Decode(bytes, level, out reason) is { } run) return run;
+        }
+        catch (IOException e)
+        {
+            reason = e.Message;
+        }
+
+        services.Log.Write($"Ghost \"{services.Files.Where(name)}\" is ignored: {reason.ReplaceLineEndings(" ")}.");
+        return null;
+    }
+
+    /// <summary>Keeps the run as its level's ghost; a ghost that cannot be saved is a line in the log.</summary>
+    public static void Save(GameServices services, GhostRun run)
+    {
+        var name = GhostFile.FileName(run.Level);
+        try
+        {
+            services.Files.Write(name, GhostFile.Encode(run));
+        }
+        catch (IOException e)
+        {
+            services.Log.Write($"Ghost \"{services.Files.Where(name)}\" could not be saved: {e.Message.ReplaceLineEndings(" ")}");
+        }
+    }
+}
