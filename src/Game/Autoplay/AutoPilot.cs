@@ -42,6 +42,7 @@ public sealed class AutoPilot
     private readonly HumanLimits _limits;
     private readonly SightingRing _sightings;
     private readonly PowerupPilot _powerups;
+    private readonly ChipDrive _chipDrive = new();
 
     /// <summary>The bot at its best.</summary>
     public AutoPilot() : this(SkillProfile.Expert, 1)
@@ -93,7 +94,7 @@ public sealed class AutoPilot
 
         _holding = true;
         _limits.Tick(now, seen.ShotAt);
-        var reach = Drive(raw, shared, scene, seen);
+        var reach = Drive(raw, shared, scene, seen, now);
         Aim(raw, seen);
         _powerups.Apply(raw, shared, now, seen.ShotAt, Enemy(seen).X - _robot.Position.X, reach);
     }
@@ -140,20 +141,22 @@ public sealed class AutoPilot
         _chip = null;
         _powerups.Bind(scene);
         _sightings.Clear();
+        _chipDrive.Reset();
         if (_robot is not null) _limits.Begin(++_battles);
     }
 
     /// <summary>Holds the drive keys; returns the gap to the enemy robot beyond which the bot drives on.</summary>
-    private float Drive(RawInput raw, SharedState shared, Scene scene, in Sighting seen)
+    private float Drive(RawInput raw, SharedState shared, Scene scene, in Sighting seen, float now)
     {
         var x = _robot!.Position.X;
-        float target;
         if (shared.GameManager.playerWon && Chip(scene) is { } chip)
         {
-            // Drive the robot itself into the chip: it only counts when the robot touches it.
-            target = chip.Transform.Position.X;
-            Hold(raw, PadButton.DpadRight, target > x + 0.3f);
-            Hold(raw, PadButton.DpadLeft, target < x - 1.2f);
+            // Drive the robot itself (or the deck) into the chip: it only counts when one of them touches it.
+            var tilt = _chassis is null ? 0f : DeltaAngle(0f, _chassis.Rotation);
+            var fromTruck = _enemyChassis is null ? float.PositiveInfinity : _enemyChassis.Position.X - x;
+            var way = _chipDrive.Steer(now, x, chip.Transform.Position.X, tilt, fromTruck);
+            Hold(raw, PadButton.DpadRight, way > 0);
+            Hold(raw, PadButton.DpadLeft, way < 0);
             return FarGap;
         }
 
