@@ -6,8 +6,7 @@ namespace ChipClash.Desktop.Tests;
 /// The built game with a record it cannot fully use: it says so on the error stream (and in the window), keeps what
 /// is on disk, and exits normally.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
+public sealed class RecordTroubleTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     // SQLite's index beside a -wal is 32 KB, so no limit on the size of files can be lower than that.
     private const int IndexBytes = 32 * 1024;

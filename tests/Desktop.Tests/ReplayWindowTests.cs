@@ -3,8 +3,7 @@ using Raylib_cs;
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>A replay watched in a real window (under a virtual display where there is no desktop) checks out as it does headless.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
+public sealed class ReplayWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-replay-window-").FullName;
 

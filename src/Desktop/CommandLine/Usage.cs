@@ -45,7 +45,7 @@ internal static class Usage
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
                          [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N]]
-                         [--msaa on|off] [--bench-window [--size WxH]] [--help]
+                         [--msaa on|off] [--bench-window [--size WxH] [--bench-seconds S]] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
           --data-dir DIR     keep the player record in DIR/record.db (default: the per-user data folder)
@@ -58,9 +58,12 @@ internal static class Usage
           --bench            run the headless benchmark (the bot plays battles) and print its results
                              (takes only --scene, --seed, --vehicle and --skill)
           --bench-window     measure the renderer: the bot plays --scene in a window with no frame cap for 5 s
-                             after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps and
-                             alloc_bytes_per_frame (takes only --scene, --seed, --vehicle, --size and --msaa)
+                             after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps,
+                             alloc_bytes_per_frame and the msaa the window really has (takes only --scene,
+                             --seed, --vehicle, --size, --msaa and --bench-seconds)
           --size WxH         the --bench-window window's size (default: 1920x1080)
+          --bench-seconds S  how long --bench-window measures (default: 5; the warm-up is at most 2 s, and no
+                             more than 0.4 S)
           --msaa on|off      smooth edges by 4x multisampling (default: on, except under a software renderer
                              in a window larger than 1280x720, where it would halve the frame rate)
           --ads-fail         make every advertisement fail to load

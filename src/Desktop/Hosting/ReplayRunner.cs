@@ -102,6 +102,7 @@ internal static class ReplayRunner
     {
         var host = playback.Host;
         shot = true;
+        DisplayLoss.Watch(error, save: null);
         if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: replay of {playback.Replay.Scene}", error)) return false;
         try
         {

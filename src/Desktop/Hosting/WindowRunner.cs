@@ -47,6 +47,7 @@ internal static class WindowRunner
         var window = new WindowSettings(host.Services.UserSettings);
         // The command line's choice of edge smoothing wins over the stored one, for that run.
         if (options.Msaa is null) options = options with { Msaa = host.Services.UserSettings.EdgeSmoothing };
+        DisplayLoss.Watch(error, host.Close);
         if (!GameWindow.Open(options, window.OpeningSize(options), host.Services.Settings.Product, error, window)) return ExitCodes.Failure;
         try
         {

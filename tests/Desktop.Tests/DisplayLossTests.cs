@@ -1,0 +1,50 @@
+using ChipClash.Platform.Storage;
+
+namespace ChipClash.Desktop.Tests;
+
+/// <summary>
+/// A display the window cannot use, or one that goes away under it, ends the game with exit code 1 and a message,
+/// the record saved, and never with a crash.
+/// </summary>
+public sealed class DisplayLossTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("chipclash-display-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [SkippableFact]
+    public void A_display_that_answers_but_cannot_make_a_GL_window_exits_1_with_the_reason()
+    {
+        using var display = VirtualDisplay.Own("-extension", "GLX");
+        Skip.If(display.Display is null, display.SkipReason);
+
+        var runs = new[] { new[] { "--window", "800x450", "--frames", "5", "--data-dir", _data }, ["--bench-window", "--bench-seconds", "0.1"] }
+            .AsParallel().Select(args => GameProcess.Run(args, env => env["DISPLAY"] = display.Display)).ToList();
+
+        foreach (var run in runs)
+        {
+            Assert.True(run.ExitCode == 1, run.ToString());
+            Assert.Contains("The window could not be opened: the graphics driver refused it (GLX: GLX extension not found).", run.Error);
+        }
+    }
+
+    [SkippableFact]
+    public void A_display_that_goes_away_under_a_battle_exits_1_saying_so_with_the_battle_saved()
+    {
+        using var display = VirtualDisplay.Own();
+        Skip.If(display.Display is null, display.SkipReason);
+        var record = Path.Combine(_data, RecordFile.FileName);
+        var replay = Path.Combine(_data, "last-battle.replay");
+
+        using var game = GameProcess.Start(["--window", "800x450", "--scene", "Level1", "--autoplay", "--data-dir", _data], env => env["DISPLAY"] = display.Display);
+        game.WaitUntil(() => RawRecord.Keys(record).Contains("Battery"), "saving the battle's first frame");
+        display.Stop();
+        var run = game.Finish();
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"The display \"{display.Display}\" went away: Chip Clash needs a graphical desktop (or run with --headless).", run.Error);
+        var played = GameProcess.Run(["--replay", replay, "--headless"]);
+        Assert.True(played.ExitCode == 0, played.ToString());
+        Assert.Contains("Every state hash matched", played.Output);
+    }
+}
