@@ -14,6 +14,7 @@ internal sealed class RunningGame : IDisposable
     private readonly string _args;
     private readonly Task<string> _output;
     private readonly Task<string> _error;
+    private readonly StringBuilder _outputSoFar = new();
     private readonly StringBuilder _errorSoFar = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
@@ -21,18 +22,15 @@ internal sealed class RunningGame : IDisposable
     {
         _process = process;
         _args = args;
-        _output = process.StandardOutput.ReadToEndAsync();
+        _output = Collect(process.StandardOutput, _outputSoFar);
         _error = Collect(process.StandardError, _errorSoFar);
     }
 
+    /// <summary>What the game has written to its output so far.</summary>
+    public string OutputSoFar => SoFar(_outputSoFar);
+
     /// <summary>What the game has written to its error stream so far.</summary>
-    public string ErrorSoFar
-    {
-        get
-        {
-            lock (_errorSoFar) return _errorSoFar.ToString();
-        }
-    }
+    public string ErrorSoFar => SoFar(_errorSoFar);
 
     /// <summary>Waits until <paramref name="condition"/> holds; fails, with what the game said, if it ends or times out first.</summary>
     public void WaitUntil(Func<bool> condition, string what)
@@ -73,6 +71,11 @@ internal sealed class RunningGame : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+    }
+
+    private static string SoFar(StringBuilder text)
+    {
+        lock (text) return text.ToString();
     }
 
     private static async Task<string> Collect(StreamReader reader, StringBuilder into)

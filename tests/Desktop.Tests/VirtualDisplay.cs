@@ -40,9 +40,10 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         // Xvfb picks a free display number itself and prints it once it listens: two started at once never pick the
-        // same one, as two picking by the lock files can.
+        // same one, as two picking by the lock files can. Without -noreset it starts over whenever its last client
+        // leaves, refusing the next for a moment: one game ending would fail another starting.
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }.Concat(serverArgs))
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }.Concat(serverArgs))
         {
             start.ArgumentList.Add(arg);
         }
