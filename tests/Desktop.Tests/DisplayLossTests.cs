@@ -1,3 +1,4 @@
+using ChipClash.Desktop.Hosting;
 using ChipClash.Platform.Storage;
 
 namespace ChipClash.Desktop.Tests;
@@ -11,6 +12,25 @@ public sealed class DisplayLossTests : IDisposable
     private readonly string _data = Directory.CreateTempSubdirectory("chipclash-display-").FullName;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>Raylib's messages while the window opens: those it crashes after end the game, the rest pass.</summary>
+    [Theory]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :5", "cannot be opened: Chip Clash needs a graphical desktop")]
+    [InlineData("GLFW: Failed to initialize GLFW", "cannot be opened: Chip Clash needs a graphical desktop")]
+    [InlineData("GLFW: Error: 65545 Description: GLX: Failed to find a suitable GLXFBConfig", "refused it (GLX: Failed to find a suitable GLXFBConfig).")]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Requested OpenGL version 3.3, got version 2.1", "refused it (GLX: Requested OpenGL version 3.3, got version 2.1).")]
+    [InlineData("GLFW: Failed to initialize Window", "The window could not be opened: the graphics driver refused it.")]
+    [InlineData("GLFW: Error: 65548 Description: Wayland: The platform does not support setting the window position", null)]
+    [InlineData("GLFW: Error: 65544 Description: X11: Failed to set the window icon", null)]
+    [InlineData("GLFW: Error: sixty Description: ?", null)]
+    [InlineData("TEXTURE: Failed to load texture", null)]
+    public void Only_the_messages_that_leave_no_window_end_the_game(string message, string? told)
+    {
+        var fatal = DisplayLoss.Fatal(message);
+
+        if (told is null) Assert.Null(fatal);
+        else Assert.Contains(told, fatal);
+    }
 
     [SkippableFact]
     public void A_display_that_answers_but_cannot_make_a_GL_window_exits_1_with_the_reason()

@@ -37,6 +37,13 @@ internal static unsafe partial class DisplayLoss
     /// <summary>Raylib's InitWindow, ending the game with a message where Raylib would crash on a display it cannot open.</summary>
     public static void InitWindow(int width, int height, string title)
     {
+        // Elsewhere the window library has no display server to lose.
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+        {
+            Raylib.InitWindow(width, height, title);
+            return;
+        }
+
         Raylib.SetTraceLogCallback(&Opening);
         try
         {
