@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -13,6 +14,7 @@ public sealed class VirtualDisplay : IDisposable
     private const int ScreenHeight = 720;
 
     private readonly Process? _server;
+    private readonly nint _held;
 
     public VirtualDisplay()
         : this(own: false, [])
@@ -24,6 +26,9 @@ public sealed class VirtualDisplay : IDisposable
         if (!own && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } shared)
         {
             Display = shared;
+            // An X server may start over whenever its last client leaves, refusing the next for a moment: held, one
+            // game ending cannot fail another starting.
+            _held = HoldOpen();
             return;
         }
 
@@ -75,6 +80,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (_held != 0) _ = XCloseDisplay(_held);
         if (_server is null) return;
         try
         {
@@ -93,6 +99,32 @@ public sealed class VirtualDisplay : IDisposable
         _server.Kill();
         _server.WaitForExit(10_000);
     }
+
+    /// <summary>A connection to the display, or 0 where none can be made (the tests then say why they fail).</summary>
+    private static nint HoldOpen()
+    {
+        try
+        {
+            // Caught starting over, the server answers again within moments.
+            for (var tries = 0; tries < 20; tries++)
+            {
+                if (XOpenDisplay(null) is var display and not 0) return display;
+                Thread.Sleep(100);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib here: nothing to hold.
+        }
+
+        return 0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
 
     private static string? FindOnPath(string program)
     {
