@@ -17,12 +17,13 @@ public sealed class BenchWindowTests(VirtualDisplay display) : IClassFixture<Vir
     public void A_battle_in_a_window_reports_frame_times_and_the_multisampling_the_window_really_has()
     {
         Skip.If(display.Display is null, display.SkipReason);
-        (string Size, string[] Msaa, string Expected)[] cases =
+        // What each should report under a renderer that rasterises on the processor (as Xvfb's does), and on a card.
+        (string Size, string[] Msaa, string Software, string Card)[] cases =
         [
-            ("800x450", ["--msaa", "off"], "off"),
-            ("800x450", ["--msaa", "on"], "4x"),
-            ("800x450", [], "4x"),
-            ("1600x900", [], Software ? "off" : "4x"),
+            ("800x450", ["--msaa", "off"], "off", "off"),
+            ("800x450", ["--msaa", "on"], "4x", "4x"),
+            ("800x450", [], "4x", "4x"),
+            ("1600x900", [], "off", "4x"),
         ];
 
         // Independent windows on one display: run at once.
@@ -34,7 +35,8 @@ public sealed class BenchWindowTests(VirtualDisplay display) : IClassFixture<Vir
         {
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Contains($"size: {c.Size}", run.Output);
-            Assert.True(run.Output.Contains($"msaa: {c.Expected}\n", StringComparison.Ordinal), $"{string.Join(' ', c.Msaa)} at {c.Size}: {run}");
+            var expected = Regex.IsMatch(run.Output, "^renderer: .*(llvmpipe|softpipe|swrast)", RegexOptions.Multiline) ? c.Software : c.Card;
+            Assert.True(run.Output.Contains($"msaa: {expected}\n", StringComparison.Ordinal), $"{string.Join(' ', c.Msaa)} at {c.Size}: {run}");
             var p50 = Figure(run, "frame_ms_p50");
             var p99 = Figure(run, "frame_ms_p99");
             Assert.True(p50 > 0 && p99 >= p50, run.ToString());
@@ -52,17 +54,6 @@ public sealed class BenchWindowTests(VirtualDisplay display) : IClassFixture<Vir
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("Scenes: ", run.Error);
-    }
-
-    /// <summary>Whether the display's renderer rasterises on the processor, as Xvfb's does.</summary>
-    private bool Software
-    {
-        get
-        {
-            var run = GameProcess.Run(["--bench-window", "--scene", "Menu", "--size", "800x450", "--bench-seconds", "0.1", "--msaa", "off"],
-                env => env["DISPLAY"] = display.Display);
-            return Regex.IsMatch(run.Output, "^renderer: .*(llvmpipe|softpipe|swrast)", RegexOptions.Multiline);
-        }
     }
 
     private static double Figure(GameRun run, string name)
