@@ -37,18 +37,22 @@ internal static class GameWindow
         // renderer drawing more than SoftwareMsaaPixels, where it costs more than its edges are worth. Which renderer
         // it is shows only once a window is open, and Raylib's window flags can be added to but never cleared: the
         // first window has no multisampling unless asked for, and is opened again with it where it is worth having.
-        if (!Init(size, title, measuring, options.Msaa == true, error)) return false;
+        // Until that is settled the window stays hidden, so that the player sees one window open, not two.
+        var choosing = options.Msaa is null;
+        if (!Init(size, title, measuring, options.Msaa == true, hidden: choosing, error)) return false;
         // The stored size can be fitted to the monitors only now that they can be seen.
         var fitted = window?.Fitted(options);
         if (fitted is { } f) size = new WindowSize(f.Width, f.Height);
         var fullscreen = window?.OpensFullscreen(options) ?? options.Fullscreen;
-        if (options.Msaa is null && !(GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels))
+        if (choosing && !(GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels))
         {
             // Xvfb starts over when its last client leaves and refuses connections meanwhile.
             using var connection = X11Display.Hold();
             Raylib.CloseWindow();
-            if (!Init(size, title, measuring, msaa: true, error)) return false;
+            if (!Init(size, title, measuring, msaa: true, hidden: true, error)) return false;
         }
+
+        if (choosing) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
@@ -73,7 +77,7 @@ internal static class GameWindow
         return (long)Raylib.GetMonitorWidth(monitor) * Raylib.GetMonitorHeight(monitor);
     }
 
-    private static bool Init(WindowSize size, string title, bool measuring, bool msaa, TextWriter error)
+    private static bool Init(WindowSize size, string title, bool measuring, bool msaa, bool hidden, TextWriter error)
     {
         // Held until the window is open, so that the display checked is still the one the window opens on.
         using var connection = X11Display.Hold();
@@ -85,6 +89,7 @@ internal static class GameWindow
 
         var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         DisplayLoss.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())
