@@ -29,6 +29,7 @@ public sealed class CommandLineOptionsTests
             ["--bench-window", "--scene", "Menu", "--size", "1280x720", "--msaa", "on", "--seed", "2", "--vehicle", "3"],
             new CommandLineOptions { BenchWindow = true, Scene = "Menu", Window = WindowSize.Default, Msaa = true, Seed = 2, Vehicle = 3 }
         },
+        { ["--bench-window", "--bench-seconds", "0.5"], new CommandLineOptions { BenchWindow = true, Window = WindowSize.FullHd, BenchSeconds = 0.5 } },
         { ["--msaa", "off", "--window", "800x450"], new CommandLineOptions { Msaa = false, Window = new WindowSize(800, 450) } },
         { ["--campaign"], new CommandLineOptions { Campaign = true } },
         {
@@ -96,7 +97,10 @@ public sealed class CommandLineOptionsTests
     [InlineData(new[] { "--vehicle", "-1" }, "--vehicle needs a vehicle index")]
     [InlineData(new[] { "--vehicle", "two" }, "--vehicle needs a vehicle index")]
     [InlineData(new[] { "--bench-window", "--frames", "3" }, "--bench-window runs on its own")]
-    [InlineData(new[] { "--bench-window", "--window", "800x450" }, "--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size and --msaa")]
+    [InlineData(new[] { "--bench-window", "--window", "800x450" }, "--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size, --msaa and --bench-seconds")]
+    [InlineData(new[] { "--bench-window", "--bench-seconds", "0.05" }, "--bench-seconds needs a number of seconds from 0.1 to 600 (got \"0.05\")")]
+    [InlineData(new[] { "--bench-window", "--bench-seconds", "-1" }, "--bench-seconds needs a number of seconds")]
+    [InlineData(new[] { "--bench-seconds", "1" }, "--bench-seconds sets how long --bench-window measures")]
     [InlineData(new[] { "--bench-window", "--size", "479x270" }, "--size needs a size like 1920x1080")]
     [InlineData(new[] { "--size", "1280x720" }, "--size sets the --bench-window window")]
     [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off (got \"4\")")]

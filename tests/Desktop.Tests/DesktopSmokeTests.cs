@@ -6,8 +6,7 @@ namespace ChipClash.Desktop.Tests;
 /// The real executable in a real window (under a virtual display where there is no desktop): it draws the
 /// sandbox, saves a screenshot and the record; bad starts end with a message and an exit code, not a crash.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
+public sealed class DesktopSmokeTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-smoke-").FullName;
 

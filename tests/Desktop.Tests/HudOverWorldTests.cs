@@ -6,8 +6,7 @@ namespace ChipClash.Desktop.Tests;
 /// The battle's screen stays above the world in a real window: on level 3 clouds drift behind the progress track, and
 /// every pixel along the track's middle keeps the track's own colour whatever is behind it.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class HudOverWorldTests(VirtualDisplay display) : IDisposable
+public sealed class HudOverWorldTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-hud-").FullName;
 

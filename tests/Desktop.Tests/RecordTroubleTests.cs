@@ -6,12 +6,12 @@ namespace ChipClash.Desktop.Tests;
 /// The built game with a record it cannot fully use: it says so on the error stream (and in the window), keeps what
 /// is on disk, and exits normally.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
+public sealed class RecordTroubleTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     // SQLite's index beside a -wal is 32 KB, so no limit on the size of files can be lower than that.
     private const int IndexBytes = 32 * 1024;
     private const int BlockBytes = 512;
+    private const int SigTerm = 15;
 
     private readonly string _data = Directory.CreateTempSubdirectory("chipclash-record-").FullName;
 
@@ -27,13 +27,25 @@ public sealed class RecordTroubleTests(VirtualDisplay display) : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "the full disk is a file size limit set by a POSIX shell");
         Skip.If(mode == "window" && display.Display is null, display.SkipReason);
         var blocks = LeaveCrashedRecord();
-        string[] args = mode == "window"
-            ? ["--window", "800x450", "--frames", "120", "--data-dir", _data]
-            : ["--headless", "--frames", "120", "--data-dir", _data];
-        var run = GameProcess.Run(args, env => env["DISPLAY"] = display.Display, blocks);
+        var unsaved = $"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};";
+        GameRun run;
+        if (mode == "window")
+        {
+            using var game = GameProcess.Start(["--window", "800x450", "--frames", "120", "--data-dir", _data], env => env["DISPLAY"] = display.Display, blocks);
+            // The window holds the message for seconds or until answered; a signal answers it as a key would.
+            game.WaitUntil(() => game.ErrorSoFar.Contains(unsaved, StringComparison.Ordinal), "saying the last progress was not saved");
+            game.Signal(SigTerm);
+            run = game.Finish();
+        }
+        else
+        {
+            run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", _data], fileSizeBlocks: blocks);
+        }
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.True(run.Error.Contains($"Your last progress could not be saved (the disk is full). Your record is the file {RecordPath};", StringComparison.Ordinal), run.ToString());
+        Assert.True(run.Error.Contains(unsaved, StringComparison.Ordinal), run.ToString());
+        // Said once, though both the window and the error stream show it.
+        Assert.True(run.Error.Split(unsaved).Length == 2, run.ToString());
         var reopened = RecordFile.Open(RecordPath);
         using var saved = reopened.Record;
         Assert.Null(reopened.Notice);

@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>A replay watched in a real window (under a virtual display where there is no desktop) checks out as it does headless.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
+public sealed class ReplayWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-replay-window-").FullName;
 
     [SkippableFact]
@@ -16,8 +17,12 @@ public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
         Assert.True(record.ExitCode == 0, record.ToString());
 
         var shot = Path.Combine(_folder, "verdict.png");
-        var run = GameProcess.Run(["--replay", Path.Combine(_folder, "last-battle.replay"), "--window", "800x450", "--screenshot", shot],
+        using var game = GameProcess.Start(["--replay", Path.Combine(_folder, "last-battle.replay"), "--window", "800x450", "--screenshot", shot],
             env => env["DISPLAY"] = display.Display);
+        // The verdict is reported as it comes up; it stays up for seconds unless answered, and a signal answers it.
+        game.WaitUntil(() => game.OutputSoFar.Contains("Every state hash matched", StringComparison.Ordinal), "showing the verdict");
+        game.Signal(SigTerm);
+        var run = game.Finish();
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Replayed 150 frames of Level1: outcome none, health1 1, health2 1,", run.Output);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace ChipClash.Desktop.Tests;
 
@@ -13,15 +14,23 @@ internal sealed class RunningGame : IDisposable
     private readonly string _args;
     private readonly Task<string> _output;
     private readonly Task<string> _error;
+    private readonly StringBuilder _outputSoFar = new();
+    private readonly StringBuilder _errorSoFar = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     public RunningGame(Process process, string args)
     {
         _process = process;
         _args = args;
-        _output = process.StandardOutput.ReadToEndAsync();
-        _error = process.StandardError.ReadToEndAsync();
+        _output = Collect(process.StandardOutput, _outputSoFar);
+        _error = Collect(process.StandardError, _errorSoFar);
     }
+
+    /// <summary>What the game has written to its output so far.</summary>
+    public string OutputSoFar => SoFar(_outputSoFar);
+
+    /// <summary>What the game has written to its error stream so far.</summary>
+    public string ErrorSoFar => SoFar(_errorSoFar);
 
     /// <summary>Waits until <paramref name="condition"/> holds; fails, with what the game said, if it ends or times out first.</summary>
     public void WaitUntil(Func<bool> condition, string what)
@@ -62,6 +71,23 @@ internal sealed class RunningGame : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+    }
+
+    private static string SoFar(StringBuilder text)
+    {
+        lock (text) return text.ToString();
+    }
+
+    private static async Task<string> Collect(StreamReader reader, StringBuilder into)
+    {
+        var buffer = new char[4096];
+        int read;
+        while ((read = await reader.ReadAsync(buffer)) > 0)
+        {
+            lock (into) into.Append(buffer, 0, read);
+        }
+
+        lock (into) return into.ToString();
     }
 
     private static bool Mask(string field, int pid, int signal)

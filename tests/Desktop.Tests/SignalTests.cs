@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using ChipClash.Platform.Storage;
 
 namespace ChipClash.Desktop.Tests;
@@ -9,8 +8,7 @@ namespace ChipClash.Desktop.Tests;
 /// ends, the record is saved with its journal folded, the battle's replay is written, and it exits 0. A replay
 /// being checked when a signal comes says that it was interrupted rather than that every hash matched.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class SignalTests(VirtualDisplay display) : IDisposable
+public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const int SigHup = 1;
     private const int SigInt = 2;
@@ -122,26 +120,5 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         Assert.Contains("Every state hash matched", replay.Output);
     }
 
-    /// <summary>The keys in the record file as another program sees them; none while the game has not made the file.</summary>
-    private HashSet<string> SavedKeys()
-    {
-        var keys = new HashSet<string>(StringComparer.Ordinal);
-        if (!File.Exists(RecordPath)) return keys;
-        var where = new SqliteConnectionStringBuilder { DataSource = RecordPath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        try
-        {
-            using var connection = new SqliteConnection(where.ToString());
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key FROM record;";
-            using var reader = command.ExecuteReader();
-            while (reader.Read()) keys.Add(reader.GetString(0));
-        }
-        catch (SqliteException)
-        {
-            // The game is still making the file: no table yet.
-        }
-
-        return keys;
-    }
+    private HashSet<string> SavedKeys() => RawRecord.Keys(RecordPath);
 }

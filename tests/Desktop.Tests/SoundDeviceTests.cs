@@ -1,8 +1,7 @@
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>A machine without a sound card: the game plays silently and says so once, without the sound libraries' noise.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class SoundDeviceTests(VirtualDisplay display) : IDisposable
+public sealed class SoundDeviceTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-sound-").FullName;
 

@@ -5,8 +5,7 @@ using System.Text.RegularExpressions;
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>--bench-startup: the garage opens in a real window, and the time to its first drawn frame is printed.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed partial class StartupBenchTests(VirtualDisplay display) : IDisposable
+public sealed partial class StartupBenchTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-startup-").FullName;
 

@@ -1,24 +1,34 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>
-/// The X display the smoke tests open windows on: the environment's own, or an Xvfb started here for the tests
-/// and stopped after them. Where neither exists the tests that need a window are skipped.
+/// The X display a test class opens windows on: the environment's own, or an Xvfb started for the class and stopped
+/// after it. Each class has its own, so that classes run at once. Where neither exists the tests that need a window
+/// are skipped.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private const string SocketFolder = "/tmp/.X11-unix";
     private const int ScreenWidth = 1280;
     private const int ScreenHeight = 720;
 
     private readonly Process? _server;
+    private readonly nint _held;
 
     public VirtualDisplay()
+        : this(own: false, [])
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
+    }
+
+    private VirtualDisplay(bool own, string[] serverArgs)
+    {
+        if (!own && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } shared)
         {
-            Display = own;
+            Display = shared;
+            // An X server may start over whenever its last client leaves, refusing the next for a moment: held, one
+            // game ending cannot fail another starting.
+            _held = HoldOpen();
             return;
         }
 
@@ -34,18 +44,26 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        var number = FreeDisplayNumber();
+        // Xvfb picks a free display number itself and prints it once it listens: two started at once never pick the
+        // same one, as two picking by the lock files can. Without -noreset it starts over whenever its last client
+        // leaves, refusing the next for a moment: one game ending would fail another starting.
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-        _server = Process.Start(start);
-        if (_server is null || !WaitForSocket(number, _server))
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" }.Concat(serverArgs))
         {
-            SkipReason = $"Xvfb did not come up on :{number}";
+            start.ArgumentList.Add(arg);
+        }
+
+        _server = Process.Start(start);
+        _server?.StandardError.ReadToEndAsync();
+        var number = _server?.StandardOutput.ReadLineAsync();
+        if (number is null || !number.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(number.Result, out var n))
+        {
+            SkipReason = "Xvfb did not come up";
             Dispose();
             return;
         }
 
-        Display = $":{number}";
+        Display = $":{n}";
         ScreenSize = (ScreenWidth, ScreenHeight);
     }
 
@@ -57,22 +75,56 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The screen's size in pixels when the display is the one started here; unknown for the environment's own.</summary>
     public (int Width, int Height)? ScreenSize { get; }
 
+    /// <summary>An Xvfb of the caller's own, even where the environment has a display, with these extra arguments: to be stopped under a game.</summary>
+    public static VirtualDisplay Own(params string[] serverArgs) => new(own: true, serverArgs);
+
     public void Dispose()
     {
+        if (_held != 0) _ = XCloseDisplay(_held);
         if (_server is null) return;
         try
         {
-            if (!_server.HasExited)
-            {
-                _server.Kill();
-                _server.WaitForExit(10_000);
-            }
+            Stop();
         }
         finally
         {
             _server.Dispose();
         }
     }
+
+    /// <summary>Ends the server at once, as a display that goes away does.</summary>
+    public void Stop()
+    {
+        if (_server is null || _server.HasExited) return;
+        _server.Kill();
+        _server.WaitForExit(10_000);
+    }
+
+    /// <summary>A connection to the display, or 0 where none can be made (the tests then say why they fail).</summary>
+    private static nint HoldOpen()
+    {
+        try
+        {
+            // Caught starting over, the server answers again within moments.
+            for (var tries = 0; tries < 20; tries++)
+            {
+                if (XOpenDisplay(null) is var display and not 0) return display;
+                Thread.Sleep(100);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib here: nothing to hold.
+        }
+
+        return 0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
 
     private static string? FindOnPath(string program)
     {
@@ -83,29 +135,5 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         return null;
-    }
-
-    private static int FreeDisplayNumber()
-    {
-        for (var n = 90 + Environment.ProcessId % 50; n < 1000; n++)
-        {
-            if (!File.Exists(Path.Combine(SocketFolder, $"X{n}")) && !File.Exists($"/tmp/.X{n}-lock")) return n;
-        }
-
-        throw new InvalidOperationException("No free X display number.");
-    }
-
-    private static bool WaitForSocket(int number, Process server)
-    {
-        var socket = Path.Combine(SocketFolder, $"X{number}");
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(15))
-        {
-            if (File.Exists(socket)) return true;
-            if (server.HasExited) return false;
-            Thread.Sleep(50);
-        }
-
-        return false;
     }
 }

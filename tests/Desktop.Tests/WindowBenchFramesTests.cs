@@ -16,7 +16,7 @@ public sealed class WindowBenchFramesTests
             frames.Add(ms, 0.1, 0.2, ms - 0.3, ms > 90 ? 5000 : 8, settling: ms > 90);
         }
 
-        var lines = Figures(frames.Lines(new WindowBenchRun("Level1", "1920x1080", false, "llvmpipe", 5.0, 2500, 0, 0)));
+        var lines = Figures(frames.Lines(new WindowBenchRun("Level1", "1920x1080", 0, "llvmpipe", 5.0, 2500, 0, 0)));
 
         Assert.Equal("50.00", lines["frame_ms_p50"]);
         Assert.Equal("99.00", lines["frame_ms_p99"]);

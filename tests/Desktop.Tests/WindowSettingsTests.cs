@@ -4,8 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace ChipClash.Desktop.Tests;
 
 /// <summary>The window as the player left it: its size comes back at the next start, from the settings beside the record.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class WindowSettingsTests(VirtualDisplay display) : IDisposable
+public sealed class WindowSettingsTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-window-").FullName;
 

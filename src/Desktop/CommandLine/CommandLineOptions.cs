@@ -22,6 +22,12 @@ public sealed record CommandLineOptions
     /// <summary>Measure the renderer: a battle drawn in a real window, uncapped, with its frame times printed.</summary>
     public bool BenchWindow { get; init; }
 
+    /// <summary>The wall seconds --bench-window measures for, after a warm-up of up to two seconds.</summary>
+    public double BenchSeconds { get; init; } = DefaultBenchSeconds;
+
+    public const double DefaultBenchSeconds = 5.0;
+    public const double MaxBenchSeconds = 600.0;
+
     /// <summary>
     /// Multisampled edges for the window; null chooses by renderer: on with a graphics card, off under a software
     /// renderer in a window larger than 1280x720, where it costs more frame time than its edges are worth.
@@ -94,6 +100,18 @@ public sealed record CommandLineOptions
                     if (!TakeValue(args, ref i, arg, out var benchSize, out error)) break;
                     if (WindowSize.TryParse(benchSize, out var measured)) options = options with { Window = measured };
                     else error = $"--size needs a size like 1920x1080, from {WindowSize.Smallest.Width}x{WindowSize.Smallest.Height} to {WindowSize.MaxSide} on a side (got \"{benchSize}\").";
+                    break;
+                case "--bench-seconds":
+                    if (!TakeValue(args, ref i, arg, out var secondsText, out error)) break;
+                    if (double.TryParse(secondsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0.1 and <= MaxBenchSeconds)
+                    {
+                        options = options with { BenchSeconds = seconds };
+                    }
+                    else
+                    {
+                        error = $"--bench-seconds needs a number of seconds from 0.1 to {MaxBenchSeconds:0} (got \"{secondsText}\").";
+                    }
+
                     break;
                 case "--msaa":
                     if (!TakeValue(args, ref i, arg, out var msaa, out error)) break;
@@ -242,9 +260,9 @@ public sealed record CommandLineOptions
         {
             foreach (var other in seen)
             {
-                if (other is not ("--bench-window" or "--scene" or "--seed" or "--vehicle" or "--size" or "--msaa"))
+                if (other is not ("--bench-window" or "--scene" or "--seed" or "--vehicle" or "--size" or "--msaa" or "--bench-seconds"))
                 {
-                    return $"--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size and --msaa, not {other}.";
+                    return $"--bench-window runs on its own: it takes only --scene, --seed, --vehicle, --size, --msaa and --bench-seconds, not {other}.";
                 }
             }
 
@@ -256,6 +274,7 @@ public sealed record CommandLineOptions
             return "--medal-times plays its own campaigns from fresh records: it takes no other option.";
         }
 
+        if (seen.Contains("--bench-seconds")) return "--bench-seconds sets how long --bench-window measures: it belongs to --bench-window.";
         if (seen.Contains("--size")) return "--size sets the --bench-window window: give a normal window its size with --window.";
         if (options.Msaa is not null && options.Headless) return "--msaa smooths a window's edges: it cannot be used with --headless.";
 

@@ -45,7 +45,7 @@ internal static class Usage
                          [--frames N] [--screenshot FILE] [--seed N] [--bench] [--ads-fail]
                          [--autoplay] [--skill expert|casual|novice] [--report FILE] [--exit-on-score]
                          [--vehicle N] [--replay FILE] [--campaign [--no-shop] [--levels N] [--plot FILE.png]]
-                         [--msaa on|off] [--bench-window [--size WxH]] [--bench-startup]
+                         [--msaa on|off] [--bench-window [--size WxH] [--bench-seconds S]] [--bench-startup]
                          [--write-icon FILE] [--medal-times FILE] [--help]
 
           --scene NAME       start in the scene NAME (default: the game's first scene)
@@ -59,9 +59,12 @@ internal static class Usage
           --bench            run the headless benchmark (the bot plays battles) and print its results
                              (takes only --scene, --seed, --vehicle and --skill)
           --bench-window     measure the renderer: the bot plays --scene in a window with no frame cap for 5 s
-                             after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps and
-                             alloc_bytes_per_frame (takes only --scene, --seed, --vehicle, --size and --msaa)
+                             after a 2 s warm-up, then prints frame_ms_p50, frame_ms_p99, fps,
+                             alloc_bytes_per_frame and the msaa the window really has (takes only --scene,
+                             --seed, --vehicle, --size, --msaa and --bench-seconds)
           --size WxH         the --bench-window window's size (default: 1920x1080)
+          --bench-seconds S  how long --bench-window measures (default: 5; the warm-up is at most 2 s, and no
+                             more than 0.4 S)
           --bench-startup    open the garage in a window and print first_frame_ms, the milliseconds from the
                              process's start (as the system records it) to the end of the garage's first drawn
                              frame, then quit (takes only --data-dir, --window, --fullscreen and --msaa)

@@ -15,12 +15,14 @@ namespace ChipClash.Desktop.Hosting;
 /// <summary>
 /// Measures the renderer: the scene in a real window of fixed size, played by the bot on a fresh record in memory,
 /// with no frame cap and no vertical sync, so that a frame takes what drawing it costs. It warms up by wall time,
-/// then measures at least <see cref="MeasuredWallSeconds"/>; a battle that finishes (time scale 0) starts again.
+/// then measures at least the asked-for seconds; a battle that finishes (time scale 0) starts again.
 /// </summary>
 internal static class BenchWindowRunner
 {
     public const double WarmUpWallSeconds = 2.0;
-    public const double MeasuredWallSeconds = 5.0;
+
+    /// <summary>A short measurement (a test's) warms up for this share of it.</summary>
+    public const double WarmUpShare = 0.4;
 
     /// <summary>After a load, the renderer's caches fill with the new scene's shapes and texts for about this long.</summary>
     private const double SettleWallSeconds = 1.0;
@@ -62,21 +64,22 @@ internal static class BenchWindowRunner
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            DisplayLoss.Watch(error, save: null);
             if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: renderer benchmark", error, measuring: true)) return ExitCodes.Failure;
             try
             {
                 using var renderer = new Renderer();
                 // No cap: the benchmark measures drawing, not a frame limiter's sleep.
                 Raylib.SetTargetFPS(0);
-                var frames = new WindowBenchFrames((int)(MeasuredWallSeconds * 2 * MaxFramesPerSecond));
+                var frames = new WindowBenchFrames((int)(options.BenchSeconds * 2 * MaxFramesPerSecond));
                 var bench = new Session(host, scene, renderer);
-                bench.Play(WarmUpWallSeconds, null);
+                bench.Play(Math.Min(WarmUpWallSeconds, options.BenchSeconds * WarmUpShare), null);
                 var collections = GcCount();
                 var reloads = bench.Reloads;
                 var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-                var wall = bench.Play(MeasuredWallSeconds, frames);
+                var wall = bench.Play(options.BenchSeconds, frames);
                 cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
-                var figures = new WindowBenchRun(scene, $"{options.Window.Width}x{options.Window.Height}", GameWindow.Multisampled, GameWindow.Renderer, wall, cpu.TotalMilliseconds, bench.Reloads - reloads, GcCount() - collections);
+                var figures = new WindowBenchRun(scene, $"{options.Window.Width}x{options.Window.Height}", GameWindow.Samples, GameWindow.Renderer, wall, cpu.TotalMilliseconds, bench.Reloads - reloads, GcCount() - collections);
                 foreach (var line in frames.Lines(figures))
                 {
                     output.WriteLine(line);

@@ -15,11 +15,20 @@ internal static class DisplayCheck
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(x11))
         {
-            return X11Display.CanOpen()
-                ? null
-                : $"The display \"{x11}\" cannot be opened: Chip Clash needs a graphical desktop (or run with --headless).";
+            return X11Display.CanOpen() ? null : Unreachable();
         }
 
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Missing : null;
     }
+
+    /// <summary>For a display that was there a moment ago and cannot be reached now.</summary>
+    public static string Unreachable() =>
+        $"The display \"{Name()}\" cannot be opened: Chip Clash needs a graphical desktop (or run with --headless).";
+
+    /// <summary>For a display that went away under the open window.</summary>
+    public static string Gone() =>
+        $"The display \"{Name()}\" went away: Chip Clash needs a graphical desktop (or run with --headless).";
+
+    private static string Name() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x11 ? x11 : Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
 }

@@ -13,8 +13,11 @@ internal static class GameWindow
     /// </summary>
     public const int SoftwareMsaaPixels = 1280 * 720;
 
-    /// <summary>Whether the open window smooths edges by 4x multisampling.</summary>
-    public static bool Multisampled { get; private set; }
+    /// <summary>
+    /// The samples per pixel the open window really has, as its GL context reports them (0 without multisampling), or
+    /// null when they cannot be read.
+    /// </summary>
+    public static int? Samples { get; private set; }
 
     /// <summary>The OpenGL renderer of the open window, when it could be read.</summary>
     public static string? Renderer { get; private set; }
@@ -32,25 +35,24 @@ internal static class GameWindow
     {
         // Unless told, multisampling is on where a graphics card does it almost for free, and off under a software
         // renderer drawing more than SoftwareMsaaPixels, where it costs more than its edges are worth. Which renderer
-        // it is shows only once a window is open.
-        if (!Init(size, title, measuring, options.Msaa ?? true, error)) return false;
+        // it is shows only once a window is open, and Raylib's window flags can be added to but never cleared: the
+        // first window has no multisampling unless asked for, and is opened again with it where it is worth having.
+        // Until that is settled the window stays hidden, so that the player sees one window open, not two.
+        var choosing = options.Msaa is null;
+        if (!Init(size, title, measuring, options.Msaa == true, hidden: choosing, error)) return false;
         // The stored size can be fitted to the monitors only now that they can be seen.
         var fitted = window?.Fitted(options);
         if (fitted is { } f) size = new WindowSize(f.Width, f.Height);
         var fullscreen = window?.OpensFullscreen(options) ?? options.Fullscreen;
-        if (options.Msaa is null && GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels)
+        if (choosing && !(GlRenderer.IsSoftware(Renderer) && ShownPixels(size, fullscreen) > SoftwareMsaaPixels))
         {
+            // Xvfb starts over when its last client leaves and refuses connections meanwhile.
             using var connection = X11Display.Hold();
             Raylib.CloseWindow();
-            // Raylib crashes in InitWindow rather than report a display that went away.
-            if (DisplayCheck.Problem() is { } problem)
-            {
-                error.WriteLine(problem);
-                return false;
-            }
-
-            if (!Init(size, title, measuring, msaa: false, error)) return false;
+            if (!Init(size, title, measuring, msaa: true, hidden: true, error)) return false;
         }
+
+        if (choosing) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
@@ -75,19 +77,28 @@ internal static class GameWindow
         return (long)Raylib.GetMonitorWidth(monitor) * Raylib.GetMonitorHeight(monitor);
     }
 
-    private static bool Init(WindowSize size, string title, bool measuring, bool msaa, TextWriter error)
+    private static bool Init(WindowSize size, string title, bool measuring, bool msaa, bool hidden, TextWriter error)
     {
-        var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(size.Width, size.Height, title);
-        if (!Raylib.IsWindowReady())
+        // Held until the window is open, so that the display checked is still the one the window opens on.
+        using var connection = X11Display.Hold();
+        if (DisplayCheck.Problem() is { } problem)
         {
-            error.WriteLine("The window could not be opened: the graphics driver refused it.");
+            error.WriteLine(problem);
             return false;
         }
 
-        Multisampled = msaa;
+        var flags = measuring ? (ConfigFlags)0 : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        DisplayLoss.InitWindow(size.Width, size.Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine(DisplayLoss.WindowRefused);
+            return false;
+        }
+
+        Samples = GlExports.Samples();
         Renderer = GlRenderer.Name();
         SetIcon();
         return true;

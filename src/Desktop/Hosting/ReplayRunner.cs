@@ -77,9 +77,15 @@ internal static class ReplayRunner
         var shot = true;
         using (playback)
         {
-            if (options.Headless) PlayHeadless(playback, signals);
-            else if (!Watch(playback, options, signals, error, out shot)) return ExitCodes.Failure;
-            Report(playback, signals, output);
+            if (options.Headless)
+            {
+                PlayHeadless(playback, signals);
+                Report(playback, signals, output);
+            }
+            else if (!Watch(playback, options, signals, output, error, out shot))
+            {
+                return ExitCodes.Failure;
+            }
         }
 
         if (playback.FirstMismatch is not null || !shot) return ExitCodes.Failure;
@@ -97,11 +103,15 @@ internal static class ReplayRunner
     /// <summary>How long the verdict stays up in the window after the playback's end, unless a key is pressed.</summary>
     private const double VerdictSeconds = 4.0;
 
-    /// <summary>Shows the playback in the window at its recorded pace, then its last picture above the verdict.</summary>
-    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, StopSignals signals, TextWriter error, out bool shot)
+    /// <summary>
+    /// Shows the playback in the window at its recorded pace, then its last picture above the verdict, which is
+    /// reported as soon as it is shown (or when the window closes before it).
+    /// </summary>
+    private static bool Watch(ReplayPlayback playback, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error, out bool shot)
     {
         var host = playback.Host;
         shot = true;
+        DisplayLoss.Watch(error, save: null);
         if (!GameWindow.Open(options, $"{host.Services.Settings.Product}: replay of {playback.Replay.Scene}", error)) return false;
         try
         {
@@ -121,6 +131,7 @@ internal static class ReplayRunner
                 {
                     closeAt = Raylib.GetTime() + VerdictSeconds;
                     verdict = Verdict(playback, signals);
+                    Report(playback, signals, output);
                 }
                 else if (Raylib.GetTime() >= closeAt || Raylib.GetKeyPressed() != 0)
                 {
@@ -134,6 +145,7 @@ internal static class ReplayRunner
                 Raylib.EndDrawing();
             }
 
+            if (verdict is null) Report(playback, signals, output);
             if (options.Screenshot is { } file) shot = Screenshot.Save(file, error);
         }
         finally

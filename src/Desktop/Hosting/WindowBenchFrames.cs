@@ -46,7 +46,8 @@ internal sealed class WindowBenchFrames(int capacity)
 
         yield return $"scene: {run.Scene}";
         yield return $"size: {run.Size}";
-        yield return $"msaa: {(run.Msaa ? "on" : "off")}";
+        // What the window's GL context has, not what was asked for.
+        yield return $"msaa: {run.Samples switch { null => "unknown", > 1 => $"{run.Samples}x", _ => "off" }}";
         yield return $"renderer: {run.Renderer ?? "unknown"}";
         yield return string.Create(c, $"frame_ms_p50: {Percentile(_frameMs, 50):F2}");
         yield return string.Create(c, $"frame_ms_p99: {Percentile(_frameMs, 99):F2}");

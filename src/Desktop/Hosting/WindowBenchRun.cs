@@ -5,4 +5,4 @@ namespace ChipClash.Desktop.Hosting;
 /// time, the software renderer's threads included: on a busy machine it holds steadier than the wall time.
 /// </summary>
 internal sealed record WindowBenchRun(
-    string Scene, string Size, bool Msaa, string? Renderer, double WallSeconds, double CpuMilliseconds, int Reloads, int Collections);
+    string Scene, string Size, int? Samples, string? Renderer, double WallSeconds, double CpuMilliseconds, int Reloads, int Collections);

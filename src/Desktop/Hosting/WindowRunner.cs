@@ -30,30 +30,41 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var host = GameStarter.Start(definition, options, RaylibAudioBackend.OpenOrSilent(error), error);
         if (host is null) return ExitCodes.Usage;
+        var told = false;
         try
         {
-            return RunWindow(host, options, signals, output, error);
+            return RunWindow(host, options, signals, output, error, ref told);
         }
         finally
         {
             // Also reached without a window, or after a fault: the error stream is the one place sure to be seen.
-            if (host.Close() is { } unsaved) error.WriteLine(unsaved);
+            if (host.Close() is { } unsaved && !told) error.WriteLine(unsaved);
             host.Dispose();
         }
     }
 
-    private static int RunWindow(GameHost host, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error)
+    /// <param name="told">set once a save that failed has been written to <paramref name="error"/></param>
+    private static int RunWindow(GameHost host, CommandLineOptions options, StopSignals signals, TextWriter output, TextWriter error, ref bool told)
     {
         var window = new WindowSettings(host.Services.UserSettings);
         // The command line's choice of edge smoothing wins over the stored one, for that run.
         if (options.Msaa is null) options = options with { Msaa = host.Services.UserSettings.EdgeSmoothing };
+        DisplayLoss.Watch(error, host.Close);
         if (!GameWindow.Open(options, window.OpeningSize(options), host.Services.Settings.Product, error, window)) return ExitCodes.Failure;
         try
         {
             using var renderer = new Renderer();
             var code = Loop(host, options, signals, renderer, window, output, error);
             // The last save happens while the window is open, so that the player can be told there if it fails.
-            if (host.Close() is { } unsaved) ShowUnsaved(unsaved, signals);
+            if (host.Close() is { } unsaved)
+            {
+                // On the error stream at once as well: whoever ends the game while the message is up has read it.
+                error.WriteLine(unsaved);
+                told = true;
+                DisplayLoss.Watch(error, save: null);
+                ShowUnsaved(unsaved, signals);
+            }
+
             return code;
         }
         finally

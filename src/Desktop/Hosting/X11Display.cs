@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace ChipClash.Desktop.Hosting;
 
 /// <summary>Asks Xlib whether the X server named by DISPLAY answers: Raylib crashes in InitWindow when it does not.</summary>
-internal static partial class X11Display
+internal static unsafe partial class X11Display
 {
     private const string Xlib = "libX11.so.6";
+
+    private static Action? _lost;
 
     public static bool CanOpen()
     {
@@ -38,6 +41,30 @@ internal static partial class X11Display
         }
     }
 
+    /// <summary>
+    /// Has <paramref name="lost"/> run, instead of Xlib's ending of the process, when a connection to the X server
+    /// breaks; it must not return (Xlib ends the process if it does).
+    /// </summary>
+    public static void WhenLost(Action lost)
+    {
+        _lost = lost;
+        try
+        {
+            _ = XSetIOErrorHandler(&ConnectionBroken);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without Xlib no connection can break.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int ConnectionBroken(nint display)
+    {
+        _lost?.Invoke();
+        return 0;
+    }
+
     private sealed class Connection(nint display) : IDisposable
     {
         private nint _display = display;
@@ -54,4 +81,7 @@ internal static partial class X11Display
 
     [LibraryImport(Xlib)]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Xlib)]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 }

@@ -11,11 +11,13 @@ internal static unsafe class GlExports
 {
     private const uint RendererName = 0x1F01;
     private const uint ColorBufferBit = 0x4000;
+    private const uint SamplesName = 0x80A9;
 
     // Where the loader keeps each function's address. The address itself is read at each call: closing the window
     // unloads the GL library, and the next window may find it elsewhere.
     private static readonly nint GetStringSlot = Slot("glad_glGetString");
     private static readonly nint ClearSlot = Slot("glad_glClear");
+    private static readonly nint GetIntegerSlot = Slot("glad_glGetIntegerv");
 
     /// <summary>The current context's renderer name, or null when it cannot be read.</summary>
     public static string? Renderer()
@@ -24,6 +26,19 @@ internal static unsafe class GlExports
         if (getString == null) return null;
         var name = getString(RendererName);
         return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
+    }
+
+    /// <summary>
+    /// How many samples each pixel of the window's picture has (0 when it is not multisampled), or null when it cannot
+    /// be read. This is what the driver gave, whatever was asked for.
+    /// </summary>
+    public static int? Samples()
+    {
+        var getInteger = (delegate* unmanaged<uint, int*, void>)Read(GetIntegerSlot);
+        if (getInteger == null) return null;
+        var samples = 0;
+        getInteger(SamplesName, &samples);
+        return samples;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using ChipClash.Game.Audio;
 using ChipClash.Platform.Audio;
+using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Audio;
 
@@ -8,6 +9,7 @@ namespace ChipClash.Game.Tests.Audio;
 /// comes round, and then comes round exactly (so the seam is seamless); it is wide, bright, clean and never
 /// louder than music should be.
 /// </summary>
+[CasesAtOnce]
 public sealed class MusicTests
 {
     private const int Rate = Synth.Rate;

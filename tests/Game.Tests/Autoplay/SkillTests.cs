@@ -8,6 +8,7 @@ using ChipClash.Platform.Scenes;
 namespace ChipClash.Game.Tests.Autoplay;
 
 /// <summary>The bot with a person's limits: late reactions, its own repeatable randomness, forgotten power-ups, no sight off the screen.</summary>
+[CasesAtOnce]
 public sealed class SkillTests
 {
     private static readonly SkillProfile Late = new() { ReactionSeconds = 0.3f };

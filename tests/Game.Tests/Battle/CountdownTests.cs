@@ -7,6 +7,7 @@ using ChipClash.Platform.Visuals;
 
 namespace ChipClash.Game.Tests.Battle;
 
+[CasesAtOnce]
 public sealed class CountdownTests
 {
     private const int Level = 3;

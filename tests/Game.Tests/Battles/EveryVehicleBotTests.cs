@@ -4,6 +4,7 @@ using ChipClash.Game.Tests.Support;
 namespace ChipClash.Game.Tests.Battles;
 
 /// <summary>The bot, playing through the player's input, wins the first level on every vehicle at its starting levels.</summary>
+[CasesAtOnce]
 public sealed class EveryVehicleBotTests
 {
     /// <summary>Each weapon at its first level, the vehicle at its starting levels.</summary>

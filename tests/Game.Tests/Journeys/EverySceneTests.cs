@@ -6,10 +6,12 @@ using ChipClash.Platform.App;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Storage;
 using ChipClash.Platform.UI;
+using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Journeys;
 
 /// <summary>Every scene the game registers, loaded headless and played for ten seconds, on sound and on hostile records.</summary>
+[CasesAtOnce]
 public sealed class EverySceneTests
 {
     public enum Hostility

@@ -3,6 +3,7 @@ using ChipClash.Game.State;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Replay;
 using ChipClash.Platform.Storage;
+using ChipClash.Game.Tests.Support;
 
 namespace ChipClash.Game.Tests.Replay;
 
@@ -10,6 +11,7 @@ namespace ChipClash.Game.Tests.Replay;
 /// The bot's battle, played at different frame rates: the game ticks at a fixed rate whatever the window draws, so the
 /// battle goes exactly the same way, and a replay recorded at one rate plays back exactly.
 /// </summary>
+[CasesAtOnce]
 public sealed class FrameRateTests
 {
     private const int Seed = 23;

@@ -15,6 +15,7 @@ namespace ChipClash.Game.Tests.Sweep;
 /// with every key it listens to and a grid of fingers at once: a key handler or a click that runs before a component
 /// has started must find a sound state. Each path is a fresh game, on a new player's record and on a well-played one.
 /// </summary>
+[CasesAtOnce]
 public sealed class FirstFrameSweepTests
 {
     private const int GridColumns = 8;

@@ -19,6 +19,7 @@ namespace ChipClash.Game.Tests.Sweep;
 /// that led to it, on a new player's record and on a well-played one; the score card is walked after a won and a lost
 /// battle.
 /// </summary>
+[CasesAtOnce]
 public sealed class KeyboardWalkTests
 {
     public enum Device { Keyboard, Pad }

@@ -18,6 +18,7 @@ namespace ChipClash.Game.Tests.Sweep;
 /// a dialog), and a click further on each button that click brought up; battles also when won and when lost. Each
 /// state must pass <see cref="LayoutCheck"/>.
 /// </summary>
+[CasesAtOnce]
 public sealed class LayoutSweepTests
 {
     /// <summary>Window sizes: the common screens, an ultra-wide, an old 4:3, a tall window and the smallest window allowed.</summary>

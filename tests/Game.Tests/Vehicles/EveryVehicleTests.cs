@@ -6,6 +6,7 @@ using ChipClash.Platform.Input;
 namespace ChipClash.Game.Tests.Vehicles;
 
 /// <summary>Every vehicle with every one of its weapons, in the shipped first level.</summary>
+[CasesAtOnce]
 public sealed class EveryVehicleTests
 {
     [Theory]
