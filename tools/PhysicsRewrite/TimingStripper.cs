@@ -1,7 +1,7 @@
 using Mono.Cecil;
 using Mono.Cecil.Cil;
 
-namespace ChipClash.PhysicsTimingStrip;
+namespace ChipClash.PhysicsRewrite;
 
 /// <summary>
 /// Removes the physics library's step timing. Aether.Physics2D 2.2.0 is compiled with its diagnostics constant on, so
@@ -29,13 +29,18 @@ public static class TimingStripper
     private static readonly HashSet<string> VoidCalls = ["Start", "Stop", "Reset"];
     private const string TicksRead = "get_ElapsedTicks";
 
-    /// <summary>Rewrites the module in memory; returns the calls removed per method, in the order of <see cref="TimedMethods"/>.</summary>
-    public static IReadOnlyList<int> Strip(ModuleDefinition module)
+    /// <summary>Finds every call to remove, checking the library's shape; changes nothing.</summary>
+    internal static List<Instruction[]>[] Plan(ModuleDefinition module)
     {
         CheckLibrary(module);
-        var sites = TimedMethods.Select(m => FindSites(module, m)).ToList();
+        return [.. TimedMethods.Select(m => FindSites(module, m))];
+    }
+
+    /// <summary>Removes the planned calls; returns how many per method, in the order of <see cref="TimedMethods"/>.</summary>
+    internal static IReadOnlyList<int> Apply(List<Instruction[]>[] sites)
+    {
         foreach (var site in sites.SelectMany(s => s)) Remove(site);
-        return sites.Select(s => s.Count).ToList();
+        return [.. sites.Select(s => s.Count)];
     }
 
     /// <summary>The calls on a stopwatch left in a method of the module (0 once stripped).</summary>

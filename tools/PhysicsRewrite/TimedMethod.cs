@@ -1,4 +1,4 @@
-namespace ChipClash.PhysicsTimingStrip;
+namespace ChipClash.PhysicsRewrite;
 
 /// <summary>A method of the physics library that times itself, and how many calls on its stopwatch it makes.</summary>
 public sealed record TimedMethod(string TypeName, string MethodName, int TimingCalls)
