@@ -76,22 +76,36 @@ public sealed class BattleAllocationTests
     public static TheoryData<int> Vehicles => [.. Enumerable.Range(0, VehicleCatalogue.Default.Count)];
 
     /// <summary>
-    /// The benchmark's battle on every vehicle: the bot plays the last level with a deep stock of every power-up, so
-    /// each vehicle's own extras run (the truck's smoke trail, the guns' fast bullets). The bar is the benchmark's:
-    /// under a byte a frame over the steady play, which leaves room for the runtime's own rare allocations and none
-    /// for anything a frame does.
+    /// The last level on every vehicle, and the fast gun vehicle under clouds, far scenery that lays itself ahead as the
+    /// vehicle gains on it.
+    /// </summary>
+    public static TheoryData<int, int> Battles
+    {
+        get
+        {
+            var battles = new TheoryData<int, int>();
+            foreach (var vehicle in Enumerable.Range(0, VehicleCatalogue.Default.Count)) battles.Add(30, vehicle);
+            battles.Add(3, 5);
+            return battles;
+        }
+    }
+
+    /// <summary>
+    /// The benchmark's battle: the bot plays with a deep stock of every power-up, so each vehicle's own extras run
+    /// (the truck's smoke trail, the guns' fast bullets). The bar is the benchmark's: under a byte a frame over the
+    /// steady play, which leaves room for the runtime's own rare allocations and none for anything a frame does.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Vehicles))]
-    public void A_battle_the_bot_plays_with_power_ups_allocates_nothing_per_frame_on_every_vehicle(int vehicle)
+    [MemberData(nameof(Battles))]
+    public void A_battle_the_bot_plays_with_power_ups_allocates_nothing_per_frame(int level, int vehicle)
     {
-        using (var first = BotRun(SceneNames.Level(30), vehicle)) first.Step(SteadyFrames);
+        using (var first = BotRun(SceneNames.Level(level), vehicle)) first.Step(SteadyFrames);
 
-        using var game = BotRun(SceneNames.Level(30), vehicle);
+        using var game = BotRun(SceneNames.Level(level), vehicle);
         var (bytes, frames) = SteadyAllocation(game);
 
         Assert.True(frames >= SettleFrames, $"the battle was decided after {frames} steady frames");
-        Assert.True(bytes < frames, $"{bytes} B in {frames} frames on vehicle {vehicle}");
+        Assert.True(bytes < frames, $"{bytes} B in {frames} frames on level {level}, vehicle {vehicle}");
         Assert.True(game.Services.Record.GetInt(RecordKeys.Speed.Name, 0) < PowerupStock, "the bot used no magic fuel");
     }
 
@@ -119,8 +133,8 @@ public sealed class BattleAllocationTests
 
     private const int PowerupStock = 900;
 
-    /// <summary>Twenty seconds of play, after the first six in which the scene sets up.</summary>
-    private const int SteadyFrames = 1200;
+    /// <summary>A minute of play, after the first six seconds in which the scene sets up.</summary>
+    private const int SteadyFrames = 3600;
     private const int SettleFrames = 360;
 
     private static HeadlessGame BotRun(string scene, int vehicle)
