@@ -1,3 +1,4 @@
+using System.Globalization;
 using ChipClash.Desktop.CommandLine;
 using ChipClash.Game.Autoplay;
 using ChipClash.Game.State.Record;
@@ -39,7 +40,10 @@ internal static class BenchRunner
             return ExitCodes.Usage;
         }
 
-        foreach (var line in result.Lines()) output.WriteLine(line);
+        // Which vehicle drove matters as much as the scene: some carry extras (smoke, guns) the others do not.
+        var lines = result.Lines().ToList();
+        lines.Insert(1, string.Create(CultureInfo.InvariantCulture, $"vehicle: {options.Vehicle ?? RecordKeys.VehicleNumber.Default}"));
+        foreach (var line in lines) output.WriteLine(line);
         return ExitCodes.Success;
     }
 }

@@ -91,16 +91,22 @@ public static class PowerupArt
     public static GameObject Smoke(Scene scene)
     {
         var puff = scene.CreateObject("SpeedSmoke");
-        puff.Visual = Visual.Circle(0.42f, SmokeColours[0], layer: 4);
+        var heart = Visual.Circle(0.42f, SmokeColours[0], layer: 4);
+        puff.Visual = heart;
         (float X, float Y, float R, int Shade)[] lobes = [(-0.34f, 0.1f, 0.3f, 1), (0.3f, 0.14f, 0.27f, 2), (0.02f, 0.34f, 0.26f, 1), (-0.05f, -0.12f, 0.24f, 3)];
-        foreach (var (x, y, r, shade) in lobes)
+        var parts = new Visual[lobes.Length + 1];
+        parts[0] = heart;
+        for (var i = 0; i < lobes.Length; i++)
         {
+            var (x, y, r, shade) = lobes[i];
             var lobe = scene.CreateObject("SpeedSmokeLobe", puff);
             lobe.Transform.LocalPosition = new Vector2(x, y);
-            lobe.Visual = Visual.Circle(r, SmokeColours[shade], layer: 4);
+            lobe.Visual = parts[i + 1] = Visual.Circle(r, SmokeColours[shade], layer: 4);
         }
 
-        puff.AddComponent<SmokePuff>();
+        var smoke = puff.AddComponent<SmokePuff>();
+        smoke.parts = parts;
+        smoke.colours = [.. parts.Select(p => p.Fill)];
         return puff;
     }
 

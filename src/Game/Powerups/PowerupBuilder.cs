@@ -135,8 +135,7 @@ public static class PowerupBuilder
         bar.effects = [shield, speed, ice, poison, rain];
         // Two drops every 0.1 s, each living 1 s; two splashes a frame, each living 0.1 s.
         scene.Prewarm(rain.rain, 24);
-        // A stone a frame while a forward press is fresh (a tenth of a second), each living 1.5 s.
-        scene.Prewarm(speed.stone, 16);
+        scene.Prewarm(speed.stone, SpeedEffect.MostStones);
         foreach (var splash in rain.shorts) scene.Prewarm(splash, 12);
     }
 

@@ -33,6 +33,7 @@ public sealed class SmokeForV4 : SpeedExtra
     private readonly float[] _gone = new float[SmokeLimit];
     private int _oldest;
     private int _out;
+    private float _lastStep = float.NegativeInfinity;
     // 1 ÷ the wheel's spin, as of this frame.
     private float _time;
     private Rigidbody? _wheelBody;
@@ -52,11 +53,15 @@ public sealed class SmokeForV4 : SpeedExtra
     public override void Step(float now)
     {
         if (_wheelBody is { } wheelBody) _time = 1f / wheelBody.AngularVelocity;
-        while (_out > 0 && _gone[_oldest] <= now)
+        // A puff due to go now leaves after this step, with the frame's removals: it is back in the pool only from the
+        // next frame on, and a puff taken meanwhile from an empty pool would be a new one.
+        while (_out > 0 && _gone[_oldest] <= _lastStep)
         {
             _oldest = (_oldest + 1) % SmokeLimit;
             _out--;
         }
+
+        _lastStep = now;
 
         for (var i = 0; i < _chains.Count; i++)
         {

@@ -6,33 +6,23 @@ namespace ChipClash.Game.Powerups;
 
 /// <summary>
 /// A puff of the smoke a vehicle with a smoke trail leaves behind on magic fuel: left where the vehicle was, it rises a little,
-/// swells and fades over its life; it has no body.
+/// swells and fades over its life; it has no body. Its template hands it its circles, so that a puff handed out again
+/// by the pool, created anew each time, makes no garbage.
 /// </summary>
 public sealed class SmokePuff : GameBehaviour
 {
     /// <summary>Seconds from a fresh puff to a gone one.</summary>
     public float life = 0.8f;
 
+    /// <summary>The puff's circles and the colours they start in, handed over by its template.</summary>
+    public Visual[] parts = [];
+    public Color[] colours = [];
+
     private const float StartScale = 0.45f;
     private const float EndScale = 1.6f;
     private static readonly Vector2 Drift = new(-0.6f, 0.9f);
 
-    private Visual[] _visuals = [];
-    private Color[] _colours = [];
     private float _age;
-
-    protected override void Awake()
-    {
-        var visuals = new List<Visual>();
-        if (GameObject.Visual is { } own) visuals.Add(own);
-        foreach (var child in Transform.Children)
-        {
-            if (child.GameObject.Visual is { } visual) visuals.Add(visual);
-        }
-
-        _visuals = [.. visuals];
-        _colours = [.. visuals.Select(v => v.Fill)];
-    }
 
     // At every start, so that a puff handed out again by its template's pool begins small and thick once more.
     protected override void Start()
@@ -55,6 +45,6 @@ public sealed class SmokePuff : GameBehaviour
         var scale = StartScale + (EndScale - StartScale) * MathF.Sqrt(t);
         Transform.LocalScale = new Vector2(scale, scale);
         var fade = 1f - t * t;
-        for (var i = 0; i < _visuals.Length; i++) _visuals[i].Fill = _colours[i].WithAlpha(_colours[i].A * fade);
+        for (var i = 0; i < parts.Length; i++) parts[i].Fill = colours[i].WithAlpha(colours[i].A * fade);
     }
 }

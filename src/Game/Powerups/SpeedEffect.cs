@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Platform.Scenes;
+using ChipClash.Platform.Timing;
 
 namespace ChipClash.Game.Powerups;
 
@@ -10,7 +11,14 @@ namespace ChipClash.Game.Powerups;
 /// </summary>
 public sealed class SpeedEffect : PowerupEffect
 {
-    private const float StoneLife = 1.5f;
+    /// <summary>Seconds a thrown stone flies.</summary>
+    public const float StoneLife = 1.5f;
+
+    /// <summary>
+    /// The most stones out at once: one a tick while a forward press is fresh, and presses that follow each other keep
+    /// it fresh, so for a whole stone's life. The pool made with the scene holds them all.
+    /// </summary>
+    public static readonly int MostStones = (int)MathF.Ceiling(StoneLife / GameTime.TickTime) + 1;
     private static readonly Vector2 StoneOffset = new(-0.3f, -0.35f);
 
     /// <summary>A stone thrown up behind the vehicle while magic fuel burns and the player drives on.</summary>

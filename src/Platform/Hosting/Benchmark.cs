@@ -9,7 +9,8 @@ namespace ChipClash.Platform.Hosting;
 /// <see cref="MeasuredWallSeconds"/> of wall time (and at least <see cref="MinMeasuredSeconds"/> of game time), so that
 /// the figures hold still from run to run. The drive key is held throughout; a driver, when given, plays on top of
 /// that before every tick (a bot). A scene that freezes itself (time scale 0, as a finished battle does) is loaded
-/// again, so that the time measured is play. Frame times leave out the frames that load a scene; the steady-state
+/// again, and so is one that leaves for another scene (a test drive that ends), so that the time measured is play of
+/// the scene asked for. Frame times leave out the frames that load a scene; the steady-state
 /// allocation and collections also leave out each scene's first and last <see cref="SettleSeconds"/> of play, whose
 /// allocation is reported per reload instead.
 /// </summary>
@@ -113,11 +114,12 @@ public sealed class Benchmark
         var time = _game.Services.Time;
         for (var i = 0; i < count; i++)
         {
-            var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxRunSeconds) && !scenes.HasPendingLoad;
+            var load = (time.TimeScale == 0f || time.Time - _loadedAt > MaxRunSeconds || _game.Scene.Name != _scene) && !scenes.HasPendingLoad;
             if (load) scenes.Load(_scene);
             var collections = GcCount();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var playing = _game.Scene;
             _game.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -128,7 +130,9 @@ public sealed class Benchmark
                 _loadedAt = time.Time;
             }
 
-            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load, _game.Scene.OutcomeKnown);
+            // A scene that leaves by itself (a test drive back to the garage) loads another one: that frame is no play.
+            var left = _game.Scene != playing;
+            _frames.Add(ticks, bytes, collections, time.Time - _loadedAt, load || left, _game.Scene.OutcomeKnown);
         }
 
         return count;

@@ -1,4 +1,11 @@
+using ChipClash.Game.Autoplay;
+using ChipClash.Game.Content;
+using ChipClash.Game.State;
+using ChipClash.Game.State.Record;
 using ChipClash.Game.Tests.Support;
+using ChipClash.Platform.Hosting;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.Tests.Battle;
 
@@ -64,6 +71,105 @@ public sealed class BattleAllocationTests
 
         Assert.Equal(0, cleanest);
         Assert.True(passed > 0, "the vehicle drove past no leaf");
+    }
+
+    public static TheoryData<int> Vehicles => [.. Enumerable.Range(0, VehicleCatalogue.Default.Count)];
+
+    /// <summary>
+    /// The last level on every vehicle, and the fast gun vehicle under clouds, far scenery that lays itself ahead as the
+    /// vehicle gains on it.
+    /// </summary>
+    public static TheoryData<int, int> Battles
+    {
+        get
+        {
+            var battles = new TheoryData<int, int>();
+            foreach (var vehicle in Enumerable.Range(0, VehicleCatalogue.Default.Count)) battles.Add(30, vehicle);
+            battles.Add(3, 5);
+            return battles;
+        }
+    }
+
+    /// <summary>
+    /// The benchmark's battle: the bot plays with a deep stock of every power-up, so each vehicle's own extras run
+    /// (the truck's smoke trail, the guns' fast bullets). The bar is the benchmark's: under a byte a frame over the
+    /// steady play, which leaves room for the runtime's own rare allocations and none for anything a frame does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void A_battle_the_bot_plays_with_power_ups_allocates_nothing_per_frame(int level, int vehicle)
+    {
+        using (var first = BotRun(SceneNames.Level(level), vehicle)) first.Step(SteadyFrames);
+
+        using var game = BotRun(SceneNames.Level(level), vehicle);
+        var (bytes, frames) = SteadyAllocation(game);
+
+        Assert.True(frames >= SettleFrames, $"the battle was decided after {frames} steady frames");
+        Assert.True(bytes < frames, $"{bytes} B in {frames} frames on level {level}, vehicle {vehicle}");
+        Assert.True(game.Services.Record.GetInt(RecordKeys.Speed.Name, 0) < PowerupStock, "the bot used no magic fuel");
+    }
+
+    /// <summary>The test drive counts its seconds down on screen and its target counts strikes: neither makes garbage.</summary>
+    [Theory]
+    [MemberData(nameof(Vehicles))]
+    public void A_test_drive_allocates_nothing_per_frame_on_every_vehicle(int vehicle)
+    {
+        using (var first = BotRun(SceneNames.TestDrive, vehicle)) first.Step(SteadyFrames);
+
+        using var game = BotRun(SceneNames.TestDrive, vehicle);
+        game.Step(SettleFrames);
+
+        // One clean window out of three, as above; each holds five changes of the countdown.
+        var cleanest = long.MaxValue;
+        for (var window = 0; window < 3 && cleanest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(300);
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal((SceneNames.TestDrive, 0L), (game.Scene.Name, cleanest));
+    }
+
+    private const int PowerupStock = 900;
+
+    /// <summary>A minute of play, after the first six seconds in which the scene sets up.</summary>
+    private const int SteadyFrames = 3600;
+    private const int SettleFrames = 360;
+
+    private static HeadlessGame BotRun(string scene, int vehicle)
+    {
+        var record = new MemoryRecord();
+        record.SetInt(RecordKeys.VehicleNumber.Name, vehicle);
+        foreach (var stock in new[] { RecordKeys.MegaShield, RecordKeys.Speed, RecordKeys.Ice, RecordKeys.Poison, RecordKeys.Rain })
+        {
+            record.SetInt(stock.Name, PowerupStock);
+        }
+
+        var game = HeadlessGame.Create(ChipClashGame.Definition, new HostOptions { Scene = scene, Seed = 1, Record = record });
+        game.HoldKey(Key.Right);
+        game.Host.TickDriver = new AutoPilot(SkillProfile.Expert, 1).Apply;
+        return game;
+    }
+
+    /// <summary>
+    /// Bytes and frames of steady play, as the benchmark counts them: after the first seconds, and short of the last
+    /// ones before the outcome is known (a lost battle's closing sequence, such as the cover over the enemy's home).
+    /// </summary>
+    private static (long Bytes, int Frames) SteadyAllocation(HeadlessGame game)
+    {
+        game.Step(SettleFrames);
+        var bytes = new long[SteadyFrames];
+        var frames = 0;
+        while (frames < SteadyFrames && !game.Scene.OutcomeKnown)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            bytes[frames++] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        if (game.Scene.OutcomeKnown) frames = Math.Max(0, frames - SettleFrames);
+        return (bytes.Take(frames).Sum(), frames);
     }
 
     private static BattleGame DriveThroughLeaves(int vehicle)

@@ -74,8 +74,8 @@ public static class LevelGimmicks
             if (feature.Kind == TrackFeatureKind.Pit) PitBuilder.Build(scene, track, feature);
         }
 
-        if (rules.Has(Gimmick.MountainRange)) SceneryBuilder.MountainRange(scene, player.Vehicles, BattleScene.PlayerStartX);
-        if (rules.Has(Gimmick.Clouds)) SceneryBuilder.CloudLine(scene, player.Vehicles, BattleScene.PlayerStartX);
+        if (rules.Has(Gimmick.MountainRange)) SceneryBuilder.MountainRange(scene, player.Vehicles, BattleScene.PlayerStartX, track.EndX);
+        if (rules.Has(Gimmick.Clouds)) SceneryBuilder.CloudLine(scene, player.Vehicles, BattleScene.PlayerStartX, track.EndX);
         if (rules.Has(Gimmick.Water))
         {
             var pool = track.FirstOf(TrackFeatureKind.Pool)!.Value;

@@ -30,18 +30,35 @@ public sealed class SceneryBuilder
         _cloud = Clouds;
     }
 
-    /// <summary>The first piece of far mountains, at <paramref name="x"/>.</summary>
-    public static GameObject MountainRange(Scene scene, GameObject?[] vehicles, float x) =>
-        scene.Instantiate(new SceneryBuilder(vehicles)._mountain, new Vector2(x, 0f), 0f);
+    /// <summary>How many times slower than the vehicle the mountains and the clouds follow it.</summary>
+    public const float MountainDivisor = 1.1f;
+    public const float CloudDivisor = 1.2f;
 
-    /// <summary>The first piece of clouds, at <paramref name="x"/>.</summary>
-    public static GameObject CloudLine(Scene scene, GameObject?[] vehicles, float x) =>
-        scene.Instantiate(new SceneryBuilder(vehicles)._cloud, new Vector2(x, 0f), 0f);
+    /// <summary>The first piece of far mountains, at <paramref name="x"/>, and the pieces it lays up to <paramref name="endX"/>.</summary>
+    public static GameObject MountainRange(Scene scene, GameObject?[] vehicles, float x, float endX) =>
+        First(scene, new SceneryBuilder(vehicles)._mountain, x, endX, MountainDivisor);
+
+    /// <summary>The first piece of clouds, at <paramref name="x"/>, and the pieces it lays up to <paramref name="endX"/>.</summary>
+    public static GameObject CloudLine(Scene scene, GameObject?[] vehicles, float x, float endX) =>
+        First(scene, new SceneryBuilder(vehicles)._cloud, x, endX, CloudDivisor);
+
+    /// <summary>
+    /// The vehicle gains on the pieces by the part of its speed they do not follow, and each piece lays the next once
+    /// the vehicle comes within reach of it: so many pieces are laid on the way to the end, made with the scene rather
+    /// than mid-battle.
+    /// </summary>
+    private static GameObject First(Scene scene, Template piece, float x, float endX, float divisor)
+    {
+        var gained = MathF.Max(0f, endX - x) * (1f - 1f / divisor);
+        scene.Prewarm(piece, (int)MathF.Ceiling(gained / PieceWidth) + 2);
+        return scene.Instantiate(piece, new Vector2(x, 0f), 0f);
+    }
 
     private GameObject Mountain(Scene scene)
     {
         var piece = Piece(scene, "FarRange");
         var follower = piece.AddComponent<Parrel2>();
+        follower.sp = MountainDivisor;
         follower.vehicle = _vehicles;
         follower.mountain = _mountain;
         follower.ofu = new Vector3(PieceWidth, 0f, 0f);
@@ -64,6 +81,7 @@ public sealed class SceneryBuilder
     {
         var piece = Piece(scene, "Clouds");
         var follower = piece.AddComponent<testoo>();
+        follower.parrelSpeed = CloudDivisor;
         follower.vehicle = _vehicles;
         follower.mountain = _cloud;
         follower.ofu = new Vector3(PieceWidth, 0f, 0f);
