@@ -1,9 +1,10 @@
 using ChipClash.Desktop.Plot;
+using ChipClash.Desktop.Rendering;
 using Raylib_cs;
 
 namespace ChipClash.Desktop.Tests;
 
-/// <summary>The plot's PNG writer, read back by an independent decoder (Raylib's, on the CPU).</summary>
+/// <summary>The PNG writer for RGB pictures (the plot's), read back by an independent decoder (Raylib's, on the CPU).</summary>
 public sealed class PngFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("chipclash-png-").FullName;
@@ -20,7 +21,7 @@ public sealed class PngFileTests : IDisposable
         }
 
         var file = Path.Combine(_folder, "grid.png");
-        using (var stream = File.Create(file)) PngFile.Write(stream, width, height, canvas.Pixels);
+        File.WriteAllBytes(file, PngFile.EncodeRgb(canvas.Pixels, width, height));
 
         // The decoder does not check the chunks' checksums: the closing chunk's is a fixed, well-known value.
         Assert.Equal([0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82], File.ReadAllBytes(file)[^12..]);
@@ -44,16 +45,13 @@ public sealed class PngFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 2, 11, "12 bytes of colour, not 11")]
+    [InlineData(2, 2, 11, "RGB pixels take 12 bytes, not 11")]
     [InlineData(0, 5, 0, "at least 1x1")]
     public void Colours_that_do_not_fill_the_size_are_refused(int width, int height, int bytes, string message)
     {
-        using var stream = new MemoryStream();
-
-        var e = Assert.ThrowsAny<ArgumentException>(() => PngFile.Write(stream, width, height, new byte[bytes]));
+        var e = Assert.ThrowsAny<ArgumentException>(() => PngFile.EncodeRgb(new byte[bytes], width, height));
 
         Assert.Contains(message, e.Message);
-        Assert.Equal(0, stream.Length);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using ChipClash.Desktop.CommandLine;
 using ChipClash.Desktop.Plot;
+using ChipClash.Desktop.Rendering;
 using ChipClash.Game.Autoplay;
 
 namespace ChipClash.Desktop.Hosting;
@@ -54,8 +55,7 @@ internal static class CampaignHost
             try
             {
                 var picture = CampaignPlot.Draw(result);
-                using var stream = File.Create(file);
-                PngFile.Write(stream, picture.Width, picture.Height, picture.Pixels);
+                File.WriteAllBytes(file, PngFile.EncodeRgb(picture.Pixels, picture.Width, picture.Height));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

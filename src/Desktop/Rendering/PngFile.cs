@@ -4,19 +4,27 @@ using System.Text;
 
 namespace ChipClash.Desktop.Rendering;
 
-/// <summary>Writes RGBA pixels as a PNG file: enough of the format for the game's icon, with no image library.</summary>
+/// <summary>
+/// Writes 8-bit RGB or RGBA pixels as a PNG file, enough of the format for the game's icon and the campaign's plot,
+/// with no image library: the signature, a header, the rows deflated in one data chunk, the end.
+/// </summary>
 public static class PngFile
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>The PNG of <paramref name="rgba"/>: rows of 8-bit red, green, blue and alpha, top row first.</summary>
-    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height) => Encode(rgba, width, height, alpha: true);
+
+    /// <summary>The PNG of <paramref name="rgb"/>: rows of 8-bit red, green and blue, top row first.</summary>
+    public static byte[] EncodeRgb(ReadOnlySpan<byte> rgb, int width, int height) => Encode(rgb, width, height, alpha: false);
+
+    private static byte[] Encode(ReadOnlySpan<byte> pixels, int width, int height, bool alpha)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        var row = width * 4;
-        if (rgba.Length != row * height) throw new ArgumentException($"{width}x{height} RGBA pixels take {row * height} bytes, not {rgba.Length}.", nameof(rgba));
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"A picture needs a size of at least 1x1 (got {width}x{height}).");
+        var row = width * (alpha ? 4 : 3);
+        var kind = alpha ? "RGBA" : "RGB";
+        if (pixels.Length != row * height) throw new ArgumentException($"{width}x{height} {kind} pixels take {row * height} bytes, not {pixels.Length}.", nameof(pixels));
 
         using var file = new MemoryStream();
         file.Write(Signature);
@@ -25,7 +33,7 @@ public static class PngFile
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits per channel
-        header[9] = 6; // colour type: RGBA
+        header[9] = (byte)(alpha ? 6 : 2); // colour type: RGBA or RGB
         // Compression, filter and interlace methods all stay 0, the only ones most readers take.
         WriteChunk(file, "IHDR", header);
 
@@ -35,7 +43,7 @@ public static class PngFile
             for (var y = 0; y < height; y++)
             {
                 zlib.WriteByte(0); // no filter on this row
-                zlib.Write(rgba.Slice(y * row, row));
+                zlib.Write(pixels.Slice(y * row, row));
             }
         }
 

@@ -76,27 +76,7 @@ public static class ReplayFile
     /// </summary>
     public static void Write(SceneReplay replay, string path)
     {
-        var temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, Encode(replay));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // The write's own error says what went wrong; a leftover that cannot go either adds nothing to it.
-            }
-
-            // .NET reports a file grown past the system's size limit (EFBIG) as an argument out of range.
-            if (e is ArgumentOutOfRangeException) throw new IOException($"The disk took no more of the file: {e.Message}", e);
-            throw;
-        }
+        AtomicFile.Write(path, Encode(replay));
     }
 
     internal static byte[] Encode(SceneReplay replay)

@@ -53,32 +53,14 @@ public sealed class KeptFiles
             return;
         }
 
-        var path = Where(name);
-        var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(Where(name), bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (UnauthorizedAccessException e)
         {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // The write's own error says what went wrong.
-            }
-
-            // .NET reports a file grown past the system's size limit (EFBIG) as an argument out of range.
-            if (e is ArgumentOutOfRangeException) throw new IOException($"The disk took no more of the file: {e.Message}", e);
-            throw e as IOException ?? new IOException(e.Message, e);
+            throw new IOException(e.Message, e);
         }
     }
 

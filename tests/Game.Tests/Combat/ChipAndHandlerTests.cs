@@ -88,14 +88,22 @@ public sealed class ChipAndHandlerTests
     }
 
     /// <summary>
-    /// The chip held just over where a vehicle's roof would be, far behind the robot: the jeep's roll cage and the
-    /// truck's cab collect it; the buggy has nothing up there.
+    /// The chip held out of the robot's reach: just over where a vehicle's roof would be, far behind the robot, the
+    /// jeep's roll cage and the truck's cab collect it, while the buggy has nothing up there; level with the chassis,
+    /// where a chip lies that the vehicle drives over, every vehicle's deck collects it.
     /// </summary>
     [Theory]
     [InlineData(2, -1.6f, 2.45f, true)]
     [InlineData(3, -1.95f, 2.25f, true)]
     [InlineData(0, -1.6f, 2.45f, false)]
-    public void A_vehicles_roof_collects_the_chip_the_robot_cannot_reach(int vehicle, float x, float y, bool collects)
+    [InlineData(0, -1.2f, -1.2f, true)]
+    [InlineData(1, -1.2f, -1.2f, true)]
+    [InlineData(2, -1.2f, -1.2f, true)]
+    [InlineData(3, -1.2f, -1.2f, true)]
+    [InlineData(4, -1.2f, -1.2f, true)]
+    [InlineData(5, -1.2f, -1.2f, true)]
+    [InlineData(6, -1.2f, -1.2f, true)]
+    public void A_vehicle_part_collects_the_chip_the_robot_cannot_reach(int vehicle, float x, float y, bool collects)
     {
         using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", vehicle), setup: BattleGame.Flat());
         run.Game.StepSeconds(0.5f);
@@ -113,36 +121,6 @@ public sealed class ChipAndHandlerTests
         }
 
         Assert.Equal(collects, run.Shared.GameManager.playerGot);
-        Assert.True(Vector2.Distance(chip.Transform.Position, run.Object("PlayerRobot").Transform.Position) > 2f, "the chip stays out of the robot's reach");
-    }
-
-    /// <summary>A chip held level with the chassis, behind the robot: out of the robot's reach, the deck driving over it collects it.</summary>
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void The_deck_collects_a_chip_the_vehicle_drives_over(int vehicle)
-    {
-        using var run = BattleGame.Start(record: r => r.SetInt("VehicleNumber", vehicle), setup: BattleGame.Flat());
-        run.Game.StepSeconds(0.5f);
-        run.Shared.GameManager.playerWon = true;
-        run.Game.StepSeconds(1.5f);
-        var chip = run.Object("BigChip");
-        var body = chip.GetComponent<Rigidbody>()!;
-        body.GravityScale = 0f;
-
-        for (var i = 0; i < 5; i++)
-        {
-            body.Velocity = Vector2.Zero;
-            chip.Transform.Position = On(run, "PlayerVehicle", new Vector2(-1.2f, -1.2f));
-            run.Game.Step();
-        }
-
-        Assert.True(run.Shared.GameManager.playerGot);
         Assert.True(Vector2.Distance(chip.Transform.Position, run.Object("PlayerRobot").Transform.Position) > 2f, "the chip stays out of the robot's reach");
     }
 
