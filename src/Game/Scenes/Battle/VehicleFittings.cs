@@ -130,35 +130,25 @@ internal static class VehicleFittings
         return flap;
     }
 
-    /// <summary>
-    /// The high part that collects the chip: an area over the chassis with nothing else to meet, so that it neither
-    /// weighs, pushes nor stops a bullet.
-    /// </summary>
-    public static GameObject Roof(Scene scene, GameObject chassis, VehicleDesign design)
-    {
-        var roof = scene.CreateObject("PlayerRoof", chassis, tag: Tags.HighVehicle);
-        roof.Layer = BattleLayers.Fittings;
-        var area = roof.AddComponent<PolygonCollider>();
-        area.Points = [.. design.Roof];
-        area.IsTrigger = true;
-        area.Density = 0f;
-        return roof;
-    }
+    /// <summary>The high part that collects the chip: the area over the chassis that the design gives.</summary>
+    public static GameObject Roof(Scene scene, GameObject chassis, VehicleDesign design) => Collector(scene, chassis, "PlayerRoof", design.Roof);
 
     /// <summary>
     /// The deck collects a chip the vehicle drives over: a chip that falls under the vehicle, or beside an enemy truck the
-    /// vehicle is wedged against, lies too low for the robot to reach. An area the chassis' own shape, meeting nothing
-    /// else.
+    /// vehicle is wedged against, lies too low for the robot to reach. An area the chassis' own shape.
     /// </summary>
-    public static GameObject Deck(Scene scene, GameObject chassis, VehicleDesign design)
+    public static GameObject Deck(Scene scene, GameObject chassis, VehicleDesign design) => Collector(scene, chassis, "PlayerDeck", design.Chassis);
+
+    /// <summary>A part that collects the chip: an area with nothing else to meet, so that it neither weighs, pushes nor stops a bullet.</summary>
+    private static GameObject Collector(Scene scene, GameObject chassis, string name, IEnumerable<Vector2> outline)
     {
-        var deck = scene.CreateObject("PlayerDeck", chassis, tag: Tags.HighVehicle);
-        deck.Layer = BattleLayers.Fittings;
-        var area = deck.AddComponent<PolygonCollider>();
-        area.Points = [.. design.Chassis];
+        var part = scene.CreateObject(name, chassis, tag: Tags.HighVehicle);
+        part.Layer = BattleLayers.Fittings;
+        var area = part.AddComponent<PolygonCollider>();
+        area.Points = [.. outline];
         area.IsTrigger = true;
         area.Density = 0f;
-        return deck;
+        return part;
     }
 
     /// <summary>
