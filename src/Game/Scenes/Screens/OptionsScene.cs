@@ -70,9 +70,10 @@ public static class OptionsScene
             var value = Ui.Label(canvas, names[i] + "Value", "", new Vector2(-290f, y + 34f), 34f, width: 120f);
             menu.volumeTexts[i] = value;
             var obj = canvas.Scene.CreateObject(names[i], canvas);
-            obj.Transform.LocalPosition = new Vector2(-520f, y - 14f);
+            // Thin enough that the focus ring round it clears the captions above and below.
+            obj.Transform.LocalPosition = new Vector2(-520f, y - 12f);
             var slider = obj.AddComponent<Scrollbar>();
-            slider.Size = new Vector2(560f, 44f);
+            slider.Size = new Vector2(560f, 28f);
             slider.HandleSize = 0.08f;
             slider.HandleColor = ScreenParts.Gold;
             menu.volumes[i] = slider;
