@@ -1,3 +1,5 @@
+using ChipClash.Game.Scenes.Battle;
+
 namespace ChipClash.Game.Content;
 
 /// <summary>
@@ -69,7 +71,7 @@ internal static class BuiltInLevels
     {
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
-            yield return Peak(level == 1 ? First : Following(level)) with { Rules = RulesOf(level) };
+            yield return Peak(level == 1 ? First : Following(level)) with { Rules = RulesOf(level), Features = [.. Tracks.Design(level)] };
         }
     }
 

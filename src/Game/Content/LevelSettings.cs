@@ -1,3 +1,6 @@
+using System.Collections.Immutable;
+using ChipClash.Game.Scenes.Battle;
+
 namespace ChipClash.Game.Content;
 
 /// <summary>
@@ -34,6 +37,9 @@ public sealed record LevelSettings(
 
     /// <summary>How the level's battle looks: sky, backdrop and ground.</summary>
     public LevelLook Look { get; init; } = BuiltInLooks.For(Level);
+
+    /// <summary>The track's ground as designed, feature after feature; the places the gimmicks need are cleared when it is built.</summary>
+    public ImmutableArray<TrackFeature> Features { get; init; } = [];
 
     /// <summary>The speed at which the enemy vehicle charges while its robot is being hit, as it computes it.</summary>
     public float EnemyChargeSpeed => EnemyMaxSpeed * 1.25f;

@@ -8,7 +8,7 @@ public sealed class LevelTable
     public const int MaxLevel = 30;
     public const string TableName = "Levels";
 
-    private static readonly Lazy<LevelTable> BuiltIn = new(() => new LevelTable("built-in levels", BuiltInLevels.All()));
+    private static readonly Lazy<LevelTable> BuiltIn = new(() => new LevelTable("built-in levels", LevelFiles.BuiltIn()));
 
     public LevelTable(string source, IEnumerable<LevelSettings> rows)
     {

@@ -21,7 +21,7 @@ public static class Tracks
     public static Track For(LevelSettings level)
     {
         var end = BattleScene.PlayerStartX + level.TrackLength + 30f;
-        return new Track(StartX, end, WithPlaces(level, Design(level.Level)));
+        return new Track(StartX, end, WithPlaces(level, [.. level.Features]));
     }
 
     /// <summary>
