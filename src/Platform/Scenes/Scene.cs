@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
@@ -30,6 +31,8 @@ public sealed class Scene
     private int _pooledRoots;
     private readonly TemplatePools _pools = new();
     private int _buildDepth;
+    // The frame lists that may hold components of removed objects: a removal pass walks only those.
+    private FrameHooks _staleHooks;
 
     internal Scene(string name, GameServices services)
     {
@@ -140,6 +143,8 @@ public sealed class Scene
                     copy.Objects[i].IsDestroyed = true;
                     copy.Objects[i].Park();
                 }
+
+                for (var i = 0; i < copy.Components.Count; i++) _staleHooks |= copy.Components[i].Hooks;
 
                 _pools.Return(copy);
                 _pooledObjects += copy.Objects.Count;
@@ -455,20 +460,47 @@ public sealed class Scene
 
     private void RemoveDestroyed()
     {
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        RemoveDestroyedObjects(_objects);
         _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+        RemoveDestroyedComponents(_components);
+        if ((_staleHooks & FrameHooks.Update) != 0) RemoveDestroyedComponents(_updaters);
+        if ((_staleHooks & FrameHooks.FixedUpdate) != 0) RemoveDestroyedComponents(_fixedUpdaters);
+        if ((_staleHooks & FrameHooks.LateUpdate) != 0) RemoveDestroyedComponents(_lateUpdaters);
+        _staleHooks = FrameHooks.None;
+        RemoveDestroyedComponents(_pendingStart);
+        if (_delayedRemovals.Count > 0) _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+    }
+
+    // Plain loops rather than RemoveAll: these lists are long and walked after every removal, and order is kept.
+    private static void RemoveDestroyedObjects(List<GameObject> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!items[i].IsDestroyed) items[kept++] = items[i];
+        }
+
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
+    }
+
+    private static void RemoveDestroyedComponents(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!items[i].GameObject.IsDestroyed) items[kept++] = items[i];
+        }
+
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     private void Track(Component component)
     {
         _components.Add(component);
         var hooks = component.Hooks;
+        if (component.GameObject.IsDestroyed) _staleHooks |= hooks;
         if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
         if ((hooks & FrameHooks.FixedUpdate) != 0) _fixedUpdaters.Add(component);
         if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
@@ -575,6 +607,8 @@ public sealed class Scene
         Routines.StopAllOf(target);
         if (wasLive) DisableAll(target);
         target.IsDestroyed = true;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++) _staleHooks |= components[i].Hooks;
         _pendingRemoval.Add(target);
     }
 
