@@ -33,6 +33,9 @@ public sealed class Scene
     private int _buildDepth;
     // The frame lists that may hold components of removed objects: a removal pass walks only those.
     private FrameHooks _staleHooks;
+    // Bumped whenever an object joins or leaves the list or changes its tag: what the tag searches' lists follow.
+    private int _objectsVersion;
+    private readonly Dictionary<string, TaggedObjects> _tagged = [];
 
     internal Scene(string name, GameServices services)
     {
@@ -80,6 +83,7 @@ public sealed class Scene
         var obj = new GameObject(this, name);
         if (tag is not null) obj.Tag = tag;
         _objects.Add(obj);
+        _objectsVersion++;
         BeginBuild();
         obj.InBuild = true;
         _built.Add(obj);
@@ -210,10 +214,10 @@ public sealed class Scene
 
     public GameObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var tagged = Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var o = _objects[i];
-            if (o.IsLive && o.Tag == tag) return o;
+            if (tagged[i].IsLive) return tagged[i];
         }
 
         return null;
@@ -221,12 +225,25 @@ public sealed class Scene
 
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var tagged = Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var o = _objects[i];
-            if (o.IsLive && o.Tag == tag) results.Add(o);
+            if (tagged[i].IsLive) results.Add(tagged[i]);
         }
     }
+
+    private List<GameObject> Tagged(string tag)
+    {
+        if (!_tagged.TryGetValue(tag, out var tagged))
+        {
+            tagged = new TaggedObjects(tag);
+            _tagged.Add(tag, tagged);
+        }
+
+        return tagged.Of(_objects, _objectsVersion);
+    }
+
+    internal void OnTagChanged() => _objectsVersion++;
 
     /// <summary>Finds an object by name, active or not (scene builders and tests look things up this way).</summary>
     public GameObject? Find(string name)
@@ -460,7 +477,7 @@ public sealed class Scene
 
     private void RemoveDestroyed()
     {
-        RemoveDestroyedObjects(_objects);
+        if (RemoveDestroyedObjects(_objects)) _objectsVersion++;
         _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
         RemoveDestroyedComponents(_components);
         if ((_staleHooks & FrameHooks.Update) != 0) RemoveDestroyedComponents(_updaters);
@@ -472,7 +489,7 @@ public sealed class Scene
     }
 
     // Plain loops rather than RemoveAll: these lists are long and walked after every removal, and order is kept.
-    private static void RemoveDestroyedObjects(List<GameObject> list)
+    private static bool RemoveDestroyedObjects(List<GameObject> list)
     {
         var items = CollectionsMarshal.AsSpan(list);
         var kept = 0;
@@ -481,7 +498,9 @@ public sealed class Scene
             if (!items[i].IsDestroyed) items[kept++] = items[i];
         }
 
-        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
+        if (kept == items.Length) return false;
+        list.RemoveRange(kept, items.Length - kept);
+        return true;
     }
 
     private static void RemoveDestroyedComponents(List<Component> list)
@@ -551,6 +570,7 @@ public sealed class Scene
             {
                 var obj = objects[i];
                 _objects.Add(obj);
+                _objectsVersion++;
                 obj.InBuild = true;
                 _built.Add(obj);
             }
