@@ -31,8 +31,13 @@ public sealed class Scene
     private int _pooledRoots;
     private readonly TemplatePools _pools = new();
     private int _buildDepth;
-    // The frame lists that may hold components of removed objects: a removal pass walks only those.
-    private FrameHooks _staleHooks;
+    // How many removed objects and components each list may still hold (never fewer than it does): a removal pass
+    // looks for them from the end, where copies handed out in play sit, and leaves the lists' long fronts alone.
+    private int _staleObjects;
+    private int _staleComponents;
+    private int _staleUpdaters;
+    private int _staleFixedUpdaters;
+    private int _staleLateUpdaters;
     // Bumped whenever an object joins or leaves the list or changes its tag: what the tag searches' lists follow.
     private int _objectsVersion;
     private readonly Dictionary<string, TaggedObjects> _tagged = [];
@@ -148,7 +153,8 @@ public sealed class Scene
                     copy.Objects[i].Park();
                 }
 
-                for (var i = 0; i < copy.Components.Count; i++) _staleHooks |= copy.Components[i].Hooks;
+                _staleObjects += copy.Objects.Count;
+                for (var i = 0; i < copy.Components.Count; i++) CountStale(copy.Components[i]);
 
                 _pools.Return(copy);
                 _pooledObjects += copy.Objects.Count;
@@ -477,23 +483,41 @@ public sealed class Scene
 
     private void RemoveDestroyed()
     {
-        if (RemoveDestroyedObjects(_objects)) _objectsVersion++;
+        if (RemoveDestroyedObjects(_objects, ref _staleObjects)) _objectsVersion++;
         _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
-        RemoveDestroyedComponents(_components);
-        if ((_staleHooks & FrameHooks.Update) != 0) RemoveDestroyedComponents(_updaters);
-        if ((_staleHooks & FrameHooks.FixedUpdate) != 0) RemoveDestroyedComponents(_fixedUpdaters);
-        if ((_staleHooks & FrameHooks.LateUpdate) != 0) RemoveDestroyedComponents(_lateUpdaters);
-        _staleHooks = FrameHooks.None;
-        RemoveDestroyedComponents(_pendingStart);
+        RemoveDestroyedComponents(_components, ref _staleComponents);
+        RemoveDestroyedComponents(_updaters, ref _staleUpdaters);
+        RemoveDestroyedComponents(_fixedUpdaters, ref _staleFixedUpdaters);
+        RemoveDestroyedComponents(_lateUpdaters, ref _staleLateUpdaters);
+        var pendingStarts = _pendingStart.Count;
+        RemoveDestroyedComponents(_pendingStart, ref pendingStarts);
         if (_delayedRemovals.Count > 0) _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
     }
 
-    // Plain loops rather than RemoveAll: these lists are long and walked after every removal, and order is kept.
-    private static bool RemoveDestroyedObjects(List<GameObject> list)
+    private void CountStale(Component component)
     {
+        _staleComponents++;
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.Update) != 0) _staleUpdaters++;
+        if ((hooks & FrameHooks.FixedUpdate) != 0) _staleFixedUpdaters++;
+        if ((hooks & FrameHooks.LateUpdate) != 0) _staleLateUpdaters++;
+    }
+
+    // Plain loops rather than RemoveAll, and order kept: the removed entries are sought from the end until as many
+    // as there may be are found, and only what follows the first of them moves.
+    private static bool RemoveDestroyedObjects(List<GameObject> list, ref int stale)
+    {
+        if (stale == 0) return false;
         var items = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        for (var i = 0; i < items.Length; i++)
+        var first = items.Length;
+        for (var found = 0; found < stale && first > 0;)
+        {
+            if (items[--first].IsDestroyed) found++;
+        }
+
+        stale = 0;
+        var kept = first;
+        for (var i = first; i < items.Length; i++)
         {
             if (!items[i].IsDestroyed) items[kept++] = items[i];
         }
@@ -503,11 +527,19 @@ public sealed class Scene
         return true;
     }
 
-    private static void RemoveDestroyedComponents(List<Component> list)
+    private static void RemoveDestroyedComponents(List<Component> list, ref int stale)
     {
+        if (stale == 0) return;
         var items = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        for (var i = 0; i < items.Length; i++)
+        var first = items.Length;
+        for (var found = 0; found < stale && first > 0;)
+        {
+            if (items[--first].GameObject.IsDestroyed) found++;
+        }
+
+        stale = 0;
+        var kept = first;
+        for (var i = first; i < items.Length; i++)
         {
             if (!items[i].GameObject.IsDestroyed) items[kept++] = items[i];
         }
@@ -519,7 +551,7 @@ public sealed class Scene
     {
         _components.Add(component);
         var hooks = component.Hooks;
-        if (component.GameObject.IsDestroyed) _staleHooks |= hooks;
+        if (component.GameObject.IsDestroyed) CountStale(component);
         if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
         if ((hooks & FrameHooks.FixedUpdate) != 0) _fixedUpdaters.Add(component);
         if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
@@ -628,7 +660,8 @@ public sealed class Scene
         if (wasLive) DisableAll(target);
         target.IsDestroyed = true;
         var components = target.Components;
-        for (var i = 0; i < components.Count; i++) _staleHooks |= components[i].Hooks;
+        _staleObjects++;
+        for (var i = 0; i < components.Count; i++) CountStale(components[i]);
         _pendingRemoval.Add(target);
     }
 
