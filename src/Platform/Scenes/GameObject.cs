@@ -8,6 +8,7 @@ public sealed class GameObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private string _tag = "Untagged";
 
     internal GameObject(Scene scene, string name)
     {
@@ -18,7 +19,16 @@ public sealed class GameObject
 
     public Scene Scene { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (value == _tag) return;
+            _tag = value;
+            Scene.OnTagChanged();
+        }
+    }
 
     /// <summary>Collision layer 0..31.</summary>
     public int Layer { get; set; }

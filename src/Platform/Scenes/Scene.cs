@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ChipClash.Platform.Hosting;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Physics;
@@ -30,6 +31,16 @@ public sealed class Scene
     private int _pooledRoots;
     private readonly TemplatePools _pools = new();
     private int _buildDepth;
+    // How many removed objects and components each list may still hold (never fewer than it does): a removal pass
+    // looks for them from the end, where copies handed out in play sit, and leaves the lists' long fronts alone.
+    private int _staleObjects;
+    private int _staleComponents;
+    private int _staleUpdaters;
+    private int _staleFixedUpdaters;
+    private int _staleLateUpdaters;
+    // Bumped whenever an object joins or leaves the list or changes its tag: what the tag searches' lists follow.
+    private int _objectsVersion;
+    private readonly Dictionary<string, TaggedObjects> _tagged = [];
 
     internal Scene(string name, GameServices services)
     {
@@ -77,6 +88,7 @@ public sealed class Scene
         var obj = new GameObject(this, name);
         if (tag is not null) obj.Tag = tag;
         _objects.Add(obj);
+        _objectsVersion++;
         BeginBuild();
         obj.InBuild = true;
         _built.Add(obj);
@@ -140,6 +152,9 @@ public sealed class Scene
                     copy.Objects[i].IsDestroyed = true;
                     copy.Objects[i].Park();
                 }
+
+                _staleObjects += copy.Objects.Count;
+                for (var i = 0; i < copy.Components.Count; i++) CountStale(copy.Components[i]);
 
                 _pools.Return(copy);
                 _pooledObjects += copy.Objects.Count;
@@ -205,10 +220,10 @@ public sealed class Scene
 
     public GameObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var tagged = Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var o = _objects[i];
-            if (o.IsLive && o.Tag == tag) return o;
+            if (tagged[i].IsLive) return tagged[i];
         }
 
         return null;
@@ -216,12 +231,25 @@ public sealed class Scene
 
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var tagged = Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var o = _objects[i];
-            if (o.IsLive && o.Tag == tag) results.Add(o);
+            if (tagged[i].IsLive) results.Add(tagged[i]);
         }
     }
+
+    private List<GameObject> Tagged(string tag)
+    {
+        if (!_tagged.TryGetValue(tag, out var tagged))
+        {
+            tagged = new TaggedObjects(tag);
+            _tagged.Add(tag, tagged);
+        }
+
+        return tagged.Of(_objects, _objectsVersion);
+    }
+
+    internal void OnTagChanged() => _objectsVersion++;
 
     /// <summary>Finds an object by name, active or not (scene builders and tests look things up this way).</summary>
     public GameObject? Find(string name)
@@ -455,20 +483,75 @@ public sealed class Scene
 
     private void RemoveDestroyed()
     {
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        if (RemoveDestroyedObjects(_objects, ref _staleObjects)) _objectsVersion++;
         _roots.RemoveAll(static o => o.IsDestroyed || o.Transform.Parent is not null);
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+        RemoveDestroyedComponents(_components, ref _staleComponents);
+        RemoveDestroyedComponents(_updaters, ref _staleUpdaters);
+        RemoveDestroyedComponents(_fixedUpdaters, ref _staleFixedUpdaters);
+        RemoveDestroyedComponents(_lateUpdaters, ref _staleLateUpdaters);
+        var pendingStarts = _pendingStart.Count;
+        RemoveDestroyedComponents(_pendingStart, ref pendingStarts);
+        if (_delayedRemovals.Count > 0) _delayedRemovals.RemoveAll(static r => r.Target.IsDestroyed);
+    }
+
+    private void CountStale(Component component)
+    {
+        _staleComponents++;
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.Update) != 0) _staleUpdaters++;
+        if ((hooks & FrameHooks.FixedUpdate) != 0) _staleFixedUpdaters++;
+        if ((hooks & FrameHooks.LateUpdate) != 0) _staleLateUpdaters++;
+    }
+
+    // Plain loops rather than RemoveAll, and order kept: the removed entries are sought from the end until as many
+    // as there may be are found, and only what follows the first of them moves.
+    private static bool RemoveDestroyedObjects(List<GameObject> list, ref int stale)
+    {
+        if (stale == 0) return false;
+        var items = CollectionsMarshal.AsSpan(list);
+        var first = items.Length;
+        for (var found = 0; found < stale && first > 0;)
+        {
+            if (items[--first].IsDestroyed) found++;
+        }
+
+        stale = 0;
+        var kept = first;
+        for (var i = first; i < items.Length; i++)
+        {
+            if (!items[i].IsDestroyed) items[kept++] = items[i];
+        }
+
+        if (kept == items.Length) return false;
+        list.RemoveRange(kept, items.Length - kept);
+        return true;
+    }
+
+    private static void RemoveDestroyedComponents(List<Component> list, ref int stale)
+    {
+        if (stale == 0) return;
+        var items = CollectionsMarshal.AsSpan(list);
+        var first = items.Length;
+        for (var found = 0; found < stale && first > 0;)
+        {
+            if (items[--first].GameObject.IsDestroyed) found++;
+        }
+
+        stale = 0;
+        var kept = first;
+        for (var i = first; i < items.Length; i++)
+        {
+            if (!items[i].GameObject.IsDestroyed) items[kept++] = items[i];
+        }
+
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     private void Track(Component component)
     {
         _components.Add(component);
         var hooks = component.Hooks;
+        if (component.GameObject.IsDestroyed) CountStale(component);
         if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
         if ((hooks & FrameHooks.FixedUpdate) != 0) _fixedUpdaters.Add(component);
         if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
@@ -519,6 +602,7 @@ public sealed class Scene
             {
                 var obj = objects[i];
                 _objects.Add(obj);
+                _objectsVersion++;
                 obj.InBuild = true;
                 _built.Add(obj);
             }
@@ -575,6 +659,9 @@ public sealed class Scene
         Routines.StopAllOf(target);
         if (wasLive) DisableAll(target);
         target.IsDestroyed = true;
+        var components = target.Components;
+        _staleObjects++;
+        for (var i = 0; i < components.Count; i++) CountStale(components[i]);
         _pendingRemoval.Add(target);
     }
 

@@ -1,3 +1,4 @@
+using ChipClash.Platform.Scenes;
 using ChipClash.Platform.Tests.Support;
 
 namespace ChipClash.Platform.Tests.Scenes;
@@ -143,5 +144,47 @@ public class LifecycleTests
         game.Step();
         Assert.Equal("Test", game.Scene.Name);
         Assert.Contains(game.Services.Notices.History, m => m.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void Tag_searches_follow_objects_coming_going_and_changing_tags_in_the_scenes_order()
+    {
+        using var game = TestGame.Create(scene =>
+        {
+            scene.CreateObject("A", tag: "Enemy");
+            scene.CreateObject("B");
+            scene.CreateObject("C", tag: "Enemy");
+        });
+        var scene = game.Scene;
+        var found = new List<GameObject>();
+        string[] Names()
+        {
+            found.Clear();
+            scene.FindAllWithTag("Enemy", found);
+            return [.. found.Select(o => o.Name)];
+        }
+
+        Assert.Equal(["A", "C"], Names());
+        game.Find("B")!.Tag = "Enemy";
+        Assert.Equal(["A", "B", "C"], Names());
+        game.Find("A")!.Tag = "Friend";
+        Assert.Equal(["B", "C"], Names());
+        Assert.Equal("B", scene.FindWithTag("Enemy")!.Name);
+
+        game.Find("B")!.SetActive(false);
+        Assert.Equal(["C"], Names());
+        scene.Destroy(game.Find("C")!);
+        game.Step();
+        Assert.Empty(Names());
+        Assert.Null(scene.FindWithTag("Enemy"));
+
+        Template shot = s => s.CreateObject("Shot", tag: "Enemy");
+        var copy = scene.Instantiate(shot, System.Numerics.Vector2.Zero, 0f);
+        Assert.Same(copy, scene.FindWithTag("Enemy"));
+        scene.Destroy(copy);
+        game.Step();
+        Assert.Null(scene.FindWithTag("Enemy"));
+        Assert.Same(copy, scene.Instantiate(shot, System.Numerics.Vector2.Zero, 0f));
+        Assert.Equal(["Shot"], Names());
     }
 }

@@ -205,6 +205,43 @@ public class TemplatePoolTests
         Assert.Equal(3, builds);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_handed_out_again_and_again_gets_each_frame_and_physics_step_once(bool prewarmed)
+    {
+        var log = new List<string>();
+        Template shell = scene =>
+        {
+            var root = scene.CreateObject("Shell");
+            root.AddComponent<Probe>().Log = log;
+            return root;
+        };
+        using var game = TestGame.Create(scene =>
+        {
+            // An object living through it all counts the steps a copy should have had.
+            scene.CreateObject("Witness").AddComponent<Probe>().Log = log;
+            if (prewarmed) scene.Prewarm(shell, 1);
+        });
+        GameObject? first = null;
+        for (var life = 0; life < 3; life++)
+        {
+            var copy = game.Scene.Instantiate(shell, Vector2.Zero, 0f);
+            first ??= copy;
+            Assert.Same(first, copy);
+            game.Step();
+            log.Clear();
+            game.Step(10);
+            Assert.Equal(Count("Witness.Update"), Count("Shell.Update"));
+            Assert.Equal(Count("Witness.FixedUpdate"), Count("Shell.FixedUpdate"));
+            Assert.True(Count("Shell.FixedUpdate") > 0);
+            game.Scene.Destroy(copy);
+            game.Step();
+        }
+
+        int Count(string entry) => log.Count(e => e == entry);
+    }
+
     private static GameObject Ball(Scene scene)
     {
         var ball = scene.CreateObject("Ball");
