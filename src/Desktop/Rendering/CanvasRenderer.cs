@@ -25,10 +25,14 @@ internal sealed class CanvasRenderer(TextPainter text, FlatShader flat)
     private readonly ScreenOutline _outline = new();
     private readonly PartialFill _fill = new();
 
+    /// <summary>The modal veil over the canvas last drawn, or null: what is drawn over the canvas is dimmed with it.</summary>
+    public Image? Veil { get; private set; }
+
     public void Draw(Scene scene, ScreenMapping map)
     {
         _widgets.Clear();
         scene.Canvas.CollectWidgets(_widgets);
+        Veil = scene.Canvas.VeilIn(_widgets);
         _clips.Clear();
         foreach (var w in _widgets)
         {

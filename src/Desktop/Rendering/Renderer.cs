@@ -51,7 +51,7 @@ internal sealed class Renderer : IDisposable
         var below = 0f;
         for (var i = 0; i < overlays.Count; i++) below = MathF.Max(below, _overlays.For(overlays[i])?.TopInset(overlays[i], canvas) ?? 0f);
         _notices.Draw(host.Services.Notices, map, below);
-        var veil = scene.Canvas.Veil is { } v ? ColorConvert.ToRaylib(v.Color) : default;
+        var veil = _canvas.Veil is { } v ? ColorConvert.ToRaylib(v.Color) : default;
         for (var i = 0; i < overlays.Count; i++) _overlays.For(overlays[i])?.Draw(overlays[i], map, veil);
     }
 

@@ -70,15 +70,21 @@ public sealed class Canvas
         {
             _order.Clear();
             CollectWidgets(_order);
-            for (var i = _order.Count - 1; i > 0; i--)
-            {
-                var w = _order[i];
-                if (!w.RaycastTarget || !Covers(w.CanvasRect)) continue;
-                return w is Image { Color.A: > 0f and < 1f } veil ? veil : null;
-            }
-
-            return null;
+            return VeilIn(_order);
         }
+    }
+
+    /// <summary>The <see cref="Veil"/> among widgets already collected in drawing order, for a caller that has them.</summary>
+    public Image? VeilIn(IReadOnlyList<Widget> order)
+    {
+        for (var i = order.Count - 1; i > 0; i--)
+        {
+            var w = order[i];
+            if (!w.RaycastTarget || !Covers(w.CanvasRect)) continue;
+            return w is Image { Color.A: > 0f and < 1f } veil ? veil : null;
+        }
+
+        return null;
     }
 
     /// <summary>
