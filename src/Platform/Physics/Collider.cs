@@ -126,11 +126,7 @@ public abstract class Collider : Component
 
         // Subscribed once for good (a detached collider ignores moves): subscribing again at every activation would
         // allocate.
-        if (!_following)
-        {
-            Transform.Changed += OnTransformChanged;
-            _following = true;
-        }
+        Follow();
 
         if (_colliderEnabled) Attach();
     }
@@ -249,6 +245,20 @@ public abstract class Collider : Component
     /// <summary>Velocity of this collider's body at a world point when the last step began.</summary>
     internal Vector2 StepStartVelocityAt(Vector2 point) =>
         AttachedRigidbody is { } owner && _body != _staticBody ? owner.StepStartVelocityAt(point) : Vector2.Zero;
+
+    internal sealed override void OnPrepared()
+    {
+        Follow();
+        _material?.ReserveUser();
+        OnPrewarmed();
+    }
+
+    private void Follow()
+    {
+        if (_following) return;
+        Transform.Changed += OnTransformChanged;
+        _following = true;
+    }
 
     private void OnTransformChanged(Transform _) => Queue();
 

@@ -56,6 +56,12 @@ public sealed class PhysicsMaterial
         lock (_users) _users.Add(collider);
     }
 
+    /// <summary>Makes room for one more user ahead of its coming, so that its arrival mid-play allocates nothing.</summary>
+    internal void ReserveUser()
+    {
+        lock (_users) _users.EnsureCapacity(_users.Count + 1);
+    }
+
     internal void RemoveUser(Collider collider)
     {
         lock (_users) _users.Remove(collider);

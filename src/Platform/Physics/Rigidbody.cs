@@ -182,11 +182,7 @@ public sealed class Rigidbody : Component
 
         // Subscribed once for good (the handler ignores a disabled body): subscribing again at every activation
         // would allocate.
-        if (!_following)
-        {
-            Transform.Changed += OnTransformChanged;
-            _following = true;
-        }
+        Follow();
 
         Physics.AdoptColliders(this);
     }
@@ -312,6 +308,19 @@ public sealed class Rigidbody : Component
         if (_body is null) return Vector2.Zero;
         var arm = point - _body.WorldCenter.ToNumerics();
         return _stepStartVelocity + new Vector2(-_stepStartSpin * arm.Y, _stepStartSpin * arm.X);
+    }
+
+    internal override void OnPrepared()
+    {
+        Follow();
+        OnPrewarmed();
+    }
+
+    private void Follow()
+    {
+        if (_following) return;
+        Transform.Changed += OnTransformChanged;
+        _following = true;
     }
 
     private void OnTransformChanged(Transform _)

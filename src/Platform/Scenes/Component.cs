@@ -136,4 +136,10 @@ public abstract class Component
     /// scene, so that its first use mid-play allocates nothing. No game step runs.
     /// </summary>
     internal virtual void OnPrewarmed() { }
+
+    /// <summary>
+    /// An inactive object's engine parts are made ahead of its activation (see <see cref="GameObject.PrepareBodies"/>),
+    /// as a pooled copy's are, and also follow their object already, so that switching it on allocates nothing.
+    /// </summary>
+    internal virtual void OnPrepared() { }
 }

@@ -133,7 +133,24 @@ public sealed class GameObject
         RefreshActive();
     }
 
+    /// <summary>
+    /// Makes the physics bodies and shapes of this inactive object and its descendants now, kept out of the world until
+    /// the object becomes active: an object switched on mid-play then costs that play no building and no garbage.
+    /// </summary>
+    public void PrepareBodies()
+    {
+        if (IsLive) throw new InvalidOperationException($"'{Name}' is active: only an inactive object's bodies can be made ahead.");
+        PrepareBodiesBelow();
+    }
+
     public override string ToString() => $"{Name} [{Tag}]";
+
+    private void PrepareBodiesBelow()
+    {
+        for (var i = 0; i < _components.Count; i++) _components[i].OnPrepared();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.PrepareBodiesBelow();
+    }
 
     internal void OnParentChanged()
     {

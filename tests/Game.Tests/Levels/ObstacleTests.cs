@@ -26,7 +26,17 @@ public sealed class ObstacleTests
 
         Assert.True(run.Game.StepUntil(() => run.Object("EnemyVehicle").Transform.Position.X > area - 1f, 60 * 10));
         Assert.False(run.IsShown("Ball"), "not while the truck is still in the area");
-        Assert.True(run.Game.StepUntil(() => run.IsShown("Ball"), 60 * 3), "let go as the truck leaves the area");
+        // Letting it go builds nothing: its body was made with the scene.
+        var releaseBytes = -1L;
+        for (var frame = 0; frame < 60 * 3 && !run.IsShown("Ball"); frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Game.Step();
+            releaseBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(run.IsShown("Ball"), "let go as the truck leaves the area");
+        Assert.Equal(0, releaseBytes);
         Assert.True(run.Object("EnemyVehicle").Transform.Position.X > area);
         var height = run.Object("Ball").Transform.Position.Y;
         run.Game.StepSeconds(1.5f);
