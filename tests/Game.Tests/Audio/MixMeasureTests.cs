@@ -17,7 +17,7 @@ namespace ChipClash.Game.Tests.Audio;
 /// The mix a player hears, captured from the master output of real scenes and saved as WAV files (in the temp folder,
 /// overwritten each run) to listen to: no clipping, no offset, no clicks, and sounds placed across the stereo field.
 /// </summary>
-[CasesAtOnce]
+[CasesAtOnce(SecondsEach = 2)]
 public sealed class MixMeasureTests
 {
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), "chipclash-mix");

@@ -9,7 +9,7 @@ namespace ChipClash.Game.Tests.Audio;
 /// comes round, and then comes round exactly (so the seam is seamless); it is wide, bright, clean and never
 /// louder than music should be.
 /// </summary>
-[CasesAtOnce]
+[CasesAtOnce(SecondsEach = 3)]
 public sealed class MusicTests
 {
     private const int Rate = Synth.Rate;

@@ -8,7 +8,7 @@ namespace ChipClash.Game.Tests.Support;
 
 /// <summary>
 /// xunit's own framework, except that each case of a class marked <see cref="CasesAtOnceAttribute"/> runs as a
-/// collection of its own, in parallel, as separate classes do, and these start first. Every case is still reported
+/// collection of its own, in parallel, as separate classes do, and these start first, the longest first. Every case is still reported
 /// as itself.
 /// </summary>
 public sealed class CasesAtOnceFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
@@ -21,28 +21,30 @@ public sealed class CasesAtOnceFramework(IMessageSink messageSink) : XunitTestFr
     {
         protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         {
-            var own = new HashSet<Guid>();
+            var own = new Dictionary<Guid, double>();
             var cases = testCases.Select(c => AtOnce(c) ? Alone(c, own) : c).ToList();
             using var runner = new AssemblyRunner(TestAssembly, cases, own, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
         }
 
-        private IXunitTestCase Alone(IXunitTestCase testCase, HashSet<Guid> own)
+        private IXunitTestCase Alone(IXunitTestCase testCase, Dictionary<Guid, double> own)
         {
             var collection = new TestCollection(TestAssembly, null, $"{testCase.TestMethod.TestClass.Class.Name}: {testCase.DisplayName}");
-            own.Add(collection.UniqueID);
+            own.Add(collection.UniqueID, Marker(testCase)!.SecondsEach);
             return new CaseInItsOwnCollection(testCase, new TestMethod(new TestClass(collection, testCase.TestMethod.TestClass.Class), testCase.TestMethod.Method));
         }
 
         private static bool AtOnce(IXunitTestCase testCase) =>
-            testCase.TestMethod.TestClass.TestCollection.CollectionDefinition is null
-            && testCase.TestMethod.TestClass.Class.GetCustomAttributes(typeof(CasesAtOnceAttribute)).Any();
+            testCase.TestMethod.TestClass.TestCollection.CollectionDefinition is null && Marker(testCase) is not null;
+
+        private static CasesAtOnceAttribute? Marker(IXunitTestCase testCase) =>
+            testCase.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<CasesAtOnceAttribute>();
     }
 
     private sealed class AssemblyRunner(
         ITestAssembly testAssembly,
         IEnumerable<IXunitTestCase> testCases,
-        HashSet<Guid> first,
+        Dictionary<Guid, double> first,
         IMessageSink diagnostics,
         IMessageSink executionMessageSink,
         ITestFrameworkExecutionOptions executionOptions)
@@ -56,13 +58,13 @@ public sealed class CasesAtOnceFramework(IMessageSink messageSink) : XunitTestFr
     }
 
     /// <summary>
-    /// The long sweeps' cases start first: started last, they would run on after everything else is done, with most
-    /// processors idle.
+    /// The long sweeps' cases start first, the longest of them first: started last, they would run on after everything
+    /// else is done, with most processors idle.
     /// </summary>
-    private sealed class LongFirst(ITestCollectionOrderer inner, HashSet<Guid> first) : ITestCollectionOrderer
+    private sealed class LongFirst(ITestCollectionOrderer inner, Dictionary<Guid, double> first) : ITestCollectionOrderer
     {
         public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-            inner.OrderTestCollections(testCollections).OrderBy(c => first.Contains(c.UniqueID) ? 0 : 1);
+            inner.OrderTestCollections(testCollections).OrderByDescending(c => first.GetValueOrDefault(c.UniqueID, 0));
     }
 
     /// <summary>A case as it was found, placed in a collection of its own; made only to be run, never sent anywhere.</summary>
