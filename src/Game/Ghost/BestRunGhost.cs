@@ -6,7 +6,7 @@ using ChipClash.Platform.Visuals;
 namespace ChipClash.Game.Ghost;
 
 /// <summary>
-/// The ghost of the level's best run: samples this run's poses into a buffer sized at creation, keeps them as the
+/// The ghost of the level's best run: samples this run's poses into a buffer kept from battle to battle, keeps them as the
 /// level's ghost when the run is the new best time, and places the translucent copy of the player's vehicle and robot
 /// where the best run was at the same battle time. The copy has no bodies: it takes no part in the battle.
 /// </summary>
@@ -44,7 +44,8 @@ public sealed class BestRunGhost : GameBehaviour
 
     protected override void Awake()
     {
-        _recording = new GhostRun(level, vehicle, bodies.Length);
+        _recording = GhostRun.Recording(Shared.BestRunGhost.recording, level, vehicle, bodies.Length);
+        Shared.BestRunGhost.recording = _recording;
         var best = GhostStore.Load(Services, level);
         HadGhost = best is not null;
         // A run of another vehicle cannot be shown in this one's shape.

@@ -20,6 +20,7 @@ public sealed class GhostRun
     private const int Head = 2;
 
     private readonly float[] _data;
+    private int _capacity;
 
     /// <summary>An empty run with room for <paramref name="capacity"/> samples.</summary>
     public GhostRun(int level, int vehicle, int bodies, int capacity = MaxSamples)
@@ -28,21 +29,33 @@ public sealed class GhostRun
         if (capacity is < 1 or > MaxSamples) throw new ArgumentOutOfRangeException(nameof(capacity), capacity, $"a ghost has 1 to {MaxSamples} samples");
         (Level, Vehicle, Bodies) = (level, vehicle, bodies);
         _data = new float[capacity * StrideOf(bodies)];
+        _capacity = capacity;
     }
 
-    public int Level { get; }
+    public int Level { get; private set; }
 
     /// <summary>The vehicle index the run was driven with.</summary>
-    public int Vehicle { get; }
-    public int Bodies { get; }
+    public int Vehicle { get; private set; }
+    public int Bodies { get; private set; }
     public int Count { get; private set; }
-    public bool IsFull => Count * Stride == _data.Length;
+    public bool IsFull => Count == _capacity;
     public int Stride => StrideOf(Bodies);
 
     /// <summary>The time of the last sample: after it the run is over.</summary>
     public float EndTime => Count == 0 ? 0f : TimeOf(Count - 1);
 
     public static int StrideOf(int bodies) => Head + 3 * bodies;
+
+    /// <summary>
+    /// An empty run with room for <see cref="MaxSamples"/> samples: <paramref name="previous"/> emptied when its buffer
+    /// is large enough, so that a battle does not make a new one of its own; otherwise a new run.
+    /// </summary>
+    public static GhostRun Recording(GhostRun? previous, int level, int vehicle, int bodies)
+    {
+        if (previous is null || previous._data.Length < MaxSamples * StrideOf(bodies)) return new GhostRun(level, vehicle, bodies);
+        (previous.Level, previous.Vehicle, previous.Bodies, previous.Count, previous._capacity) = (level, vehicle, bodies, 0, MaxSamples);
+        return previous;
+    }
 
     public float TimeOf(int sample) => _data[sample * Stride];
 

@@ -37,6 +37,7 @@ public sealed class SharedState
     public StartingScriptShared StartingScript { get; } = new();
     public MenuShared Menu { get; } = new();
     public TestDriveShared TestDrive { get; } = new();
+    public BestRunGhostShared BestRunGhost { get; } = new();
     public JoystickShared joystick { get; } = new();
     public AllTestShared allTest { get; } = new();
     public SettingsShared Settings { get; } = new();

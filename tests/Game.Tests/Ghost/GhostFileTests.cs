@@ -148,6 +148,25 @@ public sealed class GhostFileTests : IDisposable
     public void The_readout_is_the_difference_in_tenths_signed_and_held_within_its_limit(float difference, string text, int sign) =>
         Assert.Equal((text, sign), (SplitTexts.Of(difference), SplitTexts.Sign(difference)));
 
+    /// <summary>Each battle records into the last one's buffer, emptied, where the new vehicle's bodies fit in it.</summary>
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(5, 3, true)]
+    [InlineData(3, 5, false)]
+    public void A_recording_reuses_the_last_battles_buffer_emptied_where_it_fits(int lastBodies, int bodies, bool reused)
+    {
+        var last = GhostRun.Recording(null, 2, 1, lastBodies);
+        for (var t = 0; t < 40; t++) last.Begin(t * GhostRun.Interval, 5f);
+
+        var run = GhostRun.Recording(last, 7, 4, bodies);
+
+        Assert.Equal(reused, ReferenceEquals(last, run));
+        Assert.Equal((7, 4, bodies, 0, 0f), (run.Level, run.Vehicle, run.Bodies, run.Count, run.EndTime));
+        for (var t = 0; t < GhostRun.MaxSamples; t++) Assert.True(run.Begin(t * GhostRun.Interval, 0f), $"sample {t} refused");
+        Assert.True(run.IsFull);
+        Assert.False(run.Begin(GhostRun.MaxSamples * GhostRun.Interval, 0f));
+    }
+
     private static float BattleSceneStart(BattleGame b) => GhostFixture.StartX;
 
     private static float Speed(BattleGame b) => GhostFixture.Speed(b);
