@@ -64,6 +64,7 @@ public static class BattleScene
         BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
+        if (scene.Find("EnemyMortar")?.GetComponent<Mortar>() is { } mortar) TeachingBuilder.MortarTip(hud.Canvas, mortar);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
         Camera(scene, player, enemy, hud, evening, nearMount, end);
