@@ -13,9 +13,10 @@ namespace ChipClash.Game.Autoplay;
 /// A simple bot for the player's side of a battle, for demos and balance runs. It plays through the same input a
 /// person uses: it holds the drive keys to keep its weapon in reach of the enemy robot, and holds a finger on the
 /// handle, sliding it until the arm points at the enemy robot. It taps the power-up keys when a power-up fits the
-/// moment and its button takes a press. Once the enemy is beaten it drives to the chip. Its <see cref="SkillProfile"/>
-/// gives it a person's limits: it acts on what it saw a reaction time ago, and while the camera does not show the enemy
-/// it drives on toward it as the screen's marker points, the handle left where it was.
+/// moment and its button takes a press, and brakes while a mortar's shell is coming. Once the enemy is beaten it drives
+/// to the chip. Its <see cref="SkillProfile"/> gives it a person's limits: it acts on what it saw a reaction time ago,
+/// and while the camera does not show the enemy it drives on toward it as the screen's marker points, the handle left
+/// where it was.
 /// </summary>
 public sealed class AutoPilot
 {

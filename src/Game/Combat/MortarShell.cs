@@ -27,23 +27,15 @@ public sealed class MortarShell : GameBehaviour
     public GameObject target = null!;
     public float chestHeight = 0.9f;
 
-    /// <summary>Whether the last burst caught the robot.</summary>
-    public bool Caught { get; private set; }
-
     // At every start, so that a shell handed out again by its template's pool lives its own lifetime.
-    protected override void Start()
-    {
-        Caught = false;
-        Destroy(GameObject, lifetime);
-    }
+    protected override void Start() => Destroy(GameObject, lifetime);
 
     protected override void OnCollisionEnter(Collision collision)
     {
         Destroy(GameObject);
         Gun.Flash(this, lite, Transform, DestroyBullets.FlashTime * 3f);
         var chest = target.Transform.Position + new Vector2(0f, chestHeight);
-        Caught = Vector2.Distance(chest, Transform.Position) < blastRadius;
-        if (!Caught) return;
+        if (Vector2.Distance(chest, Transform.Position) >= blastRadius) return;
         var referee = BattleState.Referee(Shared);
         for (var i = 0; i < hits; i++) referee.HealthBlue();
     }

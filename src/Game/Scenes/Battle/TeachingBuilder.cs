@@ -52,7 +52,7 @@ public static class TeachingBuilder
         var tip = Tip(canvas, "LessonMortar", new Vector2(760f, 150f), "Mortar!", ["It glows and whines before it fires:", "brake, and the shell lands ahead of you"], null,
             Vector2.Zero, 30f);
         tip.GetComponent<Image>()!.Anchor = new Vector2(0.5f, 1f);
-        tip.Transform.LocalPosition = new Vector2(0f, -290f);
+        tip.Transform.LocalPosition = new Vector2(0f, -300f);
         lesson.tip = tip;
         return lesson;
     }
