@@ -18,6 +18,9 @@ public static class MortarBuilder
     private static readonly Vector2 Mount = new(1.7f, 1.25f);
     private static readonly Color GlowColour = new(1f, 0.3f, 0.15f, 0.85f);
 
+    /// <summary>How far from the burst the robot's chest is safe (metres), and how wide the burst's flash is drawn.</summary>
+    private const float BlastRadius = 1.6f;
+
     public static Mortar Build(Scene scene, PlayerSide player, EnemySide enemy)
     {
         var mount = scene.CreateObject("EnemyMortar", enemy.Vehicle);
@@ -35,14 +38,18 @@ public static class MortarBuilder
         mortar.glow = glow;
         mortar.charge = Parts.Sound(mount, Sounds.ShieldHum);
         mortar.charge.Pitch = 1.6f;
-        mortar.Shell = s => Shell(s, player.Robot, mortar.aimHeight);
+        // One burst template for every shell, made with the scene like the shells and the flash: a burst takes a
+        // copy from the pool rather than building one mid-battle.
+        Template burst = new FlashTemplate { Name = "MortarBurst", Radius = BlastRadius }.Build;
+        mortar.Shell = s => Shell(s, player.Robot, mortar.aimHeight, burst);
         mortar.muzzleFlash = new FlashTemplate { Name = "MortarFlash" }.Build;
         scene.Prewarm(mortar.Shell, 2);
+        scene.Prewarm(burst, 2);
         scene.Prewarm(mortar.muzzleFlash, 1);
         return mortar;
     }
 
-    private static GameObject Shell(Scene scene, GameObject target, float chestHeight)
+    private static GameObject Shell(Scene scene, GameObject target, float chestHeight, Template burst)
     {
         var shell = scene.CreateObject("MortarShell", tag: Tags.Bullet);
         shell.Layer = BattleLayers.EnemyBullet;
@@ -56,7 +63,8 @@ public static class MortarBuilder
         var end = shell.AddComponent<MortarShell>();
         end.target = target;
         end.chestHeight = chestHeight;
-        end.lite = new FlashTemplate { Name = "MortarBurst", Radius = end.blastRadius }.Build;
+        end.blastRadius = BlastRadius;
+        end.lite = burst;
         return shell;
     }
 }
