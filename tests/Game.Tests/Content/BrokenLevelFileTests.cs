@@ -80,7 +80,7 @@ public sealed class BrokenLevelFileTests
         var level = LevelFiles.Read("levels/canyon.json", Encoding.UTF8.GetBytes(Good));
         Assert.Equal(3, level.Level);
         Assert.Equal(TrackFeatureKind.Pit, level.Features[1].Kind);
-        Assert.Null(Custom.CustomLevels.Problem(level));
+        Assert.Null(Game.Custom.CustomLevels.Problem(level));
     }
 
     [Theory]
