@@ -56,8 +56,7 @@ internal sealed class CustomGame : IDisposable
         EnemyMaxSpeed = 620f,
         EnemyFireRate = 0.2f,
         TrackLength = 160f,
-        // It measures the handle as level 1 does, which a fresh record needs before the handle moves the arm.
-        Rules = new LevelRules { MeasuresHandle = true, Gimmicks = [] },
+        Rules = new LevelRules { MeasuresHandle = false, Gimmicks = [] },
         Features = [new(Scenes.Battle.TrackFeatureKind.Hill, 60f, 20f, 1f)],
     };
 
