@@ -54,6 +54,8 @@ public static class ChipClashGame
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
+            .Add(PracticeScene.Name, PracticeScene.Build)
+            .Add(CustomLevelsScene.Name, CustomLevelsScene.Build)
             .Add(OptionsScene.Name, OptionsScene.Build)
             .Add(UiSettingsScene.Name, UiSettingsScene.Build)
             .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
