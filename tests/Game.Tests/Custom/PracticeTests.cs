@@ -5,6 +5,7 @@ using ChipClash.Game.Custom;
 using ChipClash.Game.Ghost;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
+using ChipClash.Platform.Input;
 using ChipClash.Platform.Storage;
 
 namespace ChipClash.Game.Tests.Custom;
@@ -83,6 +84,24 @@ public sealed class PracticeTests : IDisposable
 
         g.Game.Step(30).Press("PauseButton").Step(2).Press("PauseMenu").Step(2);
         Assert.Equal(SceneNames.Options, g.Game.Scene.Name);
+    }
+
+    [Fact]
+    public void Power_ups_spent_in_practice_count_down_in_the_battle_and_stay_in_the_record()
+    {
+        using var g = CustomGame.Start(_folder, SceneNames.Options, record: r => r.SetInt(RecordKeys.Speed.Name, 2));
+        Assert.IsType<CustomSaveResult.Saved>(g.Custom.Save("canyon", CustomGame.Easy, overwrite: false));
+        CustomPlay.Start(g.Game.Scene, g.Custom.Levels[0]);
+        g.Game.Step(240);
+
+        g.Game.TapKey(Key.Digit2).Step(2);
+        Assert.True(g.Game.SharedAs<SharedState>().Justing.magicFuelEnabled, "the speed power-up did not start");
+        Assert.Equal("1", g.Game.TextOf("SpeedPowerUpCount"));
+        Assert.Equal(2, g.Record.GetInt(RecordKeys.Speed.Name));
+
+        // The next battle starts from the record's stock again.
+        g.Game.Press("PauseButton").Step(2).Press("PauseRestart").Step(2);
+        Assert.Equal("2", g.Game.TextOf("SpeedPowerUpCount"));
     }
 
     private static bool PlayToScore(CustomGame g, AutoPilot pilot)
