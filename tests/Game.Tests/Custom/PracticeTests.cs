@@ -1,3 +1,4 @@
+using ChipClash.Game.Audio;
 using ChipClash.Game.Autoplay;
 using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
@@ -32,6 +33,7 @@ public sealed class PracticeTests : IDisposable
         g.Game.Press("Custom0Play").Step(2);
         Assert.Equal(SceneNames.Practice, g.Game.Scene.Name);
         Assert.Equal("canyon", g.Game.TextOf("LevelTitle"));
+        Assert.Same(Sounds.LevelMusic(CustomGame.Easy.Level), g.Game.Services.Audio.Music);
         Assert.True(PlayToScore(g, new AutoPilot()), "the bot did not finish the practice battle");
         Assert.True(g.Game.SharedAs<SharedState>().GameManager.playerGot, "the bot did not win the practice battle");
         Assert.StartsWith("Practice: ", g.Game.TextOf("ScoreTitle"), StringComparison.Ordinal);
