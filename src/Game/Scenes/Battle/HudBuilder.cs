@@ -24,7 +24,8 @@ public static class HudBuilder
         var progress = ProgressTrackBuilder.Track(canvas);
         var marker = ProgressTrackBuilder.FarAhead(canvas);
         // As wide as its longest words ("Level 30"), so that what stands beside it can tell how near it comes.
-        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", title, new Vector2(0f, -185f), 40f, HudParts.TopCentre, width: 300f));
+        var (titleText, titleSize) = TitleFit.Of(title);
+        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", titleText, new Vector2(0f, -185f), titleSize, HudParts.TopCentre, width: TitleFit.Width));
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = PausePanelBuilder.Build(canvas, referee);
