@@ -54,6 +54,7 @@ public static class ChipClashGame
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
+            .Add(PracticeScene.Name, PracticeScene.Build)
             .Add(OptionsScene.Name, OptionsScene.Build)
             .Add(UiSettingsScene.Name, UiSettingsScene.Build)
             .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);

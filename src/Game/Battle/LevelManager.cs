@@ -142,7 +142,7 @@ public sealed class LevelManager : GameBehaviour
         // Level 1 is open from the first start: a battle reached before the level select has ever been shown (a
         // fresh record, a direct start) must still count its first win. The scene creates this component before
         // the referee, which reads the value at its own creation.
-        if (levelNo >= 1 && Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
+        if (levelNo >= 1 && !Custom.CustomPlay.IsPractice(Scene) && Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
 
         // At creation, so that every component's start (the ad service's above all) already sees the edition.
         if (primium)
