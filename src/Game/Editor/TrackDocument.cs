@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Battle;
 
 namespace ChipClash.Game.Editor;
@@ -14,8 +15,8 @@ public sealed class TrackDocument
     public const float MinGap = 2f;
 
     public const float MaxHeight = 15f;
-    public const float MinTrackLength = 80f;
-    public const float MaxTrackLength = 2000f;
+    public const float MinTrackLength = LevelCheck.MinTrackLength;
+    public const float MaxTrackLength = LevelCheck.MaxTrackLength;
 
     /// <summary>Positions snap to half metres and heights to quarter metres, which floats hold exactly, so a saved level reads back the same.</summary>
     public const float XGrid = 0.5f;
@@ -165,7 +166,7 @@ public sealed class TrackDocument
     /// <summary>Takes the look, enemy and gimmicks of campaign level <paramref name="level"/>; the track stays as it is.</summary>
     public void UsePreset(int level)
     {
-        var campaign = Content.LevelTable.Default.Get(level);
+        var campaign = LevelTable.Default.Get(level);
         Apply(Draft with { Base = TrackDraft.Preset(campaign) with { TrackLength = Draft.TrackLength } });
     }
 

@@ -131,7 +131,7 @@ public sealed class TrackDocumentTests
         { "a second pool", d => d.AddFeature(TrackFeatureKind.Pool, 230f).Refusal, "pool already" },
         { "a ramp past the home's stretch", d => d.AddFeature(TrackFeatureKind.Ramp, 280f).Refusal, "move the home" },
         { "the home before the last feature", d => d.MoveHome(250f), "270 m or more" },
-        { "the home too near the start", d => new TrackDocument(TrackDraft.New(1)).MoveHome(50f), "86 m or more" },
+        { "the home too near the start", d => new TrackDocument(TrackDraft.New(1)).MoveHome(50f), "106 m or more" },
     };
 
     [Theory]
