@@ -56,6 +56,7 @@ public static class ChipClashGame
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
             .Add(PracticeScene.Name, PracticeScene.Build)
+            .Add(CustomLevelsScene.Name, CustomLevelsScene.Build)
             .Add(OptionsScene.Name, OptionsScene.Build)
             .Add(UiSettingsScene.Name, UiSettingsScene.Build)
             .Add(HandleSettingsScene.Name, HandleSettingsScene.Build)

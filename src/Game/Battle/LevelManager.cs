@@ -64,6 +64,9 @@ public sealed class LevelManager : GameBehaviour
     /// <summary>Opens the garage, with the banner while advertisements are on.</summary>
     public void LoadMenu() => Navigation.ToMenu(this);
 
+    /// <summary>Opens the level select's page of the player's own levels.</summary>
+    public void CustomLevels() => Navigation.Go(this, SceneNames.CustomLevels);
+
     /// <summary>Opens the rewards screen.</summary>
     public void LoadReward() => Navigation.Go(this, SceneNames.Reward);
 

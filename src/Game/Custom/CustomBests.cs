@@ -15,6 +15,9 @@ public static class CustomBests
 {
     private const int MaxBytes = 256;
 
+    /// <summary>The level's name as its kept files carry it: the name rule keeps it safe, lower case matches it on every disk.</summary>
+    public static string KeyOf(CustomLevel level) => level.Name.ToLowerInvariant().Replace(' ', '_');
+
     public static string FileName(string key) => "custom-" + key + ".best";
 
     public static string GhostFileName(string key) => "ghost-custom-" + key + ".ghost";

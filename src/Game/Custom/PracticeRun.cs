@@ -12,6 +12,6 @@ public sealed record PracticeRun(CustomLevel Level, float? FromX, string ReturnS
     /// </summary>
     public bool KeepsBests => FromX is null;
 
-    /// <summary>The level's name as its kept files carry it: the file name rule keeps it safe, lower case matches it on every disk.</summary>
-    public string Key => Level.Name.ToLowerInvariant().Replace(' ', '_');
+    /// <summary>The level's name as its kept files carry it.</summary>
+    public string Key => CustomBests.KeyOf(Level);
 }
