@@ -55,6 +55,7 @@ public sealed class EditorDialogs : GameBehaviour
 
         // The level's own file is written over without a question: it is the one being edited.
         var own = string.Equals(chosen, editor.Document.Name, StringComparison.OrdinalIgnoreCase);
+
         switch (editor.Write(chosen, overwrite: own))
         {
             case CustomSaveResult.Saved:

@@ -149,19 +149,10 @@ public static class EditorScene
         return buttons;
     }
 
-    /// <summary>The three questions, each over a veil, with their keys: topmost first.</summary>
+    /// <summary>The three questions, each over a veil, with their keys: the topmost layer first.</summary>
     private static void Dialogs(GameObject canvas, EditorDialogs dialogs, EditorKeys keys)
     {
-        var (replace, replaceCard) = ScreenParts.Dialog(canvas, "ReplaceDialog", new Vector2(1300f, 380f));
-        dialogs.replaceText = Ui.Label(replaceCard, "ReplaceText", "", new Vector2(0f, 70f), 36f, width: 1200f);
-        var yes = Ui.Button(replaceCard, "ReplaceYes", "Replace", new Vector2(-230f, -100f), new Vector2(380f, 100f)).OnClick(dialogs.Replace);
-        var no = Ui.Button(replaceCard, "ReplaceNo", "Cancel", new Vector2(230f, -100f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(dialogs.KeepOther);
-
-        var (leave, leaveCard) = ScreenParts.Dialog(canvas, "LeaveDialog", new Vector2(1100f, 380f));
-        Ui.Label(leaveCard, "LeaveText", "Leave without saving? The changes will be lost.", new Vector2(0f, 70f), 36f, width: 1000f);
-        var go = Ui.Button(leaveCard, "LeaveYes", "Leave", new Vector2(-230f, -100f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(dialogs.Leave);
-        var stay = Ui.Button(leaveCard, "LeaveNo", "Stay", new Vector2(230f, -100f), new Vector2(380f, 100f)).OnClick(dialogs.Stay);
-
+        // Drawn in this order, so that the question about replacing stands over the name it asks about.
         var (save, saveCard) = ScreenParts.Dialog(canvas, "SaveDialog", new Vector2(1500f, 520f));
         Ui.Label(saveCard, "SaveTitle", "Save level as", new Vector2(0f, 190f), 52f, width: 1000f).Bold = true;
         var box = Ui.Panel(saveCard, "SaveNameBox", new Vector2(0f, 70f), new Vector2(1000f, 100f), new Color(0.02f, 0.03f, 0.06f));
@@ -172,6 +163,16 @@ public static class EditorScene
         dialogs.saveMessage = Ui.Label(saveCard, "SaveMessage", "", new Vector2(0f, -40f), 28f, width: 1440f);
         var ok = Ui.Button(saveCard, "SaveConfirm", "Save", new Vector2(-230f, -170f), new Vector2(380f, 100f)).OnClick(dialogs.ConfirmName);
         var cancel = Ui.Button(saveCard, "SaveCancel", "Cancel", new Vector2(230f, -170f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(dialogs.CancelSave);
+
+        var (replace, replaceCard) = ScreenParts.Dialog(canvas, "ReplaceDialog", new Vector2(1300f, 380f));
+        dialogs.replaceText = Ui.Label(replaceCard, "ReplaceText", "", new Vector2(0f, 70f), 36f, width: 1200f);
+        var yes = Ui.Button(replaceCard, "ReplaceYes", "Replace", new Vector2(-230f, -100f), new Vector2(380f, 100f)).OnClick(dialogs.Replace);
+        var no = Ui.Button(replaceCard, "ReplaceNo", "Cancel", new Vector2(230f, -100f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(dialogs.KeepOther);
+
+        var (leave, leaveCard) = ScreenParts.Dialog(canvas, "LeaveDialog", new Vector2(1100f, 380f));
+        Ui.Label(leaveCard, "LeaveText", "Leave without saving? The changes will be lost.", new Vector2(0f, 70f), 36f, width: 1000f);
+        var go = Ui.Button(leaveCard, "LeaveYes", "Leave", new Vector2(-230f, -100f), new Vector2(380f, 100f), color: ScreenParts.Muted).OnClick(dialogs.Leave);
+        var stay = Ui.Button(leaveCard, "LeaveNo", "Stay", new Vector2(230f, -100f), new Vector2(380f, 100f)).OnClick(dialogs.Stay);
 
         (dialogs.replaceDialog, dialogs.leaveDialog, dialogs.saveDialog) = (replace, leave, save);
         keys.AddLayer(replace, [(yes, dialogs.Replace), (no, dialogs.KeepOther)], dialogs.Back);
