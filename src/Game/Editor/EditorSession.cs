@@ -11,11 +11,11 @@ namespace ChipClash.Game.Editor;
 /// </summary>
 public sealed class EditorSession(TrackDocument document)
 {
-    public const float StartZoom = 14f;
+    public const float StartZoom = 20f;
 
     public TrackDocument Document { get; } = document;
     public EditorTool Tool { get; set; }
-    public Vector2 View { get; set; } = new(TrackDraft.Origin, 3f);
+    public Vector2 View { get; set; } = new(TrackDraft.Origin + 10f, 6f);
     public float Zoom { get; set; } = StartZoom;
     public Vector2 Cursor { get; set; } = new(TrackDraft.Origin + 20f, 0f);
 

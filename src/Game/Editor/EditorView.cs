@@ -23,8 +23,11 @@ public sealed class EditorView : GameBehaviour
     /// <summary>How near, in canvas pixels, a point or the home must be to the pointer to be picked.</summary>
     public const float PickPixels = 28f;
 
+    public const float TickSpacing = 10f;
+
     private readonly List<GameObject> _points = [];
     private readonly List<GameObject> _features = [];
+    private readonly List<GameObject> _ticks = [];
     private readonly List<(Vector2 Min, Vector2 Max)> _featureBoxes = [];
     private TrackDraft? _draft;
 
@@ -123,6 +126,17 @@ public sealed class EditorView : GameBehaviour
             var visual = _features[i].Visual!;
             visual.Size = max - min;
             visual.Fill = EditorColours.Faded(EditorColours.Of(f.Kind), 0.4f);
+        }
+
+        // A post every 10 m, taller every 50 m, to measure the track by.
+        var ticks = (int)(draft.HomeX / TickSpacing) + 1;
+        Grow(_ticks, ticks, "EditorTick", () => Visual.Box(0.2f, 1f, EditorColours.Faded(EditorColours.Point, 0.5f), layer: 1));
+        for (var i = 0; i < ticks; i++)
+        {
+            var x = i * TickSpacing;
+            var tall = i % 5 == 0 ? 1.6f : 0.7f;
+            _ticks[i].Transform.Position = new Vector2(x, track.HeightAt(x) + tall / 2f);
+            _ticks[i].Visual!.Size = new Vector2(i % 5 == 0 ? 0.3f : 0.15f, tall);
         }
 
         var foot = track.HeightAt(draft.HomeX);

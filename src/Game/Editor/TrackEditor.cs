@@ -16,7 +16,7 @@ namespace ChipClash.Game.Editor;
 /// </summary>
 public sealed class TrackEditor : GameBehaviour
 {
-    public const string Hint = "Click the track to add, drag to move, Delete removes; arrows move the cursor, Space adds or picks.";
+    public const string Hint = "Click the track to add with the tool, drag to move or scroll, wheel zooms. Keys: arrows, Space, W/S, A/D, Backspace.";
 
     public EditorView view = null!;
     public EditorDialogs dialogs = null!;
@@ -76,10 +76,11 @@ public sealed class TrackEditor : GameBehaviour
     public void SiteTool() => Choose(EditorTool.Site);
     public void HomeTool() => Choose(EditorTool.Home);
 
-    /// <summary>Takes the look, enemy and gimmicks of the next campaign level, round from the last to the first.</summary>
+    /// <summary>Takes the look, enemy and gimmicks of the next campaign level (with Shift the one before), round at the ends.</summary>
     public void NextPreset()
     {
-        Document.UsePreset(Document.Draft.Base.Level % LevelTable.MaxLevel + 1);
+        var step = Shift() ? LevelTable.MaxLevel - 1 : 1;
+        Document.UsePreset((Document.Draft.Base.Level - 1 + step) % LevelTable.MaxLevel + 1);
         Say($"Look and enemy of level {Document.Draft.Base.Level}.");
     }
 
@@ -316,7 +317,6 @@ public sealed class TrackEditor : GameBehaviour
 
     private void Nudge(float dx, float dy)
     {
-        if (dialogs.IsOpen) return;
         var draft = Document.Draft;
         switch (_selected.Kind)
         {
@@ -340,7 +340,6 @@ public sealed class TrackEditor : GameBehaviour
 
     private void Lengthen(float by)
     {
-        if (dialogs.IsOpen) return;
         if (_selected.Kind != EditorItemKind.Feature)
         {
             Say("Select a pit, ramp, pool or site to change its length.");
@@ -364,7 +363,6 @@ public sealed class TrackEditor : GameBehaviour
 
     private void ZoomBy(float factor, Vector2 about)
     {
-        if (dialogs.IsOpen) return;
         var zoom = Math.Clamp(view.Zoom * factor, MinZoom, MaxZoom);
         var scale = zoom / view.Zoom;
         view.Look(about + (view.Centre - about) * scale, zoom);
