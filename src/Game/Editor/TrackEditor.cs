@@ -241,6 +241,7 @@ public sealed class TrackEditor : GameBehaviour
 
     private void Drag(Vector2 at)
     {
+        var (before, centre) = (Document.Draft, view.Centre);
         var world = view.ToWorld(at);
         switch (_dragging.Kind)
         {
@@ -261,7 +262,8 @@ public sealed class TrackEditor : GameBehaviour
                 break;
         }
 
-        _dirty = true;
+        // A pointer held still changes nothing and redraws nothing.
+        _dirty |= !ReferenceEquals(before, Document.Draft) || centre != view.Centre;
     }
 
     private void Release(Vector2 at)
@@ -371,8 +373,9 @@ public sealed class TrackEditor : GameBehaviour
 
     private EditorItem At(Vector2 world)
     {
-        // The cursor picks as the pointer would at its place on the screen.
-        var canvasPoint = (world - view.Centre) / view.UnitsPerPixel + Canvas.Size / 2f;
+        // The cursor picks what stands on the ground at its x, as the pointer would there, whatever its own height.
+        var ground = new Vector2(world.X, Document.Draft.Track().HeightAt(world.X));
+        var canvasPoint = (ground - view.Centre) / view.UnitsPerPixel + Canvas.Size / 2f;
         return view.Pick(Document.Draft, canvasPoint);
     }
 

@@ -122,6 +122,57 @@ public sealed class EditorSessionTests
     }
 
     [Fact]
+    public void Test_refuses_a_level_the_game_would_not_play_and_says_why()
+    {
+        using var game = OpenNew();
+        Pits(game);
+        game.Press("EditorTest").Step(2);
+        Assert.Equal(SceneNames.Editor, game.Scene.Name);
+        Assert.Contains(CustomLevels.Problem(Editor(game).Document.Draft.ToSettings())!, game.TextOf("EditorMessage"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Dragging_moves_a_feature_and_its_depth_and_the_home_stops_where_the_track_still_fits()
+    {
+        using var game = OpenNew();
+        var doc = Editor(game).Document;
+        game.Press("ToolPit");
+        Click(game, new Vector2(50f, 0f));
+        // Grabbed inside its marker, two metres along and a metre down: the pit moves and deepens by as much.
+        Drag(game, new Vector2(53f, -2f), new Vector2(54f, -2.5f), new Vector2(55f, -3f));
+        Assert.Equal(new TrackFeature(TrackFeatureKind.Pit, 52f, 7f, 5.5f), Assert.Single(doc.Draft.Features));
+
+        Assert.Null(doc.MoveHome(150f));
+        var home = new Vector2(150f, 2f);
+        Drag(game, home, new Vector2(80f, 2f), new Vector2(20f, 2f));
+        Assert.Equal(doc.MinHomeX, doc.Draft.HomeX);
+        Assert.Equal(LevelCheck.MinTrackLength, doc.Draft.TrackLength);
+    }
+
+    [Fact]
+    public void Edit_opens_a_saved_level_with_its_points_and_saves_it_back_under_its_name_without_asking()
+    {
+        using var game = OpenNew();
+        var dunes = TrackDraft.New(8) with { Points = [new(60f, 2f), new(90f, -1f)] };
+        Assert.IsType<CustomSaveResult.Saved>(CustomLevels.For(game.Scene).Save("Dunes", dunes.ToSettings(), overwrite: false));
+        game.Press("EditorBack").Step(2);
+        game.Press("Custom0Edit").Step(2);
+        var doc = Editor(game).Document;
+        Assert.Equal("Dunes", doc.Name);
+        Assert.Equal(dunes.Points.ToArray(), doc.Draft.Points.ToArray());
+        Assert.Equal(8, doc.Draft.Base.Level);
+
+        game.TapKey(Key.Space).TapKey(Key.W).Step();
+        game.Press("EditorSave").Step();
+        Assert.Equal("Dunes_", game.TextOf("SaveName"));
+        game.TapKey(Key.Enter).Step();
+        Assert.False(game.Find("ReplaceDialog")!.ActiveSelf);
+        Assert.False(game.Find("SaveDialog")!.ActiveSelf);
+        Assert.Equal(LevelFiles.Write(doc.Draft.ToSettings()), LevelFiles.Write(CustomLevels.For(game.Scene).Levels[0].Settings));
+        Assert.Equal(new Vector2(60f, 2.5f), doc.Draft.Points[0]);
+    }
+
+    [Fact]
     public void Saving_over_another_level_asks_to_replace_it_first()
     {
         using var game = OpenNew();
