@@ -112,22 +112,57 @@ public static class LevelCheck
             }
 
             if (f.Kind is TrackFeatureKind.Pool or TrackFeatureKind.Pit && f.Height < 0f) return (at + ".height", $"a {kind}'s depth must not be negative.");
-            if (f.Kind == TrackFeatureKind.Pit && OverlappedPit(features, i) is { } other)
+            // The ground is built feature after feature: two on one stretch would cut into each other.
+            if (Overlapped(features, i) is { } other)
             {
-                return (at + ".start", $"this pit overlaps the pit at track[{other}].");
+                return (at + ".start", $"this {kind} overlaps the {features[other].Kind.ToString().ToLowerInvariant()} at track[{other}].");
             }
+        }
+
+        return Places(level);
+    }
+
+    private static int? Overlapped(ImmutableArray<TrackFeature> features, int index)
+    {
+        var f = features[index];
+        for (var j = 0; j < index; j++)
+        {
+            var g = features[j];
+            if (f.Start < g.Start + g.Length && g.Start < f.Start + f.Length) return j;
         }
 
         return null;
     }
 
-    private static int? OverlappedPit(ImmutableArray<TrackFeature> features, int pit)
+    /// <summary>
+    /// Each gimmick's place on the track as the battle will build it (a missing pool or site is cleared for it): long
+    /// enough, deep enough for water, and one mechanism a site.
+    /// </summary>
+    private static (string, string)? Places(LevelSettings level)
     {
-        var f = features[pit];
-        for (var j = 0; j < pit; j++)
+        var track = Tracks.For(level);
+        Gimmick? atSite = null;
+        for (var i = 0; i < level.Rules.Gimmicks.Length; i++)
         {
-            var g = features[j];
-            if (g.Kind == TrackFeatureKind.Pit && f.Start < g.Start + g.Length && g.Start < f.Start + f.Length) return j;
+            var gimmick = level.Rules.Gimmicks[i];
+            if (LevelGimmicks.Needs(gimmick) is not { } kind || track.FirstOf(kind) is not { } place) continue;
+            var name = kind.ToString().ToLowerInvariant();
+            var own = level.Features.IndexOf(place);
+            if (kind == TrackFeatureKind.Site)
+            {
+                if (atSite is { } first) return ($"gimmicks[{i}]", $"{gimmick} and {first} would both stand at the track's first site.");
+                atSite = gimmick;
+            }
+
+            if (place.Length < LevelGimmicks.MinLength(gimmick))
+            {
+                return (own < 0 ? $"gimmicks[{i}]" : $"track[{own}].length", $"{gimmick} needs a {name} at least {LevelGimmicks.MinLength(gimmick)} m long.");
+            }
+
+            if (gimmick == Gimmick.Water && place.Height < WaterBuilder.MinDepth)
+            {
+                return (own < 0 ? $"gimmicks[{i}]" : $"track[{own}].height", $"{gimmick} needs a {name} at least {WaterBuilder.MinDepth} m deep.");
+            }
         }
 
         return null;

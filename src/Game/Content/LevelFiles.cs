@@ -10,6 +10,8 @@ public static class LevelFiles
 {
     private const string ResourcePrefix = "ChipClash.Game.Content.Levels.";
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>The name of level <paramref name="level"/>'s file among those shipped with the game.</summary>
     public static string NameOf(int level) => $"Level{level:00}.json";
 
@@ -34,6 +36,8 @@ public static class LevelFiles
     /// <summary>The level a file describes; <paramref name="file"/> names it in any error.</summary>
     public static LevelSettings Read(string file, byte[] json)
     {
+        // Editors on some systems start a text file with the byte order mark, which the JSON reader refuses.
+        if (json.AsSpan().StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
         LevelFile? read;
         try
         {

@@ -1,3 +1,4 @@
+using ChipClash.Game.Content;
 using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Platform.Scenes;
@@ -30,8 +31,14 @@ public static class CustomPlay
     private static float LastStart(CustomLevel level) =>
         MathF.Max(BattleScene.PlayerStartX, BattleScene.PlayerStartX + level.Settings.TrackLength - BattleScene.EnemyLeadX - Tracks.HomeStretch);
 
+    /// <summary>
+    /// The level as practice plays it: measuring the handle, as the campaign's first level does, so that a player whose
+    /// first battle is a custom level has a handle that moves the arm. The handle is the same in every battle.
+    /// </summary>
+    private static LevelSettings Practised(LevelSettings level) => level with { Rules = level.Rules with { MeasuresHandle = true } };
+
     /// <summary>The battle a practice run is built from.</summary>
-    internal static BattleSetup Setup(PracticeRun run) => new(run.Level.Settings, Tracks.For(run.Level.Settings))
+    internal static BattleSetup Setup(PracticeRun run) => new(Practised(run.Level.Settings), Tracks.For(run.Level.Settings))
     {
         Title = run.Level.Name,
         PlayerX = run.FromX ?? BattleScene.PlayerStartX,

@@ -72,6 +72,8 @@ public sealed class BrokenLevelFileTests
         { Ramp, Ramp.Replace("\"length\": 20", "\"length\": 80"), 32, "track[3].length", "runs past the track's end" },
         { "\"height\": 3.5", "\"height\": -3.5", 31, "track[2].height", "depth must not be negative" },
         { Ramp, "{ \"kind\": \"Pit\", \"start\": 124, \"length\": 7, \"height\": 5 }", 32, "track[3].start", "overlaps the pit at track[1]" },
+        { Ramp, Ramp.Replace("\"start\": 250", "\"start\": 220"), 32, "track[3].start", "this ramp overlaps the pool at track[2]" },
+        { "\"Clouds\", \"Leaves\"", "\"Ball\", \"Cart\"", 13, "gimmicks[1]", "Cart and Ball would both stand at the track's first site" },
     };
 
     [Fact]
@@ -80,7 +82,7 @@ public sealed class BrokenLevelFileTests
         var level = LevelFiles.Read("levels/canyon.json", Encoding.UTF8.GetBytes(Good));
         Assert.Equal(3, level.Level);
         Assert.Equal(TrackFeatureKind.Pit, level.Features[1].Kind);
-        Assert.Null(Custom.CustomLevels.Problem(level));
+        Assert.Null(Game.Custom.CustomLevels.Problem(level));
     }
 
     [Theory]
