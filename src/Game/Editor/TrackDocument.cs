@@ -97,8 +97,7 @@ public sealed class TrackDocument
         var tooClose = (index > 0 && x - Draft.Points[index - 1].X < MinGap)
             || (index < Draft.Points.Length && Draft.Points[index].X - x < MinGap);
         if (tooClose) return (-1, $"Points stand at least {MinGap:0} m apart.");
-        Apply(Draft with { Points = Draft.Points.Insert(index, new Vector2(x, SnapHeight(at.Y))) });
-        return (index, null);
+        return Apply(Draft with { Points = Draft.Points.Insert(index, new Vector2(x, SnapHeight(at.Y))) }) ? (index, null) : (-1, Crowding);
     }
 
     /// <summary>Moves a point as near to <paramref name="to"/> as its neighbours and the track allow.</summary>
@@ -130,8 +129,9 @@ public sealed class TrackDocument
             return (-1, $"A {Word(kind)} of {limits.Length:0} m does not fit before the home's flat stretch at {Draft.LastX:0} m: move the home first.");
         }
 
-        Apply(Draft with { Features = Draft.Features.Add(new TrackFeature(kind, start, limits.Length, limits.Height)) });
-        return (Draft.Features.Length - 1, null);
+        return Apply(Draft with { Features = Draft.Features.Add(new TrackFeature(kind, start, limits.Length, limits.Height)) })
+            ? (Draft.Features.Length - 1, null)
+            : (-1, Crowding);
     }
 
     /// <summary>Moves a feature's start and sets its height (a depth for pits and pools) as near as its limits and the track allow.</summary>
@@ -170,6 +170,9 @@ public sealed class TrackDocument
         Apply(Draft with { Base = TrackDraft.Preset(campaign) with { TrackLength = Draft.TrackLength } });
     }
 
+    /// <summary>Why an edit that would put two things on one stretch is refused.</summary>
+    public const string Crowding = "Features stand on level ground, one to a stretch: that would put it on a slope or another feature.";
+
     public static string Word(TrackFeatureKind kind) => kind.ToString().ToLowerInvariant();
 
     private void Replace(int index, TrackFeature feature)
@@ -177,10 +180,16 @@ public sealed class TrackDocument
         if (feature != Draft.Features[index]) Apply(Draft with { Features = Draft.Features.SetItem(index, feature) });
     }
 
-    private void Apply(TrackDraft next)
+    /// <summary>
+    /// Makes the edit, unless it would put two things on one stretch of track (a draft crowded already, as a file
+    /// written by hand may be, is not held to that); moves that would are not made, so a drag stops short.
+    /// </summary>
+    private bool Apply(TrackDraft next)
     {
+        if (next.Crowded() && !Draft.Crowded()) return false;
         if (_gestureStart is null) _history.Push(Draft);
         Draft = next;
+        return true;
     }
 
     private static float SnapX(float x) => MathF.Round(x / XGrid) * XGrid;

@@ -60,7 +60,8 @@ public sealed record TrackDraft(LevelSettings Base, ImmutableArray<Vector2> Poin
         var from = new Vector2(Origin, 0f);
         foreach (var p in Points)
         {
-            all.Add(new TrackFeature(TrackFeatureKind.Climb, from.X, p.X - from.X, p.Y - from.Y));
+            // Level ground needs no climb, and leaves its stretch free for a feature.
+            if (p.Y != from.Y) all.Add(new TrackFeature(TrackFeatureKind.Climb, from.X, p.X - from.X, p.Y - from.Y));
             from = p;
         }
 
@@ -71,6 +72,27 @@ public sealed record TrackDraft(LevelSettings Base, ImmutableArray<Vector2> Poin
     /// <summary>Settings taken from a campaign level: its look, enemy, health, damage, gimmicks and number, none of its track.</summary>
     public static LevelSettings Preset(LevelSettings campaign) => campaign with { Features = [] };
 
-    /// <summary>The ground's height at x as the battle will build it, for drawing and for placing the cursor.</summary>
-    public Track Track() => new(Tracks.StartX, BattleScene.PlayerStartX + TrackLength + 30f, ToSettings().Features);
+    /// <summary>
+    /// Whether two of the level's features share a stretch of track (a slope between points counts), which the game
+    /// refuses: the ground is built from one feature at a time.
+    /// </summary>
+    public bool Crowded()
+    {
+        var all = ToSettings().Features;
+        for (var i = 0; i < all.Length; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (all[i].Start < all[j].Start + all[j].Length && all[j].Start < all[i].Start + all[i].Length) return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The ground as the battle will build it (with the pool or site a gimmick of the preset needs cleared for it when
+    /// the draft has none), for drawing and for placing the cursor.
+    /// </summary>
+    public Track Track() => Tracks.For(ToSettings());
 }

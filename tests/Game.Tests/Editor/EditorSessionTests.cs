@@ -103,7 +103,7 @@ public sealed class EditorSessionTests
     {
         { "an empty name", "", _ => { } },
         { "a name ending in a space", "Hills ", _ => { } },
-        { "two pits in each other", "Pits", Pits },
+        { "a cart on a site too short for it", "Cart", ShortCartSite },
     };
 
     [Theory]
@@ -125,7 +125,7 @@ public sealed class EditorSessionTests
     public void Test_refuses_a_level_the_game_would_not_play_and_says_why()
     {
         using var game = OpenNew();
-        Pits(game);
+        ShortCartSite(game);
         game.Press("EditorTest").Step(2);
         Assert.Equal(SceneNames.Editor, game.Scene.Name);
         Assert.Contains(CustomLevels.Problem(Editor(game).Document.Draft.ToSettings())!, game.TextOf("EditorMessage"), StringComparison.Ordinal);
@@ -229,6 +229,24 @@ public sealed class EditorSessionTests
         Assert.Empty(Editor(game).Document.Draft.Points);
     }
 
+    [Fact]
+    public void A_still_editor_allocates_nothing_per_frame()
+    {
+        using var game = OpenNew();
+        game.Press("ToolPoint");
+        Click(game, new Vector2(55f, 2f));
+        game.Step(60);
+        var cleanest = long.MaxValue;
+        for (var window = 0; window < 3 && cleanest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(120);
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, cleanest);
+    }
+
     /// <summary>A short, easy track: a home at 150 m, three points, a pit made shallow and narrow.</summary>
     private static void Draw(HeadlessGame game)
     {
@@ -255,13 +273,15 @@ public sealed class EditorSessionTests
         Assert.Equal([new(60f, 1f), new(80f, 1.5f), new(100f, 0f)], draft.Points.ToArray());
     }
 
-    private static void Pits(HeadlessGame game)
+    /// <summary>Level 10's enemy and cart on a site cut down to the least a site may be, shorter than the cart needs.</summary>
+    private static void ShortCartSite(HeadlessGame game)
     {
-        game.Press("ToolPit");
+        for (var i = 1; i < 10; i++) game.Press("EditorPreset");
+        Assert.Equal(10, Editor(game).Document.Draft.Base.Level);
+        game.Press("ToolSite");
         Click(game, new Vector2(50f, 0f));
-        // Off the first pit's marker, but within its span once the new one is there.
-        Click(game, new Vector2(54f, -8f));
-        Assert.Equal(2, Editor(game).Document.Draft.Features.Length);
+        for (var i = 0; i < 20; i++) game.TapKey(Key.A);
+        Assert.Equal(FeatureLimits.Of(TrackFeatureKind.Site).MinLength, Assert.Single(Editor(game).Document.Draft.Features).Length);
     }
 
     private static HeadlessGame OpenNew()

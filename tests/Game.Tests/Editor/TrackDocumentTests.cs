@@ -129,6 +129,9 @@ public sealed class TrackDocumentTests
         { "a point on the home stretch", d => d.AddPoint(new Vector2(296f, 1f)).Refusal, "before the home" },
         { "a point too close to another", d => d.AddPoint(new Vector2(61f, 1f)).Refusal, "apart" },
         { "a second pool", d => d.AddFeature(TrackFeatureKind.Pool, 230f).Refusal, "pool already" },
+        { "a pit on a slope", d => d.AddFeature(TrackFeatureKind.Pit, 62f).Refusal, "level ground" },
+        { "a pit in a ramp", d => d.AddFeature(TrackFeatureKind.Pit, 155f).Refusal, "level ground" },
+        { "a point that slopes the ground under the pit", d => d.AddPoint(new Vector2(130f, 1f)).Refusal, "level ground" },
         { "a ramp past the home's stretch", d => d.AddFeature(TrackFeatureKind.Ramp, 280f).Refusal, "move the home" },
         { "the home before the last feature", d => d.MoveHome(250f), "270 m or more" },
         { "the home too near the start", d => new TrackDocument(TrackDraft.New(1)).MoveHome(50f), "106 m or more" },
@@ -151,13 +154,23 @@ public sealed class TrackDocumentTests
         var doc = Sample();
         doc.MovePoint(1, new Vector2(10f, 40f));
         Assert.Equal(new Vector2(62f, TrackDocument.MaxHeight), doc.Draft.Points[1]);
+        // Drawn out over the features, a slope would share their stretches: the point stays; level, it goes.
+        var before = doc.Draft;
         doc.MovePoint(2, new Vector2(500f, 0f));
-        Assert.Equal(doc.Draft.LastX, doc.Draft.Points[2].X);
+        Assert.Same(before, doc.Draft);
+        doc.MovePoint(2, new Vector2(500f, TrackDocument.MaxHeight));
+        Assert.Equal(new Vector2(doc.Draft.LastX, TrackDocument.MaxHeight), doc.Draft.Points[2]);
+        doc.Undo();
         doc.MoveFeature(0, 1000f, -3f);
         var pit = doc.Draft.Features[0];
         Assert.Equal(doc.Draft.LastX, pit.Start + pit.Length);
         Assert.Equal(FeatureLimits.Of(TrackFeatureKind.Pit).MinHeight, pit.Height);
+        doc.ResizeFeature(0, 1f);
+        Assert.Equal(FeatureLimits.Of(TrackFeatureKind.Pit).MinLength, doc.Draft.Features[0].Length);
+        // At its longest the ramp would run into the pool: it stays as it was.
         doc.ResizeFeature(1, 500f);
-        Assert.Equal(FeatureLimits.Of(TrackFeatureKind.Ramp).MaxLength, doc.Draft.Features[1].Length);
+        Assert.Equal(30f, doc.Draft.Features[1].Length);
+        doc.ResizeFeature(1, 40f);
+        Assert.Equal(40f, doc.Draft.Features[1].Length);
     }
 }
