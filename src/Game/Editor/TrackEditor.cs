@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ChipClash.Game.Content;
 using ChipClash.Game.Custom;
@@ -250,7 +249,7 @@ public sealed class TrackEditor : GameBehaviour
                 break;
             case EditorItemKind.Feature:
                 var by = world - _grabWorld;
-                Document.MoveFeature(_dragging.Index, _grabbed.Start + by.X, _grabbed.Height + (Sunk(_grabbed.Kind) ? -by.Y : by.Y));
+                Document.MoveFeature(_dragging.Index, _grabbed.Start + by.X, _grabbed.Height + (EditorStatus.Sunk(_grabbed.Kind) ? -by.Y : by.Y));
                 break;
             case EditorItemKind.Home:
                 Document.MoveHome(Math.Clamp(world.X, Document.MinHomeX, BattleScene.PlayerStartX + TrackDocument.MaxTrackLength));
@@ -327,7 +326,7 @@ public sealed class TrackEditor : GameBehaviour
                 break;
             case EditorItemKind.Feature:
                 var f = draft.Features[_selected.Index];
-                Document.MoveFeature(_selected.Index, f.Start + dx, f.Height + (Sunk(f.Kind) ? -dy : dy));
+                Document.MoveFeature(_selected.Index, f.Start + dx, f.Height + (EditorStatus.Sunk(f.Kind) ? -dy : dy));
                 break;
             case EditorItemKind.Home:
                 if (Document.MoveHome(draft.HomeX + dx) is { } refusal) Say(refusal);
@@ -422,26 +421,8 @@ public sealed class TrackEditor : GameBehaviour
         Keep();
         for (var i = 0; i < tools.Length; i++) tools[i].GameObject.GetComponent<Image>()!.Outline = i == (int)_session.Tool ? EditorColours.Selected : default;
         presetCaption.Value = $"Look: level {draft.Base.Level}";
-        status.Value = string.Create(CultureInfo.InvariantCulture,
-            $"{_session.Tool} · cursor {Cursor.X:0.#} m, {Cursor.Y:0.##} m high · {Describe(_selected)} · track {draft.TrackLength:0} m{(Document.Changed ? " · not saved" : "")}");
+        status.Value = EditorStatus.Line(Document, _session.Tool, Cursor, _selected);
     }
-
-    private string Describe(EditorItem item)
-    {
-        var draft = Document.Draft;
-        return item.Kind switch
-        {
-            EditorItemKind.Point => string.Create(CultureInfo.InvariantCulture, $"point at {draft.Points[item.Index].X:0.#} m, {draft.Points[item.Index].Y:0.##} m high"),
-            EditorItemKind.Feature => Feature(draft.Features[item.Index]),
-            EditorItemKind.Home => string.Create(CultureInfo.InvariantCulture, $"home at {draft.HomeX:0.#} m"),
-            _ => $"{draft.Points.Length} points, {draft.Features.Length} features",
-        };
-    }
-
-    private static string Feature(TrackFeature f) => string.Create(CultureInfo.InvariantCulture,
-        $"{TrackDocument.Word(f.Kind)} at {f.Start:0.#} m, {f.Length:0.#} m long{(f.Kind == TrackFeatureKind.Site ? "" : Sunk(f.Kind) ? $", {f.Height:0.##} m deep" : $", {f.Height:0.##} m high")}");
-
-    private static bool Sunk(TrackFeatureKind kind) => kind is TrackFeatureKind.Pit or TrackFeatureKind.Pool;
 
     private float Step() => Shift() ? FastStep : KeyStep;
 
