@@ -69,8 +69,12 @@ public sealed record TrackDraft(LevelSettings Base, ImmutableArray<Vector2> Poin
         return Base with { TrackLength = TrackLength, Features = [.. all.OrderBy(f => f.Start).ThenBy(f => f.Kind)] };
     }
 
-    /// <summary>Settings taken from a campaign level: its look, enemy, health, damage, gimmicks and number, none of its track.</summary>
-    public static LevelSettings Preset(LevelSettings campaign) => campaign with { Features = [] };
+    /// <summary>
+    /// Settings taken from a campaign level: its look, enemy, health, damage, gimmicks and number, none of its track, and
+    /// none of its duties to the campaign (the first level's measuring of the handle).
+    /// </summary>
+    public static LevelSettings Preset(LevelSettings campaign) =>
+        campaign with { Features = [], Rules = campaign.Rules with { MeasuresHandle = false } };
 
     /// <summary>
     /// Whether two of the level's features share a stretch of track (a slope between points counts), which the game

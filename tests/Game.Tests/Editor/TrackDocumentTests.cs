@@ -81,6 +81,8 @@ public sealed class TrackDocumentTests
         states.Add(doc.Draft);
         Assert.Equal(22, doc.Draft.Base.Level);
         Assert.Equal(LevelTable.Default.Get(22).Look, doc.Draft.Base.Look);
+        Assert.Equal([.. LevelTable.Default.Get(22).Rules.Gimmicks], doc.Draft.Base.Rules.Gimmicks.ToArray());
+        Assert.False(TrackDraft.New(1).Base.Rules.MeasuresHandle);
         Assert.Equal(294f, doc.Draft.TrackLength);
 
         for (var i = states.Count - 2; i >= 0; i--)
