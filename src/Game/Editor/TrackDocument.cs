@@ -111,7 +111,8 @@ public sealed class TrackDocument
         if (moved != points[index]) Apply(Draft with { Points = points.SetItem(index, moved) });
     }
 
-    public void RemovePoint(int index) => Apply(Draft with { Points = Draft.Points.RemoveAt(index) });
+    /// <summary>Removes a point; false when the slope left in its place would run under a feature.</summary>
+    public bool RemovePoint(int index) => Apply(Draft with { Points = Draft.Points.RemoveAt(index) });
 
     /// <summary>Adds a feature of its starting size at x; returns its index, or the reason it cannot go there.</summary>
     public (int Index, string? Refusal) AddFeature(TrackFeatureKind kind, float x)

@@ -104,7 +104,12 @@ public sealed class TrackEditor : GameBehaviour
         switch (item.Kind)
         {
             case EditorItemKind.Point:
-                Document.RemovePoint(item.Index);
+                if (!Document.RemovePoint(item.Index))
+                {
+                    Say(TrackDocument.Crowding);
+                    return;
+                }
+
                 break;
             case EditorItemKind.Feature:
                 Document.RemoveFeature(item.Index);

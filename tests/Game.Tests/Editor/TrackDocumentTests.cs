@@ -139,6 +139,19 @@ public sealed class TrackDocumentTests
         { "the home too near the start", d => new TrackDocument(TrackDraft.New(1)).MoveHome(50f), "106 m or more" },
     };
 
+    [Fact]
+    public void A_point_whose_removal_would_leave_a_slope_under_a_pit_stays()
+    {
+        var doc = new TrackDocument(TrackDraft.New(1));
+        // Level ground from 90 m to 110 m with a pit on it: without the point at 110 m, the slope on to 130 m runs under it.
+        foreach (var p in new Vector2[] { new(90f, 2f), new(110f, 2f), new(130f, 0f) }) Assert.Null(doc.AddPoint(p).Refusal);
+        Assert.Null(doc.AddFeature(TrackFeatureKind.Pit, 100f).Refusal);
+        var before = doc.Draft;
+        Assert.False(doc.RemovePoint(1));
+        Assert.Same(before, doc.Draft);
+        Assert.True(doc.RemovePoint(2));
+    }
+
     [Theory]
     [MemberData(nameof(Refusals))]
     public void Edits_that_would_break_the_level_are_refused_with_the_reason_and_change_nothing(string edit, Func<TrackDocument, string?> make, string reason)
