@@ -91,7 +91,16 @@ public sealed class CustomLevels
             if (!(char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_')) return $"The name may not hold '{c}': use letters, digits, spaces, '-' and '_'.";
         }
 
-        return name[0] == ' ' || name[^1] == ' ' ? "The name may not start or end with a space." : null;
+        if (name[0] == ' ' || name[^1] == ' ') return "The name may not start or end with a space.";
+        return IsDeviceName(name) ? $"\"{name}\" is a name some systems keep for a device: choose another." : null;
+    }
+
+    /// <summary>CON, PRN, AUX, NUL, COM1 to COM9 and LPT1 to LPT9 name devices on Windows, whatever follows them.</summary>
+    private static bool IsDeviceName(string name)
+    {
+        var upper = name.ToUpperInvariant();
+        if (upper is "CON" or "PRN" or "AUX" or "NUL") return true;
+        return upper.Length == 4 && (upper.StartsWith("COM", StringComparison.Ordinal) || upper.StartsWith("LPT", StringComparison.Ordinal)) && upper[3] is >= '1' and <= '9';
     }
 
     /// <summary>Reads the levels folder afresh.</summary>
@@ -109,9 +118,16 @@ public sealed class CustomLevels
                 continue;
             }
 
+            var name = fileName[..^Extension.Length];
+            if (_levels.Find(l => string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase)) is { } twin)
+            {
+                Refuse($"{shown}: {FolderName}/{twin.FileName} has the same name but for its case; rename one of them.");
+                continue;
+            }
+
             try
             {
-                _levels.Add(new CustomLevel(fileName[..^Extension.Length], fileName, LevelFiles.Read(shown, bytes!)));
+                _levels.Add(new CustomLevel(name, fileName, LevelFiles.Read(shown, bytes!)));
             }
             catch (LevelFileException e)
             {
@@ -136,12 +152,20 @@ public sealed class CustomLevels
         }
         else
         {
-            var path = Path.Combine(_folder, fileName);
             try
             {
-                if (!overwrite && Path.Exists(path)) return new CustomSaveResult.Exists();
+                // Names are one level whatever their case, as its best and ghost are, on every disk.
+                var existing = Directory.Exists(_folder) ? Directory.GetFiles(_folder).Select(Path.GetFileName)
+                    .FirstOrDefault(f => string.Equals(f, fileName, StringComparison.OrdinalIgnoreCase)) : null;
+                if (existing is not null && !overwrite) return new CustomSaveResult.Exists();
                 Directory.CreateDirectory(_folder);
-                AtomicFile.Write(path, bytes);
+                AtomicFile.Write(Path.Combine(_folder, fileName), bytes);
+                // On a disk that tells case apart the old spelling is a file of its own, left to go; elsewhere it was this one.
+                if (existing is not null && existing != fileName)
+                {
+                    var names = Directory.GetFiles(_folder).Select(Path.GetFileName).ToArray();
+                    if (names.Contains(existing) && names.Contains(fileName)) File.Delete(Path.Combine(_folder, existing));
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -184,7 +208,8 @@ public sealed class CustomLevels
             yield break;
         }
 
-        Array.Sort(entries, StringComparer.OrdinalIgnoreCase);
+        // Names that differ only in case keep one order, so the same one of them is always the one left out.
+        Array.Sort(entries, static (a, b) => StringComparer.OrdinalIgnoreCase.Compare(a, b) is var c and not 0 ? c : string.CompareOrdinal(a, b));
         var read = 0;
         foreach (var path in entries)
         {

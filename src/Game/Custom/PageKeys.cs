@@ -31,9 +31,6 @@ public sealed class PageKeys : GameBehaviour
         return keys;
     }
 
-    /// <summary>The button the focus is on, or null.</summary>
-    public Button? Focused => _focus.Focused;
-
     public void Next() => _focus.Move(1);
 
     public void Previous() => _focus.Move(-1);

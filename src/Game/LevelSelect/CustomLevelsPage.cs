@@ -21,8 +21,6 @@ public sealed class CustomLevelsPage : GameBehaviour
 
     private int _page;
 
-    public int Page => _page;
-
     public int PageCount => Math.Max(1, (rows.Length + RowsPerPage - 1) / RowsPerPage);
 
     /// <summary>Plays custom level <paramref name="index"/> as practice.</summary>

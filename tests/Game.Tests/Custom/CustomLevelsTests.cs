@@ -24,6 +24,10 @@ public sealed class CustomLevelsTests : IDisposable
     [InlineData(" canyon", "space")]
     [InlineData("canyon ", "space")]
     [InlineData("canyón", "'ó'")]
+    [InlineData("CON", "device")]
+    [InlineData("lpt1", "device")]
+    [InlineData("nul", "device")]
+    [InlineData("console", null)]
     [InlineData("a2345678901234567890123456789012345678901", "41 characters")]
     public void A_name_is_a_plain_file_name_inside_the_levels_folder(string name, string? says)
     {
@@ -47,6 +51,33 @@ public sealed class CustomLevelsTests : IDisposable
         Assert.Equal(160f, LevelFiles.Read("x", File.ReadAllBytes(Path.Combine(g.Levels, "Canyon.json"))).TrackLength);
         Assert.IsType<CustomSaveResult.Saved>(custom.Save("Canyon", longer, overwrite: true));
         Assert.Equal(200f, Assert.Single(custom.Levels).Settings.TrackLength);
+    }
+
+    [Fact]
+    public void Names_are_one_level_whatever_their_case()
+    {
+        using var g = CustomGame.Start(_folder, SceneNames.Menu);
+        Assert.IsType<CustomSaveResult.Saved>(g.Custom.Save("Canyon", CustomGame.Easy, overwrite: false));
+        Assert.IsType<CustomSaveResult.Exists>(g.Custom.Save("canyon", CustomGame.Easy, overwrite: false));
+        Assert.IsType<CustomSaveResult.Saved>(g.Custom.Save("canyon", CustomGame.Easy with { TrackLength = 200f }, overwrite: true));
+        var level = Assert.Single(g.Custom.Levels);
+        Assert.Equal(200f, level.Settings.TrackLength);
+        Assert.Single(Directory.GetFiles(g.Levels));
+        Assert.Empty(g.Custom.Refusals);
+    }
+
+    [Fact]
+    public void Two_files_named_alike_but_for_case_keep_the_first_and_say_why_the_other_is_left_out()
+    {
+        using var g = CustomGame.Start(_folder, SceneNames.Menu, levels =>
+        {
+            CustomGame.Put(levels, "canyon.json", CustomGame.Easy);
+            CustomGame.Put(levels, "Canyon.json", CustomGame.Easy);
+        });
+        // A disk that does not tell case apart holds one file, and there is nothing to refuse.
+        if (Directory.GetFiles(g.Levels).Length == 1) return;
+        Assert.Equal("Canyon", Assert.Single(g.Custom.Levels).Name);
+        Assert.Equal("levels/canyon.json: levels/Canyon.json has the same name but for its case; rename one of them.", Assert.Single(g.Custom.Refusals));
     }
 
     [Fact]

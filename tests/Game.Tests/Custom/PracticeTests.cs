@@ -62,18 +62,27 @@ public sealed class PracticeTests : IDisposable
     }
 
     [Fact]
-    public void A_practice_started_part_way_starts_there_keeps_no_best_and_returns_where_asked()
+    public void A_practice_started_part_way_starts_there_keeps_no_best_needs_no_battery_and_returns_where_asked()
     {
-        using var g = CustomGame.Start(_folder, SceneNames.Menu);
+        // From a screen without the battery display, which would recharge it.
+        using var g = CustomGame.Start(_folder, SceneNames.Options, record: r => r.SetFloat(RecordKeys.Battery.Name, 0f));
         Assert.IsType<CustomSaveResult.Saved>(g.Custom.Save("canyon", CustomGame.Easy, overwrite: false));
-        CustomPlay.Start(g.Game.Scene, g.Custom.Levels[0], fromX: 90f, returnScene: SceneNames.Menu);
+        CustomPlay.Start(g.Game.Scene, g.Custom.Levels[0], fromX: 90f, returnScene: SceneNames.Options);
         g.Game.Step(2);
         Assert.Equal(SceneNames.Practice, g.Game.Scene.Name);
         Assert.InRange(g.Game.Find("PlayerVehicle")!.Transform.Position.X, 85f, 95f);
         Assert.Null(g.Game.Scene.FindComponent<BestRunGhost>());
 
+        // An empty battery stops no practice, nor its restart.
+        var first = g.Game.Scene;
+        g.Game.Step(30).Press("PauseButton").Step(2).Press("PauseRestart").Step(2);
+        Assert.NotSame(first, g.Game.Scene);
+        Assert.Equal(SceneNames.Practice, g.Game.Scene.Name);
+        Assert.InRange(g.Game.Find("PlayerVehicle")!.Transform.Position.X, 85f, 95f);
+        Assert.Equal(0f, g.Record.GetFloat(RecordKeys.Battery.Name));
+
         g.Game.Step(30).Press("PauseButton").Step(2).Press("PauseMenu").Step(2);
-        Assert.Equal(SceneNames.Menu, g.Game.Scene.Name);
+        Assert.Equal(SceneNames.Options, g.Game.Scene.Name);
     }
 
     private static bool PlayToScore(CustomGame g, AutoPilot pilot)
