@@ -72,8 +72,8 @@ public sealed class EverySceneTests
         }
 
         // The options screen keeps to the desktop settings and reads no record key; the custom levels keep to their
-        // files, and so does the practice battle's notice that none was chosen.
-        if (hostility == Hostility.WrongKind && scene is not (SceneNames.Options or SceneNames.CustomLevels or SceneNames.Practice)) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
+        // files, and so do the practice battle's notice that none was chosen and the track editor.
+        if (hostility == Hostility.WrongKind && scene is not (SceneNames.Options or SceneNames.CustomLevels or SceneNames.Practice or SceneNames.Editor)) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>Whatever the game saves is a number.</summary>
