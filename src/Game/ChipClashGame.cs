@@ -2,6 +2,7 @@ using ChipClash.Game.Audio;
 using ChipClash.Game.Content;
 using ChipClash.Game.Controls;
 using ChipClash.Game.Scenes.Battle;
+using ChipClash.Game.Scenes.Editor;
 using ChipClash.Game.Scenes.Practice;
 using ChipClash.Game.Scenes.Screens;
 using ChipClash.Game.Scenes;
@@ -54,9 +55,12 @@ public static class ChipClashGame
             .Add(GarageScene.Name, GarageScene.Build)
             .Add(RewardScene.Name, RewardScene.Build)
             .Add(TestDriveScene.Name, TestDriveScene.Build)
+            .Add(PracticeScene.Name, PracticeScene.Build)
+            .Add(CustomLevelsScene.Name, CustomLevelsScene.Build)
             .Add(OptionsScene.Name, OptionsScene.Build)
             .Add(UiSettingsScene.Name, UiSettingsScene.Build)
-            .Add(HandleSettingsScene.Name, HandleSettingsScene.Build);
+            .Add(HandleSettingsScene.Name, HandleSettingsScene.Build)
+            .Add(EditorScene.Name, EditorScene.Build);
         for (var level = 1; level <= LevelTable.MaxLevel; level++)
         {
             var number = level;

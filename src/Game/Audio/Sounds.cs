@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using ChipClash.Game.Content;
+using ChipClash.Game.Custom;
 using ChipClash.Game.State;
 using ChipClash.Platform.Audio;
+using ChipClash.Platform.Scenes;
 
 namespace ChipClash.Game.Audio;
 
@@ -89,6 +91,14 @@ public static class Sounds
 
     /// <summary>The music of a battle: one piece per band of six levels.</summary>
     public static MusicPiece LevelMusic(int level) => Tunes.Bands[Tunes.BandOf(level)];
+
+    /// <summary>The music a loaded scene plays: a practice battle plays the band of the level its file names.</summary>
+    public static MusicPiece MusicFor(Scene scene)
+    {
+        if (!CustomPlay.IsPractice(scene) || CustomLevels.For(scene).Playing is not { } run) return MusicFor(scene.Name);
+        PrepareTheRest();
+        return LevelMusic(run.Level.Settings.Level);
+    }
 
     /// <summary>The music a scene plays: its band's piece in a battle, the garage's everywhere else.</summary>
     public static MusicPiece MusicFor(string scene)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChipClash.Game.Combat;
 using ChipClash.Game.Controls;
 using ChipClash.Game.State;
 using ChipClash.Platform.Hosting;
@@ -12,9 +13,10 @@ namespace ChipClash.Game.Autoplay;
 /// A simple bot for the player's side of a battle, for demos and balance runs. It plays through the same input a
 /// person uses: it holds the drive keys to keep its weapon in reach of the enemy robot, and holds a finger on the
 /// handle, sliding it until the arm points at the enemy robot. It taps the power-up keys when a power-up fits the
-/// moment and its button takes a press. Once the enemy is beaten it drives to the chip. Its <see cref="SkillProfile"/>
-/// gives it a person's limits: it acts on what it saw a reaction time ago, and while the camera does not show the enemy
-/// it drives on toward it as the screen's marker points, the handle left where it was.
+/// moment and its button takes a press, and brakes while a mortar's shell is coming. Once the enemy is beaten it drives
+/// to the chip. Its <see cref="SkillProfile"/> gives it a person's limits: it acts on what it saw a reaction time ago,
+/// and while the camera does not show the enemy it drives on toward it as the screen's marker points, the handle left
+/// where it was.
 /// </summary>
 public sealed class AutoPilot
 {
@@ -35,6 +37,8 @@ public sealed class AutoPilot
     private GameObject? _handleUp;
     private GameObject? _handleDown;
     private GameObject? _chip;
+    private Mortar? _mortar;
+    private bool _dodging;
     private float _knobY = float.NaN;
     private bool _holding;
     private int _battles;
@@ -110,7 +114,9 @@ public sealed class AutoPilot
     {
         var enemy = _enemyRobot!.Position;
         var back = Gap(_enemyChassis, -_enemyTailLength, enemy.X);
-        return new Sighting(enemy, _robot!.Position, back, _powerups.Look(scene, _robot), _skill.SeesOffScreen || InView(scene, enemy));
+        // The mortar's whine is heard off the screen too.
+        var mortar = _mortar?.Threat == true;
+        return new Sighting(enemy, _robot!.Position, back, _powerups.Look(scene, _robot), _skill.SeesOffScreen || InView(scene, enemy), mortar);
     }
 
     /// <summary>Whether the camera shows this point, in the canvas's shape (as the off-screen marker decides).</summary>
@@ -139,6 +145,8 @@ public sealed class AutoPilot
         _handleDown = scene.Find("HandleDown");
         _knobY = float.NaN;
         _chip = null;
+        _mortar = scene.Find("EnemyMortar")?.GetComponent<Mortar>();
+        _dodging = false;
         _powerups.Bind(scene);
         _sightings.Clear();
         _chipDrive.Reset();
@@ -167,8 +175,14 @@ public sealed class AutoPilot
         var far = MathF.Max(FarGap, touching + 0.1f);
         var near = MathF.Max(NearGap, touching - 0.7f);
         // Out of sight, the marker at the screen's edge says only which way the enemy is.
-        var forward = seen.InView ? gap > far : gap > 0f;
-        var back = seen.InView ? gap < near : gap < 0f;
+        // A mortar's warning: brake until its shell is seen to land, so that it comes down ahead of the robot.
+        var forward = !seen.MortarThreat && (seen.InView ? gap > far : gap > 0f);
+        var back = seen.MortarThreat || (seen.InView ? gap < near : gap < 0f);
+        // Into the brake and out of it, both drives are let go for a tick first: a release lets go of the drive
+        // whichever way it went, so the press of the other way in the same tick would be lost.
+        var turning = seen.MortarThreat != _dodging;
+        _dodging = seen.MortarThreat;
+        if (turning) forward = back = false;
         Hold(raw, PadButton.DpadRight, forward && !_limits.HoldsBack);
         Hold(raw, PadButton.DpadLeft, back);
         return far;

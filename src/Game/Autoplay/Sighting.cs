@@ -8,4 +8,5 @@ namespace ChipClash.Game.Autoplay;
 /// <param name="EnemyBack">How far along x the enemy vehicle's tail reached from the enemy robot.</param>
 /// <param name="ShotAt">Whether an enemy bullet near the robot was on its way toward it.</param>
 /// <param name="InView">Whether the camera showed the enemy robot.</param>
-internal readonly record struct Sighting(Vector2 EnemyRobot, Vector2 Robot, float EnemyBack, bool ShotAt, bool InView);
+/// <param name="MortarThreat">Whether a mortar was charging (its glow and whine) or its shell was in the air.</param>
+internal readonly record struct Sighting(Vector2 EnemyRobot, Vector2 Robot, float EnemyBack, bool ShotAt, bool InView, bool MortarThreat);

@@ -14,13 +14,16 @@ public readonly record struct BattleResult(bool Won, BattleScore Score, int Leve
     LossCause Cause = LossCause.RobotDown, bool EnemyFell = false, BestRun? Best = null)
 {
     /// <summary>The first win of the newest level, or its first loss: the sponsor pays for it.</summary>
-    public bool Sponsored => CompletedAtStart == Level;
+    public bool Sponsored => CompletedAtStart == Level && !Practice;
 
     /// <summary>A level beaten before.</summary>
     public bool Replay => Level < CompletedAtStart;
 
-    public bool EarnedNothing => Earned <= 0f;
+    /// <summary>A practice battle on a custom level, which pays nothing, not even the consolation.</summary>
+    public bool Practice { get; init; }
+
+    public bool EarnedNothing => Earned <= 0f && !Practice;
 
     /// <summary>The balance the score screen ends on.</summary>
-    public float Coins => BattleScore.Balance(Salli, Earned);
+    public float Coins => Practice ? Salli : BattleScore.Balance(Salli, Earned);
 }

@@ -65,7 +65,7 @@ public sealed class CameraFollow : GameBehaviour
         _vehicleIndex = Record.Get(VehicleKeys.VehicleNumber);
         // Charged at creation, before any component has started: the referee makes every later battle free when it
         // starts, and the order in which components start must not decide whether this one costs battery.
-        LevelManager.Charge(Record, LevelManager.Battery(Record));
+        if (!Custom.CustomPlay.IsPractice(Scene)) LevelManager.Charge(Record, LevelManager.Battery(Record));
     }
 
     protected override void Start()

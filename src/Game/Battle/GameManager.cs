@@ -1,6 +1,7 @@
 using System.Collections;
 using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
+using ChipClash.Game.Custom;
 using ChipClash.Game.Ghost;
 using ChipClash.Game.State.Record;
 using ChipClash.Game.State;
@@ -47,6 +48,9 @@ public sealed class GameManager : GameBehaviour
 
     public GameManager() => _countDown = TickClock;
 
+    /// <summary>The practice run this battle is, or null for a campaign battle.</summary>
+    private PracticeRun? Practice => CustomPlay.IsPractice(Scene) ? CustomLevels.For(Scene).Playing : null;
+
     /// <summary>The scene's animator: fired with "Chip" when the newest level is won for the first time.</summary>
     public event Action<string>? anim;
 
@@ -91,6 +95,13 @@ public sealed class GameManager : GameBehaviour
     /// </summary>
     public void Restart()
     {
+        // Practice costs no battery and shows no advertisement.
+        if (Practice is not null)
+        {
+            Navigation.Go(this, SceneNames.Practice);
+            return;
+        }
+
         if (!LevelManager.HasBattery(Record))
         {
             Shared.LevelManager.batlow = true;
@@ -108,6 +119,12 @@ public sealed class GameManager : GameBehaviour
     /// </summary>
     public void Menu()
     {
+        if (Practice is { } run)
+        {
+            Navigation.Go(this, run.ReturnScene);
+            return;
+        }
+
         if (ThroughAd(_completedAtStart)) Navigation.ThroughAd(this, Continuations.Menu);
         else Navigation.ToMenu(this);
     }
@@ -144,8 +161,9 @@ public sealed class GameManager : GameBehaviour
         TickClock();
         InvokeRepeating(_countDown, 1f, 1f);
         gm.poison = 1f;
-        // Every battle from now on is free; the camera has already charged this one at its creation.
-        Record.Set(RecordKeys.UnBatteries, 1);
+        // Every battle from now on is free; the camera has already charged this one at its creation. Practice
+        // neither pays nor earns that.
+        if (Practice is null) Record.Set(RecordKeys.UnBatteries, 1);
     }
 
     protected override void Update()
@@ -205,7 +223,7 @@ public sealed class GameManager : GameBehaviour
         _secondsToChip = Time.Time - _startedAt;
         Won?.Invoke();
         StartCoroutine(WinSequence());
-        if (_completedAtStart == gm.levelNum)
+        if (_completedAtStart == gm.levelNum && Practice is null)
         {
             anim?.Invoke(ScoreScreen.ChipTrigger);
             Record.Set(RecordKeys.completedLev, _completedAtStart + 1);
@@ -280,6 +298,12 @@ public sealed class GameManager : GameBehaviour
         var score = BattleScore.Compute(gm.levelNum, Record.Get(VehicleKeys.VehicleNumber), _clockSeconds, gm.Health1, gm.Health2,
             floor.robotCollidedFloor, floor.RedrobotCollidedFloor);
         gm.scoreActive = true;
+        if (Practice is { } run)
+        {
+            var practiceBest = won ? KeepPracticeBest(run, gm.Health1) : null;
+            return new BattleResult(won, score, gm.levelNum, _completedAtStart, 0f, gm.salli, cause, floor.RedrobotCollidedFloor, practiceBest) { Practice = true };
+        }
+
         _earned = score.Earned(won, gm.levelNum, _completedAtStart, _earned);
         Record.Set(RecordKeys.Coin, BattleScore.Balance(gm.salli, _earned));
         var best = won ? KeepBest(gm.levelNum, gm.Health1) : null;
@@ -292,6 +316,14 @@ public sealed class GameManager : GameBehaviour
         var best = LevelBests.Keep(Record, MedalTable.Default, level, _secondsToChip, health, out var goldReplay);
         if (goldReplay) Services.Replays.KeepAlso(LevelBests.ReplayName(level));
         if (best is { } run) ghost?.KeepIfBest(newBestTime: run.BestSeconds == run.Seconds);
+        return best;
+    }
+
+    /// <summary>A practice win's bests on its custom level, and its ghost when it is the level's new best time.</summary>
+    private BestRun? KeepPracticeBest(PracticeRun run, float health)
+    {
+        var best = CustomBests.Keep(Services, run, MedalTable.Default, _secondsToChip, health);
+        if (best is { } kept) ghost?.KeepIfBest(newBestTime: kept.BestSeconds == kept.Seconds);
         return best;
     }
 

@@ -64,6 +64,9 @@ public sealed class LevelManager : GameBehaviour
     /// <summary>Opens the garage, with the banner while advertisements are on.</summary>
     public void LoadMenu() => Navigation.ToMenu(this);
 
+    /// <summary>Opens the level select's page of the player's own levels.</summary>
+    public void CustomLevels() => Navigation.Go(this, SceneNames.CustomLevels);
+
     /// <summary>Opens the rewards screen.</summary>
     public void LoadReward() => Navigation.Go(this, SceneNames.Reward);
 
@@ -142,7 +145,7 @@ public sealed class LevelManager : GameBehaviour
         // Level 1 is open from the first start: a battle reached before the level select has ever been shown (a
         // fresh record, a direct start) must still count its first win. The scene creates this component before
         // the referee, which reads the value at its own creation.
-        if (levelNo >= 1 && Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
+        if (levelNo >= 1 && !Custom.CustomPlay.IsPractice(Scene) && Record.Get(RecordKeys.completedLev) <= 0) Record.Set(RecordKeys.completedLev, 1);
 
         // At creation, so that every component's start (the ad service's above all) already sees the edition.
         if (primium)

@@ -23,6 +23,7 @@ public sealed class ScoreScreen : GameBehaviour
     public const string EnemyGotAwayText = "The enemy got away!";
     public const string FellOffText = "Your robot fell off!";
     public const string NewBestText = "New best!";
+    public const string PracticeText = "A practice run: no coins, battery or unlocks.";
 
     /// <summary>How many steps the balance takes to count up, each with a tick.</summary>
     public const int RollSteps = 12;
@@ -123,7 +124,7 @@ public sealed class ScoreScreen : GameBehaviour
     public void ShowWon()
     {
         winPanel.SetActive(true);
-        nextLevel.SetActive(Scenes.Exists(SceneNames.Level(Shared.GameManager.levelNum + 1)));
+        nextLevel.SetActive(!Custom.CustomPlay.IsPractice(Scene) && Scenes.Exists(SceneNames.Level(Shared.GameManager.levelNum + 1)));
         restartButt.SetActive(false);
     }
 
@@ -142,6 +143,7 @@ public sealed class ScoreScreen : GameBehaviour
         if (result.Won) winPanel.SetActive(false);
         ScoreImage.SetActive(true);
         (heading.Value, headingReason.Value) = Headline(result.Won, result.Cause, result.EnemyFell);
+        if (result.Practice) (heading.Value, headingReason.Value) = ("Practice: " + heading.Value, PracticeText);
         heading.Color = result.Won ? WonColour : LostColour;
         FillItems(result);
         FillMedal(result.Best);

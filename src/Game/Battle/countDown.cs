@@ -158,6 +158,7 @@ public sealed class countDown : GameBehaviour
     /// <summary>The attempts at a newly unlocked level give 3, 2, then 1 use per power-up.</summary>
     private void CountAttempt()
     {
+        if (Custom.CustomPlay.IsPractice(Scene)) return;
         if (Record.Get(RecordKeys.Clev) < _level)
         {
             Record.Set(RecordKeys.Clev, _level);
@@ -196,6 +197,8 @@ public sealed class countDown : GameBehaviour
     /// <summary>Once per battle, as the referee only declares one win.</summary>
     private void GiveBonus()
     {
+        // Practice pays no power-ups, as it pays no coins.
+        if (Custom.CustomPlay.IsPractice(Scene)) return;
         Collect();
         var newest = _newest == _level;
         var uses = newest ? _uses : 1;

@@ -8,7 +8,7 @@ namespace ChipClash.Game.Content;
 /// Speeds and torques follow the speed rank (rank offset + engine level, 1 to 30), so a vehicle's first engine level
 /// overlaps the upper levels of the one before it, as the garage's speed figures do. Speed = 900 + 40 × (rank − 1)
 /// deg/s: on wheels of about 0.5 m radius that is 7.9 m/s at rank 1 and 18 m/s at rank 30, fast enough to catch the
-/// enemy of a level matching the rank (see <see cref="BuiltInLevels"/>) yet slow enough for a view 10 m high.
+/// enemy of a level matching the rank (see the level files in Content/Levels) yet slow enough for a view 10 m high.
 /// Torque = 36 + 1.5 × (rank − 1) N·m per driven wheel: two wheels of 0.5 m push a 15 kg vehicle at about 9 m/s², and
 /// climb a 30° slope with a robot on board, without lifting the nose. Vehicle indexes 1 and 6 drive a single wheel,
 /// so they get 1.5 times that.

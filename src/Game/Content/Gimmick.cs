@@ -41,4 +41,10 @@ public enum Gimmick
     /// leaves in the pool instead, floating in it as the water lets it.
     /// </summary>
     Leaves,
+
+    /// <summary>
+    /// A mortar on the enemy's truck that glows and whines as it charges, then lobs a heavy shell onto the spot the
+    /// player's robot would reach at its pace: a change of pace in time, braking mostly, takes it out from under.
+    /// </summary>
+    Mortar,
 }

@@ -36,7 +36,7 @@ public sealed record LevelSettings(
     public LevelRules Rules { get; init; } = LevelRules.None;
 
     /// <summary>How the level's battle looks: sky, backdrop and ground.</summary>
-    public LevelLook Look { get; init; } = BuiltInLooks.For(Level);
+    public required LevelLook Look { get; init; }
 
     /// <summary>The track's ground as designed, feature after feature; the places the gimmicks need are cleared when it is built.</summary>
     public ImmutableArray<TrackFeature> Features { get; init; } = [];

@@ -18,6 +18,9 @@ public sealed class BestRunGhost : GameBehaviour
     public int level;
     public int vehicle;
 
+    /// <summary>The kept file the level's ghost lives in.</summary>
+    public string file = "";
+
     /// <summary>The player's vehicle and robot bodies, and the robot's arm, which turns on the robot.</summary>
     public Transform[] bodies = [];
     public Transform arm = null!;
@@ -46,7 +49,7 @@ public sealed class BestRunGhost : GameBehaviour
     {
         _recording = GhostRun.Recording(Shared.BestRunGhost.recording, level, vehicle, bodies.Length);
         Shared.BestRunGhost.recording = _recording;
-        var best = GhostStore.Load(Services, level);
+        var best = GhostStore.Load(Services, file, level);
         HadGhost = best is not null;
         // A run of another vehicle cannot be shown in this one's shape.
         Best = best is not null && best.Vehicle == vehicle && best.Bodies == bodies.Length ? best : null;
@@ -57,7 +60,7 @@ public sealed class BestRunGhost : GameBehaviour
     public void KeepIfBest(bool newBestTime)
     {
         // A run too long for the buffer is not whole: better no new ghost than a cut one.
-        if ((newBestTime || !HadGhost) && !_recording.IsFull && _recording.Count >= 2) GhostStore.Save(Services, _recording);
+        if ((newBestTime || !HadGhost) && !_recording.IsFull && _recording.Count >= 2) GhostStore.Save(Services, file, _recording);
     }
 
     protected override void LateUpdate()

@@ -5,10 +5,9 @@ namespace ChipClash.Game.Ghost;
 /// <summary>Where each level's ghost is kept: beside the record, as a file of its own. Nothing in it can stop a battle.</summary>
 public static class GhostStore
 {
-    /// <summary>The level's ghost, or null when it has none; a damaged one is ignored with a line in the log.</summary>
-    public static GhostRun? Load(GameServices services, int level)
+    /// <summary>The ghost kept as <paramref name="name"/>, or null when it has none; a damaged one is ignored with a line in the log.</summary>
+    public static GhostRun? Load(GameServices services, string name, int level)
     {
-        var name = GhostFile.FileName(level);
         string reason;
         try
         {
@@ -24,10 +23,9 @@ public static class GhostStore
         return null;
     }
 
-    /// <summary>Keeps the run as its level's ghost; a ghost that cannot be saved is a line in the log.</summary>
-    public static void Save(GameServices services, GhostRun run)
+    /// <summary>Keeps the run as the ghost named <paramref name="name"/>; a ghost that cannot be saved is a line in the log.</summary>
+    public static void Save(GameServices services, string name, GhostRun run)
     {
-        var name = GhostFile.FileName(run.Level);
         try
         {
             services.Files.Write(name, GhostFile.Encode(run));

@@ -224,6 +224,13 @@ public sealed class Justing : GameBehaviour
     private void SetStock(int index, int stock)
     {
         var justing = Shared.Justing;
+        // Practice costs nothing: the battle's copies count down, the record keeps what the player owns.
+        if (Custom.CustomPlay.IsPractice(Scene))
+        {
+            SetCopy(justing, index, stock);
+            return;
+        }
+
         switch (index)
         {
             case 0: Record.Set(RecordKeys.MegaShield, justing.MS = stock); break;
@@ -231,6 +238,18 @@ public sealed class Justing : GameBehaviour
             case 2: Record.Set(RecordKeys.Ice, justing.IC = stock); break;
             case 3: Record.Set(RecordKeys.Poison, justing.PS = stock); break;
             default: Record.Set(RecordKeys.Rain, justing.RN = stock); break;
+        }
+    }
+
+    private static void SetCopy(JustingShared justing, int index, int stock)
+    {
+        switch (index)
+        {
+            case 0: justing.MS = stock; break;
+            case 1: justing.SP = stock; break;
+            case 2: justing.IC = stock; break;
+            case 3: justing.PS = stock; break;
+            default: justing.RN = stock; break;
         }
     }
 

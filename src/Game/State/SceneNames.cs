@@ -28,6 +28,15 @@ public static class SceneNames
     /// <summary>The developers' test bench.</summary>
     public const string Sandbox = "Sandbox";
 
+    /// <summary>The track editor, opened from the level select's Custom page.</summary>
+    public const string Editor = "Editor";
+
+    /// <summary>The level select's page of the player's own levels.</summary>
+    public const string CustomLevels = "CustomLevels";
+
+    /// <summary>A battle on one of the player's own levels, played for practice.</summary>
+    public const string Practice = "Practice";
+
     private const string BattlePrefix = "Level";
 
     // Made once, so that asking for a level's name in play allocates nothing.

@@ -12,6 +12,12 @@ public sealed class SharedState
     /// <summary>The vehicles of this game: its definition's catalogue, the shipped one unless a test or tool gives another.</summary>
     public VehicleCatalogue Vehicles { get; internal set; } = VehicleCatalogue.Default;
 
+    /// <summary>The player's own levels, made when first asked for (the levels folder is read only then).</summary>
+    internal Custom.CustomLevels? CustomLevels { get; set; }
+
+    /// <summary>The track in the editor, kept while a test drive of it runs.</summary>
+    internal Editor.EditorSession? Editor { get; set; }
+
     public GameManagerShared GameManager { get; } = new();
     public LevelManagerShared LevelManager { get; } = new();
     public ScriptShared Script { get; } = new();

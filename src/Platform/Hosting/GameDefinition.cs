@@ -21,8 +21,8 @@ public sealed record GameDefinition(SceneRegistry Scenes, string FirstScene, Fun
     /// </summary>
     public ActionSet Actions { get; init; } = ActionSet.HostOnly;
 
-    /// <summary>The music each scene plays (by scene name), cross-faded in as it loads; null keeps silence.</summary>
-    public Func<string, IMusic?> MusicFor { get; init; } = static _ => null;
+    /// <summary>The music each scene plays, cross-faded in as it loads; null keeps silence.</summary>
+    public Func<Scene, IMusic?> MusicFor { get; init; } = static _ => null;
 
     /// <summary>
     /// Runs once on the record as the game starts, before the first scene is built (the game sets right what the

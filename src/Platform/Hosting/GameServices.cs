@@ -35,7 +35,7 @@ public sealed class GameServices
         Shared = definition.CreateShared();
         Scenes = new SceneManager(definition.Scenes, this);
         Audio.ButtonClick = definition.ButtonClick;
-        Scenes.Loaded += scene => Audio.PlayMusic(definition.MusicFor(scene.Name));
+        Scenes.Loaded += scene => Audio.PlayMusic(definition.MusicFor(scene));
     }
 
     public BuildSettings Settings { get; }

@@ -12,6 +12,9 @@ public sealed class KeptFiles
     /// <param name="folder">where the files live; null keeps them in memory</param>
     public KeptFiles(string? folder) => _folder = folder;
 
+    /// <summary>The folder the files live in, or null when they live in memory.</summary>
+    public string? Folder => _folder;
+
     /// <summary>How a kept file is named in a message: its path, or its name when it lives in memory.</summary>
     public string Where(string name) => _folder is null ? name : Path.Combine(_folder, Checked(name));
 

@@ -51,8 +51,10 @@ public sealed class ContentTableTests
                 10 => [Gimmick.Cart],
                 11 => [Gimmick.Ball],
                 15 => [Gimmick.PaddleWheel],
-                16 => [Gimmick.SweepingBar],
+                16 => [Gimmick.SweepingBar, Gimmick.Mortar],
+                20 or 25 => [Gimmick.Mortar],
                 24 => [Gimmick.TurningCross],
+                30 => [Gimmick.EnemyHinge, Gimmick.Mortar],
                 >= 26 => [Gimmick.EnemyHinge],
                 _ => [],
             };

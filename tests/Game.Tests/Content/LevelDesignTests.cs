@@ -84,10 +84,10 @@ public sealed class LevelDesignTests
     [Fact]
     public void Every_level_has_a_track_of_its_own_and_asks_a_little_more_than_the_one_before()
     {
-        var shapes = Enumerable.Range(1, LevelTable.MaxLevel).Select(level => string.Join(";", Tracks.Design(level))).ToArray();
+        var shapes = Enumerable.Range(1, LevelTable.MaxLevel).Select(level => string.Join(";", LevelTable.Default.Get(level).Features)).ToArray();
         Assert.Equal(LevelTable.MaxLevel, shapes.Distinct().Count());
 
-        var peaks = BuiltInLevels.PeakLevels;
+        var peaks = CampaignPeaks.Levels;
         var plain = Enumerable.Range(1, LevelTable.MaxLevel).Where(level => !peaks.Contains(level)).Select(LevelTable.Default.Get).ToArray();
         for (var i = 1; i < plain.Length; i++) AsksMore(plain[i], plain[i - 1]);
 

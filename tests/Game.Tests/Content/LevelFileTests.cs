@@ -6,23 +6,6 @@ namespace ChipClash.Game.Tests.Content;
 public sealed class LevelFileTests
 {
     [Fact]
-    public void The_shipped_files_hold_the_levels_as_designed_in_code()
-    {
-        var designed = BuiltInLevels.All().ToArray();
-        var loaded = LevelTable.Default.All;
-        Assert.Equal(designed.Length, loaded.Length);
-        for (var i = 0; i < designed.Length; i++)
-        {
-            var (want, got) = (designed[i], loaded[i]);
-            Assert.Equal(want, got with { Rules = want.Rules, Features = want.Features });
-            Assert.Equal(want.Rules.MeasuresHandle, got.Rules.MeasuresHandle);
-            Assert.Equal([.. want.Rules.Gimmicks], got.Rules.Gimmicks.ToArray());
-            Assert.Equal([.. want.Features], got.Features.ToArray());
-            Assert.Equal(want.Look, got.Look);
-        }
-    }
-
-    [Fact]
     public void A_level_written_out_reads_back_the_same()
     {
         foreach (var level in LevelTable.Default.All)

@@ -71,8 +71,9 @@ public sealed class EverySceneTests
             if (!before.TryGetValue(key, out var old) || old != value) AssertValid(key, value);
         }
 
-        // The options screen keeps to the desktop settings and reads no record key.
-        if (hostility == Hostility.WrongKind && scene != SceneNames.Options) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
+        // The options screen keeps to the desktop settings and reads no record key; the custom levels keep to their
+        // files, and so do the practice battle's notice that none was chosen and the track editor.
+        if (hostility == Hostility.WrongKind && scene is not (SceneNames.Options or SceneNames.CustomLevels or SceneNames.Practice or SceneNames.Editor)) Assert.Contains("is stored as", log.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>Whatever the game saves is a number.</summary>

@@ -54,8 +54,8 @@ public static class BattleScene
         WorldBuilder.LossZone(scene, track);
         var end = WorldBuilder.End(scene, track);
 
-        var player = PlayerBuilder.Build(scene, track, PlayerStartX);
-        var enemy = EnemyBuilder.Build(scene, Start(track, PlayerStartX + EnemyLeadX), settings, track, WorldBuilder.Cover);
+        var player = PlayerBuilder.Build(scene, track, setup.PlayerX);
+        var enemy = EnemyBuilder.Build(scene, Start(track, setup.PlayerX + EnemyLeadX), settings, track, WorldBuilder.Cover);
         WireAppearance(appearance, player);
         WireTuning(scene, player);
         WireSides(player, enemy);
@@ -63,11 +63,12 @@ public static class BattleScene
         LevelGimmicks.Build(scene, setup, player, enemy);
         BreakdownBuilder.Build(scene, enemy);
 
-        var hud = HudBuilder.Build(scene, referee, flow, levelNumber);
+        var hud = HudBuilder.Build(scene, referee, flow, levelNumber, setup.Title);
+        if (scene.Find("EnemyMortar")?.GetComponent<Mortar>() is { } mortar) TeachingBuilder.MortarTip(hud.Canvas, mortar);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
         Camera(scene, player, enemy, hud, evening, nearMount, end);
-        GhostBuilder.Build(scene, player, referee, levelNumber, hud.Canvas, end);
+        if (setup.GhostFile is { } ghostFile) GhostBuilder.Build(scene, player, referee, levelNumber, ghostFile, hud.Canvas, end);
         // Last, so that its popup draws over the battle and catches the pointer first.
         AdObject.Build(scene);
     }

@@ -7,6 +7,15 @@ public sealed record BattleSetup(LevelSettings Settings, Track Track)
 {
     public int Level => Settings.Level;
 
+    /// <summary>The heading over the battle ("Level 12", or a custom level's name).</summary>
+    public string Title { get; init; } = "Level " + Settings.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where the player's vehicle starts along the track; the enemy starts its usual lead ahead.</summary>
+    public float PlayerX { get; init; } = BattleScene.PlayerStartX;
+
+    /// <summary>The kept file of the level's ghost; null races no ghost and keeps none.</summary>
+    public string? GhostFile { get; init; } = Ghost.GhostFile.FileName(Settings.Level);
+
     /// <summary>The shipped level: its settings from the level table and its own track.</summary>
     public static BattleSetup For(int level)
     {

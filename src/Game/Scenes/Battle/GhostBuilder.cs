@@ -18,12 +18,12 @@ internal static class GhostBuilder
     public const int Layer = 2;
     private const float Alpha = 0.35f;
 
-    public static BestRunGhost Build(Scene scene, PlayerSide player, GameManager referee, int level, GameObject canvas, GameObject end)
+    public static BestRunGhost Build(Scene scene, PlayerSide player, GameManager referee, int level, string file, GameObject canvas, GameObject end)
     {
         var parts = player.Parts;
         var root = scene.CreateObject("Ghost");
         var ghost = root.AddComponent<BestRunGhost>();
-        (ghost.referee, ghost.level, ghost.vehicle) = (referee, level, parts.VehicleIndex);
+        (ghost.referee, ghost.level, ghost.file, ghost.vehicle) = (referee, level, file, parts.VehicleIndex);
         ghost.bodies = [.. parts.Bodies.Select(b => b.GameObject.Transform)];
         ghost.arm = parts.Arm.Transform;
 

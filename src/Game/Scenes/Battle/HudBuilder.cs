@@ -17,14 +17,15 @@ namespace ChipClash.Game.Scenes.Battle;
 /// </summary>
 public static class HudBuilder
 {
-    public static BattleHud Build(Scene scene, GameManager referee, LevelManager level, int levelNumber)
+    public static BattleHud Build(Scene scene, GameManager referee, LevelManager level, int levelNumber, string title)
     {
         var canvas = Ui.Root(scene);
         HealthBarBuilder.Build(canvas);
         var progress = ProgressTrackBuilder.Track(canvas);
         var marker = ProgressTrackBuilder.FarAhead(canvas);
         // As wide as its longest words ("Level 30"), so that what stands beside it can tell how near it comes.
-        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", $"Level {levelNumber}", new Vector2(0f, -185f), 40f, HudParts.TopCentre, width: 300f));
+        var (titleText, titleSize) = TitleFit.Of(title);
+        HudParts.Rimmed(Ui.Label(canvas, "LevelTitle", titleText, new Vector2(0f, -185f), titleSize, HudParts.TopCentre, width: TitleFit.Width));
         var (backward, forward) = DriveButtons(canvas);
         var (knob, handle) = Handle(canvas);
         var pause = PausePanelBuilder.Build(canvas, referee);

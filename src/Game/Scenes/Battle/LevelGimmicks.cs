@@ -88,6 +88,7 @@ public static class LevelGimmicks
             FoliageBuilder.AlongTrack(scene, track);
         }
 
+        if (rules.Has(Gimmick.Mortar)) MortarBuilder.Build(scene, player, enemy);
         if (track.FirstOf(TrackFeatureKind.Site) is not { } site) return;
         if (rules.Has(Gimmick.Cart)) CartBuilder.Build(scene, track, site);
         if (rules.Has(Gimmick.Ball)) ObstacleBuilder.Ball(scene, track, site);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChipClash.Game.Battle;
+using ChipClash.Game.Combat;
 using ChipClash.Game.Controls;
 using ChipClash.Platform.Input;
 using ChipClash.Platform.Scenes;
@@ -39,6 +40,20 @@ public static class TeachingBuilder
         (lesson.forwardButton, lesson.backwardButton) = (forward, backward);
         lesson.handleArea = handle.Image.Transform.Parent!.GameObject.GetComponent<Image>()!;
         lesson.handleKnob = knob;
+        return lesson;
+    }
+
+    /// <summary>The mortar's callout, top middle, under the progress track: shown while a shell is coming.</summary>
+    public static MortarLesson MortarTip(GameObject canvas, Mortar mortar)
+    {
+        var scene = canvas.Scene;
+        var lesson = scene.CreateObject("MortarLesson", canvas).AddComponent<MortarLesson>();
+        lesson.mortar = mortar;
+        var tip = Tip(canvas, "LessonMortar", new Vector2(760f, 150f), "Mortar!", ["It glows and whines before it fires:", "brake, and the shell lands ahead of you"], null,
+            Vector2.Zero, 30f);
+        tip.GetComponent<Image>()!.Anchor = new Vector2(0.5f, 1f);
+        tip.Transform.LocalPosition = new Vector2(0f, -300f);
+        lesson.tip = tip;
         return lesson;
     }
 

@@ -13,7 +13,7 @@ namespace ChipClash.Game.Scenes.Screens;
 
 /// <summary>
 /// The level select "Level0": a scrolling strip of the thirty level buttons with their lock markers, its
-/// scrollbar, the way back to the garage, the battery-low notice and the rate dialog.
+/// scrollbar, the way back to the garage, the way to the custom levels, the battery-low notice and the rate dialog.
 /// </summary>
 public static class LevelSelectScene
 {
@@ -23,6 +23,7 @@ public static class LevelSelectScene
     public const float ButtonPitch = 290f;
     public const float StripHeight = 400f;
 
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Color Locked = new(0.24f, 0.27f, 0.34f);
 
     public static void Build(Scene scene)
@@ -37,6 +38,9 @@ public static class LevelSelectScene
         var batteryPanel = BatteryPanel.Build(canvas, new Vector2(-360f, -110f), ScreenParts.TopRight);
         var back = Ui.Button(canvas, "Back", "", new Vector2(110f, -95f), new Vector2(120f, 120f), ScreenParts.TopLeft, ScreenParts.Muted, "arrow-left")
             .OnClick(level.LoadMenu);
+
+        var custom = Ui.Button(canvas, "CustomLevels", "Custom levels", new Vector2(230f, 75f), new Vector2(380f, 100f), BottomLeft, ScreenParts.Muted, fontSize: 40f)
+            .OnClick(level.CustomLevels);
 
         var count = LevelTable.MaxLevel;
         var (strip, bar, buttons) = Strip(canvas, level, count);
@@ -63,7 +67,7 @@ public static class LevelSelectScene
         keys.AddDialog(ad.ok, [ScreenParts.Find(ad.battimage!, "RechargeOK", ad.OK)], ad.OK);
         keys.AddDialog(battery, [ScreenParts.Find(battery, "BatteryLowClose", level.BatteryloOff)], level.BatteryloOff);
         keys.AddDialog(rating.panel, [ScreenParts.Find(rating.panel, "RatePanelRate", rating.Rate), ScreenParts.Find(rating.panel, "RatePanelOK", rating.OK)], rating.OK);
-        keys.SetBar([(back, level.LoadMenu), (recharge, AdObject.Recharge(ad)), (rating.rateButton.GetComponent<Button>()!, rating.Rate)], level.LoadMenu);
+        keys.SetBar([(back, level.LoadMenu), (custom, level.CustomLevels), (recharge, AdObject.Recharge(ad)), (rating.rateButton.GetComponent<Button>()!, rating.Rate)], level.LoadMenu);
     }
 
     private static (ScrollStrip Strip, Scrollbar Bar, Button[] Buttons) Strip(GameObject canvas, LevelManager level, int count)

@@ -1,0 +1,9 @@
+namespace ChipClash.Game.Editor;
+
+public enum EditorItemKind
+{
+    None,
+    Point,
+    Feature,
+    Home,
+}

@@ -1,0 +1,58 @@
+using System.Text;
+using ChipClash.Game.Custom;
+using ChipClash.Game.State;
+using ChipClash.Platform.Input;
+using ChipClash.Platform.UI;
+
+namespace ChipClash.Game.Editor;
+
+/// <summary>
+/// A one-line text entry typed from the keyboard while its object is shown: letters (capitals with Shift), digits and
+/// spaces, Backspace to take the last one back. The keys it takes are kept from the actions that work everywhere.
+/// </summary>
+public sealed class NameField : GameBehaviour
+{
+    public Text text = null!;
+
+    private readonly StringBuilder _value = new(CustomLevels.MaxNameLength);
+
+    public string Value
+    {
+        get => _value.ToString();
+        set
+        {
+            _value.Clear().Append(value.Length > CustomLevels.MaxNameLength ? value[..CustomLevels.MaxNameLength] : value);
+            Show();
+        }
+    }
+
+    protected override void Update()
+    {
+        Input.CaptureKeys();
+        var changed = false;
+        if (Input.WasKeyPressed(Key.Backspace) && _value.Length > 0)
+        {
+            _value.Length--;
+            changed = true;
+        }
+
+        var shift = Input.IsKeyHeld(Key.LeftShift) || Input.IsKeyHeld(Key.RightShift);
+        for (var k = Key.A; k <= Key.Space; k++)
+        {
+            if (!Input.WasKeyPressed(k) || _value.Length >= CustomLevels.MaxNameLength) continue;
+            _value.Append(Typed(k, shift));
+            changed = true;
+        }
+
+        if (changed) Show();
+    }
+
+    private static char Typed(Key key, bool shift) => key switch
+    {
+        Key.Space => ' ',
+        >= Key.Digit0 and <= Key.Digit9 => (char)('0' + (key - Key.Digit0)),
+        _ => (char)((shift ? 'A' : 'a') + (key - Key.A)),
+    };
+
+    private void Show() => text.Value = _value.ToString() + "_";
+}
