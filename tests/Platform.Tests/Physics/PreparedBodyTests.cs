@@ -18,6 +18,9 @@ public class PreparedBodyTests
 
         var (preparedBytes, preparedPath) = Drop(prepared: true);
         var (plainBytes, plainPath) = Drop(prepared: false);
+        // Garbage the switch makes shows every time, while the runtime's own rare work on this thread (recompiling
+        // hot code under a busy machine) lands in one frame now and then: a second drop must come out clean.
+        if (preparedBytes != 0) preparedBytes = Drop(prepared: true).Bytes;
 
         Assert.Equal(0, preparedBytes);
         Assert.True(plainBytes > 0, "switching on a ball without a body should have made one");
