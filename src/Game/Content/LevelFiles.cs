@@ -45,7 +45,8 @@ public static class LevelFiles
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(file, (int)(e.LineNumber ?? 0) + 1, Field(e.Path), Reason(e.Message));
+            var at = Field(e.Path);
+            throw new LevelFileException(file, (int)(e.LineNumber ?? 0) + 1, at, ReadingFault.Explain(e.Message, at));
         }
 
         if (read is null) throw new LevelFileException(file, 1, "$", "the file holds no level.");
@@ -144,12 +145,4 @@ public static class LevelFiles
     }
 
     private static string Field(string? path) => string.IsNullOrEmpty(path) || path == "$" ? "$" : path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path;
-
-    /// <summary>The serialiser's own words, without the position it appends (the message gives that already).</summary>
-    private static string Reason(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        var text = (cut < 0 ? message : message[..cut]).Trim();
-        return text.Length == 0 ? "the file cannot be read." : text;
-    }
 }

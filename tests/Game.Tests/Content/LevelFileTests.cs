@@ -20,11 +20,11 @@ public sealed class LevelFileTests
     public static TheoryData<string, string, string, int, string, string> Broken => new()
     {
         { "not JSON", "\"health\": 0.95,", "\"health\": 0.95", 4, "$", "invalid" },
-        { "a number as words", "\"health\": 0.95,", "\"health\": \"high\",", 3, "health", "could not be converted" },
-        { "a misspelt field", "\"health\": 0.95,", "\"helth\": 0.95,", 3, "helth", "helth" },
-        { "a field left out", "\"trackLength\": 310,", "", 0, "$", "trackLength" },
-        { "an unknown gimmick", "\"Leaves\"", "\"Snow\"", 15, "gimmicks", "Gimmick" },
-        { "an unknown track feature", "\"kind\": \"Hill\"", "\"kind\": \"Volcano\"", 63, "track[0].kind", "could not be converted" },
+        { "a number as words", "\"health\": 0.95,", "\"health\": \"high\",", 3, "health", "a number, true or false" },
+        { "a misspelt field", "\"health\": 0.95,", "\"helth\": 0.95,", 3, "helth", "no level has a field 'helth' (is it misspelt?)" },
+        { "a field left out", "\"trackLength\": 310,", "", 0, "$", "the file lacks 'trackLength'" },
+        { "an unknown gimmick", "\"Leaves\"", "\"Snow\"", 15, "gimmicks", "needs a gimmick: one of Cart" },
+        { "an unknown track feature", "\"kind\": \"Hill\"", "\"kind\": \"Volcano\"", 63, "track[0].kind", "needs a feature kind: one of Hill, Ramp" },
         { "no scenery", "\"scenery\": \"Green hills\"", "\"scenery\": null", 18, "look.scenery", "null" },
         { "a colour short of its alpha", "0.45,\n      0.9\n", "0.45\n", SunLine, "look.sun", "four numbers" },
     };
