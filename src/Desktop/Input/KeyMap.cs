@@ -48,6 +48,8 @@ internal sealed class KeyMap
         Key.PageDown => KeyboardKey.PageDown,
         Key.Home => KeyboardKey.Home,
         Key.End => KeyboardKey.End,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Delete => KeyboardKey.Delete,
         _ => KeyboardKey.Null,
     };
 }

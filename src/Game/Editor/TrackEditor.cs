@@ -15,7 +15,7 @@ namespace ChipClash.Game.Editor;
 /// </summary>
 public sealed class TrackEditor : GameBehaviour
 {
-    public const string Hint = "Click the track to add with the tool, drag to move or scroll, wheel zooms. Keys: arrows, Space, W/S, A/D, Backspace.";
+    public const string Hint = "Click the track to add with the tool, drag to move or scroll, wheel zooms. Keys: arrows, Space, W/S, A/D, Delete.";
 
     public EditorView view = null!;
     public EditorDialogs dialogs = null!;

@@ -11,5 +11,6 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     PageUp, PageDown, Home, End,
+    Minus, Delete,
     Count,
 }

@@ -12,6 +12,7 @@ public static class KeyNames
         Key.None => "—",
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         Key.Escape => "Esc",
+        Key.Minus => "-",
         _ => Spaced(key.ToString()),
     };
 

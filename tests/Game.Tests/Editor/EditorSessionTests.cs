@@ -21,14 +21,14 @@ public sealed class EditorSessionTests
     {
         using var game = OpenNew();
         Draw(game);
-        Save(game, "Short hills");
+        Save(game, "Short hills_2-b");
         Assert.False(game.Find("SaveDialog")!.ActiveSelf);
-        Assert.Equal("Saved as levels/Short hills.json.", game.TextOf("EditorMessage"));
+        Assert.Equal("Saved as levels/Short hills_2-b.json.", game.TextOf("EditorMessage"));
 
         var levels = CustomLevels.For(game.Scene);
         levels.Reload();
         var saved = Assert.Single(levels.Levels);
-        Assert.Equal("Short hills", saved.Name);
+        Assert.Equal("Short hills_2-b", saved.Name);
         Assert.Equal(LevelFiles.Write(Editor(game).Document.Draft.ToSettings()), LevelFiles.Write(saved.Settings));
         Assert.Equal(144f, saved.Settings.TrackLength);
         Assert.Contains(saved.Settings.Features, f => f.Kind == TrackFeatureKind.Pit && f.Length == 4f && f.Height == 1f);
@@ -70,12 +70,14 @@ public sealed class EditorSessionTests
         game.Press("EditorRedo").Step();
         Assert.Equal(new Vector2(54f, 4f), doc.Draft.Points[1]);
 
-        // Backspace removes what the cursor picks; Ctrl+Z puts it back.
+        // Backspace or Delete removes what the cursor picks; Ctrl+Z puts it back.
         Assert.Equal(new Vector2(54f, 4f), Editor(game).Cursor);
         game.TapKey(Key.Backspace).Step();
         Assert.Single(doc.Draft.Points);
         Ctrl(game, Key.Z);
         Assert.Equal(2, doc.Draft.Points.Length);
+        game.TapKey(Key.Delete).Step();
+        Assert.Single(doc.Draft.Points);
     }
 
     [Fact]
@@ -306,8 +308,14 @@ public sealed class EditorSessionTests
     {
         foreach (var c in text)
         {
-            var key = c == ' ' ? Key.Space : char.IsAsciiDigit(c) ? Key.Digit0 + (c - '0') : Key.A + (char.ToLowerInvariant(c) - 'a');
-            if (char.IsUpper(c)) Shift(game, key);
+            var key = c switch
+            {
+                ' ' => Key.Space,
+                '-' or '_' => Key.Minus,
+                _ when char.IsAsciiDigit(c) => Key.Digit0 + (c - '0'),
+                _ => Key.A + (char.ToLowerInvariant(c) - 'a'),
+            };
+            if (char.IsUpper(c) || c == '_') Shift(game, key);
             else game.TapKey(key);
         }
     }

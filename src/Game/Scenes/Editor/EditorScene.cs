@@ -47,6 +47,7 @@ public static class EditorScene
             .OnPress(Key.Enter, keys.Press)
             .OnPress(Key.Space, keys.OnTrack(editor.Act))
             .OnPress(Key.Backspace, keys.OnTrack(editor.Delete))
+            .OnPress(Key.Delete, keys.OnTrack(editor.Delete))
             .OnPress(Key.W, keys.OnTrack(editor.Raise))
             .OnPress(Key.S, keys.OnTrack(editor.Lower))
             .OnPress(Key.A, keys.OnTrack(editor.Shorter))
