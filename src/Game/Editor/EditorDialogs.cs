@@ -33,7 +33,7 @@ public sealed class EditorDialogs : GameBehaviour
     public void AskName(string prefill)
     {
         name.Value = prefill;
-        saveMessage.Value = "Letters, digits and spaces; Enter saves.";
+        saveMessage.Value = "Letters, digits, spaces, - and _; Enter saves.";
         saveDialog.SetActive(true);
     }
 
