@@ -21,10 +21,37 @@ public static class CustomPlay
     /// </summary>
     public static void Start(Scene from, CustomLevel level, float? fromX = null, string? returnScene = null)
     {
-        var start = fromX is { } x && float.IsFinite(x) ? Math.Clamp(x, BattleScene.PlayerStartX, LastStart(level)) : (float?)null;
+        var start = fromX is { } x && float.IsFinite(x) ? ClearStart(Tracks.For(level.Settings), Math.Clamp(x, BattleScene.PlayerStartX, LastStart(level))) : (float?)null;
         CustomLevels.For(from).Playing = new PracticeRun(level, start, returnScene ?? SceneNames.CustomLevels);
         if (!from.Services.Scenes.Load(SceneNames.Practice)) return;
         if (from.Services.Time.TimeScale == 0f) from.Services.Time.TimeScale = 1f;
+    }
+
+    /// <summary>How far from a hazard's rims a vehicle is set down.</summary>
+    private const float Clearance = 2f;
+
+    /// <summary>
+    /// A start clear of the track's hazards: a vehicle set down in a pit or the pool, or on a ramp, loses or crashes
+    /// before the player can act, so a start where the player's vehicle or the enemy's, its lead ahead, would stand on
+    /// one moves back until both stand before it.
+    /// </summary>
+    private static float ClearStart(Track track, float x)
+    {
+        for (var moved = true; moved && x > BattleScene.PlayerStartX;)
+        {
+            moved = false;
+            foreach (var f in track.Features)
+            {
+                if (f.Kind is not (TrackFeatureKind.Pit or TrackFeatureKind.Pool or TrackFeatureKind.Ramp)) continue;
+                var (from, to) = (f.Start - Clearance, f.Start + f.Length + Clearance);
+                var enemy = x + BattleScene.EnemyLeadX;
+                if ((x < from || x > to) && (enemy < from || enemy > to)) continue;
+                x = MathF.Max(BattleScene.PlayerStartX, from - BattleScene.EnemyLeadX - 0.5f);
+                moved = true;
+            }
+        }
+
+        return x;
     }
 
     /// <summary>The furthest start that still leaves the enemy, its lead ahead, short of its home.</summary>

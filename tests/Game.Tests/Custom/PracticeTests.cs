@@ -4,6 +4,7 @@ using ChipClash.Game.Battle;
 using ChipClash.Game.Content;
 using ChipClash.Game.Custom;
 using ChipClash.Game.Ghost;
+using ChipClash.Game.Scenes.Battle;
 using ChipClash.Game.State;
 using ChipClash.Game.State.Record;
 using ChipClash.Platform.Input;
@@ -86,6 +87,23 @@ public sealed class PracticeTests : IDisposable
 
         g.Game.Step(30).Press("PauseButton").Step(2).Press("PauseMenu").Step(2);
         Assert.Equal(SceneNames.Options, g.Game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(82f, 67.5f)] // on the pit: both vehicles start before it
+    [InlineData(72f, 67.5f)] // the enemy's lead would set it down in the pit
+    [InlineData(50f, 50f)] // clear ground: where asked
+    public void A_practice_started_on_a_hazard_starts_before_it(float asked, float starts)
+    {
+        using var g = CustomGame.Start(_folder, SceneNames.Options);
+        var level = CustomGame.Easy with { Features = [new(TrackFeatureKind.Pit, 80f, 7f, 4.5f)] };
+        Assert.IsType<CustomSaveResult.Saved>(g.Custom.Save("pit", level, overwrite: false));
+        CustomPlay.Start(g.Game.Scene, g.Custom.Levels[0], fromX: asked);
+        g.Game.Step(2);
+        Assert.Equal(starts, g.Game.Find("PlayerVehicle")!.Transform.Position.X, 0.5f);
+
+        g.Game.Step(120);
+        Assert.False(g.Game.SharedAs<SharedState>().GameManager.playerlose, "the practice was lost before the player could act");
     }
 
     [Fact]
