@@ -15,6 +15,8 @@ internal sealed class MusicPlayer(MusicScore score, float gain) : SoundStream
     private readonly MusicVoice[] _voices = new MusicVoice[Voices];
     private int _position;
     private int _next;
+    // Whether a note may still sound: a skip with nothing sounding need not look at every voice again.
+    private bool _sounding;
     private DcBlocker _dcLeft = new();
     private DcBlocker _dcRight = new();
 
@@ -53,7 +55,12 @@ internal sealed class MusicPlayer(MusicScore score, float gain) : SoundStream
     public override void Skip(int frames)
     {
         if (frames <= 0) return;
-        for (var v = 0; v < Voices; v++) _voices[v].Silence();
+        if (_sounding)
+        {
+            for (var v = 0; v < Voices; v++) _voices[v].Silence();
+            _sounding = false;
+        }
+
         _position = (int)((_position + (long)frames) % score.Length);
         // The first note at or after the new position.
         var notes = score.Notes;
@@ -74,6 +81,7 @@ internal sealed class MusicPlayer(MusicScore score, float gain) : SoundStream
         {
             if (_voices[v].Active) continue;
             _voices[v].Start(note);
+            _sounding = true;
             return;
         }
     }

@@ -49,7 +49,7 @@ public sealed class BestRunGhost : GameBehaviour
     {
         _recording = GhostRun.Recording(Shared.BestRunGhost.recording, level, vehicle, bodies.Length);
         Shared.BestRunGhost.recording = _recording;
-        var best = GhostStore.Load(Services, file, level);
+        var best = GhostStore.Load(Services, file, level, Shared.BestRunGhost.LastRead);
         HadGhost = best is not null;
         // A run of another vehicle cannot be shown in this one's shape.
         Best = best is not null && best.Vehicle == vehicle && best.Bodies == bodies.Length ? best : null;

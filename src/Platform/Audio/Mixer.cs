@@ -34,6 +34,10 @@ public sealed class Mixer
     private readonly Limiter _limiter = new();
     private readonly float[] _streamBlock = new float[StreamBlock * 2];
 
+    // One past the highest slot that may be sounding: slots are taken lowest first, so the passes over every sound
+    // each block stop there instead of looking at all the free voices above.
+    private int _slotsInUse;
+
     public Mixer()
     {
         for (var i = 0; i < Capacity; i++) _voices[i] = new Voice();
@@ -68,6 +72,7 @@ public sealed class Mixer
         {
             var v = _voices[slot];
             if (v.Active) continue;
+            _slotsInUse = Math.Max(_slotsInUse, slot + 1);
             v.Start(clip, bus, loop, Frames(fadeIn));
             v.Volume = Math.Clamp(volume, 0f, 1f);
             v.Gain = v.Volume * _busGain[(int)bus];
@@ -91,6 +96,7 @@ public sealed class Mixer
         {
             var v = _voices[slot];
             if (v.Active) continue;
+            _slotsInUse = Math.Max(_slotsInUse, slot + 1);
             v.Start(null, bus, loop: true, Frames(fadeIn));
             v.Stream = stream;
             v.Name = name;
@@ -154,12 +160,15 @@ public sealed class Mixer
     {
         stereo.Clear();
         var frames = stereo.Length / 2;
-        foreach (var v in _voices)
+        for (var i = 0; i < _slotsInUse; i++)
         {
+            var v = _voices[i];
             if (!v.Active) continue;
             if (v.Stream is null) Mix(v, stereo, frames);
             else MixStream(v, stereo, frames);
         }
+
+        ForgetFreeSlots();
 
         for (var f = 0; f < frames; f++) _limiter.Process(ref stereo[2 * f], ref stereo[2 * f + 1]);
     }
@@ -168,8 +177,9 @@ public sealed class Mixer
     public void Skip(int frames)
     {
         if (frames <= 0) return;
-        foreach (var v in _voices)
+        for (var i = 0; i < _slotsInUse; i++)
         {
+            var v = _voices[i];
             if (!v.Active) continue;
             v.Fade = Math.Clamp(v.Fade + v.FadeDelta * frames, 0f, 1f);
             if (v.Stopping && v.Fade <= 0f)
@@ -199,6 +209,14 @@ public sealed class Mixer
                 v.Finish();
             }
         }
+
+        ForgetFreeSlots();
+    }
+
+    /// <summary>Lowers the bound of the slots in use past the free ones at its top.</summary>
+    private void ForgetFreeSlots()
+    {
+        while (_slotsInUse > 0 && !_voices[_slotsInUse - 1].Active) _slotsInUse--;
     }
 
     private void Mix(Voice v, Span<float> stereo, int frames)

@@ -15,34 +15,7 @@ internal static class StateHash
         var hash = Fnv1a.Start();
         hash.Add(services.Time.Time);
         scene.Physics.HashBodies(ref hash);
-        hash.Add((long)RecordDigest((MemoryRecord)services.Record));
-        return hash.Value;
-    }
-
-    /// <summary>The values summed entry by entry, so that the order the record keeps them in does not matter.</summary>
-    private static ulong RecordDigest(MemoryRecord record)
-    {
-        var digest = 0UL;
-        // The concrete dictionary enumerates without allocating; the interface would box its enumerator.
-        if (record.Values is Dictionary<string, RecordValue> values)
-        {
-            foreach (var (key, value) in values) digest += Entry(key, value);
-        }
-        else
-        {
-            foreach (var (key, value) in record.Values) digest += Entry(key, value);
-        }
-
-        return digest;
-    }
-
-    private static ulong Entry(string key, RecordValue value)
-    {
-        var hash = Fnv1a.Start();
-        hash.Add(key);
-        hash.Add((int)value.Kind);
-        hash.Add(value.Bits);
-        if (value.Text is { } text) hash.Add(text);
+        hash.Add((long)((MemoryRecord)services.Record).Digest);
         return hash.Value;
     }
 }

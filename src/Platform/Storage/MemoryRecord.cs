@@ -1,3 +1,5 @@
+using ChipClash.Platform.Replay;
+
 namespace ChipClash.Platform.Storage;
 
 /// <summary>A record held in memory only: for tests, tools and the cache of the file-backed record.</summary>
@@ -12,6 +14,12 @@ public class MemoryRecord : IPlayerRecord
     public IReadOnlyDictionary<string, RecordValue> Values => _values;
 
     public long Version { get; private set; }
+
+    /// <summary>
+    /// A fingerprint of every entry's key and exact value, summed entry by entry so that the order the entries are kept
+    /// in does not matter. Kept up to date as values change: a replay's checks read it every second of play.
+    /// </summary>
+    public ulong Digest { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == RecordKind.Integer ? v.AsInt : defaultValue;
@@ -31,7 +39,8 @@ public class MemoryRecord : IPlayerRecord
     public void Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.Remove(key)) return;
+        if (!_values.Remove(key, out var old)) return;
+        Digest -= EntryDigest(key, old);
         Version++;
         OnRemoved(key);
     }
@@ -45,7 +54,7 @@ public class MemoryRecord : IPlayerRecord
     /// <summary>Puts a value in place without counting it as written (loading from disk).</summary>
     protected void Load(string key, RecordValue value)
     {
-        _values[key] = value;
+        Put(key, value);
         Version++;
     }
 
@@ -59,8 +68,25 @@ public class MemoryRecord : IPlayerRecord
         if (_writtenSet.Add(key)) _written.Add(key);
         // Writing the same value again (many components do it every frame) costs no disk work.
         if (_values.TryGetValue(key, out var old) && old == value) return;
-        _values[key] = value;
+        Put(key, value);
         Version++;
         OnWritten(key, value);
+    }
+
+    private void Put(string key, RecordValue value)
+    {
+        if (_values.TryGetValue(key, out var old)) Digest -= EntryDigest(key, old);
+        _values[key] = value;
+        Digest += EntryDigest(key, value);
+    }
+
+    private static ulong EntryDigest(string key, RecordValue value)
+    {
+        var hash = Fnv1a.Start();
+        hash.Add(key);
+        hash.Add((int)value.Kind);
+        hash.Add(value.Bits);
+        if (value.Text is { } text) hash.Add(text);
+        return hash.Value;
     }
 }

@@ -67,4 +67,26 @@ public sealed class MusicTests
         Assert.InRange(difference, 0f, 1e-4f);
         Assert.True(MixStats.Of(after[settled..]).RmsLeft > 0.02f, "the music is heard after the skip");
     }
+
+    [Fact]
+    public void What_sounded_before_a_skip_is_not_heard_after_it_even_after_skips_in_a_row()
+    {
+        var piece = Sounds.LevelMusic(25);
+        var listened = piece.Open();
+        listened.Render(new float[2 * Rate * 2]);
+        // Nobody listens for a while: a skip every tick, as a silent game makes them.
+        for (var i = 0; i < 60; i++) listened.Skip(Rate / 30);
+        var fresh = piece.Open();
+        fresh.Skip(4 * Rate);
+
+        var after = new float[Rate * 2];
+        var fromStart = new float[Rate * 2];
+        listened.Render(after);
+        fresh.Render(fromStart);
+
+        // Past the first tenth of a second, where the filters forget what came before, the two are the same.
+        var difference = 0f;
+        for (var i = Rate / 10 * 2; i < after.Length; i++) difference = MathF.Max(difference, MathF.Abs(after[i] - fromStart[i]));
+        Assert.InRange(difference, 0f, 1e-4f);
+    }
 }

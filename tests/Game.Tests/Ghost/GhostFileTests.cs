@@ -92,6 +92,34 @@ public sealed class GhostFileTests : IDisposable
     }
 
     [Fact]
+    public void The_next_battle_reads_the_file_again_and_races_whatever_it_holds_now()
+    {
+        var sound = SoundGhost();
+        File.WriteAllBytes(GhostPath, sound);
+        using var b = Start();
+        var first = b.Component<BestRunGhost>().Best;
+        Assert.NotNull(first);
+
+        // The same bytes give the same run, not taken apart again.
+        Assert.Same(first, Reloaded(b).Best);
+
+        // Another run in the file is raced, however alike the two are.
+        var moved = (byte[])sound.Clone();
+        Resealed(moved, SamplesAt + 4 * 2, BitConverter.SingleToInt32Bits(BitConverter.Int32BitsToSingle(BinaryPrimitives.ReadInt32LittleEndian(moved.AsSpan(SamplesAt + 4 * 2))) + 1f));
+        File.WriteAllBytes(GhostPath, moved);
+        var second = Reloaded(b).Best;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Equal(first!.PositionOf(0, 0).X + 1f, second!.PositionOf(0, 0).X);
+
+        // A file damaged since is refused with its line, even though a sound run was read from it before.
+        moved[SamplesAt + 40] ^= 0x10;
+        File.WriteAllBytes(GhostPath, moved);
+        Assert.Null(Reloaded(b).Best);
+        Assert.Contains(b.Game.Services.Log.Lines, l => l.StartsWith("Ghost ", StringComparison.Ordinal) && l.Contains("checksum does not match", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Passing_a_quarter_mark_shows_the_time_against_the_ghosts_there_for_a_few_seconds()
     {
         File.WriteAllBytes(GhostPath, SoundGhost());
@@ -172,6 +200,13 @@ public sealed class GhostFileTests : IDisposable
     private static float Speed(BattleGame b) => GhostFixture.Speed(b);
 
     private byte[] SoundGhost() => GhostFixture.Sound(_folder);
+
+    private static BestRunGhost Reloaded(BattleGame b)
+    {
+        b.Game.Services.Scenes.Load(b.Game.Scene.Name);
+        b.Game.Step();
+        return b.Component<BestRunGhost>();
+    }
 
     /// <summary>Writes a field and seals the file again with a checksum that matches, so only the field is wrong.</summary>
     private static void Resealed(byte[] bytes, int at, int value)

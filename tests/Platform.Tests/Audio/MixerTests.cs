@@ -175,6 +175,34 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_sound_above_ended_ones_plays_and_skips_on_and_their_voices_take_new_sounds()
+    {
+        var mixer = new Mixer();
+        var brief = TestClips.Flat("brief", 0.05f, 0.1f);
+        mixer.Play(brief, AudioBus.Effects, 1f, 1f, 0f, loop: false);
+        mixer.Play(brief, AudioBus.Effects, 1f, 1f, 0f, loop: false);
+        var high = mixer.Play(TestClips.Flat("long", 1f, 0.5f), AudioBus.Effects, 1f, 1f, 0f, loop: false);
+        Assert.Equal(2, high.Slot);
+
+        MixRender.Seconds(mixer, 0.1f);
+        Assert.Equal(1, mixer.ActiveVoices);
+        Assert.Equal(0.5f, MixRender.Seconds(mixer, 0.05f)[^2], 3);
+        mixer.Skip((int)(0.8f * Mixer.Rate));
+        Assert.True(mixer.IsPlaying(high));
+        mixer.Skip((int)(0.1f * Mixer.Rate));
+        Assert.False(mixer.IsPlaying(high));
+
+        // Every voice free again: a stream and a sound take the lowest two, and both are heard and move on.
+        var music = new SteadyMusic("steady", 0.25f);
+        var stream = mixer.PlayStream(music.Open(), music.Name, AudioBus.Music, 1f, 0f);
+        var sound = mixer.Play(TestClips.Flat("again", 1f, 0.5f), AudioBus.Effects, 1f, 1f, 0f, loop: false);
+        Assert.Equal((0, 1), (stream.Slot, sound.Slot));
+        Assert.Equal(0.75f, MixRender.Seconds(mixer, 0.05f)[^2], 3);
+        mixer.Skip(1000);
+        Assert.Equal(1000, music.Skipped);
+    }
+
+    [Fact]
     public void When_every_voice_is_busy_a_new_sound_is_dropped_and_the_others_play_on()
     {
         var mixer = new Mixer();
