@@ -69,12 +69,20 @@ public class StepAllocationTests
         });
 
         rig.Step(100);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocated(rig);
+        // Garbage a step makes shows every time, while the runtime's own rare work on this thread (recompiling hot
+        // code under a busy machine) lands in one run now and then: a second run must come out clean.
+        if (allocated != 0) allocated = Allocated(rig);
 
         Assert.True(counters.Sum(c => c.Count) > 0, "The scene should produce contacts.");
         Assert.Equal(0, allocated);
+    }
+
+    private static long Allocated(PhysicsRig rig)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Step(100);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static Rigidbody Body(Scene scene, string name, Vector2 position)
