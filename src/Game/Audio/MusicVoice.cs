@@ -96,16 +96,38 @@ internal struct MusicVoice
     public void Render(Span<float> stereo)
     {
         var frames = Math.Min(stereo.Length / 2, _end - _age);
-        for (var f = 0; f < frames; f++)
+        // The instrument is picked once a block, not once a frame: a minute of music is millions of frames.
+        switch (_instrument)
         {
-            var i = _age + f;
-            float left, right;
-            if (_instrument == Instrument.Pad) left = Pad(i, out right);
-            else left = right = Mono(i);
-            var edge = MathF.Min(1f, (_end - i) / (float)EndFade) * _gain;
-            stereo[2 * f] += left * edge * _left;
-            stereo[2 * f + 1] += right * edge * _right;
-            _env *= _decay;
+            case Instrument.Pad:
+                for (var f = 0; f < frames; f++)
+                {
+                    var left = Pad(_age + f, out var right);
+                    Add(stereo, f, left, right);
+                }
+
+                break;
+            case Instrument.Bass:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Bass(_age + f));
+                break;
+            case Instrument.Chime:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Chime(_age + f));
+                break;
+            case Instrument.Bell:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Bell(_age + f));
+                break;
+            case Instrument.Kick:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Kick(_age + f));
+                break;
+            case Instrument.Snare:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Snare(_age + f));
+                break;
+            case Instrument.Hat:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Hat(_age + f));
+                break;
+            default:
+                for (var f = 0; f < frames; f++) Add(stereo, f, Shaker(_age + f));
+                break;
         }
 
         _age += frames;
@@ -122,17 +144,20 @@ internal struct MusicVoice
         return env * (0.9f * a + 0.1f * b);
     }
 
-    private float Mono(int i) =>
-        _instrument switch
-        {
-            Instrument.Bass => MathF.Min(1f, i / 130f) * _env * (i < _hold ? 1f : 1f - (i - _hold) / (float)(_end - _hold)) * _low.Next(_a.Saw()),
-            Instrument.Chime => MathF.Min(1f, i / 90f) * _env * _low.Next(_a.Square()),
-            Instrument.Bell => Bell(i),
-            Instrument.Kick => Kick(i),
-            Instrument.Snare => Snare(i),
-            Instrument.Hat => Hat(i),
-            _ => Shaker(i),
-        };
+    /// <summary>Adds the <paramref name="f"/>th frame of the block, faded at the note's end and panned, and moves the envelope on.</summary>
+    private void Add(Span<float> stereo, int f, float left, float right)
+    {
+        var edge = MathF.Min(1f, (_end - (_age + f)) / (float)EndFade) * _gain;
+        stereo[2 * f] += left * edge * _left;
+        stereo[2 * f + 1] += right * edge * _right;
+        _env *= _decay;
+    }
+
+    private void Add(Span<float> stereo, int f, float mono) => Add(stereo, f, mono, mono);
+
+    private float Bass(int i) => MathF.Min(1f, i / 130f) * _env * (i < _hold ? 1f : 1f - (i - _hold) / (float)(_end - _hold)) * _low.Next(_a.Saw());
+
+    private float Chime(int i) => MathF.Min(1f, i / 90f) * _env * _low.Next(_a.Square());
 
     private float Bell(int i)
     {

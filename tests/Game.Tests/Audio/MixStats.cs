@@ -8,6 +8,12 @@ internal sealed record MixStats(float Peak, float DcLeft, float DcRight, float R
 
     private const int SpectrumSize = 4096;
 
+    /// <summary>The Hann window over one spectrum frame, worked out once: a minute of music takes hundreds of frames.</summary>
+    private static readonly double[] Window = [.. Enumerable.Range(0, SpectrumSize).Select(i => 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (SpectrumSize - 1)))];
+
+    /// <summary>Each butterfly size's twiddle factors, the cosines and sines of its angles, worked out once rather than in every frame.</summary>
+    private static readonly (double[] Cos, double[] Sin)[] Twiddles = [.. Enumerable.Range(1, System.Numerics.BitOperations.Log2(SpectrumSize)).Select(b => Twiddle(1 << b))];
+
     public static MixStats Of(float[] stereo)
     {
         double sumL = 0, sumR = 0, squareL = 0, squareR = 0, side = 0;
@@ -79,8 +85,7 @@ internal sealed record MixStats(float Peak, float DcLeft, float DcRight, float R
         {
             for (var i = 0; i < SpectrumSize; i++)
             {
-                var window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (SpectrumSize - 1));
-                re[i] = window * (stereo[2 * (start + i)] + stereo[2 * (start + i) + 1]);
+                re[i] = Window[i] * (stereo[2 * (start + i)] + stereo[2 * (start + i) + 1]);
                 im[i] = 0;
             }
 
@@ -144,14 +149,14 @@ internal sealed record MixStats(float Peak, float DcLeft, float DcRight, float R
             (im[i], im[j]) = (im[j], im[i]);
         }
 
-        for (var size = 2; size <= n; size <<= 1)
+        for (var (size, level) = (2, 0); size <= n; size <<= 1, level++)
         {
-            var angle = -2 * Math.PI / size;
+            var (cos, sin) = Twiddles[level];
             for (var start = 0; start < n; start += size)
             {
                 for (var k = 0; k < size / 2; k++)
                 {
-                    var (c, s) = (Math.Cos(angle * k), Math.Sin(angle * k));
+                    var (c, s) = (cos[k], sin[k]);
                     var (a, b) = (start + k, start + k + size / 2);
                     var tr = re[b] * c - im[b] * s;
                     var ti = re[b] * s + im[b] * c;
@@ -162,5 +167,13 @@ internal sealed record MixStats(float Peak, float DcLeft, float DcRight, float R
                 }
             }
         }
+    }
+
+    private static (double[] Cos, double[] Sin) Twiddle(int size)
+    {
+        var angle = -2 * Math.PI / size;
+        var (cos, sin) = (new double[size / 2], new double[size / 2]);
+        for (var k = 0; k < size / 2; k++) (cos[k], sin[k]) = (Math.Cos(angle * k), Math.Sin(angle * k));
+        return (cos, sin);
     }
 }
