@@ -14,6 +14,9 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
     public float EndX { get; } = endX;
     public IReadOnlyList<TrackFeature> Features { get; } = features;
 
+    // The outline depends on nothing but the track, so a battle loaded again on the same track samples it once.
+    private Vector2[]? _outline;
+
     /// <summary>The ground height at x.</summary>
     public float HeightAt(float x)
     {
@@ -60,9 +63,12 @@ public sealed class Track(float startX, float endX, IReadOnlyList<TrackFeature> 
 
     /// <summary>
     /// The ground's outline: sampled every <see cref="Step"/>, with samples that lie on a straight line between their
-    /// neighbours dropped, so flat and evenly sloped stretches cost the physics one edge instead of many.
+    /// neighbours dropped, so flat and evenly sloped stretches cost the physics one edge instead of many. A copy of
+    /// the outline worked out on the first call, so a caller may change it freely.
     /// </summary>
-    public Vector2[] Points()
+    public Vector2[] Points() => [.. LazyInitializer.EnsureInitialized(ref _outline, Outline)];
+
+    private Vector2[] Outline()
     {
         var count = (int)MathF.Ceiling((EndX - StartX) / Step) + 1;
         var samples = new Vector2[count];
