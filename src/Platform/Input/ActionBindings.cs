@@ -25,6 +25,9 @@ public sealed class ActionBindings
     /// <summary>Raised after any key changes, for the settings to save.</summary>
     public event Action? Changed;
 
+    /// <summary>Goes up with every change of a key, so a reader can tell whether the bindings moved since it last looked.</summary>
+    internal int Version { get; private set; }
+
     public Key Get(InputAction action, int slot) => _keys[Index(action, slot)];
 
     /// <summary>Binds the slot to the key, as it is: a key another slot holds stays there too until the caller moves it.</summary>
@@ -34,7 +37,7 @@ public sealed class ActionBindings
         ref var held = ref _keys[Index(action, slot)];
         if (held == key) return;
         held = key;
-        Changed?.Invoke();
+        OnChanged();
     }
 
     /// <summary>Whether the action answers to the key.</summary>
@@ -70,7 +73,7 @@ public sealed class ActionBindings
 
         if (keys.SequenceEqual(_keys)) return;
         keys.CopyTo(_keys);
-        Changed?.Invoke();
+        OnChanged();
     }
 
     public void ResetToDefaults()
@@ -86,7 +89,7 @@ public sealed class ActionBindings
             }
         }
 
-        if (changed) Changed?.Invoke();
+        if (changed) OnChanged();
     }
 
     public bool IsDefault
@@ -110,6 +113,12 @@ public sealed class ActionBindings
     {
         var definition = Actions[action];
         return slot == Primary ? definition.Primary : slot == Alternate ? definition.Alternate : throw new ArgumentOutOfRangeException(nameof(slot));
+    }
+
+    private void OnChanged()
+    {
+        Version++;
+        Changed?.Invoke();
     }
 
     private int Index(InputAction action, int slot)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace ChipClash.Platform.Input;
 
 /// <summary>The first gamepad as a host reports it this frame; all released and centred while none is plugged in.</summary>
@@ -26,6 +28,12 @@ public sealed class GamepadState
         Array.Clear(Buttons);
         Array.Clear(Axes);
     }
+
+    /// <summary>Whether the other reports exactly the same, bit for bit (so a -0 lean differs from a 0 one).</summary>
+    public bool SameAs(GamepadState other) =>
+        Connected == other.Connected
+        && Buttons.AsSpan().SequenceEqual(other.Buttons)
+        && MemoryMarshal.Cast<float, int>(Axes.AsSpan()).SequenceEqual(MemoryMarshal.Cast<float, int>(other.Axes.AsSpan()));
 
     public void CopyTo(GamepadState other)
     {

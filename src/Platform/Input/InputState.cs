@@ -20,6 +20,11 @@ public sealed class InputState(ActionBindings bindings)
     private readonly bool[] _actionHeld = new bool[bindings.Actions.Count];
     private readonly bool[] _previousActionHeld = new bool[bindings.Actions.Count];
     private bool _previousFocused = true;
+
+    // What the actions were last worked out from; while the keyboard, the pad and the bindings all stay as they were,
+    // the actions do too, and a tick skips the look at every action.
+    private readonly GamepadState _actionsPad = new();
+    private int _actionsBindings = -1;
     private readonly List<Touch> _touches = [];
     private readonly List<(int Id, Vector2 Position)> _current = [];
     private readonly Dictionary<int, Vector2> _previousTouches = [];
@@ -101,10 +106,14 @@ public sealed class InputState(ActionBindings bindings)
         raw.KeysDown.AsSpan().CopyTo(_keyboard);
         _keys.AsSpan().CopyTo(_previousKeys);
         _keyboard.AsSpan().CopyTo(_keys);
-        var padKeys = PadMapping.PadKeys;
-        for (var i = 0; i < padKeys.Length; i++) _keys[(int)padKeys[i]] |= PadMapping.HoldsKey(Pad, padKeys[i]);
+        if (Pad.Connected)
+        {
+            var padKeys = PadMapping.PadKeys;
+            for (var i = 0; i < padKeys.Length; i++) _keys[(int)padKeys[i]] |= PadMapping.HoldsKey(Pad, padKeys[i]);
+        }
 
         _actionHeld.AsSpan().CopyTo(_previousActionHeld);
+        if (!ActionsStale()) return;
         foreach (var a in Bindings.Actions.All)
         {
             var value = Bindings.Actions.PadValue(Pad, a);
@@ -114,7 +123,13 @@ public sealed class InputState(ActionBindings bindings)
             _actions[a.Index] = value;
             _actionHeld[a.Index] = value >= PadMapping.Press;
         }
+
+        Pad.CopyTo(_actionsPad);
+        _actionsBindings = Bindings.Version;
     }
+
+    private bool ActionsStale() =>
+        _actionsBindings != Bindings.Version || !_keyboard.AsSpan().SequenceEqual(_previousKeyboard) || !Pad.SameAs(_actionsPad);
 
     /// <summary>The pointer and the touches, real and virtual, of this frame's report.</summary>
     internal void ReadPointer(RawInput raw, IReadOnlyList<(int Id, Vector2 Position)> virtualTouches)
@@ -172,6 +187,9 @@ public sealed class InputState(ActionBindings bindings)
             var alternate = Bindings.Get(a, ActionBindings.Alternate);
             _actionHeld[a.Index] = (primary != Key.None && _keyboard[(int)primary]) || (alternate != Key.None && _keyboard[(int)alternate]);
         }
+
+        // The actions held were set from the keys alone: the next frame works them out in full.
+        _actionsBindings = -1;
         _previousPointerDown = carried.PointerDown;
         _previousTouches.Clear();
         foreach (var (id, pos) in carried.Touches) _previousTouches[id] = pos;

@@ -39,6 +39,72 @@ public class GamepadTests
     }
 
     [Fact]
+    public void A_binding_changed_under_a_key_held_all_along_presses_and_lets_go_of_its_action_on_the_next_tick()
+    {
+        var (game, calls) = Game();
+        using var _ = game;
+        var bindings = game.Services.UserSettings.Bindings;
+        game.HoldKey(Key.K).Step().Step();
+        Assert.Empty(calls);
+
+        bindings.Set(TestActions.DriveForward, ActionBindings.Primary, Key.K);
+        game.Step();
+        Assert.Equal(["forward"], calls);
+        Assert.True(game.Services.Input.IsActionHeld(TestActions.DriveForward));
+
+        game.Step();
+        bindings.ResetToDefaults();
+        game.Step();
+        Assert.Equal(["forward", "stop"], calls);
+        Assert.Equal(0f, game.Services.Input.ActionValue(TestActions.DriveForward));
+    }
+
+    [Fact]
+    public void A_stick_that_moves_with_every_key_still_is_read_afresh_on_each_tick()
+    {
+        using var game = TestGame.Create(_ => { });
+        var pad = game.Host.RawInput.Pad;
+        pad.Connected = true;
+        foreach (var lean in new[] { 0.3f, 0.3f, 0.9f, 0.9f, 0.1f, -1f, -1f, 0.6f })
+        {
+            pad.SetAxis(PadAxis.RightY, lean);
+            game.Step();
+            Assert.Equal(PadMapping.Beyond(lean), game.Services.Input.ActionValue(TestActions.AimUp), 5);
+            Assert.Equal(lean < 0 ? 1f : 0f, game.Services.Input.ActionValue(TestActions.AimDown), 3);
+        }
+
+        pad.Clear();
+        game.Step();
+        Assert.Equal(0f, game.Services.Input.ActionValue(TestActions.AimDown));
+    }
+
+    [Fact]
+    public void Input_that_takes_over_held_keys_from_another_reads_their_actions_as_the_one_it_took_them_from()
+    {
+        var raw = new RawInput();
+        raw.SetKey(Key.Right, true);
+        raw.SetKey(Key.W, true);
+        var playing = new InputState(new ActionBindings(TestActions.Set));
+        playing.ReadKeys(raw);
+        var carried = playing.Carry();
+        playing.ReadKeys(raw);
+
+        // One that has read input of its own before: nothing held.
+        var resumed = new InputState(new ActionBindings(TestActions.Set));
+        resumed.ReadKeys(new RawInput());
+        resumed.Restore(carried);
+        resumed.ReadKeys(raw);
+
+        foreach (var action in TestActions.Set.All)
+        {
+            Assert.Equal((playing.ActionValue(action), playing.IsActionHeld(action), playing.WasActionPressed(action)),
+                (resumed.ActionValue(action), resumed.IsActionHeld(action), resumed.WasActionPressed(action)));
+        }
+
+        Assert.Equal(1f, resumed.ActionValue(TestActions.DriveForward));
+    }
+
+    [Fact]
     public void The_pad_drives_uses_power_ups_and_works_the_menu_keys_and_is_let_go_when_unplugged()
     {
         var (game, calls) = Game();
