@@ -128,6 +128,10 @@ public sealed class InputState(ActionBindings bindings)
         _actionsBindings = Bindings.Version;
     }
 
+    /// <summary>Whether a key went down or up, or an action was asked for or let go, this frame.</summary>
+    internal bool KeysOrActionsMoved =>
+        !_keys.AsSpan().SequenceEqual(_previousKeys) || !_actionHeld.AsSpan().SequenceEqual(_previousActionHeld);
+
     private bool ActionsStale() =>
         _actionsBindings != Bindings.Version || !_keyboard.AsSpan().SequenceEqual(_previousKeyboard) || !Pad.SameAs(_actionsPad);
 

@@ -66,6 +66,8 @@ public sealed class KeyBindings(ActionSet actions)
     /// <summary>Calls the operations of keys and actions that went down or up this frame.</summary>
     internal void Dispatch(InputState input)
     {
+        // No key or action moved: no binding has anything to call.
+        if (!input.KeysOrActionsMoved) return;
         for (var i = 0; i < _bindings.Count; i++)
         {
             var b = _bindings[i];
