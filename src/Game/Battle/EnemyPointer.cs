@@ -28,7 +28,10 @@ public sealed class EnemyPointer : GameBehaviour
     /// <summary>Room kept between the arrow and the screen's edges, in canvas pixels.</summary>
     public float margin = 110f;
 
-    private readonly string[] _metres = new string[MaxShown + 1];
+    // Made once for every battle, so that showing a distance every frame builds no strings and a battle's start
+    // builds none either.
+    private static readonly string[] Metres = [.. Enumerable.Range(0, MaxShown + 1).Select(static m => m.ToString(CultureInfo.InvariantCulture) + " m")];
+
     private Camera? _camera;
     private GameObject? _enemy;
     private GameObject? _player;
@@ -38,8 +41,6 @@ public sealed class EnemyPointer : GameBehaviour
 
     protected override void Awake()
     {
-        // Made once, so that showing a distance every frame builds no strings.
-        for (var m = 0; m <= MaxShown; m++) _metres[m] = m.ToString(CultureInfo.InvariantCulture) + " m";
         arrow.SetActive(false);
     }
 
@@ -71,7 +72,7 @@ public sealed class EnemyPointer : GameBehaviour
 
         var from = _player?.Transform.Position.X ?? _camera.Transform.Position.X;
         Shown = Math.Clamp((int)MathF.Round(MathF.Abs(_enemy.Transform.Position.X - from)), 0, MaxShown);
-        var text = _metres[Shown];
+        var text = Metres[Shown];
         if (farAhead.ActiveInHierarchy)
         {
             farAheadDistance.Value = text;
