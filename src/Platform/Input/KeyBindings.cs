@@ -9,6 +9,9 @@ namespace ChipClash.Platform.Input;
 public sealed class KeyBindings(ActionSet actions)
 {
     private readonly List<KeyBinding> _bindings = [];
+
+    // The places in the table of the bindings that hold virtual fingers: a frame's touches look at these alone.
+    private readonly List<int> _touching = [];
     private readonly List<(int Id, Vector2 Position)> _virtualTouches = [];
 
     public IReadOnlyList<KeyBinding> All => _bindings;
@@ -29,6 +32,7 @@ public sealed class KeyBindings(ActionSet actions)
 
     public KeyBindings HoldTouch(Key key, Func<Vector2> point)
     {
+        _touching.Add(_bindings.Count);
         _bindings.Add(new KeyBinding { Key = key, TouchPoint = point });
         return this;
     }
@@ -39,6 +43,7 @@ public sealed class KeyBindings(ActionSet actions)
     /// </summary>
     public KeyBindings Finger(Func<Vector2?> finger)
     {
+        _touching.Add(_bindings.Count);
         _bindings.Add(new KeyBinding { Finger = finger });
         return this;
     }
@@ -47,8 +52,9 @@ public sealed class KeyBindings(ActionSet actions)
     internal IReadOnlyList<(int Id, Vector2 Position)> VirtualTouches(InputState input)
     {
         _virtualTouches.Clear();
-        for (var i = 0; i < _bindings.Count; i++)
+        for (var t = 0; t < _touching.Count; t++)
         {
+            var i = _touching[t];
             var b = _bindings[i];
             if (b.TouchPoint is not null && input.IsKeyHeld(b.Key))
             {

@@ -57,6 +57,32 @@ public class InputTests
     }
 
     [Fact]
+    public void Virtual_fingers_among_other_bindings_keep_the_ids_of_their_places_in_the_table()
+    {
+        Vector2? finger = null;
+        using var game = TestGame.Create(scene => scene.Keys
+            .OnPress(Key.Enter, () => { })
+            .HoldTouch(Key.Up, () => new Vector2(300f, 200f))
+            .OnAction(TestActions.DriveForward, () => { })
+            .Finger(() => finger));
+        var input = game.Services.Input;
+
+        finger = new Vector2(50f, 60f);
+        game.Step();
+        var placed = Assert.Single(input.Touches);
+        Assert.Equal((InputState.VirtualTouchBase + 3, new Vector2(50f, 60f)), (placed.Id, placed.Position));
+
+        game.HoldKey(Key.Up).Step();
+        Assert.Equal([(InputState.VirtualTouchBase + 1, TouchPhase.Began), (InputState.VirtualTouchBase + 3, TouchPhase.Stationary)],
+            input.Touches.Select(t => (t.Id, t.Phase)));
+
+        finger = null;
+        game.Step();
+        Assert.Equal([(InputState.VirtualTouchBase + 1, TouchPhase.Stationary), (InputState.VirtualTouchBase + 3, TouchPhase.Ended)],
+            input.Touches.Select(t => (t.Id, t.Phase)));
+    }
+
+    [Fact]
     public void The_held_mouse_counts_as_a_touch_and_sets_pressed_and_released_for_one_frame()
     {
         using var game = TestGame.Create(_ => { });
