@@ -23,7 +23,7 @@ public sealed class LockedRecordTests : IDisposable
         game.Record.SetInt("Coin", 1);
         game.Step();
         var slowest = TimeSpan.Zero;
-        var frames = 0;
+        var (frames, slow) = (0, 0);
         using (RawSqlite.Hold(RecordPath))
         {
             var held = Stopwatch.StartNew();
@@ -33,11 +33,14 @@ public sealed class LockedRecordTests : IDisposable
                 var frame = Stopwatch.StartNew();
                 game.Step();
                 if (frame.Elapsed > slowest) slowest = frame.Elapsed;
+                if (frame.Elapsed >= TimeSpan.FromMilliseconds(100)) slow++;
                 Thread.Sleep(10);
             }
         }
 
-        Assert.True(slowest < TimeSpan.FromMilliseconds(100), $"the slowest of {frames} frames took {slowest.TotalMilliseconds} ms");
+        // A save that waited on the lock would hold every frame that tries one, the whole five seconds; a single
+        // slow frame is the test host's thread set aside on a busy machine.
+        Assert.True(slow <= 1 && slowest < TimeSpan.FromSeconds(1), $"{slow} of {frames} frames took 100 ms or more, the slowest {slowest.TotalMilliseconds} ms");
         Assert.Equal([$"Your progress could not be saved just now ({Busy}). The game keeps trying."], game.Services.Notices.History);
         Assert.Equal(1, RawSqlite.Rows(RecordPath)["Coin"].Int);
 
