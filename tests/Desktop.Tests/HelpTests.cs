@@ -22,6 +22,9 @@ public sealed class HelpTests
             Assert.Single(listed, l => l.Split(' ')[0] == scene);
         }
 
+        // Each says what it is, not only its name.
+        Assert.All(listed, l => Assert.True(l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length > 1, $"\"{l}\" says only its name"));
+
         Assert.StartsWith(definition.FirstScene + " ", listed[0]);
         Assert.EndsWith("(the first scene)", listed[0]);
         Assert.Contains(listed, l => l.StartsWith("Level1 to Level30 ", StringComparison.Ordinal));

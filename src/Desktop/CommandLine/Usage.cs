@@ -17,6 +17,9 @@ internal static class Usage
         [SceneNames.handleSettings] = "handle tuning",
         [SceneNames.TestDrive] = "a test drive of the chosen vehicle",
         [SceneNames.Sandbox] = "the developers' test bench",
+        [SceneNames.CustomLevels] = "the custom levels page",
+        [SceneNames.Practice] = "a custom level played as practice (the one last chosen)",
+        [SceneNames.Editor] = "the track editor",
     };
 
     /// <summary>The usage, with the names <c>--scene</c> takes listed from the game itself.</summary>
