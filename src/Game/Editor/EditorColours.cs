@@ -35,6 +35,4 @@ public static class EditorColours
         EditorTool.Pool => TrackFeatureKind.Pool,
         _ => TrackFeatureKind.Site,
     };
-
-    public static Color Faded(Color c, float alpha) => new(c.R, c.G, c.B, alpha);
 }

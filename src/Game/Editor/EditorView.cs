@@ -64,12 +64,12 @@ public sealed class EditorView : GameBehaviour
         for (var i = 0; i < _features.Count; i++)
         {
             var visual = _features[i].Visual!;
-            visual.Outline = selected == new EditorItem(EditorItemKind.Feature, i) ? EditorColours.Selected : EditorColours.Faded(EditorColours.Point, 0.5f);
+            visual.Outline = selected == new EditorItem(EditorItemKind.Feature, i) ? EditorColours.Selected : EditorColours.Point.WithAlpha(0.5f);
             visual.OutlineWidth = size * 0.4f;
         }
 
         var flag = home.Visual!;
-        flag.Outline = selected.Kind == EditorItemKind.Home ? EditorColours.Selected : EditorColours.Faded(EditorColours.Point, 0.6f);
+        flag.Outline = selected.Kind == EditorItemKind.Home ? EditorColours.Selected : EditorColours.Point.WithAlpha(0.6f);
         flag.OutlineWidth = size * 0.4f;
         cursor.Transform.Position = at;
         var mark = cursor.Visual!;
@@ -125,12 +125,12 @@ public sealed class EditorView : GameBehaviour
             _features[i].Transform.Position = (min + max) / 2f;
             var visual = _features[i].Visual!;
             visual.Size = max - min;
-            visual.Fill = EditorColours.Faded(EditorColours.Of(f.Kind), 0.4f);
+            visual.Fill = EditorColours.Of(f.Kind).WithAlpha(0.4f);
         }
 
         // A post every 10 m, taller every 50 m, to measure the track by.
         var ticks = (int)(draft.HomeX / TickSpacing) + 1;
-        Grow(_ticks, ticks, "EditorTick", () => Visual.Box(0.2f, 1f, EditorColours.Faded(EditorColours.Point, 0.5f), layer: 1));
+        Grow(_ticks, ticks, "EditorTick", () => Visual.Box(0.2f, 1f, EditorColours.Point.WithAlpha(0.5f), layer: 1));
         for (var i = 0; i < ticks; i++)
         {
             var x = i * TickSpacing;

@@ -82,7 +82,7 @@ public static class EditorScene
         view.home = home;
 
         var cursor = scene.CreateObject("EditorCursor", track);
-        cursor.Visual = Visual.Circle(0.5f, EditorColours.Faded(EditorColours.Cursor, 0.15f), layer: 5);
+        cursor.Visual = Visual.Circle(0.5f, EditorColours.Cursor.WithAlpha(0.15f), layer: 5);
         cursor.Visual.Outline = EditorColours.Cursor;
         view.cursor = cursor;
         return view;
