@@ -12,13 +12,11 @@ namespace ChipClash.Game.Custom;
 public sealed class PageKeys : GameBehaviour
 {
     private readonly FocusLayers _focus = new();
-    private Action _back = static () => { };
 
     /// <summary>The keys of <paramref name="scene"/>, moving over <paramref name="buttons"/> on <paramref name="page"/>; Esc does <paramref name="back"/>.</summary>
     public static PageKeys Wire(Scene scene, GameObject page, (Button Button, Action Press)[] buttons, Action back)
     {
         var keys = page.AddComponent<PageKeys>();
-        keys._back = back;
         keys._focus.Add(page, buttons, back);
         scene.Keys.OnPress(Key.Up, keys.Previous)
             .OnPress(Key.Left, keys.Previous)
@@ -37,7 +35,7 @@ public sealed class PageKeys : GameBehaviour
 
     public void Press() => _focus.Press(Audio);
 
-    public void Back() => _back();
+    public void Back() => _focus.Back();
 
     protected override void LateUpdate() => _focus.Refresh(Canvas);
 }

@@ -10,7 +10,6 @@ public sealed class EditHistory(int capacity = EditHistory.DefaultCapacity)
 
     public bool CanUndo => _undo.Count > 0;
     public bool CanRedo => _redo.Count > 0;
-    public int UndoCount => _undo.Count;
 
     /// <summary>Remembers the draft an edit replaced; a new edit ends what could be redone.</summary>
     public void Push(TrackDraft before)

@@ -19,8 +19,6 @@ public sealed class EditorKeys : GameBehaviour
     /// <summary>Adds a layer of buttons, topmost first: each dialog, then the strip.</summary>
     public void AddLayer(GameObject root, (Button Button, Action Press)[] buttons, Action back) => _focus.Add(root, buttons, back);
 
-    public Button? Focused => _focus.Focused;
-
     public void Next() => _focus.Move(1);
 
     public void Previous() => _focus.Move(-1);
