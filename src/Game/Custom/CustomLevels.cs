@@ -138,7 +138,7 @@ public sealed class CustomLevels
         _levels.Sort((a, b) => StringComparer.OrdinalIgnoreCase.Compare(a.Name, b.Name));
     }
 
-    /// <summary>Writes the level as "name.json" in the levels folder, whole or not at all, then reads the folder again.</summary>
+    /// <summary>Writes the level as "name.json" in the levels folder, whole or not at all; the folder is read again when next asked for.</summary>
     public CustomSaveResult Save(string name, LevelSettings level, bool overwrite)
     {
         if (NameProblem(name) is { } badName) return new CustomSaveResult.Refused(badName);
@@ -173,7 +173,8 @@ public sealed class CustomLevels
             }
         }
 
-        Reload();
+        // Read again when next asked for, not now: the page that lists them reads the folder as it opens anyway.
+        _read = false;
         return new CustomSaveResult.Saved();
     }
 
