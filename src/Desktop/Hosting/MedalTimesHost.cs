@@ -20,11 +20,12 @@ internal static class MedalTimesHost
         // Each campaign has its own game and record: they play side by side.
         Parallel.For(0, runs.Length, i => wins[i] = MedalDerivation.Play(runs[i].skill, runs[i].seed));
         List<BotWin> Of(Skill skill) => [.. runs.Select((r, i) => (r, i)).Where(x => x.r.skill == skill).SelectMany(x => wins[x.i])];
+        var (casual, expert) = (Of(Skill.Casual), Of(Skill.Expert));
 
         IReadOnlyList<LevelMedals> rows;
         try
         {
-            rows = MedalDerivation.Derive(Of(Skill.Casual), Of(Skill.Expert));
+            rows = MedalDerivation.Derive(casual, expert);
             _ = new MedalTable("the bots' campaigns", rows);
         }
         catch (Exception e) when (e is InvalidOperationException or ContentException)
@@ -38,7 +39,7 @@ internal static class MedalTimesHost
             output.WriteLine(Line($"{runs[i].skill.ToString().ToLowerInvariant()} bot, seed {runs[i].seed}: {wins[i].Count} levels won"));
         }
 
-        foreach (var row in rows) output.WriteLine(Describe(row, Of(Skill.Casual), Of(Skill.Expert)));
+        foreach (var row in rows) output.WriteLine(Describe(row, casual, expert));
         try
         {
             File.WriteAllText(path, MedalDerivation.Source(rows));
