@@ -100,9 +100,10 @@ internal static class CampaignHost
         var stopped = result.StoppedAt is { } stop ? Line($", stopped at level {stop}") : "";
         var vehicle = result.Levels.Count > 0 ? result.Levels[^1].Vehicle : 0;
         var coins = result.Levels.Count > 0 ? result.Levels[^1].CoinsAfter : 0f;
-        var bands = string.Join(", ", Bands(result).Select(b => Line($"{b.First}-{b.Last}: {b.Battles}")));
+        var byBand = Bands(result).ToList();
+        var bands = string.Join(", ", byBand.Select(b => Line($"{b.First}-{b.Last}: {b.Battles}")));
         var summary = Line($"Summary: {result.LevelsWon} of {result.LastLevel} levels won in {result.Battles} battles by the {SkillName(result.Skill)} bot, at most {result.MostAttempts} attempts at a level{stopped}, battles by levels {bands}, final vehicle {vehicle}, coins {coins:0}, {took.TotalSeconds:0.0} s of real time.");
-        var perBand = string.Join("; ", Bands(result).Select(b => Line($"levels {b.First}-{b.Last}: {b.Mean:0.00} a level, most {b.Most} (level {b.MostAt})")));
+        var perBand = string.Join("; ", byBand.Select(b => Line($"levels {b.First}-{b.Last}: {b.Mean:0.00} a level, most {b.Most} (level {b.MostAt})")));
         var hoard = result.MostHoarded is { Rounds.Count: > 0 } worst ? Line($"; most {Hoard(worst.Hoard)} at level {worst.Level}") : "";
         return summary + Environment.NewLine + Line($"Attempts: {result.MeanAttempts:0.00} a level; {perBand}{hoard}.");
     }
