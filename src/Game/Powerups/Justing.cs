@@ -63,6 +63,9 @@ public sealed class Justing : GameBehaviour
     private readonly int[] _shownStock = new int[Count];
 
     /// <summary>The battle copy of a power-up's stock.</summary>
+    /// <summary>The record's stock of each power-up, in the bar's order.</summary>
+    private static readonly IntKey[] StockKeys = [RecordKeys.MegaShield, RecordKeys.Speed, RecordKeys.Ice, RecordKeys.Poison, RecordKeys.Rain];
+
     public int Stock(int index) => index switch
     {
         0 => Shared.Justing.MS,
@@ -224,25 +227,6 @@ public sealed class Justing : GameBehaviour
     private void SetStock(int index, int stock)
     {
         var justing = Shared.Justing;
-        // Practice costs nothing: the battle's copies count down, the record keeps what the player owns.
-        if (Custom.CustomPlay.IsPractice(Scene))
-        {
-            SetCopy(justing, index, stock);
-            return;
-        }
-
-        switch (index)
-        {
-            case 0: Record.Set(RecordKeys.MegaShield, justing.MS = stock); break;
-            case 1: Record.Set(RecordKeys.Speed, justing.SP = stock); break;
-            case 2: Record.Set(RecordKeys.Ice, justing.IC = stock); break;
-            case 3: Record.Set(RecordKeys.Poison, justing.PS = stock); break;
-            default: Record.Set(RecordKeys.Rain, justing.RN = stock); break;
-        }
-    }
-
-    private static void SetCopy(JustingShared justing, int index, int stock)
-    {
         switch (index)
         {
             case 0: justing.MS = stock; break;
@@ -251,6 +235,9 @@ public sealed class Justing : GameBehaviour
             case 3: justing.PS = stock; break;
             default: justing.RN = stock; break;
         }
+
+        // Practice costs nothing: the battle's copies count down, the record keeps what the player owns.
+        if (!Custom.CustomPlay.IsPractice(Scene)) Record.Set(StockKeys[index], stock);
     }
 
     private void ShowCount(int index)
