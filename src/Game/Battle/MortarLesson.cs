@@ -19,9 +19,6 @@ public sealed class MortarLesson : GameBehaviour
 
     private bool _teaches;
 
-    /// <summary>Whether this battle teaches the mortar.</summary>
-    public bool Teaches => _teaches;
-
     protected override void Start()
     {
         _teaches = Record.Get(RecordKeys.completedLev) <= Shared.GameManager.levelNum;
