@@ -220,7 +220,7 @@ public sealed class GameManager : GameBehaviour
         var gm = Shared.GameManager;
         _closing = true;
         _losable = false;
-        _secondsToChip = Time.Time - _startedAt;
+        _secondsToChip = BattleTime;
         Won?.Invoke();
         StartCoroutine(WinSequence());
         if (_completedAtStart == gm.levelNum && Practice is null)
