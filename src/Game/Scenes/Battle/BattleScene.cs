@@ -60,11 +60,11 @@ public static class BattleScene
         WireTuning(scene, player);
         WireSides(player, enemy);
         if (player.Parts.SpinHinge is not null) EnemyBuilder.Armour(scene, enemy);
-        LevelGimmicks.Build(scene, setup, player, enemy);
+        var mortar = LevelGimmicks.Build(scene, setup, player, enemy);
         BreakdownBuilder.Build(scene, enemy);
 
         var hud = HudBuilder.Build(scene, referee, flow, levelNumber, setup.Title);
-        if (scene.Find("EnemyMortar")?.GetComponent<Mortar>() is { } mortar) TeachingBuilder.MortarTip(hud.Canvas, mortar);
+        if (mortar is not null) TeachingBuilder.MortarTip(hud.Canvas, mortar);
         WireControls(scene, player, hud, settings.Rules);
         WirePowerups(scene, hud.Powerups, player, enemy);
         Camera(scene, player, enemy, hud, evening, nearMount, end);

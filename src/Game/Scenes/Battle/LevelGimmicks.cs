@@ -1,3 +1,4 @@
+using ChipClash.Game.Combat;
 using ChipClash.Game.Content;
 using ChipClash.Platform.Scenes;
 
@@ -63,8 +64,11 @@ public static class LevelGimmicks
         }
     }
 
-    /// <summary>Builds what the level declares; <paramref name="setup"/> must have passed <see cref="Check"/>.</summary>
-    public static void Build(Scene scene, BattleSetup setup, PlayerSide player, EnemySide enemy)
+    /// <summary>
+    /// Builds what the level declares, and returns its mortar if it has one (the battle's screen teaches it);
+    /// <paramref name="setup"/> must have passed <see cref="Check"/>.
+    /// </summary>
+    public static Mortar? Build(Scene scene, BattleSetup setup, PlayerSide player, EnemySide enemy)
     {
         Check(setup);
         var rules = setup.Settings.Rules;
@@ -88,12 +92,13 @@ public static class LevelGimmicks
             FoliageBuilder.AlongTrack(scene, track);
         }
 
-        if (rules.Has(Gimmick.Mortar)) MortarBuilder.Build(scene, player, enemy);
-        if (track.FirstOf(TrackFeatureKind.Site) is not { } site) return;
+        var mortar = rules.Has(Gimmick.Mortar) ? MortarBuilder.Build(scene, player, enemy) : null;
+        if (track.FirstOf(TrackFeatureKind.Site) is not { } site) return mortar;
         if (rules.Has(Gimmick.Cart)) CartBuilder.Build(scene, track, site);
         if (rules.Has(Gimmick.Ball)) ObstacleBuilder.Ball(scene, track, site);
         if (rules.Has(Gimmick.PaddleWheel)) ObstacleBuilder.PaddleWheel(scene, track, site);
         if (rules.Has(Gimmick.SweepingBar)) ObstacleBuilder.SweepingBar(scene, track, site);
         if (rules.Has(Gimmick.TurningCross)) ObstacleBuilder.TurningCross(scene, track, site);
+        return mortar;
     }
 }
